@@ -1,0 +1,78 @@
+using System.Collections;
+
+namespace Engine;
+
+/// <summary>
+/// A component with an enable flag and the lifecycle callbacks. A disabled behaviour loses only its
+/// per-frame <see cref="Update"/>: its routines, trigger callbacks and clip events still reach it.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool enabled = true;
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value || Dead)
+            {
+                return;
+            }
+            enabled = value;
+            GameObject.Runtime.Lifecycle.RefreshEnabled(this);
+        }
+    }
+
+    /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => enabled && !Dead && GameObject.ActiveInHierarchy && Awoken;
+
+    internal bool Awoken { get; set; }
+
+    internal bool Started { get; set; }
+
+    /// <summary>OnEnable has been delivered and OnDisable not yet.</summary>
+    internal bool Live { get; set; }
+
+    /// <summary>Called once, when the object first becomes active in the hierarchy.</summary>
+    protected internal virtual void Awake()
+    {
+    }
+
+    protected internal virtual void OnEnable()
+    {
+    }
+
+    /// <summary>Called once before the first per-frame call; waits while the behaviour is disabled.</summary>
+    protected internal virtual void Start()
+    {
+    }
+
+    /// <summary>Called every frame while enabled on an active object.</summary>
+    protected internal virtual void Update()
+    {
+    }
+
+    protected internal virtual void OnDisable()
+    {
+    }
+
+    protected internal virtual void OnDestroy()
+    {
+    }
+
+    /// <summary>Starts a timed routine owned by this behaviour; it runs to its first wait at once.</summary>
+    public Routine? StartCoroutine(IEnumerator routine)
+    {
+        if (Dead || !GameObject.ActiveInHierarchy)
+        {
+            Log.Warning($"A routine cannot start on '{Name}' because the object is inactive.");
+            return null;
+        }
+        return GameObject.Runtime.Routines.Start(this, routine);
+    }
+
+    public void StopCoroutine(Routine? routine) => routine?.Stop();
+
+    public void StopAllCoroutines() => GameObject.Runtime.Routines.StopAll(this);
+}

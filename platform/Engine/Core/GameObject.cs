@@ -1,0 +1,178 @@
+namespace Engine;
+
+/// <summary>A scene object: a name, tag, layer, active flag, a transform and components.</summary>
+public sealed class GameObject : EngineObject
+{
+    private readonly List<Component> components = new();
+    private bool activeSelf = true;
+    private string name;
+
+    /// <summary>Makes an object at the root of the active scene (or of the scene being built).</summary>
+    public GameObject(string name) : this(name, null)
+    {
+    }
+
+    /// <summary>Makes an object under a parent, or at scene root when the parent is null.</summary>
+    public GameObject(string name, Transform? parent) : this(name, parent, null)
+    {
+    }
+
+    internal GameObject(string name, Transform? parent, Func<GameObject, Transform>? makeTransform)
+    {
+        this.name = name;
+        Runtime = EngineRuntime.Current;
+        Transform = makeTransform?.Invoke(this) ?? new Transform(this);
+        components.Add(Transform);
+        Runtime.RegisterObject(this);
+        if (parent is not null && !parent.Dead)
+        {
+            Transform.AttachTo(parent);
+        }
+        else
+        {
+            Runtime.Scenes.AdoptRoot(this);
+        }
+        ActiveInHierarchy = activeSelf && (Transform.Parent?.GameObject.ActiveInHierarchy ?? true);
+    }
+
+    internal EngineRuntime Runtime { get; }
+
+    public override string Name
+    {
+        get => name;
+        set => name = value;
+    }
+
+    public string Tag { get; set; } = "Untagged";
+
+    /// <summary>Physics and query layer, 0 to 31.</summary>
+    public int Layer { get; set; }
+
+    public Transform Transform { get; }
+
+    public bool ActiveSelf => activeSelf;
+
+    /// <summary>Active itself and all its ancestors active.</summary>
+    public bool ActiveInHierarchy { get; internal set; }
+
+    /// <summary>The scene this object's root belongs to.</summary>
+    public Scene? Scene => Transform.Root.GameObject.OwnerScene;
+
+    internal Scene? OwnerScene { get; set; }
+
+    internal Prefab? SourcePrefab { get; set; }
+
+    /// <summary>Objects still being built by a prefab or scene builder do not wake yet.</summary>
+    internal ConstructionBatch? Batch { get; set; }
+
+    internal List<Component> Components => components;
+
+    public bool CompareTag(string tag) => Tag == tag;
+
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var component = new T();
+        component.Attach(this);
+        components.Add(component);
+        Runtime.RegisterComponent(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (Component c in components)
+        {
+            if (c is T match && !c.Dead)
+            {
+                return match;
+            }
+        }
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        T? found = GetComponent<T>();
+        component = found!;
+        return found is not null;
+    }
+
+    /// <summary>Appends every live component of the given type to the caller's list.</summary>
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        foreach (Component c in components)
+        {
+            if (c is T match && !c.Dead)
+            {
+                results.Add(match);
+            }
+        }
+    }
+
+    /// <summary>The first component of the type on this object or a descendant, depth first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return null;
+        }
+        T? own = GetComponent<T>();
+        if (own is not null)
+        {
+            return own;
+        }
+        foreach (Transform child in Transform.Children)
+        {
+            T? found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Appends the components of the type on this object and its descendants, depth first.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return;
+        }
+        GetComponents(results);
+        foreach (Transform child in Transform.Children)
+        {
+            child.GameObject.GetComponentsInChildren(results, includeInactive);
+        }
+    }
+
+    /// <summary>The first component of the type on this object or an ancestor.</summary>
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (Transform? t = Transform; t is not null; t = t.Parent)
+        {
+            T? found = t.GameObject.GetComponent<T>();
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    public void SetActive(bool value)
+    {
+        if (Dead || activeSelf == value)
+        {
+            return;
+        }
+        activeSelf = value;
+        Runtime.Lifecycle.RefreshActivity(this);
+    }
+
+    /// <summary>An active object with this name (or path "A/B/C") in any loaded scene.</summary>
+    public static GameObject? Find(string nameOrPath) => EngineRuntime.Current.FindObject(nameOrPath);
+
+    /// <summary>The first active object with this tag.</summary>
+    public static GameObject? FindWithTag(string tag) => EngineRuntime.Current.FindObjectWithTag(tag);
+}

@@ -1,0 +1,26 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>What a drawable needs to draw: the renderer and the mappings to raster units.</summary>
+public sealed class DrawContext
+{
+    internal DrawContext(IRenderer renderer)
+    {
+        Renderer = renderer;
+    }
+
+    public IRenderer Renderer { get; }
+
+    /// <summary>The main camera of this frame, if any.</summary>
+    public Camera? Camera { get; internal set; }
+
+    /// <summary>Raster pixels per world unit through the main camera.</summary>
+    public float PixelsPerUnit => Camera?.PixelsPerUnit ?? 1f;
+
+    /// <summary>Canvas units (y up) to raster units (y down).</summary>
+    public static Vector2 CanvasToRaster(Vector2 canvas) => new(canvas.X, ScreenState.CanvasHeight - canvas.Y);
+
+    public Vector2 WorldToRaster(Vector2 world) =>
+        CanvasToRaster(Camera is Camera cam ? cam.WorldToCanvas(world) : world);
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Drawing primitives in raster units of the 1920 x 1080 canvas: origin at the top left, y down,
+/// angles in degrees clockwise on screen. The backend letterboxes the canvas into the window.
+/// </summary>
+public interface IRenderer
+{
+    void Clear(Color color);
+
+    void FillRect(RectF rect, Color color);
+
+    void DrawRectLines(RectF rect, float thickness, Color color);
+
+    void FillRoundedRect(RectF rect, float radius, Color color);
+
+    void FillCircle(Vector2 center, float radius, Color color);
+
+    void DrawCircleLines(Vector2 center, float radius, float thickness, Color color);
+
+    void DrawLine(Vector2 from, Vector2 to, float thickness, Color color);
+
+    /// <summary>A convex polygon, points in either winding.</summary>
+    void FillPolygon(ReadOnlySpan<Vector2> points, Color color);
+
+    /// <summary>Makes a texture once from RGBA bytes, row by row from the top.</summary>
+    TextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba);
+
+    /// <summary>Draws part of a texture into a rectangle turned about an origin inside it.</summary>
+    void DrawTexture(TextureHandle texture, RectF source, RectF destination, Vector2 origin, float rotation, Color tint);
+
+    /// <summary>One line of text; the top left of the line at the position. Any character may appear.</summary>
+    void DrawText(string text, Vector2 position, float fontSize, Color color);
+
+    Vector2 MeasureText(string text, float fontSize);
+
+    /// <summary>Restricts drawing to a rectangle until the matching <see cref="EndClip"/>.</summary>
+    void BeginClip(RectF rect);
+
+    void EndClip();
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>The headless renderer: draws nothing, counts calls and remembers the texts drawn.</summary>
+public sealed class NullRenderer : IRenderer
+{
+    private int nextTexture;
+
+    public int DrawCalls { get; private set; }
+
+    /// <summary>The texts drawn since the last <see cref="Clear"/>, in order.</summary>
+    public List<string> Texts { get; } = new();
+
+    public void Clear(Color color)
+    {
+        DrawCalls = 0;
+        Texts.Clear();
+    }
+
+    public void FillRect(RectF rect, Color color) => DrawCalls++;
+
+    public void DrawRectLines(RectF rect, float thickness, Color color) => DrawCalls++;
+
+    public void FillRoundedRect(RectF rect, float radius, Color color) => DrawCalls++;
+
+    public void FillCircle(Vector2 center, float radius, Color color) => DrawCalls++;
+
+    public void DrawCircleLines(Vector2 center, float radius, float thickness, Color color) => DrawCalls++;
+
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) => DrawCalls++;
+
+    public void FillPolygon(ReadOnlySpan<Vector2> points, Color color) => DrawCalls++;
+
+    public TextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => new(++nextTexture, width, height);
+
+    public void DrawTexture(TextureHandle texture, RectF source, RectF destination, Vector2 origin, float rotation, Color tint) => DrawCalls++;
+
+    public void DrawText(string text, Vector2 position, float fontSize, Color color)
+    {
+        DrawCalls++;
+        Texts.Add(text);
+    }
+
+    /// <summary>Wide characters a full size wide, others a little over half.</summary>
+    public Vector2 MeasureText(string text, float fontSize)
+    {
+        float width = 0f;
+        foreach (char c in text)
+        {
+            width += c > 0x2E80 ? fontSize : fontSize * 0.55f;
+        }
+        return new Vector2(width, fontSize);
+    }
+
+    public void BeginClip(RectF rect)
+    {
+    }
+
+    public void EndClip()
+    {
+    }
+}

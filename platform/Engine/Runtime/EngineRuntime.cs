@@ -1,0 +1,419 @@
+namespace Engine;
+
+/// <summary>
+/// One running game world: objects, scenes, time, input, random numbers and the frame loop.
+/// A runtime is "current" on the thread that steps it; the static fronts (Time, Input, Rand, Log)
+/// and new objects use the current one.
+/// </summary>
+public sealed class EngineRuntime
+{
+    [ThreadStatic]
+    private static EngineRuntime? current;
+
+    private readonly List<(FramePhase Phase, IFrameSystem System)> systems = new();
+    private readonly List<EngineObject> destroyQueue = new();
+    private readonly List<Drawable> drawables = new();
+    private readonly List<Drawable> drawOrder = new();
+    private readonly List<Camera> cameras = new();
+    private readonly Stack<ConstructionBatch> batches = new();
+    private readonly List<ILogSink> logSinks = new();
+    private readonly FrameSynchronizationContext syncContext;
+    private DrawContext? drawContext;
+
+    public EngineRuntime(int? seed = null, IClock? clock = null)
+    {
+        Random = new RandomSource(seed);
+        Clock = clock ?? new SystemClock();
+        Scenes = new SceneManager(this);
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineRunner(this);
+        syncContext = new FrameSynchronizationContext(this);
+        current = this;
+    }
+
+    public static EngineRuntime Current =>
+        current ?? throw new InvalidOperationException("No engine runtime is current on this thread.");
+
+    public static EngineRuntime? TryGetCurrent() => current;
+
+    public TimeState Time { get; } = new();
+
+    public InputState Input { get; } = new();
+
+    public ScreenState Screen { get; } = new();
+
+    public RandomSource Random { get; }
+
+    public IClock Clock { get; set; }
+
+    public SceneManager Scenes { get; }
+
+    public int TargetFrameRate { get; set; } = 120;
+
+    public bool QuitRequested { get; set; }
+
+    /// <summary>Number of timed routines still running.</summary>
+    public int RunningRoutines => Routines.Count;
+
+    internal Lifecycle Lifecycle { get; }
+
+    internal RoutineRunner Routines { get; }
+
+    internal Scene? ConstructionScene
+    {
+        get
+        {
+            foreach (ConstructionBatch b in batches)
+            {
+                if (b.Scene is not null)
+                {
+                    return b.Scene;
+                }
+            }
+            return null;
+        }
+    }
+
+    /// <summary>Makes this runtime the current one on the calling thread.</summary>
+    public void MakeCurrent() => current = this;
+
+    public void AddLogSink(ILogSink sink) => logSinks.Add(sink);
+
+    public void AddSystem(FramePhase phase, IFrameSystem system) => systems.Add((phase, system));
+
+    public T? GetSystem<T>() where T : class, IFrameSystem
+    {
+        foreach ((FramePhase _, IFrameSystem s) in systems)
+        {
+            if (s is T match)
+            {
+                return match;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Runs one frame of logic at the fixed step.</summary>
+    public void Step()
+    {
+        current = this;
+        SynchronizationContext? previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(syncContext);
+        try
+        {
+            Time.Advance();
+            Input.BeginFrame();
+            Lifecycle.RunStarts();
+            RunSystems(FramePhase.Physics);
+            Lifecycle.RunUpdates();
+            Routines.AdvanceAll();
+            syncContext.RunPending();
+            RunSystems(FramePhase.Animation);
+            EndOfFrame();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+
+    /// <summary>Draws the live drawables in sorting order.</summary>
+    public void Draw(IRenderer renderer)
+    {
+        current = this;
+        if (drawContext is null || !ReferenceEquals(drawContext.Renderer, renderer))
+        {
+            drawContext = new DrawContext(renderer);
+        }
+        Camera? camera = FindMainCamera();
+        drawContext.Camera = camera;
+        renderer.Clear(camera?.BackgroundColor ?? Color.Black);
+        drawOrder.Clear();
+        bool holes = false;
+        foreach (Drawable d in drawables)
+        {
+            if (d.Dead)
+            {
+                holes = true;
+            }
+            else if (d.IsActiveAndEnabled)
+            {
+                drawOrder.Add(d);
+            }
+        }
+        if (holes)
+        {
+            drawables.RemoveAll(static d => d.Dead);
+        }
+        drawOrder.Sort(DrawOrderComparer.Instance);
+        foreach (Drawable d in drawOrder)
+        {
+            try
+            {
+                d.Draw(drawContext);
+            }
+            catch (Exception e)
+            {
+                ReportException(d, "Draw", e);
+            }
+        }
+    }
+
+    internal Camera? FindMainCamera()
+    {
+        Camera? first = null;
+        foreach (Camera c in cameras)
+        {
+            if (c.Dead || !c.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            if (c.CompareTag("MainCamera"))
+            {
+                return c;
+            }
+            first ??= c;
+        }
+        return first;
+    }
+
+    internal void RegisterObject(GameObject go)
+    {
+        if (batches.Count > 0)
+        {
+            ConstructionBatch batch = batches.Peek();
+            go.Batch = batch;
+            batch.Objects.Add(go);
+        }
+    }
+
+    internal void RegisterComponent(Component component)
+    {
+        if (component is Drawable d)
+        {
+            drawables.Add(d);
+        }
+        if (component is Camera c)
+        {
+            cameras.Add(c);
+        }
+        Lifecycle.Register(component);
+    }
+
+    internal ConstructionBatch BeginConstruction(Scene? scene = null)
+    {
+        var batch = new ConstructionBatch(scene);
+        batches.Push(batch);
+        return batch;
+    }
+
+    /// <summary>Ends a builder: its objects wake together, parents before children.</summary>
+    internal void EndConstruction(ConstructionBatch batch)
+    {
+        batches.Pop();
+        var roots = new List<GameObject>();
+        foreach (GameObject go in batch.Objects)
+        {
+            GameObject? parent = go.Transform.Parent?.GameObject;
+            if (parent is null || !ReferenceEquals(parent.Batch, batch))
+            {
+                roots.Add(go);
+            }
+        }
+        foreach (GameObject go in batch.Objects)
+        {
+            go.Batch = null;
+        }
+        foreach (GameObject root in roots)
+        {
+            Lifecycle.WakeSubtree(root);
+        }
+    }
+
+    internal void QueueDestroy(EngineObject target) => destroyQueue.Add(target);
+
+    /// <summary>Destroys an object tree or a component now, with its disable and destroy callbacks.</summary>
+    internal void DestroyNow(EngineObject target)
+    {
+        if (target.Dead)
+        {
+            return;
+        }
+        switch (target)
+        {
+            case GameObject go:
+                RetireTree(go);
+                go.Transform.Detach();
+                Scenes.ReleaseRoot(go);
+                MarkTreeDead(go);
+                break;
+            case Transform t:
+                DestroyNow(t.GameObject);
+                break;
+            case Component c:
+                if (c is Behaviour b)
+                {
+                    Lifecycle.Retire(b);
+                }
+                c.Dead = true;
+                c.GameObject.Components.Remove(c);
+                break;
+        }
+    }
+
+    internal void ReportException(Behaviour? source, string where, Exception e)
+    {
+        string who = source is null || source.Dead ? "" : $" of '{source.Name}' ({source.GetType().Name})";
+        Log.Error($"Exception in {where}{who}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+    }
+
+    internal void WriteLog(LogLevel level, string line)
+    {
+        if (logSinks.Count == 0)
+        {
+            Console.Error.WriteLine(line);
+            return;
+        }
+        foreach (ILogSink sink in logSinks)
+        {
+            sink.Write(level, line);
+        }
+    }
+
+    internal GameObject? FindObject(string nameOrPath)
+    {
+        int slash = nameOrPath.IndexOf('/');
+        foreach (GameObject root in Scenes.AllRoots())
+        {
+            if (slash >= 0)
+            {
+                if (root.Name == nameOrPath[..slash] && root.ActiveInHierarchy
+                    && root.Transform.Find(nameOrPath[(slash + 1)..]) is Transform t && t.GameObject.ActiveInHierarchy)
+                {
+                    return t.GameObject;
+                }
+                continue;
+            }
+            GameObject? found = FindActive(root, go => go.Name == nameOrPath);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    internal GameObject? FindObjectWithTag(string tag)
+    {
+        foreach (GameObject root in Scenes.AllRoots())
+        {
+            GameObject? found = FindActive(root, go => go.Tag == tag);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    private static GameObject? FindActive(GameObject go, Func<GameObject, bool> match)
+    {
+        if (!go.ActiveInHierarchy || go.Dead)
+        {
+            return null;
+        }
+        if (match(go))
+        {
+            return go;
+        }
+        foreach (Transform child in go.Transform.Children)
+        {
+            GameObject? found = FindActive(child.GameObject, match);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    private void RunSystems(FramePhase phase)
+    {
+        foreach ((FramePhase p, IFrameSystem s) in systems)
+        {
+            if (p != phase)
+            {
+                continue;
+            }
+            try
+            {
+                s.Step(this);
+            }
+            catch (Exception e)
+            {
+                ReportException(null, $"the {phase} system {s.GetType().Name}", e);
+            }
+        }
+    }
+
+    private void EndOfFrame()
+    {
+        ProcessDestroys();
+        Scenes.AdvanceOperations();
+        ProcessDestroys();
+        Lifecycle.Compact();
+    }
+
+    private void ProcessDestroys()
+    {
+        // Destroy callbacks may destroy more; those go in the same pass.
+        for (int i = 0; i < destroyQueue.Count; i++)
+        {
+            DestroyNow(destroyQueue[i]);
+        }
+        destroyQueue.Clear();
+    }
+
+    private void RetireTree(GameObject go)
+    {
+        for (int i = 0; i < go.Components.Count; i++)
+        {
+            if (go.Components[i] is Behaviour b && !b.Dead)
+            {
+                Lifecycle.Retire(b);
+            }
+        }
+        for (int i = 0; i < go.Transform.Children.Count; i++)
+        {
+            RetireTree(go.Transform.Children[i].GameObject);
+        }
+    }
+
+    private static void MarkTreeDead(GameObject go)
+    {
+        go.Dead = true;
+        foreach (Component c in go.Components)
+        {
+            c.Dead = true;
+        }
+        foreach (Transform child in go.Transform.Children)
+        {
+            MarkTreeDead(child.GameObject);
+        }
+    }
+
+    private sealed class DrawOrderComparer : IComparer<Drawable>
+    {
+        public static readonly DrawOrderComparer Instance = new();
+
+        public int Compare(Drawable? a, Drawable? b)
+        {
+            int c = a!.SortingLayer.CompareTo(b!.SortingLayer);
+            if (c == 0)
+            {
+                c = a.SortingOrder.CompareTo(b.SortingOrder);
+            }
+            return c != 0 ? c : a.Id.CompareTo(b.Id);
+        }
+    }
+}

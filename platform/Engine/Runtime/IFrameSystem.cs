@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>An engine system stepped once per frame at its phase.</summary>
+public interface IFrameSystem
+{
+    void Step(EngineRuntime runtime);
+}

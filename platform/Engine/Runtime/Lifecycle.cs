@@ -1,0 +1,307 @@
+namespace Engine;
+
+/// <summary>
+/// Delivers the lifecycle callbacks in a fixed order: creation order of components, objects depth
+/// first. Every callback is isolated: an exception is logged with the object's name and the frame
+/// goes on.
+/// </summary>
+internal sealed class Lifecycle
+{
+    private readonly EngineRuntime runtime;
+    private readonly List<Behaviour> updaters = new();
+    private List<Behaviour> pendingStarts = new();
+    private List<Behaviour> stillPending = new();
+    private readonly Stack<List<GameObject>> spareLists = new();
+    private bool updatersHaveHoles;
+
+    public Lifecycle(EngineRuntime runtime)
+    {
+        this.runtime = runtime;
+    }
+
+    public void Register(Component component)
+    {
+        if (component is not Behaviour behaviour)
+        {
+            return;
+        }
+        if (BehaviourTraits.HasUpdate(behaviour.GetType()))
+        {
+            updaters.Add(behaviour);
+        }
+        if (IsLiveObject(behaviour.GameObject))
+        {
+            Wake(behaviour);
+        }
+    }
+
+    /// <summary>True when callbacks may reach the object: active in hierarchy and fully built.</summary>
+    public static bool IsLiveObject(GameObject go)
+    {
+        if (!go.ActiveInHierarchy || go.Dead)
+        {
+            return false;
+        }
+        for (Transform? t = go.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.Batch is not null)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Re-derives active-in-hierarchy for an object's subtree and delivers what changed.</summary>
+    public void RefreshActivity(GameObject go)
+    {
+        bool parentActive = go.Transform.Parent?.GameObject.ActiveInHierarchy ?? true;
+        Propagate(go, go.ActiveSelf && parentActive);
+    }
+
+    public void RefreshEnabled(Behaviour behaviour)
+    {
+        if (!behaviour.Awoken || !IsLiveObject(behaviour.GameObject))
+        {
+            return;
+        }
+        if (behaviour.Enabled && !behaviour.Live)
+        {
+            behaviour.Live = true;
+            Invoke(behaviour, Callback.Enable);
+        }
+        else if (!behaviour.Enabled && behaviour.Live)
+        {
+            behaviour.Live = false;
+            Invoke(behaviour, Callback.Disable);
+        }
+    }
+
+    /// <summary>Wakes and enables everything in the subtree that can now receive callbacks.</summary>
+    public void WakeSubtree(GameObject go)
+    {
+        if (!IsLiveObject(go))
+        {
+            return;
+        }
+        WakeLive(go);
+    }
+
+    public void RunStarts()
+    {
+        // Starts queued by other starts run in the same pass, so all are done before the updates.
+        for (int i = 0; i < pendingStarts.Count; i++)
+        {
+            Behaviour b = pendingStarts[i];
+            if (b.Dead || b.Started)
+            {
+                continue;
+            }
+            if (b.Enabled && IsLiveObject(b.GameObject))
+            {
+                b.Started = true;
+                Invoke(b, Callback.Start);
+            }
+            else
+            {
+                stillPending.Add(b);
+            }
+        }
+        (pendingStarts, stillPending) = (stillPending, pendingStarts);
+        stillPending.Clear();
+    }
+
+    public void RunUpdates()
+    {
+        int count = updaters.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Behaviour b = updaters[i];
+            if (b.Dead)
+            {
+                updatersHaveHoles = true;
+                continue;
+            }
+            if (b.Started && b.Enabled && b.GameObject.ActiveInHierarchy)
+            {
+                Invoke(b, Callback.Update);
+            }
+        }
+    }
+
+    public void Compact()
+    {
+        if (updatersHaveHoles)
+        {
+            updaters.RemoveAll(static b => b.Dead);
+            updatersHaveHoles = false;
+        }
+    }
+
+    /// <summary>Delivers disable and destroy to a behaviour that is leaving for good.</summary>
+    public void Retire(Behaviour behaviour)
+    {
+        if (behaviour.Live)
+        {
+            behaviour.Live = false;
+            Invoke(behaviour, Callback.Disable);
+        }
+        runtime.Routines.StopAll(behaviour);
+        if (behaviour.Awoken)
+        {
+            Invoke(behaviour, Callback.Destroy);
+        }
+    }
+
+    private void Propagate(GameObject go, bool active)
+    {
+        if (go.Dead || go.ActiveInHierarchy == active)
+        {
+            return;
+        }
+        // All flags change first, so callbacks see the whole subtree in its new state.
+        List<GameObject> changed = RentList();
+        SetFlags(go, active, changed);
+        foreach (GameObject obj in changed)
+        {
+            if (active)
+            {
+                if (obj.ActiveInHierarchy && IsLiveObject(obj))
+                {
+                    WakeObject(obj);
+                }
+            }
+            else if (!obj.ActiveInHierarchy)
+            {
+                SleepObject(obj);
+            }
+        }
+        ReturnList(changed);
+    }
+
+    private static void SetFlags(GameObject go, bool active, List<GameObject> changed)
+    {
+        go.ActiveInHierarchy = active;
+        changed.Add(go);
+        foreach (Transform child in go.Transform.Children)
+        {
+            GameObject c = child.GameObject;
+            bool childActive = active && c.ActiveSelf;
+            if (c.ActiveInHierarchy != childActive && !c.Dead)
+            {
+                SetFlags(c, childActive, changed);
+            }
+        }
+    }
+
+    private void WakeLive(GameObject go)
+    {
+        List<GameObject> subtree = RentList();
+        CollectLive(go, subtree);
+        foreach (GameObject obj in subtree)
+        {
+            if (IsLiveObject(obj))
+            {
+                WakeObject(obj);
+            }
+        }
+        ReturnList(subtree);
+    }
+
+    private static void CollectLive(GameObject go, List<GameObject> into)
+    {
+        into.Add(go);
+        foreach (Transform child in go.Transform.Children)
+        {
+            if (child.GameObject.ActiveInHierarchy && child.GameObject.Batch is null)
+            {
+                CollectLive(child.GameObject, into);
+            }
+        }
+    }
+
+    private void WakeObject(GameObject go)
+    {
+        // Index loop: a callback may add components, which then wake through this same loop.
+        for (int i = 0; i < go.Components.Count; i++)
+        {
+            if (go.Components[i] is Behaviour b && !b.Dead)
+            {
+                Wake(b);
+            }
+            if (!go.ActiveInHierarchy || go.Dead)
+            {
+                return;
+            }
+        }
+    }
+
+    private void SleepObject(GameObject go)
+    {
+        for (int i = 0; i < go.Components.Count; i++)
+        {
+            if (go.Components[i] is Behaviour b)
+            {
+                if (b.Live)
+                {
+                    b.Live = false;
+                    Invoke(b, Callback.Disable);
+                }
+                runtime.Routines.StopAll(b);
+            }
+        }
+    }
+
+    private List<GameObject> RentList() => spareLists.Count > 0 ? spareLists.Pop() : new List<GameObject>();
+
+    private void ReturnList(List<GameObject> list)
+    {
+        list.Clear();
+        spareLists.Push(list);
+    }
+
+    private void Wake(Behaviour b)
+    {
+        if (!b.Awoken)
+        {
+            b.Awoken = true;
+            pendingStarts.Add(b);
+            Invoke(b, Callback.Awake);
+        }
+        if (b.Enabled && !b.Live && !b.Dead && b.GameObject.ActiveInHierarchy)
+        {
+            b.Live = true;
+            Invoke(b, Callback.Enable);
+        }
+    }
+
+    private void Invoke(Behaviour b, Callback callback)
+    {
+        try
+        {
+            switch (callback)
+            {
+                case Callback.Awake: b.Awake(); break;
+                case Callback.Enable: b.OnEnable(); break;
+                case Callback.Start: b.Start(); break;
+                case Callback.Update: b.Update(); break;
+                case Callback.Disable: b.OnDisable(); break;
+                case Callback.Destroy: b.OnDestroy(); break;
+            }
+        }
+        catch (Exception e)
+        {
+            runtime.ReportException(b, callback.ToString(), e);
+        }
+    }
+
+    private enum Callback
+    {
+        Awake,
+        Enable,
+        Start,
+        Update,
+        Disable,
+        Destroy,
+    }
+}

@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>The local wall clock.</summary>
+public interface IClock
+{
+    DateTime Now { get; }
+}
