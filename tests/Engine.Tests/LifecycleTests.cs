@@ -1,0 +1,124 @@
+namespace Engine.Tests;
+
+public sealed class LifecycleTests
+{
+    private static (GameObject Go, Probe Probe) Make(EngineRuntime rt, List<string> journal, string label, Transform? parent = null)
+    {
+        var go = new GameObject(label, parent);
+        Probe p = go.AddComponent<Probe>();
+        p.Journal = journal;
+        p.Label = label;
+        return (go, p);
+    }
+
+    [Fact]
+    public void Callbacks_run_in_lifecycle_order_and_starts_precede_updates()
+    {
+        var rt = new EngineRuntime(1);
+        var journal = new List<string>();
+        // The component is added before its journal is set, so Awake/OnEnable land in its default list.
+        Make(rt, journal, "a");
+        Make(rt, journal, "b");
+        journal.Clear();
+        rt.Step();
+        Assert.Equal(new[] { "a.Start", "b.Start", "a.Update", "b.Update" }, journal);
+        journal.Clear();
+        rt.Step();
+        Assert.Equal(new[] { "a.Update", "b.Update" }, journal);
+    }
+
+    [Fact]
+    public void Prefab_objects_wake_after_the_builder_set_their_values()
+    {
+        var rt = new EngineRuntime(1);
+        var journal = new List<string>();
+        var prefab = new Prefab("thing", root =>
+        {
+            int before = journal.Count;
+            Probe p = root.AddComponent<Probe>();
+            p.Journal = journal;
+            p.Label = "root";
+            var child = new GameObject("child", root.Transform);
+            Probe c = child.AddComponent<Probe>();
+            c.Journal = journal;
+            c.Label = "child";
+            Assert.Equal(before, journal.Count);
+        });
+        GameObject made = EngineObject.Instantiate(prefab);
+        Assert.Equal(new[] { "root.Awake", "root.OnEnable", "child.Awake", "child.OnEnable" }, journal);
+        Assert.Equal("thing", made.Name);
+        GameObject copy = EngineObject.Instantiate(made);
+        Assert.NotSame(made, copy);
+        Assert.NotNull(copy.Transform.Find("child"));
+        Assert.Equal(8, journal.Count);
+    }
+
+    [Fact]
+    public void Start_waits_while_disabled_and_disabled_behaviours_get_no_update()
+    {
+        var rt = new EngineRuntime(1);
+        var journal = new List<string>();
+        (_, Probe p) = Make(rt, journal, "p");
+        p.Enabled = false;
+        journal.Clear();
+        rt.Step();
+        rt.Step();
+        Assert.Empty(journal);
+        p.Enabled = true;
+        rt.Step();
+        Assert.Equal(new[] { "p.OnEnable", "p.Start", "p.Update" }, journal);
+    }
+
+    [Fact]
+    public void Inactive_object_wakes_on_first_activation_and_deactivation_reaches_children()
+    {
+        var rt = new EngineRuntime(1);
+        var journal = new List<string>();
+        var parent = new GameObject("parent");
+        parent.SetActive(false);
+        (GameObject child, _) = Make(rt, journal, "child", parent.Transform);
+        Assert.Empty(journal);
+        Assert.False(child.ActiveInHierarchy);
+        parent.SetActive(true);
+        Assert.Equal(new[] { "child.Awake", "child.OnEnable" }, journal);
+        journal.Clear();
+        parent.SetActive(false);
+        Assert.Equal(new[] { "child.OnDisable" }, journal);
+        rt.Step();
+        Assert.Equal(new[] { "child.OnDisable" }, journal);
+    }
+
+    [Fact]
+    public void An_exception_in_one_callback_is_logged_with_the_object_name_and_the_frame_goes_on()
+    {
+        var rt = new EngineRuntime(1);
+        var log = new MemoryLogSink();
+        rt.AddLogSink(log);
+        var journal = new List<string>();
+        (_, Probe bad) = Make(rt, journal, "bad");
+        Make(rt, journal, "good");
+        bad.OnUpdate = () => throw new InvalidOperationException("boom");
+        rt.Step();
+        Assert.Contains("good.Update", journal);
+        Assert.True(log.Contains("'bad'"));
+        Assert.True(log.Contains("boom"));
+    }
+
+    [Fact]
+    public void Objects_made_during_an_update_start_on_the_next_frame()
+    {
+        var rt = new EngineRuntime(1);
+        var journal = new List<string>();
+        (_, Probe spawner) = Make(rt, journal, "spawner");
+        spawner.OnUpdate = () =>
+        {
+            Make(rt, journal, "spawned");
+            spawner.OnUpdate = null;
+        };
+        rt.Step();
+        Assert.DoesNotContain("spawned.Start", journal);
+        journal.Clear();
+        rt.Step();
+        Assert.Equal(new[] { "spawned.Start", "spawner.Update", "spawned.Update" }, journal);
+    }
+}

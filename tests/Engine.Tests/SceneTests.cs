@@ -1,0 +1,75 @@
+using System.Collections;
+
+namespace Engine.Tests;
+
+public sealed class SceneTests
+{
+    private sealed class Switcher : Behaviour
+    {
+        public List<string> Steps { get; } = new();
+
+        public IEnumerator SwitchTo(string leave, string next)
+        {
+            SceneOperation unload = GameObject.Runtime.Scenes.UnloadSceneAsync(leave);
+            yield return unload;
+            Steps.Add($"unloaded {leave} at {Time.FrameCount}");
+            SceneOperation load = GameObject.Runtime.Scenes.LoadSceneAsync(next);
+            yield return load;
+            Steps.Add($"loaded {next} at {Time.FrameCount}");
+        }
+    }
+
+    private static EngineRuntime WithScenes()
+    {
+        var rt = new EngineRuntime(1);
+        rt.Scenes.Register("Start", _ => new GameObject("switcher").AddComponent<Switcher>());
+        rt.Scenes.Register("A", _ => new GameObject("a-root").AddComponent<Probe>());
+        rt.Scenes.Register("B", _ => new GameObject("b-root"));
+        return rt;
+    }
+
+    [Fact]
+    public void Additive_load_keeps_the_start_scene_and_owns_parentless_objects()
+    {
+        EngineRuntime rt = WithScenes();
+        Scene start = rt.Scenes.LoadScene("Start");
+        Scene a = rt.Scenes.LoadScene("A");
+        Assert.Equal(2, rt.Scenes.LoadedScenes.Count);
+        Assert.Same(a, GameObject.Find("a-root")!.Scene);
+        Assert.Same(start, GameObject.Find("switcher")!.Scene);
+        var spawned = new GameObject("spawned");
+        Assert.Same(a, spawned.Scene);
+    }
+
+    [Fact]
+    public void Unload_awaited_by_a_routine_destroys_the_scene_then_the_next_loads()
+    {
+        EngineRuntime rt = WithScenes();
+        rt.Scenes.LoadScene("Start");
+        rt.Scenes.LoadScene("A");
+        GameObject aRoot = GameObject.Find("a-root")!;
+        var spawned = new GameObject("spawned-in-a");
+        Switcher switcher = GameObject.Find("switcher")!.GetComponent<Switcher>()!;
+        switcher.StartCoroutine(switcher.SwitchTo("A", "B"));
+        Assert.True(aRoot != null);
+        for (int i = 0; i < 10; i++)
+        {
+            rt.Step();
+        }
+        Assert.True(aRoot == null);
+        Assert.True(spawned == null);
+        Assert.NotNull(GameObject.Find("b-root"));
+        Assert.NotNull(GameObject.Find("switcher"));
+        Assert.Equal(new[] { "unloaded A at 3", "loaded B at 5" }, switcher.Steps);
+        Assert.Equal(new[] { "Start", "B" }, rt.Scenes.LoadedScenes.Select(s => s.Name));
+    }
+
+    [Fact]
+    public void Unknown_scene_is_a_clear_error_and_unloading_a_scene_not_loaded_finishes_at_once()
+    {
+        EngineRuntime rt = WithScenes();
+        ArgumentException e = Assert.Throws<ArgumentException>(() => rt.Scenes.LoadScene("Nope"));
+        Assert.Contains("Nope", e.Message);
+        Assert.True(rt.Scenes.UnloadSceneAsync("A").IsDone);
+    }
+}

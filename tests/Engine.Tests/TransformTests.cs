@@ -1,0 +1,75 @@
+using System.Numerics;
+
+namespace Engine.Tests;
+
+public sealed class TransformTests
+{
+    private static void Near(Vector2 expected, Vector2 actual) =>
+        Assert.True(Vector2.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void World_values_follow_the_parent_chain()
+    {
+        _ = new EngineRuntime(1);
+        var parent = new GameObject("p");
+        parent.Transform.Position = new Vector2(10, 0);
+        parent.Transform.LocalRotation = 90;
+        parent.Transform.LocalScale = new Vector3(2, 2, 0);
+        var child = new GameObject("c", parent.Transform);
+        child.Transform.LocalPosition = new Vector2(1, 0);
+        Near(new Vector2(10, 2), child.Transform.Position);
+        Near(new Vector2(1, 0), parent.Transform.InverseTransformPoint(child.Transform.Position));
+        parent.Transform.Position = new Vector2(0, 0);
+        Near(new Vector2(0, 2), child.Transform.Position);
+        Assert.Equal(90f, child.Transform.Rotation, 3);
+    }
+
+    [Fact]
+    public void SetParent_keeps_the_world_placement_unless_told_otherwise()
+    {
+        _ = new EngineRuntime(1);
+        var parent = new GameObject("p");
+        parent.Transform.Position = new Vector2(5, 5);
+        parent.Transform.LocalScale = new Vector3(2, 2, 1);
+        var child = new GameObject("c");
+        child.Transform.Position = new Vector2(7, 5);
+        child.Transform.SetParent(parent.Transform);
+        Near(new Vector2(7, 5), child.Transform.Position);
+        Near(new Vector2(1, 0), child.Transform.LocalPosition);
+        Assert.Equal(0.5f, child.Transform.LocalScale.X, 4);
+        var other = new GameObject("o");
+        other.Transform.LocalPosition = new Vector2(1, 1);
+        other.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        Near(new Vector2(7, 7), other.Transform.Position);
+        Assert.Equal(new[] { "c", "o" }, parent.Transform.Children.Select(t => t.Name));
+        other.Transform.SetAsFirstSibling();
+        Assert.Equal(0, other.Transform.GetSiblingIndex());
+        Assert.Throws<InvalidOperationException>(() => parent.Transform.SetParent(child.Transform));
+    }
+
+    [Fact]
+    public void A_collapsed_scale_does_not_break_world_reads()
+    {
+        _ = new EngineRuntime(1);
+        var parent = new GameObject("p");
+        parent.Transform.LocalScale = new Vector3(0, 1, 0);
+        var child = new GameObject("c", parent.Transform);
+        child.Transform.Position = new Vector2(3, 3);
+        Assert.False(float.IsNaN(child.Transform.Position.X));
+    }
+
+    [Fact]
+    public void Find_by_name_path_and_tag_sees_only_active_objects()
+    {
+        _ = new EngineRuntime(1);
+        var root = new GameObject("Root");
+        var panel = new GameObject("Panel", root.Transform) { Tag = "Finish" };
+        _ = new GameObject("Button", panel.Transform);
+        Assert.Same(panel, GameObject.Find("Panel"));
+        Assert.Equal("Button", GameObject.Find("Root/Panel/Button")!.Name);
+        Assert.Same(panel, GameObject.FindWithTag("Finish"));
+        panel.SetActive(false);
+        Assert.Null(GameObject.Find("Button"));
+        Assert.NotNull(root.Transform.Find("Panel/Button"));
+    }
+}
