@@ -1,0 +1,20 @@
+namespace Game;
+
+/// <summary>The sound table. Lookups return the table's own row, not a copy.</summary>
+public sealed class Audio_SO
+{
+    public List<AudioDetail> audioDetailsList = new();
+
+    /// <summary>The first row whose audioNameType matches, or none.</summary>
+    public AudioDetail? GetAudioDetails(AudioNameType audioNameType)
+    {
+        foreach (AudioDetail row in audioDetailsList)
+        {
+            if (row.audioNameType == audioNameType)
+            {
+                return row;
+            }
+        }
+        return null;
+    }
+}

@@ -1,0 +1,203 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>The one icon table: twelve lists, each with its own numbering. Lookups return the table's own row, not a copy.</summary>
+public sealed class IconData_SO
+{
+    public List<IconData> iconDatasList = new();
+    public List<IconData> iconGeneList = new();
+    /// <summary>稀有度：7000是卡牌框，7100是头像和奖励框,7200是稀有度,7300是英雄属性框</summary>
+    public List<IconData> iconRarityList = new();
+    /// <summary>Buff：</summary>
+    public List<IconData> iconBuffList = new();
+    /// <summary>英雄职业：（末尾数字为型号）</summary>
+    public List<IconData2> iconHeroCardProfessionList = new();
+    /// <summary>英雄卡牌属性：</summary>
+    public List<IconData> iconHeroCardAttributeList = new();
+    /// <summary>友方怪兽：</summary>
+    public List<IconData> icoFriendMonsterList = new();
+    /// <summary>背景图标：</summary>
+    public List<IconData> iconBackIconList = new();
+    /// <summary>伤害颜色图标：</summary>
+    public List<IconData3> iconHarmColorIconList = new();
+    /// <summary>宝箱图标：</summary>
+    public List<IconChestData> iconChestDataList = new();
+    /// <summary>英雄详情面板图标（其他英雄图片不在这）：</summary>
+    public List<IconHeroData> heroDetailPanelIconList = new();
+    public List<IconData> playerAvaterIconList = new();
+
+    /// <summary>The first row whose chestType matches, or none.</summary>
+    public IconChestData? GetIconChestData(ChestType chestType)
+    {
+        foreach (IconChestData row in iconChestDataList)
+        {
+            if (row.chestType == chestType)
+            {
+                return row;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The first row whose iconId matches, or none.</summary>
+    public IconData? GetIconId(int iconId)
+    {
+        foreach (IconData row in iconDatasList)
+        {
+            if (row.iconId == iconId)
+            {
+                return row;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The first row whose iconId matches, or none.</summary>
+    public IconData? GetAvaterIconId(int iconId)
+    {
+        foreach (IconData row in playerAvaterIconList)
+        {
+            if (row.iconId == iconId)
+            {
+                return row;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The first row whose iconType matches, or none.</summary>
+    public IconHeroData? GetHeroDetailPanelIconDataS(HeroNameType heroNameType)
+    {
+        foreach (IconHeroData row in heroDetailPanelIconList)
+        {
+            if (row.iconType == heroNameType)
+            {
+                return row;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The first row whose iconId matches, or none.</summary>
+    public IconData? GetGeneIconId(int iconId)
+    {
+        foreach (IconData row in iconGeneList)
+        {
+            if (row.iconId == iconId)
+            {
+                return row;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The first row whose iconId matches, or none.</summary>
+    public IconData? GetRarityIconId(int iconId)
+    {
+        foreach (IconData row in iconRarityList)
+        {
+            if (row.iconId == iconId)
+            {
+                return row;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The first row whose iconId matches, or none.</summary>
+    public IconData? GetBuffIconId(int iconId)
+    {
+        foreach (IconData row in iconBuffList)
+        {
+            if (row.iconId == iconId)
+            {
+                return row;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The first row whose iconId matches, or none.</summary>
+    public IconData? GetBackIconId(int iconId)
+    {
+        foreach (IconData row in iconBackIconList)
+        {
+            if (row.iconId == iconId)
+            {
+                return row;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The first row whose iconId matches, or none.</summary>
+    public IconData? GetHeroCardAttributeIconId(int iconId)
+    {
+        foreach (IconData row in iconHeroCardAttributeList)
+        {
+            if (row.iconId == iconId)
+            {
+                return row;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The first row whose iconId matches, or none.</summary>
+    public IconData? GetFriendMonsterIconId(int iconId)
+    {
+        foreach (IconData row in icoFriendMonsterList)
+        {
+            if (row.iconId == iconId)
+            {
+                return row;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The first row whose iconId matches, or none.</summary>
+    public IconData2? GetHeroCardProfessionType(int iconId)
+    {
+        foreach (IconData2 row in iconHeroCardProfessionList)
+        {
+            if (row.iconId == iconId)
+            {
+                return row;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The digit sprite row of a damage kind; both the kind and the digit must match.</summary>
+    public IconData3? GetHarmColorIconType(LoseBloodType loseBloodType, int iconValue)
+    {
+        foreach (IconData3 row in iconHarmColorIconList)
+        {
+            if (row.loseBloodType == loseBloodType && row.iconValue == iconValue)
+            {
+                return row;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The icon of a profession in one of its three models (1 small badge, 2 card, 3 detail panel),
+    /// identified as 1000 x profession + model; none for the none profession or another model.
+    /// </summary>
+    public Sprite? GetHeroProfessionIcon(HeroProfessionType heroProfessionType, int modelNumber)
+    {
+        if (modelNumber < 1 || modelNumber > 3)
+        {
+            return null;
+        }
+        int profession = (int)heroProfessionType;
+        if (profession < 1 || profession > 4)
+        {
+            return null;
+        }
+        return GetHeroCardProfessionType(1000 * profession + modelNumber)?.sprite;
+    }
+}

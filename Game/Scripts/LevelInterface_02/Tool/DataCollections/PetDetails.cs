@@ -1,0 +1,6 @@
+namespace Game;
+
+/// <summary>A pet (unused record).</summary>
+public sealed class PetDetails
+{
+}

@@ -1,0 +1,13 @@
+namespace Game;
+
+/// <summary>Wood pieces as conveyor items. Stored as its value; the order is part of the data format.</summary>
+public enum WoodBlockUIType
+{
+    木头方块UI1,
+    木头方块UI2,
+    木头方块UI3,
+    木头方块UI4,
+    木头方块UI5,
+    木头方块UI6,
+    木头方块UI7,
+}
