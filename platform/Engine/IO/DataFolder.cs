@@ -1,0 +1,76 @@
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>
+/// The per-user folder the game writes to: $XDG_DATA_HOME/&lt;app&gt; or ~/.local/share/&lt;app&gt; on
+/// Linux, the local application data folder elsewhere. An option can point it somewhere else.
+/// The folder is created on first use.
+/// </summary>
+public static class DataFolder
+{
+    private static readonly Lock Gate = new();
+    private static string appName = Assembly.GetEntryAssembly()?.GetName().Name ?? "Game";
+    private static string? overridden;
+    private static string? resolved;
+
+    /// <summary>The folder name under the user's data folder.</summary>
+    public static string AppName
+    {
+        get => appName;
+        set
+        {
+            ArgumentException.ThrowIfNullOrWhiteSpace(value);
+            lock (Gate)
+            {
+                appName = value;
+                resolved = null;
+            }
+        }
+    }
+
+    /// <summary>The full path of the folder, created if missing.</summary>
+    public static string Path
+    {
+        get
+        {
+            lock (Gate)
+            {
+                if (resolved is null)
+                {
+                    string folder = System.IO.Path.GetFullPath(overridden ?? DefaultFor(appName));
+                    Directory.CreateDirectory(folder);
+                    resolved = folder;
+                }
+                return resolved;
+            }
+        }
+    }
+
+    /// <summary>Uses the given folder instead of the default; null goes back to the default.</summary>
+    public static void Override(string? directory)
+    {
+        lock (Gate)
+        {
+            overridden = directory;
+            resolved = null;
+        }
+    }
+
+    /// <summary>The full path of a name inside the folder ("/PlayerData.txt" and "PlayerData.txt" alike).</summary>
+    public static string Combine(string relative) => SafePath.Join(Path, relative);
+
+    internal static string LinuxDefault(string? xdgDataHome, string home, string app) =>
+        // A relative XDG_DATA_HOME is invalid and must be ignored.
+        !string.IsNullOrEmpty(xdgDataHome) && System.IO.Path.IsPathRooted(xdgDataHome)
+            ? System.IO.Path.Combine(xdgDataHome, app)
+            : System.IO.Path.Combine(home, ".local", "share", app);
+
+    private static string DefaultFor(string app) =>
+        OperatingSystem.IsLinux()
+            ? LinuxDefault(
+                Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
+                Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
+                app)
+            : System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), app);
+}
