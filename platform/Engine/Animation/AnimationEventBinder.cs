@@ -1,0 +1,120 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>
+/// Finds clip event handlers by name on an object's components and turns them into delegates. This
+/// is the only place the animator reflects, and it runs when a clip is bound, never per frame.
+/// </summary>
+internal static class AnimationEventBinder
+{
+    private const BindingFlags Declared =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    private static readonly ConcurrentDictionary<(Type Component, string Name, Type? Argument), MethodInfo?> HandlerCache = new();
+
+    private static readonly Type?[] SupportedArguments = [typeof(string), typeof(int), typeof(float)];
+
+    public static BoundEvent Bind(AnimationEvent ev, AnimationClip clip, GameObject owner)
+    {
+        var calls = new List<Action>();
+        var receivers = new List<Component>();
+        foreach (Component component in owner.Components)
+        {
+            if (component.Dead)
+            {
+                continue;
+            }
+            MethodInfo? handler = HandlerCache.GetOrAdd((component.GetType(), ev.Handler, ev.ArgumentType),
+                static key => FindHandler(key.Component, key.Name, key.Argument));
+            if (handler is not null)
+            {
+                calls.Add(MakeCall(handler, component, ev));
+                receivers.Add(component);
+            }
+        }
+        if (calls.Count == 0)
+        {
+            Log.Error($"Animation clip '{clip.Name}' on '{owner.Name}': no component has a handler '{ev.Handler}' "
+                + $"(a method taking nothing or one string, int or float) for the event at {ev.Time} s; the event is ignored.");
+        }
+        return new BoundEvent(ev.Time, calls.ToArray(), receivers.ToArray(),
+            $"animation event '{ev.Handler}' of clip '{clip.Name}' on '{owner.Name}'");
+    }
+
+    /// <summary>
+    /// The handler on the most derived class that declares one: the overload taking the event's own
+    /// argument type first, then one taking nothing, then string, int, float.
+    /// </summary>
+    private static MethodInfo? FindHandler(Type type, string name, Type? argument)
+    {
+        for (Type? t = type; t is not null && t != typeof(object); t = t.BaseType)
+        {
+            MethodInfo? best = null;
+            int bestRank = int.MaxValue;
+            foreach (MethodInfo m in t.GetMethods(Declared))
+            {
+                if (m.Name != name || m.IsGenericMethodDefinition || m.ReturnType != typeof(void))
+                {
+                    continue;
+                }
+                int rank = Rank(m.GetParameters(), argument);
+                if (rank < bestRank)
+                {
+                    best = m;
+                    bestRank = rank;
+                }
+            }
+            if (best is not null)
+            {
+                return best;
+            }
+        }
+        return null;
+    }
+
+    private static int Rank(ParameterInfo[] parameters, Type? argument)
+    {
+        if (parameters.Length == 0)
+        {
+            return argument is null ? 0 : 1;
+        }
+        if (parameters.Length > 1)
+        {
+            return int.MaxValue;
+        }
+        Type p = parameters[0].ParameterType;
+        if (p == argument)
+        {
+            return 0;
+        }
+        int supported = Array.IndexOf(SupportedArguments, p);
+        return supported < 0 ? int.MaxValue : 2 + supported;
+    }
+
+    private static Action MakeCall(MethodInfo handler, Component target, AnimationEvent ev)
+    {
+        ParameterInfo[] parameters = handler.GetParameters();
+        if (parameters.Length == 0)
+        {
+            return handler.CreateDelegate<Action>(target);
+        }
+        Type p = parameters[0].ParameterType;
+        if (p == typeof(string))
+        {
+            Action<string> call = handler.CreateDelegate<Action<string>>(target);
+            string text = ev.StringArgument;
+            return () => call(text);
+        }
+        if (p == typeof(int))
+        {
+            Action<int> call = handler.CreateDelegate<Action<int>>(target);
+            int whole = ev.IntArgument;
+            return () => call(whole);
+        }
+        Action<float> number = handler.CreateDelegate<Action<float>>(target);
+        float value = ev.FloatArgument;
+        return () => number(value);
+    }
+}

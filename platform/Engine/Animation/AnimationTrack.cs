@@ -1,0 +1,29 @@
+namespace Engine;
+
+/// <summary>The keys of one property of a clip, on the animator's object or on a child path ("Body/Head").</summary>
+public abstract class AnimationTrack
+{
+    private protected AnimationTrack(string path, string property)
+    {
+        Path = path;
+        Property = property;
+    }
+
+    /// <summary>The child path from the animator's object; empty for the object itself.</summary>
+    public string Path { get; }
+
+    /// <summary>What the track animates ("position", "alpha", ...), for messages.</summary>
+    public string Property { get; }
+
+    public abstract int KeyCount { get; }
+
+    /// <summary>
+    /// Resolves the target under the animator's object once and returns the setter that samples the
+    /// track at a clip time; null with a reason when the target is missing, null without one when
+    /// there is nothing to animate.
+    /// </summary>
+    internal abstract Action<float>? Bind(GameObject root, out string? problem);
+
+    private protected GameObject? FindTarget(GameObject root) =>
+        Path.Length == 0 ? root : root.Transform.Find(Path)?.GameObject;
+}

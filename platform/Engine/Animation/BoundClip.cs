@@ -1,0 +1,52 @@
+namespace Engine;
+
+/// <summary>A clip resolved on one animator's object: track setters and event calls, made once.</summary>
+internal sealed class BoundClip
+{
+    private readonly Action<float>[] tracks;
+
+    private BoundClip(AnimationClip clip, Action<float>[] tracks, BoundEvent[] events)
+    {
+        Clip = clip;
+        this.tracks = tracks;
+        Events = events;
+    }
+
+    public AnimationClip Clip { get; }
+
+    /// <summary>In time order.</summary>
+    public BoundEvent[] Events { get; }
+
+    /// <summary>Resolves targets and handlers; what cannot be resolved is logged once and left out.</summary>
+    public static BoundClip Bind(AnimationClip clip, GameObject owner)
+    {
+        var setters = new List<Action<float>>();
+        foreach (AnimationTrack track in clip.Tracks)
+        {
+            Action<float>? setter = track.Bind(owner, out string? problem);
+            if (setter is not null)
+            {
+                setters.Add(setter);
+            }
+            else if (problem is not null)
+            {
+                Log.Error($"Animation clip '{clip.Name}' on '{owner.Name}': the {track.Property} track of '{track.Path}' is ignored: {problem}.");
+            }
+        }
+        var events = new BoundEvent[clip.Events.Count];
+        for (int i = 0; i < events.Length; i++)
+        {
+            events[i] = AnimationEventBinder.Bind(clip.Events[i], clip, owner);
+        }
+        return new BoundClip(clip, setters.ToArray(), events);
+    }
+
+    /// <summary>Sets every animated property to its value at the clip time.</summary>
+    public void Apply(float time)
+    {
+        foreach (Action<float> track in tracks)
+        {
+            track(time);
+        }
+    }
+}

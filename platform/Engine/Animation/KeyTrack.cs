@@ -1,0 +1,110 @@
+namespace Engine;
+
+/// <summary>
+/// The keys of one property. Numbers and colours interpolate linearly between keys; sprites and the
+/// active flag step (the last key at or before the time holds). Before the first key the first holds,
+/// after the last the last.
+/// </summary>
+public sealed class KeyTrack<T> : AnimationTrack
+{
+    private readonly AnimationClip clip;
+    private readonly List<Keyframe<T>> keys = new();
+    private readonly Func<T, T, float, T>? interpolate;
+    private readonly Func<GameObject, Action<T>?> resolveSetter;
+    private readonly string targetDescription;
+
+    internal KeyTrack(AnimationClip clip, string path, string property, Func<T, T, float, T>? interpolate,
+        Func<GameObject, Action<T>?> resolveSetter, string targetDescription)
+        : base(path, property)
+    {
+        this.clip = clip;
+        this.interpolate = interpolate;
+        this.resolveSetter = resolveSetter;
+        this.targetDescription = targetDescription;
+    }
+
+    public IReadOnlyList<Keyframe<T>> Keys => keys;
+
+    public override int KeyCount => keys.Count;
+
+    /// <summary>Adds (or replaces) the key at a time between 0 and the clip's length.</summary>
+    public KeyTrack<T> Key(float time, T value)
+    {
+        clip.ThrowIfFrozen();
+        if (!(time >= 0f && time <= clip.Length))
+        {
+            throw new ArgumentOutOfRangeException(nameof(time), time, $"A key of clip '{clip.Name}' must lie between 0 and {clip.Length} s.");
+        }
+        int at = keys.Count;
+        while (at > 0 && keys[at - 1].Time > time)
+        {
+            at--;
+        }
+        if (at > 0 && keys[at - 1].Time == time)
+        {
+            keys[at - 1] = new Keyframe<T>(time, value);
+        }
+        else
+        {
+            keys.Insert(at, new Keyframe<T>(time, value));
+        }
+        return this;
+    }
+
+    /// <summary>The track's value at a clip time.</summary>
+    public T Evaluate(float time)
+    {
+        if (keys.Count == 0)
+        {
+            throw new InvalidOperationException($"The {Property} track of clip '{clip.Name}' has no keys.");
+        }
+        // The last key at or before the time.
+        int lo = 0;
+        int hi = keys.Count - 1;
+        if (time < keys[0].Time)
+        {
+            return keys[0].Value;
+        }
+        while (lo < hi)
+        {
+            int mid = (lo + hi + 1) >> 1;
+            if (keys[mid].Time <= time)
+            {
+                lo = mid;
+            }
+            else
+            {
+                hi = mid - 1;
+            }
+        }
+        Keyframe<T> a = keys[lo];
+        if (interpolate is null || lo == keys.Count - 1)
+        {
+            return a.Value;
+        }
+        Keyframe<T> b = keys[lo + 1];
+        return interpolate(a.Value, b.Value, (time - a.Time) / (b.Time - a.Time));
+    }
+
+    internal override Action<float>? Bind(GameObject root, out string? problem)
+    {
+        problem = null;
+        if (keys.Count == 0)
+        {
+            return null;
+        }
+        GameObject? target = FindTarget(root);
+        if (target is null)
+        {
+            problem = $"there is no child '{Path}'";
+            return null;
+        }
+        Action<T>? set = resolveSetter(target);
+        if (set is null)
+        {
+            problem = $"'{target.Name}' has no {targetDescription}";
+            return null;
+        }
+        return time => set(Evaluate(time));
+    }
+}

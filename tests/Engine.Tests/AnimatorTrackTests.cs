@@ -1,0 +1,124 @@
+using System.Numerics;
+using Engine;
+
+namespace Engine.Tests;
+
+public sealed class AnimatorTrackTests
+{
+    [Fact]
+    public void NumberTracksInterpolateBetweenKeysAndHoldTheLastOne()
+    {
+        var rt = new EngineRuntime(1);
+        var clip = new AnimationClip("Pop", 0.1f);
+        clip.AnimatePosition().Key(0f, new Vector2(0f, 0f)).Key(0.1f, new Vector2(12f, 24f));
+        clip.AnimateRotation("Body").Key(0f, 0f).Key(0.05f, 90f);
+        clip.AnimateScale("Body/Head").Key(0f, Vector3.One).Key(0.1f, new Vector3(3f, 3f, 1f));
+        clip.AnimateScaleXY("Shadow").Key(0f, new Vector2(1f, 1f)).Key(0.1f, new Vector2(2f, 0f));
+        clip.AnimateAlpha("Body/Head").Key(0f, 1f).Key(0.1f, 0f);
+        clip.AnimateColor("Shadow").Key(0f, Color.Black).Key(0.1f, Color.White.WithAlpha(0f));
+        Rig rig = Rig.Make(clip);
+
+        Step(rt, 6);
+        Near(new Vector4(6f, 12f, 0f, 0f), new Vector4(rig.Root.Transform.LocalPosition, 0f, 0f));
+        Near(new Vector4(90f, 0f, 0f, 0f), new Vector4(rig.Body.LocalRotation, 0f, 0f, 0f));
+        Near(new Vector4(2f, 2f, 1f, 0f), new Vector4(rig.Head.Transform.LocalScale, 0f));
+        Near(new Vector4(1.5f, 0.5f, 0f, 0f), new Vector4(rig.Shadow.Transform.LocalScale, 0f));
+        Near(new Vector4(0.25f, 0.5f, 0.75f, 0.5f), Rgba(rig.Head.Color));
+        Near(new Vector4(0.5f, 0.5f, 0.5f, 0.5f), Rgba(rig.Shadow.Color));
+
+        Step(rt, 30);
+        Assert.Equal(new Vector2(12f, 24f), rig.Root.Transform.LocalPosition);
+        Assert.Equal(new Vector3(3f, 3f, 1f), rig.Head.Transform.LocalScale);
+        Assert.Equal(0f, rig.Head.Color.A);
+    }
+
+    private static Vector4 Rgba(Color c) => new(c.R, c.G, c.B, c.A);
+
+    private static void Near(Vector4 expected, Vector4 actual) =>
+        Assert.True(Vector4.Distance(expected, actual) < 1e-4f, $"Expected {expected}, got {actual}.");
+
+    [Fact]
+    public void SpriteAndActiveTracksStepAtTheirKeys()
+    {
+        var rt = new EngineRuntime(1);
+        var open = new Picture("open");
+        var shut = new Picture("shut");
+        var clip = new AnimationClip("Blink", 0.1f, loop: true);
+        clip.AnimateSprite<Picture>("Body/Head").Key(0f, open).Key(0.05f, shut);
+        clip.AnimateActive("Shadow").Key(0f, true).Key(0.05f, false);
+        Rig rig = Rig.Make(clip);
+
+        Step(rt, 5);
+        Assert.Same(open, rig.Head.Sprite);
+        Assert.True(rig.Shadow.GameObject.ActiveSelf);
+
+        rt.Step();
+        Assert.Same(shut, rig.Head.Sprite);
+        Assert.False(rig.Shadow.GameObject.ActiveSelf);
+
+        // The next loop starts over.
+        Step(rt, 6);
+        Assert.Same(open, rig.Head.Sprite);
+        Assert.True(rig.Shadow.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TrackWithoutItsTargetIsLoggedOnceAndTheOthersStillPlay()
+    {
+        var rt = new EngineRuntime(1);
+        var log = new MemoryLogSink();
+        rt.AddLogSink(log);
+        var clip = new AnimationClip("Walk", 0.1f, loop: true);
+        clip.AnimatePosition("Body/Tail").Key(0f, Vector2.Zero).Key(0.1f, Vector2.One);
+        clip.AnimateAlpha("Body").Key(0f, 1f).Key(0.1f, 0f);
+        clip.AnimatePosition("Body").Key(0f, Vector2.Zero).Key(0.1f, new Vector2(10f, 0f));
+        Rig rig = Rig.Make(clip);
+
+        Step(rt, 30);
+
+        Assert.Equal(2, log.Lines.Count);
+        Assert.Contains(log.Lines, l => l.Contains("position track of 'Body/Tail'", StringComparison.Ordinal)
+            && l.Contains("no child 'Body/Tail'", StringComparison.Ordinal));
+        Assert.Contains(log.Lines, l => l.Contains("alpha track of 'Body'", StringComparison.Ordinal)
+            && l.Contains("IColorTarget", StringComparison.Ordinal));
+        Assert.Equal(5f, rig.Body.LocalPosition.X, 3);
+    }
+
+    private static void Step(EngineRuntime rt, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            rt.Step();
+        }
+    }
+
+    /// <summary>Hero with Body/Head (a tinted, pictured part) and a tinted Shadow whose z scale is 0.</summary>
+    private sealed record Rig(GameObject Root, Transform Body, Part Head, Part Shadow)
+    {
+        public static Rig Make(AnimationClip clip)
+        {
+            var root = new GameObject("Hero");
+            var body = new GameObject("Body", root.Transform);
+            Part head = new GameObject("Head", body.Transform).AddComponent<Part>();
+            head.Color = new Color(0.25f, 0.5f, 0.75f);
+            Part shadow = new GameObject("Shadow", root.Transform).AddComponent<Part>();
+            shadow.Transform.LocalScale = new Vector3(1f, 1f, 0f);
+            var controller = new AnimatorController();
+            controller.AddState(clip.Name, clip);
+            root.AddComponent<Animator>().Controller = controller;
+            return new Rig(root, body.Transform, head, shadow);
+        }
+    }
+
+    private sealed class Picture(string name)
+    {
+        public override string ToString() => name;
+    }
+
+    private sealed class Part : Behaviour, IColorTarget, ISpriteTarget<Picture>
+    {
+        public Color Color { get; set; } = Color.White;
+
+        public Picture? Sprite { get; set; }
+    }
+}
