@@ -19,6 +19,7 @@ public sealed class EngineRuntime
     private readonly List<ILogSink> logSinks = new();
     private readonly FrameSynchronizationContext syncContext;
     private DrawContext? drawContext;
+    private IAudioOutput? audio;
 
     public EngineRuntime(int? seed = null, IClock? clock = null)
     {
@@ -47,6 +48,13 @@ public sealed class EngineRuntime
     public IClock Clock { get; set; }
 
     public SceneManager Scenes { get; }
+
+    /// <summary>Where sound goes; silent (and recording) until a backend sets its own.</summary>
+    public IAudioOutput Audio
+    {
+        get => audio ??= new NullAudioOutput(Time);
+        set => audio = value;
+    }
 
     public int TargetFrameRate { get; set; } = 120;
 

@@ -1,0 +1,9 @@
+namespace Engine;
+
+public enum ShapeKind
+{
+    Rectangle,
+    RoundedRectangle,
+    Circle,
+    Polygon,
+}
