@@ -6,7 +6,7 @@ namespace Engine;
 /// Draws a sprite at its object's world position, rotation and scale, placed by the sprite's pivot.
 /// A negative scale mirrors like a flip. Sprites wholly outside the main camera's view are skipped.
 /// </summary>
-public sealed class SpriteRenderer : Drawable
+public sealed class SpriteRenderer : Drawable, IColorTarget, ISpriteTarget<Sprite>
 {
     public Sprite? Sprite { get; set; }
 
