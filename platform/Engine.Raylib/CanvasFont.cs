@@ -1,0 +1,258 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// The text font: Latin letters, digits and symbols from one face, Chinese from a CJK face, in one
+/// atlas. A CJK face has tens of thousands of glyphs, so only the characters met so far are
+/// rasterised: a string with a new character adds it and rebuilds the atlas, at most once per
+/// frame (newcomers later in the same frame wait for the next one). Glyphs are made at a large size
+/// and scaled, with mipmaps for small text.
+/// </summary>
+internal sealed unsafe class CanvasFont : IDisposable
+{
+    private const int BaseSize = 64;
+    private const int Padding = 4;
+    private const float LineSpacing = 1.2f;
+
+    /// <summary>Below this the Latin face is asked first; from here on (punctuation, CJK) the CJK face.</summary>
+    private const int CjkFirstFrom = 0x2000;
+
+    /// <summary>Punctuation and symbols of Chinese text, loaded from the start with ASCII.</summary>
+    private const string BaseCharacters = "，。、！？：；“”‘’（）《》【】「」『』…—～·￥％＋－×÷①②③④⑤";
+
+    private readonly byte[]? latinFace;
+    private readonly byte[]? cjkFace;
+    private readonly HashSet<int> codepoints = new();
+    private readonly Dictionary<int, Glyph> glyphs = new();
+    private Texture2D atlas;
+    private bool dirty;
+    private bool rebuiltThisFrame;
+
+    public CanvasFont(string latinFacePath, string cjkFacePath)
+    {
+        latinFace = ReadFace(latinFacePath);
+        cjkFace = ReadFace(cjkFacePath);
+        for (int c = 32; c < 127; c++)
+        {
+            codepoints.Add(c);
+        }
+        foreach (Rune r in BaseCharacters.EnumerateRunes())
+        {
+            codepoints.Add(r.Value);
+        }
+        Rebuild();
+    }
+
+    public void BeginFrame()
+    {
+        rebuiltThisFrame = false;
+        if (dirty)
+        {
+            Rebuild();
+        }
+    }
+
+    public void Draw(string text, Vector2 position, float size, Raylib_cs.Color color)
+    {
+        Require(text);
+        float scale = size / BaseSize;
+        float x = position.X;
+        float y = position.Y;
+        foreach (Rune r in text.EnumerateRunes())
+        {
+            if (r.Value == '\n')
+            {
+                x = position.X;
+                y += size * LineSpacing;
+                continue;
+            }
+            if (!TryGetGlyph(r, out Glyph g))
+            {
+                continue;
+            }
+            if (!Rune.IsWhiteSpace(r))
+            {
+                var source = new Rectangle(g.Source.X - Padding, g.Source.Y - Padding, g.Source.Width + 2 * Padding, g.Source.Height + 2 * Padding);
+                var destination = new Rectangle(
+                    x + (g.OffsetX - Padding) * scale, y + (g.OffsetY - Padding) * scale, source.Width * scale, source.Height * scale);
+                Rl.DrawTexturePro(atlas, source, destination, Vector2.Zero, 0f, color);
+            }
+            x += g.Advance * scale;
+        }
+    }
+
+    /// <summary>Width of the widest line; height of one line is the font size.</summary>
+    public Vector2 Measure(string text, float size)
+    {
+        Require(text);
+        float scale = size / BaseSize;
+        float line = 0f;
+        float widest = 0f;
+        int lines = 1;
+        foreach (Rune r in text.EnumerateRunes())
+        {
+            if (r.Value == '\n')
+            {
+                widest = MathF.Max(widest, line);
+                line = 0f;
+                lines++;
+            }
+            else if (TryGetGlyph(r, out Glyph g))
+            {
+                line += g.Advance * scale;
+            }
+        }
+        return new Vector2(MathF.Max(widest, line), size + (lines - 1) * size * LineSpacing);
+    }
+
+    public void Dispose()
+    {
+        if (atlas.Id != 0)
+        {
+            Rl.UnloadTexture(atlas);
+            atlas = default;
+        }
+    }
+
+    private static byte[]? ReadFace(string path)
+    {
+        if (File.Exists(path))
+        {
+            return File.ReadAllBytes(path);
+        }
+        Log.Warning($"Font '{path}' is missing; its characters will not show.");
+        return null;
+    }
+
+    private bool TryGetGlyph(Rune r, out Glyph glyph)
+    {
+        if (r.Value < 32)
+        {
+            glyph = default;
+            return false;
+        }
+        // A character neither face has shows as a question mark.
+        return glyphs.TryGetValue(r.Value, out glyph) || glyphs.TryGetValue('?', out glyph);
+    }
+
+    private void Require(string text)
+    {
+        foreach (Rune r in text.EnumerateRunes())
+        {
+            if (r.Value >= 32 && codepoints.Add(r.Value))
+            {
+                dirty = true;
+            }
+        }
+        if (dirty && !rebuiltThisFrame)
+        {
+            Rebuild();
+        }
+    }
+
+    private void Rebuild()
+    {
+        dirty = false;
+        rebuiltThisFrame = true;
+        long started = Stopwatch.GetTimestamp();
+        var latinFirst = new List<int>();
+        var cjkFirst = new List<int>();
+        foreach (int c in codepoints)
+        {
+            (c < CjkFirstFrom ? latinFirst : cjkFirst).Add(c);
+        }
+        var found = new List<GlyphInfo>();
+        var notInLatin = new List<int>();
+        var notInCjk = new List<int>();
+        Rasterise(latinFace, latinFirst, found, notInLatin);
+        Rasterise(cjkFace, cjkFirst, found, notInCjk);
+        Rasterise(cjkFace, notInLatin, found, null);
+        Rasterise(latinFace, notInCjk, found, null);
+        if (found.Count == 0)
+        {
+            return;
+        }
+        int count = found.Count;
+        var merged = (GlyphInfo*)Rl.MemAlloc((uint)(count * sizeof(GlyphInfo)));
+        for (int i = 0; i < count; i++)
+        {
+            merged[i] = found[i];
+        }
+        Rectangle* recs = null;
+        Image image = Rl.GenImageFontAtlas(merged, &recs, count, BaseSize, Padding, 0);
+        Texture2D next = Rl.LoadTextureFromImage(image);
+        Rl.UnloadImage(image);
+        if (next.Id != 0)
+        {
+            Rl.GenTextureMipmaps(ref next);
+            Rl.SetTextureFilter(next, TextureFilter.Trilinear);
+            glyphs.Clear();
+            for (int i = 0; i < count; i++)
+            {
+                GlyphInfo g = merged[i];
+                float advance = g.AdvanceX > 0 ? g.AdvanceX : recs[i].Width;
+                glyphs[g.Value] = new Glyph(recs[i], g.OffsetX, g.OffsetY, advance);
+            }
+            if (atlas.Id != 0)
+            {
+                // Text already batched this frame samples the old atlas: draw it before the atlas goes.
+                Rlgl.DrawRenderBatchActive();
+                Rl.UnloadTexture(atlas);
+            }
+            atlas = next;
+        }
+        else
+        {
+            Log.Warning($"The font atlas of {count} characters could not be made; keeping the previous one.");
+        }
+        Rl.UnloadFontData(merged, count);
+        Rl.MemFree(recs);
+        double ms = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        Log.Info($"Font atlas: {count} characters, {atlas.Width}x{atlas.Height}, {ms:F0} ms");
+    }
+
+    /// <summary>Rasterises the characters a face has into <paramref name="found"/>; the rest go to <paramref name="missing"/>.</summary>
+    private static void Rasterise(byte[]? face, List<int> wanted, List<GlyphInfo> found, List<int>? missing)
+    {
+        if (wanted.Count == 0)
+        {
+            return;
+        }
+        if (face is null)
+        {
+            missing?.AddRange(wanted);
+            return;
+        }
+        int[] list = wanted.ToArray();
+        GlyphInfo* loaded;
+        fixed (byte* data = face)
+        fixed (int* c = list)
+        {
+            loaded = Rl.LoadFontData(data, face.Length, BaseSize, c, list.Length, FontType.Default);
+        }
+        if (loaded is null)
+        {
+            missing?.AddRange(list);
+            return;
+        }
+        for (int i = 0; i < list.Length; i++)
+        {
+            // A character the face lacks comes back without a picture.
+            if (loaded[i].Image.Data is not null)
+            {
+                found.Add(loaded[i]);
+            }
+            else
+            {
+                missing?.Add(list[i]);
+            }
+        }
+        // The pictures now belong to the found list; only the array itself is freed here.
+        Rl.MemFree(loaded);
+    }
+}

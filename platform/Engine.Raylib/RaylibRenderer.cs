@@ -1,0 +1,252 @@
+using System.Numerics;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Draws a frame into a 1920 x 1080 canvas texture (origin top left, y down), then letterboxes the
+/// canvas into the window with black bars. Call <see cref="BeginFrame"/>, draw, <see cref="EndFrame"/>.
+/// </summary>
+public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
+{
+    private const int CanvasWidth = (int)ScreenState.CanvasWidth;
+    private const int CanvasHeight = (int)ScreenState.CanvasHeight;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlOne = 1;
+    private const int GlFuncAdd = 0x8006;
+
+    private readonly RenderTexture2D canvas;
+    private readonly CanvasFont font;
+    private readonly List<RectF> clips = new();
+    private readonly List<Texture2D> textures = new();
+    private bool disposed;
+
+    /// <summary>Needs an open <see cref="RaylibWindow"/>. Text uses a Latin face and a CJK face together.</summary>
+    public RaylibRenderer(string latinFontPath, string cjkFontPath)
+    {
+        canvas = Rl.LoadRenderTexture(CanvasWidth, CanvasHeight);
+        Rl.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
+        // Nothing is 3D and polygons come in either winding, so no face is culled.
+        Rlgl.DisableBackfaceCulling();
+        // Colour blends by source alpha while alpha accumulates, so the canvas stays opaque under
+        // translucent drawing and shows the same in the window and in a saved picture.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        font = new CanvasFont(latinFontPath, cjkFontPath);
+    }
+
+    public void BeginFrame()
+    {
+        font.BeginFrame();
+        Rl.BeginTextureMode(canvas);
+        Rl.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
+    /// <summary>Finishes the canvas and shows it in the window (this also waits for the frame rate cap).</summary>
+    public void EndFrame()
+    {
+        if (clips.Count > 0)
+        {
+            clips.Clear();
+            Rl.EndScissorMode();
+        }
+        Rl.EndBlendMode();
+        Rl.EndTextureMode();
+        Rl.BeginDrawing();
+        Rl.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        float width = Rl.GetScreenWidth();
+        float height = Rl.GetScreenHeight();
+        float scale = MathF.Min(width / CanvasWidth, height / CanvasHeight);
+        var destination = new Rectangle(
+            (width - CanvasWidth * scale) / 2f, (height - CanvasHeight * scale) / 2f, CanvasWidth * scale, CanvasHeight * scale);
+        // Render textures are stored bottom row first: a negative source height turns them upright.
+        Rl.DrawTexturePro(canvas.Texture, new Rectangle(0, 0, CanvasWidth, -CanvasHeight), destination, Vector2.Zero, 0f, Color.White.ToNative());
+        Rl.EndDrawing();
+    }
+
+    /// <summary>Saves the last finished canvas (1920 x 1080) as an image file; the extension picks the format.</summary>
+    public bool SaveCanvas(string path)
+    {
+        string full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        Image image = Rl.LoadImageFromTexture(canvas.Texture);
+        Rl.ImageFlipVertical(ref image);
+        bool saved = Rl.ExportImage(image, full);
+        Rl.UnloadImage(image);
+        return saved;
+    }
+
+    public void Clear(Color color) => Rl.ClearBackground(color.ToNative());
+
+    public void FillRect(RectF rect, Color color) => Rl.DrawRectangleRec(ToNative(rect), color.ToNative());
+
+    public void DrawRectLines(RectF rect, float thickness, Color color) =>
+        Rl.DrawRectangleLinesEx(ToNative(rect), thickness, color.ToNative());
+
+    public void FillRoundedRect(RectF rect, float radius, Color color)
+    {
+        float shorter = MathF.Min(rect.Width, rect.Height);
+        if (shorter <= 0f)
+        {
+            return;
+        }
+        // Roundness is the corner radius as a share of half the shorter side; 0 segments lets the
+        // backend pick enough for a smooth corner.
+        float roundness = Math.Clamp(2f * radius / shorter, 0f, 1f);
+        Rl.DrawRectangleRounded(ToNative(rect), roundness, 0, color.ToNative());
+    }
+
+    public void FillCircle(Vector2 center, float radius, Color color)
+    {
+        if (radius > 0f)
+        {
+            // 0 segments: the backend picks enough for a smooth edge at this radius.
+            Rl.DrawCircleSector(center, radius, 0f, 360f, 0, color.ToNative());
+        }
+    }
+
+    public void DrawCircleLines(Vector2 center, float radius, float thickness, Color color)
+    {
+        float half = thickness / 2f;
+        if (radius + half <= 0f || thickness <= 0f)
+        {
+            return;
+        }
+        Rl.DrawRing(center, MathF.Max(0f, radius - half), radius + half, 0f, 360f, 0, color.ToNative());
+    }
+
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) =>
+        Rl.DrawLineEx(from, to, thickness, color.ToNative());
+
+    public void FillPolygon(ReadOnlySpan<Vector2> points, Color color)
+    {
+        if (points.Length < 3)
+        {
+            return;
+        }
+        fixed (Vector2* p = points)
+        {
+            Rl.DrawTriangleFan(p, points.Length, color.ToNative());
+        }
+    }
+
+    public TextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        if (width <= 0 || height <= 0 || rgba.Length < width * height * 4)
+        {
+            throw new ArgumentException($"A {width} x {height} texture needs {width * height * 4} bytes of RGBA, got {rgba.Length}.", nameof(rgba));
+        }
+        Texture2D texture;
+        fixed (byte* p = rgba)
+        {
+            var image = new Image
+            {
+                Data = p,
+                Width = width,
+                Height = height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = Rl.LoadTextureFromImage(image);
+        }
+        if (texture.Id == 0)
+        {
+            Log.Warning($"A {width} x {height} texture could not be made.");
+            return default;
+        }
+        Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
+        textures.Add(texture);
+        return new TextureHandle((int)texture.Id, width, height);
+    }
+
+    public void DrawTexture(TextureHandle texture, RectF source, RectF destination, Vector2 origin, float rotation, Color tint)
+    {
+        if (!texture.IsValid)
+        {
+            return;
+        }
+        var native = new Texture2D
+        {
+            Id = (uint)texture.Id,
+            Width = texture.Width,
+            Height = texture.Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Rl.DrawTexturePro(native, ToNative(source), ToNative(destination), origin, rotation, tint.ToNative());
+    }
+
+    public void DrawText(string text, Vector2 position, float fontSize, Color color)
+    {
+        if (text.Length > 0)
+        {
+            font.Draw(text, position, fontSize, color.ToNative());
+        }
+    }
+
+    public Vector2 MeasureText(string text, float fontSize) =>
+        text.Length == 0 ? new Vector2(0f, fontSize) : font.Measure(text, fontSize);
+
+    public void BeginClip(RectF rect)
+    {
+        if (clips.Count > 0)
+        {
+            rect = Intersect(clips[^1], rect);
+        }
+        clips.Add(rect);
+        ApplyScissor(rect);
+    }
+
+    public void EndClip()
+    {
+        if (clips.Count == 0)
+        {
+            return;
+        }
+        clips.RemoveAt(clips.Count - 1);
+        if (clips.Count == 0)
+        {
+            Rl.EndScissorMode();
+        }
+        else
+        {
+            ApplyScissor(clips[^1]);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+        disposed = true;
+        foreach (Texture2D t in textures)
+        {
+            Rl.UnloadTexture(t);
+        }
+        textures.Clear();
+        font.Dispose();
+        Rl.UnloadRenderTexture(canvas);
+    }
+
+    private static Rectangle ToNative(RectF r) => new(r.X, r.Y, r.Width, r.Height);
+
+    private static RectF Intersect(RectF a, RectF b)
+    {
+        float x = MathF.Max(a.X, b.X);
+        float y = MathF.Max(a.Y, b.Y);
+        return new RectF(x, y, MathF.Max(0f, MathF.Min(a.XMax, b.XMax) - x), MathF.Max(0f, MathF.Min(a.YMax, b.YMax) - y));
+    }
+
+    /// <summary>Scissor in canvas pixels; the backend flips it to the texture's bottom-up rows.</summary>
+    private static void ApplyScissor(RectF r)
+    {
+        int x0 = (int)MathF.Floor(Math.Clamp(r.X, 0f, CanvasWidth));
+        int y0 = (int)MathF.Floor(Math.Clamp(r.Y, 0f, CanvasHeight));
+        int x1 = (int)MathF.Ceiling(Math.Clamp(r.XMax, 0f, CanvasWidth));
+        int y1 = (int)MathF.Ceiling(Math.Clamp(r.YMax, 0f, CanvasHeight));
+        Rl.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+}

@@ -1,0 +1,210 @@
+using System.Diagnostics;
+using System.Text;
+using Engine;
+
+namespace Game.Tests;
+
+/// <summary>Runs the real desktop game as a separate process: under a virtual display, with bad options, without a display.</summary>
+public sealed class DesktopSmokeTests
+{
+    private const int RunTimeoutMs = 90_000;
+    private const int BuildTimeoutMs = 300_000;
+
+    [Fact]
+    public void UnderAVirtualDisplayItRunsTheFramesAndSavesTheTitleScreen()
+    {
+        string? xvfbRun = FindOnPath("xvfb-run");
+        Assert.True(xvfbRun is not null, "xvfb-run is not on PATH: install the xvfb and xauth packages (.ci/run does) to run the desktop smoke test.");
+        string shot = Path.Combine(Path.GetTempPath(), $"desktop-smoke-{Guid.NewGuid():N}.png");
+        try
+        {
+            ProcessResult run = Run(xvfbRun!,
+                ["-a", "-s", "-screen 0 1280x720x24", DotnetHost(), DesktopDll(), "--frames", "120", "--screenshot", shot]);
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+            Assert.Contains("120 logic frames, 120 drawn", run.Output);
+            Assert.True(File.Exists(shot), $"no screenshot at {shot}\n{run.Output}");
+
+            PngReader png = PngReader.Load(shot);
+            Assert.Equal((1920, 1080), (png.Width, png.Height));
+            (byte R, byte G, byte B) background = CameraBackground();
+            foreach ((int x, int y) in new[] { (0, 0), (1919, 0), (0, 1079), (1919, 1079), (100, 100), (1800, 980) })
+            {
+                (byte r, byte g, byte b, byte _) = png[x, y];
+                Assert.True(Math.Abs(r - background.R) <= 2 && Math.Abs(g - background.G) <= 2 && Math.Abs(b - background.B) <= 2,
+                    $"pixel ({x},{y}) is ({r},{g},{b}), the background is {background}");
+            }
+
+            // The title is five wide Chinese glyphs, white, 96 high, in the middle. Missing glyphs would
+            // show as narrow question marks or nothing; a stretched or shifted canvas moves the box.
+            int count = 0;
+            int left = int.MaxValue;
+            int right = -1;
+            int top = int.MaxValue;
+            int bottom = -1;
+            for (int y = 0; y < png.Height; y++)
+            {
+                for (int x = 0; x < png.Width; x++)
+                {
+                    (byte r, byte g, byte b, byte _) = png[x, y];
+                    if (r >= 220 && g >= 220 && b >= 220)
+                    {
+                        count++;
+                        left = Math.Min(left, x);
+                        right = Math.Max(right, x);
+                        top = Math.Min(top, y);
+                        bottom = Math.Max(bottom, y);
+                    }
+                }
+            }
+            string box = $"{count} white pixels in x {left}..{right}, y {top}..{bottom}";
+            Assert.True(count > 4000, box);
+            Assert.InRange((left + right) / 2, 930, 990);
+            Assert.InRange((top + bottom) / 2, 510, 570);
+            Assert.True(right - left is > 300 and < 420, box);
+            Assert.True(bottom - top is > 45 and < 100, box);
+        }
+        finally
+        {
+            File.Delete(shot);
+        }
+    }
+
+    [Theory]
+    [InlineData("--frames")]
+    [InlineData("--frames 0")]
+    [InlineData("--frames ten")]
+    [InlineData("--window 800")]
+    [InlineData("--window 10x10")]
+    [InlineData("--screenshot")]
+    [InlineData("--fullscreen")]
+    public void BadOptionsGiveOneUsageLineAndExitCodeTwo(string arguments)
+    {
+        ProcessResult run = Run(DotnetHost(), [DesktopDll(), .. arguments.Split(' ')]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal("", run.Output);
+        string line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("usage:", line);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":1999")]
+    public void WithoutADisplayItSaysSoInOneLineAndExitCodeOne(string? display)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null };
+
+        ProcessResult run = Run(DotnetHost(), [DesktopDll(), "--frames", "10"], environment);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Equal("", run.Output);
+        string line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("No display", line);
+    }
+
+    private static (byte R, byte G, byte B) CameraBackground()
+    {
+        _ = new EngineRuntime(1);
+        Color c = new GameObject("Camera").AddComponent<Camera>().BackgroundColor;
+        return (ToByte(c.R), ToByte(c.G), ToByte(c.B));
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
+
+    private static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+
+    /// <summary>The desktop build of the same configuration as these tests, built first if it is missing.</summary>
+    private static string DesktopDll()
+    {
+        var output = new DirectoryInfo(Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory));
+        string framework = output.Name;
+        string configuration = output.Parent!.Name;
+        DirectoryInfo? root = output;
+        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Game.slnx")))
+        {
+            root = root.Parent;
+        }
+        Assert.True(root is not null, $"no Game.slnx above {AppContext.BaseDirectory}");
+        string dll = Path.Combine(root!.FullName, "Game.Desktop", "bin", configuration, framework, "Game.Desktop.dll");
+        if (!File.Exists(dll))
+        {
+            ProcessResult build = Run(DotnetHost(), ["build", Path.Combine(root.FullName, "Game.Desktop"), "-c", configuration], timeoutMs: BuildTimeoutMs);
+            Assert.True(build.ExitCode == 0, $"building Game.Desktop failed\n{build.Output}\n{build.Errors}");
+        }
+        return dll;
+    }
+
+    private static string? FindOnPath(string program)
+    {
+        foreach (string folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            string candidate = Path.Combine(folder, program);
+            if (File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+        return null;
+    }
+
+    private static ProcessResult Run(string program, IEnumerable<string> arguments,
+        IReadOnlyDictionary<string, string?>? environment = null, int timeoutMs = RunTimeoutMs)
+    {
+        var start = new ProcessStartInfo(program)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (string a in arguments)
+        {
+            start.ArgumentList.Add(a);
+        }
+        foreach ((string name, string? value) in environment ?? new Dictionary<string, string?>())
+        {
+            start.Environment[name] = value;
+        }
+        var output = new StringBuilder();
+        var errors = new StringBuilder();
+        using var process = new Process { StartInfo = start };
+        process.OutputDataReceived += (_, e) => Append(output, e.Data);
+        process.ErrorDataReceived += (_, e) => Append(errors, e.Data);
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        if (!process.WaitForExit(timeoutMs))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            Assert.Fail($"'{program} {string.Join(' ', start.ArgumentList)}' did not finish within {timeoutMs / 1000} s\n{output}\n{errors}");
+        }
+        // The parameterless wait also drains the redirected streams.
+        process.WaitForExit();
+        return new ProcessResult(process.ExitCode, Read(output), Read(errors));
+    }
+
+    private static void Append(StringBuilder text, string? line)
+    {
+        if (line is not null)
+        {
+            lock (text)
+            {
+                text.Append(line).Append('\n');
+            }
+        }
+    }
+
+    private static string Read(StringBuilder text)
+    {
+        lock (text)
+        {
+            return text.ToString();
+        }
+    }
+
+    private readonly record struct ProcessResult(int ExitCode, string Output, string Errors);
+}
