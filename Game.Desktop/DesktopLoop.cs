@@ -16,13 +16,15 @@ public sealed class DesktopLoop
     private readonly EngineRuntime runtime;
     private readonly RaylibWindow window;
     private readonly RaylibRenderer renderer;
+    private readonly RaylibAudioOutput audio;
     private readonly RaylibInput input = new();
 
-    public DesktopLoop(EngineRuntime runtime, RaylibWindow window, RaylibRenderer renderer)
+    public DesktopLoop(EngineRuntime runtime, RaylibWindow window, RaylibRenderer renderer, RaylibAudioOutput audio)
     {
         this.runtime = runtime;
         this.window = window;
         this.renderer = renderer;
+        this.audio = audio;
     }
 
     /// <summary>Loops drawn so far.</summary>
@@ -62,6 +64,7 @@ public sealed class DesktopLoop
                     runtime.Step();
                 }
             }
+            audio.Update();
             renderer.BeginFrame();
             runtime.Draw(renderer);
             renderer.EndFrame();

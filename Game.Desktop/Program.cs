@@ -7,6 +7,7 @@ namespace Game.Desktop;
 public static class Program
 {
     private const string WindowTitle = "Block Defence";
+    private const string DataFolderName = "block-defence";
 
     public static int Main(string[] args)
     {
@@ -43,12 +44,18 @@ public static class Program
 
     private static int Run(DesktopOptions options, RaylibWindow window)
     {
-        var runtime = new EngineRuntime();
-        runtime.AddLogSink(new ConsoleLogSink());
+        DataFolder.AppName = DataFolderName;
         if (options.DataDir is string dataDir)
         {
-            UseDataFolder(Path.GetFullPath(dataDir));
+            DataFolder.Override(Path.GetFullPath(dataDir));
         }
+        var runtime = new EngineRuntime();
+        runtime.AddLogSink(new ConsoleLogSink());
+        using var logFile = new FileLogSink(DataFolder.Combine("game.log"));
+        runtime.AddLogSink(logFile);
+        Log.Info($"data folder: {DataFolder.Path}");
+        using var audio = new RaylibAudioOutput();
+        runtime.Audio = audio;
         string fonts = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
         using var renderer = new RaylibRenderer(
             Path.Combine(fonts, "DejaVuSans.ttf"), Path.Combine(fonts, "DroidSansFallbackFull.ttf"));
@@ -65,7 +72,7 @@ public static class Program
                 Log.Warning($"Unknown scene '{scene}'; ignored.");
             }
         }
-        var loop = new DesktopLoop(runtime, window, renderer);
+        var loop = new DesktopLoop(runtime, window, renderer, audio);
         var clock = Stopwatch.StartNew();
         loop.Run(options.Frames);
         double seconds = clock.Elapsed.TotalSeconds;
@@ -81,7 +88,4 @@ public static class Program
         }
         return 0;
     }
-
-    /// <summary>The one place the data folder option reaches the game; the engine's override is wired here.</summary>
-    private static void UseDataFolder(string path) => Log.Info($"data folder: {path}");
 }
