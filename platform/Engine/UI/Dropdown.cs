@@ -20,6 +20,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
     private UiEventSystem? system;
     private RectTransform? plainList;
     private RectTransform? shownList;
+    private RectTransform? template;
     private int value;
 
     public List<DropdownOption> Options { get; } = new();
@@ -38,8 +39,19 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
 
     public Image? CaptionImage { get; set; }
 
-    /// <summary>The list object shown while open (inactive while closed).</summary>
-    public RectTransform? Template { get; set; }
+    /// <summary>The list object shown while open; it is kept inactive while the list is closed.</summary>
+    public RectTransform? Template
+    {
+        get => template;
+        set
+        {
+            template = value;
+            if (!IsExpanded)
+            {
+                value?.GameObject.SetActive(false);
+            }
+        }
+    }
 
     /// <summary>Builds one entry; its root's height is the entry's height.</summary>
     public Prefab? ItemPrefab { get; set; }
@@ -186,7 +198,6 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
     {
         base.Awake();
         system = UiEventSystem.Ensure(GameObject.Runtime);
-        Template?.GameObject.SetActive(false);
         RefreshShownValue();
     }
 

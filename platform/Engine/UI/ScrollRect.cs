@@ -88,7 +88,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         }
         dragging = true;
         Velocity = Vector2.Zero;
-        dragStartLocal = View.InverseTransformPoint(eventData.Position);
+        dragStartLocal = View.InverseTransformPoint(eventData.PressPosition);
         contentStart = Content.Position;
         previousContent = contentStart;
     }
