@@ -105,6 +105,29 @@ public class UiDrawingTests
         UiRectTransformTests.AssertRect(new RectF(x, y, w, h), Assert.Single(renderer.Fills).Rect);
     }
 
+    [Theory]
+    [InlineData(FillOrigin.Bottom, true, 0.25f, "910,540,50,50")]
+    [InlineData(FillOrigin.Bottom, true, 0.75f, "910,490,50,100 960,490,50,50")]
+    [InlineData(FillOrigin.Top, false, 0.5f, "910,490,50,100")]
+    [InlineData(FillOrigin.Right, true, 0.0625f, "960,540,50,21")]
+    public void A_radial_fill_sweeps_from_its_origin(FillOrigin origin, bool clockwise, float amount, string pieces)
+    {
+        var runtime = new EngineRuntime(1);
+        Canvas canvas = UiObject.CreateCanvas("Canvas");
+        Image clock = Box("Clock", canvas.Transform, Red);
+        clock.Type = ImageType.Filled;
+        clock.FillMethod = FillMethod.Radial360;
+        clock.FillOrigin = origin;
+        clock.FillClockwise = clockwise;
+        clock.FillAmount = amount;
+        var renderer = new Recorder();
+
+        runtime.Draw(renderer);
+
+        Assert.Equal(pieces, string.Join(" ", renderer.Fills.Select(f =>
+            $"{MathF.Round(f.Rect.X)},{MathF.Round(f.Rect.Y)},{MathF.Round(f.Rect.Width)},{MathF.Round(f.Rect.Height)}")));
+    }
+
     [Fact]
     public void Native_size_takes_the_sprite_size_and_the_sprite_paints_the_rect()
     {

@@ -196,7 +196,6 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
 
     protected internal override void Awake()
     {
-        base.Awake();
         system = UiEventSystem.Ensure(GameObject.Runtime);
         RefreshShownValue();
     }
@@ -237,7 +236,6 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
             icon.Enabled = Options[index].Image is not null;
         }
         Button button = go.GetComponent<Button>() ?? go.AddComponent<Button>();
-        button.TargetGraphic ??= go.GetComponent<Graphic>();
         button.OnClick.AddListener(item.Choose);
         item.Button = button;
         items.Add(item);

@@ -10,6 +10,7 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
     private bool interactable = true;
     private bool pointerInside;
     private bool pointerDown;
+    private Graphic? targetGraphic;
 
     public bool Interactable
     {
@@ -22,7 +23,11 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
     }
 
     /// <summary>The graphic that shows the state; by default the first graphic on the object.</summary>
-    public Graphic? TargetGraphic { get; set; }
+    public Graphic? TargetGraphic
+    {
+        get => targetGraphic is not null || Dead ? targetGraphic : targetGraphic = GameObject.GetComponent<Graphic>();
+        set => targetGraphic = value;
+    }
 
     /// <summary>The target graphic as an image (a button's background), if it is one.</summary>
     public Image? Image
@@ -78,8 +83,6 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
     private protected virtual void OnPointerStateReset()
     {
     }
-
-    protected internal override void Awake() => TargetGraphic ??= GameObject.GetComponent<Graphic>();
 
     protected internal override void OnEnable() => RefreshState();
 

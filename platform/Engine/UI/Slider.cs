@@ -72,11 +72,7 @@ public sealed class Slider : Selectable, IDragHandler
 
     public void OnDrag(PointerEventData eventData) => FollowPointer(eventData.Position);
 
-    protected internal override void Awake()
-    {
-        base.Awake();
-        UpdateVisuals();
-    }
+    protected internal override void Awake() => UpdateVisuals();
 
     private void FollowPointer(Vector2 canvasPoint)
     {
