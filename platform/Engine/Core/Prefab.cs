@@ -19,6 +19,9 @@ public sealed class Prefab
 
     public string Name { get; }
 
+    /// <summary>Makes the root's transform (interface prefabs give it a rect); null: a plain one.</summary>
+    internal Func<GameObject, Transform>? MakeTransform { get; init; }
+
     internal GameObject Build(Transform? parent, Vector2? position, float? rotation)
     {
         EngineRuntime runtime = EngineRuntime.Current;
@@ -26,7 +29,7 @@ public sealed class Prefab
         GameObject root;
         try
         {
-            root = new GameObject(Name, parent) { SourcePrefab = this };
+            root = new GameObject(Name, parent, MakeTransform) { SourcePrefab = this };
             build(root);
             if (position is Vector2 p)
             {

@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>Told when the pointer comes over this object or one of its descendants.</summary>
+public interface IPointerEnterHandler
+{
+    void OnPointerEnter(PointerEventData eventData);
+}

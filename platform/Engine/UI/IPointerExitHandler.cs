@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>Told when the pointer leaves this object and its descendants.</summary>
+public interface IPointerExitHandler
+{
+    void OnPointerExit(PointerEventData eventData);
+}

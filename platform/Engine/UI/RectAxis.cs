@@ -1,0 +1,8 @@
+namespace Engine;
+
+/// <summary>One axis of an interface rectangle.</summary>
+public enum RectAxis
+{
+    Horizontal,
+    Vertical,
+}

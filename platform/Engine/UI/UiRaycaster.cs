@@ -1,0 +1,94 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Finds the topmost raycast-target graphic under a canvas point: canvas passes from the last
+/// drawn to the first, and inside a pass the reverse of the drawing order (children above their
+/// parent, later siblings above earlier ones). Canvas groups that do not block raycasts and masks
+/// that do not contain the point hide their subtrees.
+/// </summary>
+internal static class UiRaycaster
+{
+    /// <param name="passes">Canvas passes in drawing order.</param>
+    /// <param name="within">When set, only graphics under this transform count (an open list).</param>
+    public static Graphic? Raycast(List<Canvas> passes, Vector2 point, Transform? within)
+    {
+        for (int i = passes.Count - 1; i >= 0; i--)
+        {
+            Canvas canvas = passes[i];
+            if (canvas.Dead || !AncestorsAllow(canvas.Transform, point))
+            {
+                continue;
+            }
+            Graphic? hit = Hit(canvas.Transform, true, point, within);
+            if (hit is not null)
+            {
+                return hit;
+            }
+        }
+        return null;
+    }
+
+    private static bool AncestorsAllow(Transform root, Vector2 point)
+    {
+        for (Transform? t = root.Parent; t is not null; t = t.Parent)
+        {
+            List<Component> components = t.GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                switch (components[i])
+                {
+                    case Canvas c when !c.Enabled:
+                    case CanvasGroup g when g.Enabled && !g.BlocksRaycasts:
+                    case RectMask m when m.Enabled && !m.Contains(point):
+                        return false;
+                }
+            }
+        }
+        return true;
+    }
+
+    private static Graphic? Hit(Transform node, bool passRoot, Vector2 point, Transform? within)
+    {
+        GameObject go = node.GameObject;
+        if (go.Dead || !go.ActiveInHierarchy)
+        {
+            return null;
+        }
+        List<Component> components = go.Components;
+        bool insideMask = true;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Canvas nested when !passRoot && (!nested.Enabled || nested.OverrideSorting):
+                case CanvasGroup g when g.Enabled && !g.BlocksRaycasts:
+                    return null;
+                case RectMask m when m.Enabled && !m.Contains(point):
+                    insideMask = false;
+                    break;
+            }
+        }
+        if (insideMask)
+        {
+            for (int i = node.ChildCount - 1; i >= 0; i--)
+            {
+                Graphic? hit = Hit(node.GetChild(i), false, point, within);
+                if (hit is not null)
+                {
+                    return hit;
+                }
+            }
+        }
+        for (int i = components.Count - 1; i >= 0; i--)
+        {
+            if (components[i] is Graphic g && g.Enabled && !g.Dead && g.RaycastTarget
+                && (within is null || node.IsChildOf(within)) && g.ContainsCanvasPoint(point))
+            {
+                return g;
+            }
+        }
+        return null;
+    }
+}

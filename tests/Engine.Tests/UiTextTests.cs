@@ -1,0 +1,170 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+
+namespace Engine.Tests;
+
+public class UiTextTests
+{
+    [Theory]
+    [InlineData("plain text", "plain text")]
+    [InlineData("a<color=#FF0000>b</color>c", "a|b{FF0000FF}|c")]
+    [InlineData("<color=#00FF0080>half</color>", "half{00FF0080}")]
+    [InlineData("<color=white>w</color><color=Orange>o</color>", "w{FFFFFFFF}|o{FFA500FF}")]
+    [InlineData("<color=\"#1EF378\">q</color>", "q{1EF378FF}")]
+    [InlineData("<size=40>big</size> small", "big{s40}| small")]
+    [InlineData("<b>bold</b>", "bold{b}")]
+    [InlineData("<color=red>a<size=20>b</size>c</color>", "a{FF0000FF}|b{FF0000FF,s20}|c{FF0000FF}")]
+    [InlineData("<color=red>never closed", "never closed{FF0000FF}")]
+    [InlineData("a</color>b", "a</color>b")]
+    [InlineData("<foo>x<color=#XYZ>y", "<foo>x<color=#XYZ>y")]
+    [InlineData("1 < 2 > 0", "1 < 2 > 0")]
+    [InlineData("<color=#1EF378>12</color><color=#6BC6F0>/5s</color>", "12{1EF378FF}|/5s{6BC6F0FF}")]
+    [InlineData("已获得  <color=#22DAFD>砍伐</color>", "已获得  |砍伐{22DAFDFF}")]
+    public void Rich_text_splits_into_styled_runs(string text, string expected)
+    {
+        Assert.Equal(expected, string.Join("|", RichText.Parse(text).Select(Describe)));
+    }
+
+    [Theory]
+    [InlineData("aaaa bbbb", 60f, "aaaa|bbbb")]
+    [InlineData("aaaa bbbb", 200f, "aaaa bbbb")]
+    [InlineData("一二三四五", 50f, "一二|三四|五")]
+    [InlineData("line\nnext", 500f, "line|next")]
+    [InlineData("<color=red>ab</color>cd", 500f, "ab|cd")]
+    [InlineData("abcdefgh", 40f, "abc|def|gh")]
+    public void Labels_wrap_at_the_rect_width_and_draw_one_call_per_run(string text, float width, string expected)
+    {
+        var runtime = new EngineRuntime(1);
+        Label(text, width);
+        var renderer = new NullRenderer();
+
+        runtime.Draw(renderer);
+
+        Assert.Equal(expected, string.Join("|", renderer.Texts));
+    }
+
+    [Theory]
+    [InlineData(Alignment.UpperLeft, 0f, 0f)]
+    [InlineData(Alignment.MiddleCenter, 90f, 80f)]
+    [InlineData(Alignment.LowerRight, 180f, 160f)]
+    public void Alignment_places_the_text_block_in_the_rect(Alignment alignment, float dx, float dy)
+    {
+        var runtime = new EngineRuntime(1);
+        // Two lines of 20-high text ("ab" is 22 wide) in a 202 x 200 rect whose top left is at raster (859, 440).
+        Text label = Label("ab\nab", 202f);
+        label.RectTransform.SizeDelta = new Vector2(202f, 200f);
+        label.Alignment = alignment;
+        var renderer = new TextPositions();
+
+        runtime.Draw(renderer);
+
+        Assert.Equal(new[] { new Vector2(859f + dx, 440f + dy), new Vector2(859f + dx, 460f + dy) }, renderer.Positions);
+    }
+
+    [Fact]
+    public void A_tag_colour_keeps_the_labels_alpha()
+    {
+        var runtime = new EngineRuntime(1);
+        Text label = Label("<color=#22DAFD>x</color>y", 500f);
+        label.Color = new Color(1f, 1f, 1f, 0.5f);
+        var renderer = new TextPositions();
+
+        runtime.Draw(renderer);
+
+        Assert.Equal(0.5f, renderer.Colors[0].A, 3);
+        Assert.Equal(0x22 / 255f, renderer.Colors[0].R, 3);
+        Assert.Equal(new Color(1f, 1f, 1f, 0.5f), renderer.Colors[1]);
+    }
+
+    private static Text Label(string text, float width)
+    {
+        Canvas canvas = UiObject.CreateCanvas("Canvas");
+        Text label = UiObject.Create<Text>("Label", canvas.Transform);
+        label.RectTransform.SizeDelta = new Vector2(width, 100f);
+        label.FontSize = 20f;
+        label.Value = text;
+        return label;
+    }
+
+    private static string Describe(TextRun run)
+    {
+        var style = new List<string>();
+        if (run.Color is Color c)
+        {
+            style.Add(string.Concat(new[] { c.R, c.G, c.B, c.A }.Select(v => ((int)MathF.Round(v * 255f)).ToString("X2", CultureInfo.InvariantCulture))));
+        }
+        if (run.Size is float s)
+        {
+            style.Add("s" + s.ToString(CultureInfo.InvariantCulture));
+        }
+        if (run.Bold)
+        {
+            style.Add("b");
+        }
+        return style.Count == 0 ? run.Text : run.Text + "{" + string.Join(",", style) + "}";
+    }
+
+    private sealed class TextPositions : IRenderer
+    {
+        private readonly NullRenderer measure = new();
+
+        public List<Vector2> Positions { get; } = new();
+
+        public List<Color> Colors { get; } = new();
+
+        public void DrawText(string text, Vector2 position, float fontSize, Color color)
+        {
+            Positions.Add(position);
+            Colors.Add(color);
+        }
+
+        public Vector2 MeasureText(string text, float fontSize) => measure.MeasureText(text, fontSize);
+
+        public void Clear(Color color)
+        {
+        }
+
+        public void FillRect(RectF rect, Color color)
+        {
+        }
+
+        public void DrawRectLines(RectF rect, float thickness, Color color)
+        {
+        }
+
+        public void FillRoundedRect(RectF rect, float radius, Color color)
+        {
+        }
+
+        public void FillCircle(Vector2 center, float radius, Color color)
+        {
+        }
+
+        public void DrawCircleLines(Vector2 center, float radius, float thickness, Color color)
+        {
+        }
+
+        public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color)
+        {
+        }
+
+        public void FillPolygon(ReadOnlySpan<Vector2> points, Color color)
+        {
+        }
+
+        public TextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => default;
+
+        public void DrawTexture(TextureHandle texture, RectF source, RectF destination, Vector2 origin, float rotation, Color tint)
+        {
+        }
+
+        public void BeginClip(RectF rect)
+        {
+        }
+
+        public void EndClip()
+        {
+        }
+    }
+}
