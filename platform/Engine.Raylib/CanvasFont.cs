@@ -6,6 +6,9 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
 
+// The interface toolkit has an Image too; here the word means the native pixel buffer.
+using Image = Raylib_cs.Image;
+
 /// <summary>
 /// The text font: Latin letters, digits and symbols from one face, Chinese from a CJK face, in one
 /// atlas. A CJK face has tens of thousands of glyphs, so only the characters met so far are

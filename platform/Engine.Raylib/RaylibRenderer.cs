@@ -4,6 +4,9 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
 
+// The interface toolkit has an Image too; here the word means the native pixel buffer.
+using Image = Raylib_cs.Image;
+
 /// <summary>
 /// Draws a frame into a 1920 x 1080 canvas texture (origin top left, y down), then letterboxes the
 /// canvas into the window with black bars. Call <see cref="BeginFrame"/>, draw, <see cref="EndFrame"/>.
