@@ -6,7 +6,7 @@ namespace Engine;
 /// Something an interface element shows: it paints itself into its rect and, as a raycast target,
 /// takes the pointer. Painting and hit testing use the same rect through the same transform.
 /// </summary>
-public abstract class Graphic : Behaviour
+public abstract class Graphic : Behaviour, IColorTarget
 {
     public Color Color { get; set; } = Color.White;
 

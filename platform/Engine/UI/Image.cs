@@ -6,7 +6,7 @@ namespace Engine;
 /// A sprite in a rect, tinted by the colour; without a sprite, a rectangle of the colour. A filled
 /// image shows only the part its fill amount (0 to 1) gives, growing from its fill origin.
 /// </summary>
-public sealed class Image : Graphic
+public sealed class Image : Graphic, ISpriteTarget<Sprite>
 {
     /// <summary>Horizontal bands a sprite's radial fill is cut into (rect clips cannot follow a slant).</summary>
     private const int RadialBands = 8;
