@@ -202,24 +202,25 @@ public sealed class PhysicsTriggerTests
     }
 
     [Fact]
-    public void HandlersAddedOrDestroyedDuringAContactAreFollowed()
+    public void HandlersAddedAndDestroyedDuringAContactAreFollowed()
     {
         var runtime = new EngineRuntime(1);
         MakeBox("gate", Vector2.Zero, new Vector2(2f, 2f), trigger: true);
         GameObject visitor = MakeCircle("visitor", Vector2.Zero, 0.5f);
-        Recorder original = visitor.GetComponent<Recorder>()!;
-        Step(runtime);
+        // The handler hands over to a new one: after the frame the object has as many
+        // components as before, but not the same handlers.
+        visitor.GetComponent<Recorder>()!.OnEnter = (self, _) =>
+        {
+            var late = visitor.AddComponent<Recorder>();
+            late.Log = log;
+            late.Label = "late";
+            EngineObject.Destroy(self);
+        };
 
-        var late = visitor.AddComponent<Recorder>();
-        late.Log = log;
-        late.Label = "late";
-        Assert.Equal("stay gate<-visitor, stay visitor<-gate, stay late<-gate", Step(runtime));
-
-        // Destroyed at the end of the frame: the component list then has the same length as
-        // before the late handler came, but not the same handlers.
-        EngineObject.Destroy(original);
-        Step(runtime);
+        Assert.Equal("enter gate<-visitor, enter visitor<-gate", Step(runtime));
         Assert.Equal("stay gate<-visitor, stay late<-gate", Step(runtime));
+        visitor.Transform.Position = new Vector2(5f, 0f);
+        Assert.Equal("exit gate<-visitor, exit late<-gate", Step(runtime));
     }
 
     private string Step(EngineRuntime runtime)

@@ -14,6 +14,8 @@ public abstract class Collider2D : Behaviour
     private int handlersSeenCount = -1;
     private Component? handlersSeenLast;
     private Vector2 offset;
+    private bool isTrigger;
+    private Transform? transform;
     private Matrix3x2 shapeMatrix;
     private bool shapeDirty = true;
     private Vector2[] worldPoints;
@@ -35,7 +37,18 @@ public abstract class Collider2D : Behaviour
         }
     }
 
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            if (isTrigger != value)
+            {
+                isTrigger = value;
+                Stirred = true;
+            }
+        }
+    }
 
     /// <summary>The world-space axis-aligned box around the shape, as the object stands now.</summary>
     public RectF Bounds
@@ -53,6 +66,12 @@ public abstract class Collider2D : Behaviour
 
     /// <summary>Counts rebuilds of the world shape, so the broad phase knows when to re-file it.</summary>
     internal int ShapeVersion { get; private set; }
+
+    /// <summary>
+    /// Moved, reshaped, switched between trigger and solid or new in play since the last physics
+    /// step. Pairs of two settled colliders keep last step's answer and are not tested again.
+    /// </summary>
+    internal bool Stirred { get; set; } = true;
 
     /// <summary>Counts the times the collider entered play; a contact from an earlier time is over.</summary>
     internal int Life { get; private set; }
@@ -87,7 +106,7 @@ public abstract class Collider2D : Behaviour
     /// <summary>Rebuilds the world shape when the transform or a shape value changed since last time.</summary>
     internal void EnsureShape()
     {
-        Transform t = Transform;
+        Transform t = transform ??= Transform;
         Matrix3x2 m = t.WorldMatrix;
         if (!shapeDirty && m == shapeMatrix)
         {
@@ -106,6 +125,7 @@ public abstract class Collider2D : Behaviour
         BoundsMin = min - new Vector2(worldRadius);
         BoundsMax = max + new Vector2(worldRadius);
         ShapeVersion++;
+        Stirred = true;
     }
 
     /// <summary>Point test on the current world shape (call <see cref="EnsureShape"/> first).</summary>

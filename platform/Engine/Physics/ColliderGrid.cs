@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Engine;
 
@@ -13,8 +14,8 @@ internal sealed class ColliderGrid
     private const int MaxCellsPerCollider = 256;
     private const float CoordinateLimit = 1 << 28;
 
-    private readonly Dictionary<long, List<Collider2D>> cells = new();
-    private readonly Stack<List<Collider2D>> spareCells = new();
+    private readonly Dictionary<long, List<GridEntry>> cells = new();
+    private readonly Stack<List<GridEntry>> spareCells = new();
     private readonly List<Collider2D> oversized = new();
     private float inverseCellSize;
 
@@ -63,27 +64,29 @@ internal sealed class ColliderGrid
         if (c.Placement == GridPlacement.Cells
             && c.CellMinX == minX && c.CellMinY == minY && c.CellMaxX == maxX && c.CellMaxY == maxY)
         {
+            RefreshEntries(c);
             return;
         }
         Remove(c);
-        for (int x = minX; x <= maxX; x++)
-        {
-            for (int y = minY; y <= maxY; y++)
-            {
-                long key = Key(x, y);
-                if (!cells.TryGetValue(key, out List<Collider2D>? cell))
-                {
-                    cell = spareCells.Count > 0 ? spareCells.Pop() : new List<Collider2D>();
-                    cells.Add(key, cell);
-                }
-                cell.Add(c);
-            }
-        }
         c.CellMinX = minX;
         c.CellMinY = minY;
         c.CellMaxX = maxX;
         c.CellMaxY = maxY;
         c.Placement = GridPlacement.Cells;
+        var entry = new GridEntry { Collider = c, Min = c.BoundsMin, Max = c.BoundsMax, CellMinX = minX, CellMinY = minY };
+        for (int x = minX; x <= maxX; x++)
+        {
+            for (int y = minY; y <= maxY; y++)
+            {
+                long key = Key(x, y);
+                if (!cells.TryGetValue(key, out List<GridEntry>? cell))
+                {
+                    cell = spareCells.Count > 0 ? spareCells.Pop() : new List<GridEntry>();
+                    cells.Add(key, cell);
+                }
+                cell.Add(entry);
+            }
+        }
     }
 
     public void Remove(Collider2D c)
@@ -96,8 +99,10 @@ internal sealed class ColliderGrid
                     for (int y = c.CellMinY; y <= c.CellMaxY; y++)
                     {
                         long key = Key(x, y);
-                        List<Collider2D> cell = cells[key];
-                        cell.Remove(c);
+                        List<GridEntry> cell = cells[key];
+                        int at = IndexIn(cell, c);
+                        cell[at] = cell[^1];
+                        cell.RemoveAt(cell.Count - 1);
                         if (cell.Count == 0)
                         {
                             cells.Remove(key);
@@ -113,61 +118,84 @@ internal sealed class ColliderGrid
         c.Placement = GridPlacement.None;
     }
 
-    /// <summary>Appends every overlapping pair with at least one trigger, each pair once.</summary>
+    /// <summary>
+    /// Appends every overlapping pair with at least one trigger and at least one stirred collider,
+    /// each pair once. Pairs of two settled colliders are left out: their contact, if any, carries
+    /// over from the last step, so a field of resting triggers costs nothing per step.
+    /// </summary>
     public void CollectPairs(List<ContactPair> into, List<Collider2D> colliders)
     {
-        foreach (KeyValuePair<long, List<Collider2D>> entry in cells)
+        foreach (Collider2D a in colliders)
         {
-            int x = (int)(entry.Key >> 32);
-            int y = (int)entry.Key;
-            List<Collider2D> cell = entry.Value;
-            for (int i = 0; i < cell.Count; i++)
+            if (!a.Stirred)
             {
-                Collider2D a = cell[i];
-                for (int j = i + 1; j < cell.Count; j++)
+                continue;
+            }
+            if (a.Placement == GridPlacement.Oversized)
+            {
+                foreach (Collider2D b in colliders)
                 {
-                    Collider2D b = cell[j];
-                    if (Math.Max(a.CellMinX, b.CellMinX) == x && Math.Max(a.CellMinY, b.CellMinY) == y)
+                    if (b.Placement != GridPlacement.None && Owns(a, b) && BoundsMeet(a, b.BoundsMin, b.BoundsMax))
                     {
                         TryPair(a, b, into);
                     }
                 }
+                continue;
             }
-        }
-        for (int i = 0; i < oversized.Count; i++)
-        {
-            Collider2D big = oversized[i];
-            foreach (Collider2D c in colliders)
+            if (a.Placement != GridPlacement.Cells)
             {
-                if (c.Placement == GridPlacement.Cells)
+                continue;
+            }
+            for (int x = a.CellMinX; x <= a.CellMaxX; x++)
+            {
+                for (int y = a.CellMinY; y <= a.CellMaxY; y++)
                 {
-                    TryPair(big, c, into);
+                    foreach (ref readonly GridEntry e in CollectionsMarshal.AsSpan(cells[Key(x, y)]))
+                    {
+                        if (Math.Max(a.CellMinX, e.CellMinX) == x && Math.Max(a.CellMinY, e.CellMinY) == y
+                            && BoundsMeet(a, e.Min, e.Max) && Owns(a, e.Collider))
+                        {
+                            TryPair(a, e.Collider, into);
+                        }
+                    }
                 }
             }
-            for (int j = i + 1; j < oversized.Count; j++)
+            foreach (Collider2D b in oversized)
             {
-                TryPair(big, oversized[j], into);
+                if (Owns(a, b) && BoundsMeet(a, b.BoundsMin, b.BoundsMax))
+                {
+                    TryPair(a, b, into);
+                }
             }
         }
     }
 
-    /// <summary>Appends, once each, the colliders filed where the area lies (their shapes are not tested).</summary>
+    /// <summary>
+    /// Appends, once each, the colliders filed where the area lies whose bounds touch it
+    /// (their shapes are not tested).
+    /// </summary>
     public void Gather(Vector2 min, Vector2 max, List<Collider2D> into)
     {
-        into.AddRange(oversized);
+        foreach (Collider2D c in oversized)
+        {
+            if (BoundsTouch(c.BoundsMin, c.BoundsMax, min, max))
+            {
+                into.Add(c);
+            }
+        }
         if (!TryCellRange(min, max, out int minX, out int minY, out int maxX, out int maxY))
         {
             return;
         }
         if ((long)(maxX - minX + 1) * (maxY - minY + 1) > cells.Count)
         {
-            foreach (KeyValuePair<long, List<Collider2D>> entry in cells)
+            foreach (KeyValuePair<long, List<GridEntry>> cell in cells)
             {
-                int x = (int)(entry.Key >> 32);
-                int y = (int)entry.Key;
+                int x = (int)(cell.Key >> 32);
+                int y = (int)cell.Key;
                 if (x >= minX && x <= maxX && y >= minY && y <= maxY)
                 {
-                    GatherCell(entry.Value, x, y, minX, minY, into);
+                    GatherCell(cell.Value, x, y, minX, minY, min, max, into);
                 }
             }
             return;
@@ -176,42 +204,69 @@ internal sealed class ColliderGrid
         {
             for (int y = minY; y <= maxY; y++)
             {
-                if (cells.TryGetValue(Key(x, y), out List<Collider2D>? cell))
+                if (cells.TryGetValue(Key(x, y), out List<GridEntry>? cell))
                 {
-                    GatherCell(cell, x, y, minX, minY, into);
+                    GatherCell(cell, x, y, minX, minY, min, max, into);
                 }
             }
         }
     }
 
-    private static void GatherCell(List<Collider2D> cell, int x, int y, int minX, int minY, List<Collider2D> into)
+    private static void GatherCell(
+        List<GridEntry> cell, int x, int y, int minX, int minY, Vector2 min, Vector2 max, List<Collider2D> into)
     {
-        foreach (Collider2D c in cell)
+        foreach (ref readonly GridEntry e in CollectionsMarshal.AsSpan(cell))
         {
-            if (Math.Max(c.CellMinX, minX) == x && Math.Max(c.CellMinY, minY) == y)
+            if (Math.Max(e.CellMinX, minX) == x && Math.Max(e.CellMinY, minY) == y && BoundsTouch(e.Min, e.Max, min, max))
             {
-                into.Add(c);
+                into.Add(e.Collider);
             }
         }
     }
 
+    /// <summary>Copies a collider's new bounds into its entries after it moved within its cells.</summary>
+    private void RefreshEntries(Collider2D c)
+    {
+        for (int x = c.CellMinX; x <= c.CellMaxX; x++)
+        {
+            for (int y = c.CellMinY; y <= c.CellMaxY; y++)
+            {
+                List<GridEntry> cell = cells[Key(x, y)];
+                ref GridEntry e = ref CollectionsMarshal.AsSpan(cell)[IndexIn(cell, c)];
+                e.Min = c.BoundsMin;
+                e.Max = c.BoundsMax;
+            }
+        }
+    }
+
+    private static int IndexIn(List<GridEntry> cell, Collider2D c)
+    {
+        Span<GridEntry> entries = CollectionsMarshal.AsSpan(cell);
+        for (int i = 0; i < entries.Length; i++)
+        {
+            if (ReferenceEquals(entries[i].Collider, c))
+            {
+                return i;
+            }
+        }
+        throw new InvalidOperationException($"The broad phase lost track of '{c.Name}'.");
+    }
+
+    /// <summary>Whether stirred <paramref name="a"/> tests the pair: two stirred ones leave it to the older.</summary>
+    private static bool Owns(Collider2D a, Collider2D b) => !b.Stirred || a.Id < b.Id;
+
+    /// <summary>Open boxes overlap: touching edges do not count, as for the shapes.</summary>
+    private static bool BoundsMeet(Collider2D a, Vector2 min, Vector2 max) =>
+        a.BoundsMin.X < max.X && min.X < a.BoundsMax.X && a.BoundsMin.Y < max.Y && min.Y < a.BoundsMax.Y;
+
+    /// <summary>Closed boxes overlap: queries count a touch, so a point on an outline is found.</summary>
+    private static bool BoundsTouch(Vector2 minA, Vector2 maxA, Vector2 minB, Vector2 maxB) =>
+        minA.X <= maxB.X && minB.X <= maxA.X && minA.Y <= maxB.Y && minB.Y <= maxA.Y;
+
     private static void TryPair(Collider2D a, Collider2D b, List<ContactPair> into)
     {
-        if (!a.IsTrigger && !b.IsTrigger)
-        {
-            return;
-        }
         // Colliders of one object never report each other.
-        if (ReferenceEquals(a.GameObject, b.GameObject))
-        {
-            return;
-        }
-        if (a.BoundsMin.X >= b.BoundsMax.X || b.BoundsMin.X >= a.BoundsMax.X
-            || a.BoundsMin.Y >= b.BoundsMax.Y || b.BoundsMin.Y >= a.BoundsMax.Y)
-        {
-            return;
-        }
-        if (ShapeTests.Overlap(a.View, b.View))
+        if ((a.IsTrigger || b.IsTrigger) && !ReferenceEquals(a.GameObject, b.GameObject) && ShapeTests.Overlap(a.View, b.View))
         {
             into.Add(ContactPair.Of(a, b));
         }

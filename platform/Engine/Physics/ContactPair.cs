@@ -11,8 +11,6 @@ internal readonly struct ContactPair : IComparable<ContactPair>
     {
         First = first;
         Second = second;
-        FirstId = first.Id;
-        SecondId = second.Id;
         FirstLife = first.Life;
         SecondLife = second.Life;
     }
@@ -20,10 +18,6 @@ internal readonly struct ContactPair : IComparable<ContactPair>
     public Collider2D First { get; }
 
     public Collider2D Second { get; }
-
-    public long FirstId { get; }
-
-    public long SecondId { get; }
 
     public int FirstLife { get; }
 
@@ -35,7 +29,7 @@ internal readonly struct ContactPair : IComparable<ContactPair>
 
     public int CompareTo(ContactPair other)
     {
-        int c = FirstId.CompareTo(other.FirstId);
-        return c != 0 ? c : SecondId.CompareTo(other.SecondId);
+        int c = First.Id.CompareTo(other.First.Id);
+        return c != 0 ? c : Second.Id.CompareTo(other.Second.Id);
     }
 }

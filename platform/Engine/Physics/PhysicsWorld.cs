@@ -64,7 +64,12 @@ public sealed class PhysicsWorld : IFrameSystem
     {
         Sync();
         current.Clear();
+        KeepSettledPairs();
         grid.CollectPairs(current, live);
+        foreach (Collider2D c in live)
+        {
+            c.Stirred = false;
+        }
         CollectionsMarshal.AsSpan(current).Sort();
         Compare();
         (previous, current) = (current, previous);
@@ -121,6 +126,7 @@ public sealed class PhysicsWorld : IFrameSystem
             return;
         }
         c.LiveIndex = live.Count;
+        c.Stirred = true;
         live.Add(c);
         c.EnsureShape();
         grid.Place(c);
@@ -154,31 +160,47 @@ public sealed class PhysicsWorld : IFrameSystem
         }
     }
 
+    /// <summary>Carries over the contacts between colliders that stayed in play and did not stir.</summary>
+    private void KeepSettledPairs()
+    {
+        foreach (ContactPair pair in previous)
+        {
+            Collider2D a = pair.First;
+            Collider2D b = pair.Second;
+            if (a.LiveIndex >= 0 && b.LiveIndex >= 0 && !a.Stirred && !b.Stirred)
+            {
+                current.Add(pair);
+            }
+        }
+    }
+
     private void Compare()
     {
+        ReadOnlySpan<ContactPair> before = CollectionsMarshal.AsSpan(previous);
+        ReadOnlySpan<ContactPair> now = CollectionsMarshal.AsSpan(current);
         int i = 0;
         int j = 0;
-        while (i < previous.Count || j < current.Count)
+        while (i < before.Length || j < now.Length)
         {
-            int order = i == previous.Count ? 1 : j == current.Count ? -1 : previous[i].CompareTo(current[j]);
+            int order = i == before.Length ? 1 : j == now.Length ? -1 : before[i].CompareTo(now[j]);
             if (order < 0)
             {
-                exits.Add(previous[i++]);
+                exits.Add(before[i++]);
             }
             else if (order > 0)
             {
-                enters.Add(current[j++]);
+                enters.Add(now[j++]);
             }
             else
             {
-                if (previous[i].SameLives(current[j]))
+                if (before[i].SameLives(now[j]))
                 {
-                    stays.Add(current[j]);
+                    stays.Add(now[j]);
                 }
                 else
                 {
-                    exits.Add(previous[i]);
-                    enters.Add(current[j]);
+                    exits.Add(before[i]);
+                    enters.Add(now[j]);
                 }
                 i++;
                 j++;
@@ -255,15 +277,11 @@ public sealed class PhysicsWorld : IFrameSystem
         hits.Clear();
         radius = MathF.Max(radius, 0f);
         var reach = new Vector2(radius);
-        Vector2 min = center - reach;
-        Vector2 max = center + reach;
-        grid.Gather(min, max, candidates);
+        grid.Gather(center - reach, center + reach, candidates);
         var circle = new ShapeView(new ReadOnlySpan<Vector2>(in center), radius);
         foreach (Collider2D c in candidates)
         {
-            if (LayerMask.Contains(layerMask, c.GameObject.Layer)
-                && c.BoundsMin.X <= max.X && min.X <= c.BoundsMax.X && c.BoundsMin.Y <= max.Y && min.Y <= c.BoundsMax.Y
-                && ShapeTests.Overlap(circle, c.View))
+            if (LayerMask.Contains(layerMask, c.GameObject.Layer) && ShapeTests.Overlap(circle, c.View))
             {
                 hits.Add(c);
             }

@@ -166,6 +166,15 @@ internal static class ShapeTests
 
     private static float SegmentDistanceSquared(Vector2 a0, Vector2 a1, Vector2 b0, Vector2 b1)
     {
+        // Circles are segments of no length; most pairs involve one.
+        if (a0 == a1)
+        {
+            return PointSegmentDistanceSquared(a0, b0, b1);
+        }
+        if (b0 == b1)
+        {
+            return PointSegmentDistanceSquared(b0, a0, a1);
+        }
         if (SegmentsCross(a0, a1, b0, b1))
         {
             return 0f;
