@@ -26,7 +26,6 @@ public sealed class PhysicsQueryTests
 
         Assert.Equal(expected, Names(results, count));
         Assert.Equal(expected.Split(',')[0], Physics2D.OverlapPoint(new Vector2(x, y), mask)?.Name ?? "");
-        GC.KeepAlive(runtime);
     }
 
     [Theory]
@@ -46,7 +45,6 @@ public sealed class PhysicsQueryTests
 
         Assert.Equal(expected, Names(results, count));
         Assert.Equal(expected.Split(',')[0], Physics2D.OverlapCircle(new Vector2(x, y), radius, mask)?.Name ?? "");
-        GC.KeepAlive(runtime);
     }
 
     [Fact]
@@ -82,7 +80,6 @@ public sealed class PhysicsQueryTests
         var one = new Collider2D[1];
         Assert.Equal(1, Physics2D.OverlapPointAll(Vector2.Zero, one));
         Assert.Equal("a", one[0].Name);
-        GC.KeepAlive(runtime);
     }
 
     /// <summary>

@@ -48,7 +48,6 @@ public sealed class PhysicsShapeTests
 
         Assert.Equal(inside, collider.OverlapPoint(point));
         Assert.Equal(inside ? 1 : 0, Physics2D.OverlapPointAll(point, new Collider2D[4]));
-        GC.KeepAlive(runtime);
     }
 
     [Fact]
@@ -61,7 +60,6 @@ public sealed class PhysicsShapeTests
         box.Transform.Position = new Vector2(0f, 3f);
         box.Transform.Rotation = 0f;
         AssertRect(new RectF(-2f, 2.5f, 4f, 1f), box.Bounds);
-        GC.KeepAlive(runtime);
     }
 
     [Theory]
@@ -112,7 +110,6 @@ public sealed class PhysicsShapeTests
 
         Assert.Throws<ArgumentException>(() => polygon.Points = Parse(outline));
         Assert.Equal(4, polygon.PointCount);
-        GC.KeepAlive(runtime);
     }
 
     [Theory]
@@ -127,7 +124,6 @@ public sealed class PhysicsShapeTests
 
         Assert.True(polygon.OverlapPoint(new Vector2(1f, 1f)));
         Assert.False(polygon.OverlapPoint(new Vector2(2.1f, 1f)));
-        GC.KeepAlive(runtime);
     }
 
     private static Collider2D BuildPlaced(string shape)

@@ -37,6 +37,7 @@ public abstract class Collider2D : Behaviour
         }
     }
 
+    /// <summary>A trigger reports contacts with any collider; two solid colliders never report each other.</summary>
     public bool IsTrigger
     {
         get => isTrigger;
