@@ -1,0 +1,292 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
+namespace Engine;
+
+/// <summary>
+/// The broad phase: a uniform grid of square cells, each listing the colliders whose bounds
+/// cover it. Only cells in use exist. A pair sharing several cells is considered once, in the
+/// cell at the low corner of the overlap of their cell ranges; a query result likewise.
+/// Colliders too large for the cells are kept aside and tested against everything.
+/// </summary>
+internal sealed class ColliderGrid
+{
+    private const int MaxCellsPerCollider = 256;
+    private const float CoordinateLimit = 1 << 28;
+
+    private readonly Dictionary<long, List<GridEntry>> cells = new();
+    private readonly Stack<List<GridEntry>> spareCells = new();
+    private readonly List<Collider2D> oversized = new();
+    private float inverseCellSize;
+
+    public ColliderGrid(float cellSize)
+    {
+        CellSize = cellSize;
+        inverseCellSize = 1f / cellSize;
+    }
+
+    public float CellSize { get; private set; }
+
+    /// <summary>Changes the cell size and files the given colliders again.</summary>
+    public void Rebuild(float cellSize, List<Collider2D> colliders)
+    {
+        foreach (Collider2D c in colliders)
+        {
+            Remove(c);
+        }
+        CellSize = cellSize;
+        inverseCellSize = 1f / cellSize;
+        foreach (Collider2D c in colliders)
+        {
+            Place(c);
+        }
+    }
+
+    /// <summary>Files a collider by its current bounds; cheap when its cells did not change.</summary>
+    public void Place(Collider2D c)
+    {
+        c.PlacedVersion = c.ShapeVersion;
+        if (!TryCellRange(c.BoundsMin, c.BoundsMax, out int minX, out int minY, out int maxX, out int maxY))
+        {
+            Remove(c);
+            return;
+        }
+        if ((long)(maxX - minX + 1) * (maxY - minY + 1) > MaxCellsPerCollider)
+        {
+            if (c.Placement != GridPlacement.Oversized)
+            {
+                Remove(c);
+                oversized.Add(c);
+                c.Placement = GridPlacement.Oversized;
+            }
+            return;
+        }
+        if (c.Placement == GridPlacement.Cells
+            && c.CellMinX == minX && c.CellMinY == minY && c.CellMaxX == maxX && c.CellMaxY == maxY)
+        {
+            RefreshEntries(c);
+            return;
+        }
+        Remove(c);
+        c.CellMinX = minX;
+        c.CellMinY = minY;
+        c.CellMaxX = maxX;
+        c.CellMaxY = maxY;
+        c.Placement = GridPlacement.Cells;
+        var entry = new GridEntry { Collider = c, Min = c.BoundsMin, Max = c.BoundsMax, CellMinX = minX, CellMinY = minY };
+        for (int x = minX; x <= maxX; x++)
+        {
+            for (int y = minY; y <= maxY; y++)
+            {
+                long key = Key(x, y);
+                if (!cells.TryGetValue(key, out List<GridEntry>? cell))
+                {
+                    cell = spareCells.Count > 0 ? spareCells.Pop() : new List<GridEntry>();
+                    cells.Add(key, cell);
+                }
+                cell.Add(entry);
+            }
+        }
+    }
+
+    public void Remove(Collider2D c)
+    {
+        switch (c.Placement)
+        {
+            case GridPlacement.Cells:
+                for (int x = c.CellMinX; x <= c.CellMaxX; x++)
+                {
+                    for (int y = c.CellMinY; y <= c.CellMaxY; y++)
+                    {
+                        long key = Key(x, y);
+                        List<GridEntry> cell = cells[key];
+                        int at = IndexIn(cell, c);
+                        cell[at] = cell[^1];
+                        cell.RemoveAt(cell.Count - 1);
+                        if (cell.Count == 0)
+                        {
+                            cells.Remove(key);
+                            spareCells.Push(cell);
+                        }
+                    }
+                }
+                break;
+            case GridPlacement.Oversized:
+                oversized.Remove(c);
+                break;
+        }
+        c.Placement = GridPlacement.None;
+    }
+
+    /// <summary>
+    /// Appends every overlapping pair with at least one trigger and at least one stirred collider,
+    /// each pair once. Pairs of two settled colliders are left out: their contact, if any, carries
+    /// over from the last step, so a field of resting triggers costs nothing per step.
+    /// </summary>
+    public void CollectPairs(List<ContactPair> into, List<Collider2D> colliders)
+    {
+        foreach (Collider2D a in colliders)
+        {
+            if (!a.Stirred)
+            {
+                continue;
+            }
+            if (a.Placement == GridPlacement.Oversized)
+            {
+                foreach (Collider2D b in colliders)
+                {
+                    if (b.Placement != GridPlacement.None && Owns(a, b) && BoundsMeet(a, b.BoundsMin, b.BoundsMax))
+                    {
+                        TryPair(a, b, into);
+                    }
+                }
+                continue;
+            }
+            if (a.Placement != GridPlacement.Cells)
+            {
+                continue;
+            }
+            for (int x = a.CellMinX; x <= a.CellMaxX; x++)
+            {
+                for (int y = a.CellMinY; y <= a.CellMaxY; y++)
+                {
+                    foreach (ref readonly GridEntry e in CollectionsMarshal.AsSpan(cells[Key(x, y)]))
+                    {
+                        if (Math.Max(a.CellMinX, e.CellMinX) == x && Math.Max(a.CellMinY, e.CellMinY) == y
+                            && BoundsMeet(a, e.Min, e.Max) && Owns(a, e.Collider))
+                        {
+                            TryPair(a, e.Collider, into);
+                        }
+                    }
+                }
+            }
+            foreach (Collider2D b in oversized)
+            {
+                if (Owns(a, b) && BoundsMeet(a, b.BoundsMin, b.BoundsMax))
+                {
+                    TryPair(a, b, into);
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Appends, once each, the colliders filed where the area lies whose bounds touch it
+    /// (their shapes are not tested).
+    /// </summary>
+    public void Gather(Vector2 min, Vector2 max, List<Collider2D> into)
+    {
+        foreach (Collider2D c in oversized)
+        {
+            if (BoundsTouch(c.BoundsMin, c.BoundsMax, min, max))
+            {
+                into.Add(c);
+            }
+        }
+        if (!TryCellRange(min, max, out int minX, out int minY, out int maxX, out int maxY))
+        {
+            return;
+        }
+        if ((long)(maxX - minX + 1) * (maxY - minY + 1) > cells.Count)
+        {
+            foreach (KeyValuePair<long, List<GridEntry>> cell in cells)
+            {
+                int x = (int)(cell.Key >> 32);
+                int y = (int)cell.Key;
+                if (x >= minX && x <= maxX && y >= minY && y <= maxY)
+                {
+                    GatherCell(cell.Value, x, y, minX, minY, min, max, into);
+                }
+            }
+            return;
+        }
+        for (int x = minX; x <= maxX; x++)
+        {
+            for (int y = minY; y <= maxY; y++)
+            {
+                if (cells.TryGetValue(Key(x, y), out List<GridEntry>? cell))
+                {
+                    GatherCell(cell, x, y, minX, minY, min, max, into);
+                }
+            }
+        }
+    }
+
+    private static void GatherCell(
+        List<GridEntry> cell, int x, int y, int minX, int minY, Vector2 min, Vector2 max, List<Collider2D> into)
+    {
+        foreach (ref readonly GridEntry e in CollectionsMarshal.AsSpan(cell))
+        {
+            if (Math.Max(e.CellMinX, minX) == x && Math.Max(e.CellMinY, minY) == y && BoundsTouch(e.Min, e.Max, min, max))
+            {
+                into.Add(e.Collider);
+            }
+        }
+    }
+
+    /// <summary>Copies a collider's new bounds into its entries after it moved within its cells.</summary>
+    private void RefreshEntries(Collider2D c)
+    {
+        for (int x = c.CellMinX; x <= c.CellMaxX; x++)
+        {
+            for (int y = c.CellMinY; y <= c.CellMaxY; y++)
+            {
+                List<GridEntry> cell = cells[Key(x, y)];
+                ref GridEntry e = ref CollectionsMarshal.AsSpan(cell)[IndexIn(cell, c)];
+                e.Min = c.BoundsMin;
+                e.Max = c.BoundsMax;
+            }
+        }
+    }
+
+    private static int IndexIn(List<GridEntry> cell, Collider2D c)
+    {
+        Span<GridEntry> entries = CollectionsMarshal.AsSpan(cell);
+        for (int i = 0; i < entries.Length; i++)
+        {
+            if (ReferenceEquals(entries[i].Collider, c))
+            {
+                return i;
+            }
+        }
+        throw new InvalidOperationException($"The broad phase lost track of '{c.Name}'.");
+    }
+
+    /// <summary>Whether stirred <paramref name="a"/> tests the pair: two stirred ones leave it to the older.</summary>
+    private static bool Owns(Collider2D a, Collider2D b) => !b.Stirred || a.Id < b.Id;
+
+    /// <summary>Open boxes overlap: touching edges do not count, as for the shapes.</summary>
+    private static bool BoundsMeet(Collider2D a, Vector2 min, Vector2 max) =>
+        a.BoundsMin.X < max.X && min.X < a.BoundsMax.X && a.BoundsMin.Y < max.Y && min.Y < a.BoundsMax.Y;
+
+    /// <summary>Closed boxes overlap: queries count a touch, so a point on an outline is found.</summary>
+    private static bool BoundsTouch(Vector2 minA, Vector2 maxA, Vector2 minB, Vector2 maxB) =>
+        minA.X <= maxB.X && minB.X <= maxA.X && minA.Y <= maxB.Y && minB.Y <= maxA.Y;
+
+    private static void TryPair(Collider2D a, Collider2D b, List<ContactPair> into)
+    {
+        // Colliders of one object never report each other.
+        if ((a.IsTrigger || b.IsTrigger) && !ReferenceEquals(a.GameObject, b.GameObject) && ShapeTests.Overlap(a.View, b.View))
+        {
+            into.Add(ContactPair.Of(a, b));
+        }
+    }
+
+    private bool TryCellRange(Vector2 min, Vector2 max, out int minX, out int minY, out int maxX, out int maxY)
+    {
+        if (!float.IsFinite(min.X) || !float.IsFinite(min.Y) || !float.IsFinite(max.X) || !float.IsFinite(max.Y))
+        {
+            minX = minY = maxX = maxY = 0;
+            return false;
+        }
+        minX = Cell(min.X);
+        minY = Cell(min.Y);
+        maxX = Cell(max.X);
+        maxY = Cell(max.Y);
+        return true;
+    }
+
+    private int Cell(float v) => (int)Math.Clamp(MathF.Floor(v * inverseCellSize), -CoordinateLimit, CoordinateLimit);
+
+    private static long Key(int x, int y) => ((long)x << 32) | (uint)y;
+}

@@ -1,0 +1,23 @@
+namespace Engine;
+
+/// <summary>
+/// Trigger callbacks. A behaviour that implements this interface hears every contact of the
+/// colliders on its own object, even while it is disabled; implement only the calls you need.
+/// </summary>
+public interface ITriggerHandler
+{
+    /// <summary>The first physics step in which one of this object's colliders touches <paramref name="other"/>.</summary>
+    void OnTriggerEnter2D(Collider2D other)
+    {
+    }
+
+    /// <summary>Every later physics step while the contact lasts.</summary>
+    void OnTriggerStay2D(Collider2D other)
+    {
+    }
+
+    /// <summary>The first physics step after the contact ended, or after either collider left play.</summary>
+    void OnTriggerExit2D(Collider2D other)
+    {
+    }
+}

@@ -1,0 +1,273 @@
+using System.Numerics;
+using Engine;
+
+namespace Engine.Tests;
+
+public sealed class PhysicsTriggerTests
+{
+    private readonly List<string> log = new();
+
+    [Fact]
+    public void ObjectMovingThroughTriggerGetsEnterStaysThenExitOnBothSides()
+    {
+        var runtime = new EngineRuntime(1);
+        MakeBox("gate", Vector2.Zero, new Vector2(2f, 2f), trigger: true);
+        GameObject mover = MakeCircle("mover", new Vector2(-3f, 0f), 0.5f);
+
+        var frames = new List<string>();
+        for (int i = 0; i < 7; i++)
+        {
+            frames.Add(Step(runtime));
+            mover.Transform.Translate(new Vector2(1f, 0f));
+        }
+
+        Assert.Equal(
+            new[]
+            {
+                "",
+                "",
+                "enter gate<-mover, enter mover<-gate",
+                "stay gate<-mover, stay mover<-gate",
+                "stay gate<-mover, stay mover<-gate",
+                "exit gate<-mover, exit mover<-gate",
+                "",
+            },
+            frames);
+    }
+
+    [Fact]
+    public void OnlyPairsWithATriggerReportAndCollidersOfOneObjectNeverDo()
+    {
+        var runtime = new EngineRuntime(1);
+        MakeBox("wall", Vector2.Zero, Vector2.One, trigger: false);
+        GameObject ball = MakeCircle("ball", Vector2.Zero, 0.5f);
+        var sensor = ball.AddComponent<BoxCollider2D>();
+        sensor.IsTrigger = true;
+
+        // Ball's solid circle meets the solid wall and its own sensor: neither pair counts.
+        Assert.Equal("enter wall<-ball, enter ball<-wall", Step(runtime));
+
+        sensor.IsTrigger = false;
+        Assert.Equal("exit wall<-ball, exit ball<-wall", Step(runtime));
+        Assert.Equal("", Step(runtime));
+    }
+
+    [Fact]
+    public void DisablingColliderRaisesExitOnBothAndEnablingOverOverlapRaisesEnter()
+    {
+        var runtime = new EngineRuntime(1);
+        MakeBox("gate", Vector2.Zero, new Vector2(2f, 2f), trigger: true);
+        Collider2D visitor = MakeCircle("visitor", Vector2.Zero, 0.5f).GetComponent<Collider2D>()!;
+        Step(runtime);
+
+        visitor.Enabled = false;
+        Assert.Equal("exit gate<-visitor, exit visitor<-gate", Step(runtime));
+        Assert.Equal("", Step(runtime));
+
+        visitor.Enabled = true;
+        Assert.Equal("enter gate<-visitor, enter visitor<-gate", Step(runtime));
+
+        // Off and on again between two steps: the old contact ended and a new one began.
+        visitor.Enabled = false;
+        visitor.Enabled = true;
+        Assert.Equal(
+            "exit gate<-visitor, exit visitor<-gate, enter gate<-visitor, enter visitor<-gate",
+            Step(runtime));
+    }
+
+    [Fact]
+    public void DeactivatingObjectRaisesExitOnlyToTheOtherAndReactivatingRaisesEnter()
+    {
+        var runtime = new EngineRuntime(1);
+        MakeBox("gate", Vector2.Zero, new Vector2(2f, 2f), trigger: true);
+        var holder = new GameObject("holder");
+        GameObject visitor = MakeCircle("visitor", Vector2.Zero, 0.5f);
+        visitor.Transform.SetParent(holder.Transform);
+        Step(runtime);
+
+        holder.SetActive(false);
+        Assert.Equal("exit gate<-visitor", Step(runtime));
+
+        holder.SetActive(true);
+        Assert.Equal("enter gate<-visitor, enter visitor<-gate", Step(runtime));
+
+        // A pooled object released and taken again within one frame is a new contact.
+        visitor.SetActive(false);
+        visitor.SetActive(true);
+        Assert.Equal("exit gate<-visitor, exit visitor<-gate, enter gate<-visitor, enter visitor<-gate", Step(runtime));
+    }
+
+    [Fact]
+    public void DestroyingVisitorsFromEnterIsSafeAndTheTriggerHearsExitNextFrame()
+    {
+        var runtime = new EngineRuntime(1);
+        var sink = new MemoryLogSink();
+        runtime.AddLogSink(sink);
+        GameObject gate = MakeBox("gate", Vector2.Zero, new Vector2(2f, 2f), trigger: true);
+        gate.GetComponent<Recorder>()!.OnEnter = (_, other) => EngineObject.Destroy(other.GameObject);
+        GameObject first = MakeCircle("first", Vector2.Zero, 0.5f);
+        GameObject second = MakeCircle("second", new Vector2(0.5f, 0f), 0.5f);
+
+        Assert.Equal(
+            "enter gate<-first, enter first<-gate, enter gate<-second, enter second<-gate",
+            Step(runtime));
+        Assert.True(first == null);
+        Assert.True(second == null);
+        Assert.Equal("exit gate<-first, exit gate<-second", Step(runtime));
+        Assert.Equal("", Step(runtime));
+        Assert.DoesNotContain(sink.Lines, l => l.StartsWith("[error]", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void SwitchingOthersOffInsideCallbackUsesTheFrameSnapshotAndSkipsInactiveObjects()
+    {
+        var runtime = new EngineRuntime(1);
+        GameObject gate = MakeBox("gate", Vector2.Zero, new Vector2(2f, 2f), trigger: true);
+        GameObject a = MakeCircle("a", Vector2.Zero, 0.5f);
+        GameObject b = MakeCircle("b", Vector2.Zero, 0.5f);
+        GameObject c = MakeCircle("c", Vector2.Zero, 0.5f);
+        gate.GetComponent<Recorder>()!.OnEnter = (_, other) =>
+        {
+            if (other.GameObject == a)
+            {
+                b.SetActive(false);
+                c.GetComponent<Collider2D>()!.Enabled = false;
+            }
+        };
+
+        Assert.Equal(
+            "enter gate<-a, enter a<-gate, enter gate<-b, enter gate<-c, enter c<-gate",
+            Step(runtime));
+        Assert.Equal("exit gate<-b, exit gate<-c, exit c<-gate, stay gate<-a, stay a<-gate", Step(runtime));
+    }
+
+    [Fact]
+    public void DisabledBehavioursStillReceiveTriggerCallbacks()
+    {
+        var runtime = new EngineRuntime(1);
+        MakeBox("gate", Vector2.Zero, new Vector2(2f, 2f), trigger: true).GetComponent<Recorder>()!.Enabled = false;
+        GameObject visitor = MakeCircle("visitor", new Vector2(5f, 0f), 0.5f);
+        visitor.GetComponent<Recorder>()!.Enabled = false;
+        Step(runtime);
+
+        visitor.Transform.Position = Vector2.Zero;
+        Assert.Equal("enter gate<-visitor, enter visitor<-gate", Step(runtime));
+        Assert.Equal("stay gate<-visitor, stay visitor<-gate", Step(runtime));
+        visitor.Transform.Position = new Vector2(5f, 0f);
+        Assert.Equal("exit gate<-visitor, exit visitor<-gate", Step(runtime));
+    }
+
+    [Theory]
+    [InlineData(2f)]
+    [InlineData(0.05f)]
+    [InlineData(100f)]
+    public void CallbacksComeAsExitsEntersStaysEachInCreationOrderWhateverTheGrid(float cellSize)
+    {
+        var runtime = new EngineRuntime(1);
+        GameObject far = MakeBox("far", new Vector2(20f, 0f), new Vector2(4f, 4f), trigger: true);
+        MakeBox("near", Vector2.Zero, new Vector2(4f, 4f), trigger: true);
+        GameObject c = MakeCircle("c", Vector2.Zero, 0.5f);
+        GameObject d = MakeCircle("d", new Vector2(20f, 0f), 0.5f);
+        MakeBox("long", new Vector2(10f, 0f), new Vector2(30f, 1f), trigger: false);
+        far.GetComponent<Collider2D>()!.World!.CellSize = cellSize;
+
+        Assert.Equal(
+            "enter far<-d, enter d<-far, enter far<-long, enter long<-far, "
+            + "enter near<-c, enter c<-near, enter near<-long, enter long<-near",
+            Step(runtime));
+
+        c.Transform.Position = new Vector2(40f, 0f);
+        d.Transform.Position = Vector2.Zero;
+        Assert.Equal(
+            "exit far<-d, exit d<-far, exit near<-c, exit c<-near, "
+            + "enter near<-d, enter d<-near, "
+            + "stay far<-long, stay long<-far, stay near<-long, stay long<-near",
+            Step(runtime));
+    }
+
+    [Fact]
+    public void ExceptionInOneHandlerIsLoggedAndTheOthersStillHear()
+    {
+        var runtime = new EngineRuntime(1);
+        var sink = new MemoryLogSink();
+        runtime.AddLogSink(sink);
+        GameObject gate = MakeBox("gate", Vector2.Zero, new Vector2(2f, 2f), trigger: true);
+        gate.GetComponent<Recorder>()!.OnEnter = (_, _) => throw new InvalidOperationException("boom");
+        gate.AddComponent<Recorder>().Log = log;
+        MakeCircle("visitor", Vector2.Zero, 0.5f);
+
+        Assert.Equal("enter gate<-visitor, enter gate<-visitor, enter visitor<-gate", Step(runtime));
+        Assert.Contains(sink.Lines, l => l.Contains("OnTriggerEnter2D", StringComparison.Ordinal) && l.Contains("boom", StringComparison.Ordinal));
+        Assert.Equal("stay gate<-visitor, stay gate<-visitor, stay visitor<-gate", Step(runtime));
+    }
+
+    [Fact]
+    public void HandlersAddedAndDestroyedDuringAContactAreFollowed()
+    {
+        var runtime = new EngineRuntime(1);
+        MakeBox("gate", Vector2.Zero, new Vector2(2f, 2f), trigger: true);
+        GameObject visitor = MakeCircle("visitor", Vector2.Zero, 0.5f);
+        // The handler hands over to a new one: after the frame the object has as many
+        // components as before, but not the same handlers.
+        visitor.GetComponent<Recorder>()!.OnEnter = (self, _) =>
+        {
+            var late = visitor.AddComponent<Recorder>();
+            late.Log = log;
+            late.Label = "late";
+            EngineObject.Destroy(self);
+        };
+
+        Assert.Equal("enter gate<-visitor, enter visitor<-gate", Step(runtime));
+        Assert.Equal("stay gate<-visitor, stay late<-gate", Step(runtime));
+        visitor.Transform.Position = new Vector2(5f, 0f);
+        Assert.Equal("exit gate<-visitor, exit late<-gate", Step(runtime));
+    }
+
+    private string Step(EngineRuntime runtime)
+    {
+        log.Clear();
+        runtime.Step();
+        return string.Join(", ", log);
+    }
+
+    private GameObject MakeBox(string name, Vector2 position, Vector2 size, bool trigger)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = position;
+        var box = go.AddComponent<BoxCollider2D>();
+        box.Size = size;
+        box.IsTrigger = trigger;
+        go.AddComponent<Recorder>().Log = log;
+        return go;
+    }
+
+    private GameObject MakeCircle(string name, Vector2 position, float radius)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = position;
+        go.AddComponent<CircleCollider2D>().Radius = radius;
+        go.AddComponent<Recorder>().Log = log;
+        return go;
+    }
+
+    private sealed class Recorder : Behaviour, ITriggerHandler
+    {
+        public List<string> Log { get; set; } = new();
+
+        public string? Label { get; set; }
+
+        public Action<Recorder, Collider2D>? OnEnter { get; set; }
+
+        public void OnTriggerEnter2D(Collider2D other)
+        {
+            Write("enter", other);
+            OnEnter?.Invoke(this, other);
+        }
+
+        public void OnTriggerStay2D(Collider2D other) => Write("stay", other);
+
+        public void OnTriggerExit2D(Collider2D other) => Write("exit", other);
+
+        private void Write(string what, Collider2D other) => Log.Add($"{what} {Label ?? Name}<-{other.Name}");
+    }
+}
