@@ -60,6 +60,7 @@ public static class Program
         using var renderer = new RaylibRenderer(
             Path.Combine(fonts, "DejaVuSans.ttf"), Path.Combine(fonts, "DroidSansFallbackFull.ttf"));
         GameScenes.Register(runtime.Scenes);
+        GalleryScene.Register(runtime.Scenes);
         runtime.Scenes.LoadScene(GameScenes.StartScene);
         if (options.Scene is string scene)
         {

@@ -1,0 +1,224 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Desktop;
+
+/// <summary>
+/// A scene that shows the toolkit at work: every widget with Chinese labels, animated sprites, a
+/// particle burst and outlined colliders. Run it with --scene gallery.
+/// </summary>
+public static class GalleryScene
+{
+    public const string Name = "gallery";
+
+    private static readonly Color Panel = new(0.12f, 0.14f, 0.2f, 0.92f);
+    private static readonly Color Gold = new(1f, 0.8f, 0.2f);
+
+    public static void Register(SceneManager scenes) => scenes.Register(Name, Build);
+
+    private static void Build(Scene scene)
+    {
+        BuildWorld();
+        Canvas canvas = UiObject.CreateCanvas("GalleryCanvas");
+        canvas.SortingOrder = 10;
+        Transform root = canvas.Transform;
+
+        Label(root, "组件展示 Gallery", new Vector2(480, 1020), new Vector2(900, 80), 56, Alignment.MiddleCenter);
+        Box(root, "Panel", new Vector2(480, 520), new Vector2(900, 880), Panel);
+
+        Label(root, "<color=#FFD700>金币</color> +100  <color=white>木头</color> <size=44>石头</size> <color=#66CCFFCC>金属</color>",
+            new Vector2(480, 920), new Vector2(860, 70), 36, Alignment.MiddleLeft);
+
+        var clicks = Label(root, "点击次数：0", new Vector2(700, 820), new Vector2(360, 60), 34, Alignment.MiddleLeft);
+        int count = 0;
+        Button button = ButtonWith(root, "开始游戏", new Vector2(260, 820), new Vector2(340, 90));
+        button.OnClick.AddListener(() => clicks.Value = $"点击次数：{++count}");
+        Button off = ButtonWith(root, "不可用", new Vector2(260, 710), new Vector2(340, 90));
+        off.Interactable = false;
+
+        Slider slider = SliderAt(root, new Vector2(480, 600), new Vector2(800, 40));
+        slider.Value = 0.65f;
+        Label(root, "音量", new Vector2(120, 650), new Vector2(200, 50), 32, Alignment.MiddleLeft);
+
+        Dropdown dropdown = DropdownAt(root, new Vector2(700, 710), new Vector2(340, 80));
+        dropdown.AddOptions(new[] { "木头方块", "石头方块", "金属方块" });
+        dropdown.RefreshShownValue();
+
+        FillImage(root, new Vector2(180, 470), FillMethod.Horizontal, 0.7f, new Color(0.3f, 0.8f, 0.4f));
+        FillImage(root, new Vector2(480, 470), FillMethod.Vertical, 0.4f, new Color(0.3f, 0.6f, 1f));
+        FillImage(root, new Vector2(780, 470), FillMethod.Radial360, 0.75f, Gold);
+
+        ScrollList(root, new Vector2(480, 220), new Vector2(860, 260));
+    }
+
+    private static void BuildWorld()
+    {
+        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
+        Camera cam = camera.AddComponent<Camera>();
+        cam.OrthographicSize = 5.4f;
+        camera.Transform.Position = new Vector2(-4.5f, 0f);
+
+        var trigger = new GameObject("Trigger");
+        trigger.Transform.Position = new Vector2(2.5f, -2f);
+        trigger.AddComponent<BoxCollider2D>().IsTrigger = true;
+        trigger.AddComponent<ColliderOutline>();
+        trigger.AddComponent<SpriteRenderer>().Sprite = new Sprite("stone", new Vector2(100, 100), ShapeArt.RoundedRectangle(new Color(0.55f, 0.55f, 0.6f), 0.2f));
+
+        var mover = new GameObject("Mover");
+        mover.Transform.Position = new Vector2(2.5f, -2f);
+        var moverSprite = mover.AddComponent<SpriteRenderer>();
+        moverSprite.Sprite = new Sprite("ball", new Vector2(60, 60), ShapeArt.Circle(new Color(0.9f, 0.9f, 1f)));
+        moverSprite.SortingOrder = 1;
+        mover.AddComponent<CircleCollider2D>().Radius = 0.3f;
+        mover.AddComponent<ColliderOutline>().Color = Color.Yellow;
+        mover.AddComponent<GalleryMover>().Tint = moverSprite;
+
+        for (int i = 0; i < 3; i++)
+        {
+            var spinner = new GameObject("Spinner " + i);
+            spinner.Transform.Position = new Vector2(0.5f + i * 2f, 2.5f);
+            spinner.AddComponent<SpriteRenderer>().Sprite = new Sprite("wood " + i, new Vector2(100, 100), WoodArt());
+            Animator animator = spinner.AddComponent<Animator>();
+            var clip = new AnimationClip("Spin", 2f, loop: true);
+            clip.AnimateRotation().Key(0f, 0f).Key(2f, 360f);
+            clip.AnimateScaleXY().Key(0f, Vector2.One).Key(1f, new Vector2(1.3f, 1.3f)).Key(2f, Vector2.One);
+            var controller = new AnimatorController("Spinner");
+            controller.AddState("Spin", clip, speed: 1f + i * 0.5f);
+            animator.Controller = controller;
+        }
+
+        var sparks = new GameObject("Sparks");
+        sparks.Transform.Position = new Vector2(2.5f, 0.2f);
+        ParticleSystem ps = sparks.AddComponent<ParticleSystem>();
+        ps.MaxParticles = 200;
+        ps.BurstCount = 60;
+        ps.EmissionRate = 20f;
+        ps.Lifetime = new FloatRange(0.8f, 1.6f);
+        ps.Speed = new FloatRange(1f, 3f);
+        ps.Gravity = new Vector2(0f, -2f);
+        ps.StartSize = 0.15f;
+        ps.EndSize = 0.02f;
+        ps.StartColor = Gold;
+        ps.EndColor = new Color(1f, 0.3f, 0.1f, 0f);
+        ps.Duration = 1.5f;
+        ps.SortingOrder = 2;
+    }
+
+    private static ISpriteArt WoodArt() =>
+        new CompositeArt()
+            .Add(ShapeArt.Rectangle(new Color(0.55f, 0.36f, 0.18f)))
+            .Add(ShapeArt.Rectangle(new Color(0.42f, 0.26f, 0.12f)), new RectF(0f, 0.3f, 1f, 0.08f))
+            .Add(ShapeArt.Rectangle(new Color(0.42f, 0.26f, 0.12f)), new RectF(0f, 0.65f, 1f, 0.08f));
+
+    private static RectTransform Place(GameObject go, Vector2 center, Vector2 size)
+    {
+        RectTransform rect = UiObject.RectOf(go);
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.Zero;
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = center;
+        return rect;
+    }
+
+    private static Image Box(Transform parent, string name, Vector2 center, Vector2 size, Color color)
+    {
+        Image image = UiObject.Create<Image>(name, parent);
+        image.Color = color;
+        Place(image.GameObject, center, size);
+        return image;
+    }
+
+    private static Text Label(Transform parent, string text, Vector2 center, Vector2 size, float fontSize, Alignment alignment)
+    {
+        Text label = UiObject.Create<Text>("Label", parent);
+        label.Value = text;
+        label.FontSize = fontSize;
+        label.Alignment = alignment;
+        label.RaycastTarget = false;
+        Place(label.GameObject, center, size);
+        return label;
+    }
+
+    private static Button ButtonWith(Transform parent, string caption, Vector2 center, Vector2 size)
+    {
+        Image image = Box(parent, caption, center, size, new Color(0.2f, 0.5f, 0.9f));
+        Button button = image.GameObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        Text label = Label(image.Transform, caption, Vector2.Zero, size, 40, Alignment.MiddleCenter);
+        RectTransform rect = UiObject.RectOf(label.GameObject);
+        rect.AnchorMin = new Vector2(0.5f, 0.5f);
+        rect.AnchorMax = new Vector2(0.5f, 0.5f);
+        rect.AnchoredPosition = Vector2.Zero;
+        return button;
+    }
+
+    private static Slider SliderAt(Transform parent, Vector2 center, Vector2 size)
+    {
+        Image back = Box(parent, "Slider", center, size, new Color(0.25f, 0.25f, 0.3f));
+        Slider slider = back.GameObject.AddComponent<Slider>();
+        Image fill = UiObject.Create<Image>("Fill", back.Transform);
+        fill.Color = Gold;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.RaycastTarget = false;
+        UiObject.RectOf(fill.GameObject).Stretch();
+        slider.FillImage = fill;
+        slider.TargetGraphic = back;
+        return slider;
+    }
+
+    private static Dropdown DropdownAt(Transform parent, Vector2 center, Vector2 size)
+    {
+        Image back = Box(parent, "Dropdown", center, size, new Color(0.3f, 0.3f, 0.38f));
+        Dropdown dropdown = back.GameObject.AddComponent<Dropdown>();
+        Text caption = Label(back.Transform, "", Vector2.Zero, size - new Vector2(30, 0), 36, Alignment.MiddleLeft);
+        RectTransform rect = UiObject.RectOf(caption.GameObject);
+        rect.AnchorMin = new Vector2(0.5f, 0.5f);
+        rect.AnchorMax = new Vector2(0.5f, 0.5f);
+        rect.AnchoredPosition = Vector2.Zero;
+        dropdown.CaptionText = caption;
+        dropdown.TargetGraphic = back;
+        return dropdown;
+    }
+
+    private static void FillImage(Transform parent, Vector2 center, FillMethod method, float amount, Color color)
+    {
+        Box(parent, "FillBack", center, new Vector2(180, 180), new Color(0.2f, 0.2f, 0.25f));
+        Image fill = Box(parent, "Fill", center, new Vector2(180, 180), color);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = method;
+        fill.FillAmount = amount;
+    }
+
+    private static void ScrollList(Transform parent, Vector2 center, Vector2 size)
+    {
+        Image viewport = Box(parent, "Scroll", center, size, new Color(0.08f, 0.09f, 0.12f));
+        ScrollRect scroll = viewport.GameObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        GameObject content = UiObject.Create("Content", viewport.Transform);
+        RectTransform contentRect = UiObject.RectOf(content);
+        contentRect.AnchorMin = new Vector2(0f, 1f);
+        contentRect.AnchorMax = new Vector2(1f, 1f);
+        contentRect.Pivot = new Vector2(0.5f, 1f);
+        contentRect.SizeDelta = new Vector2(0f, 560f);
+        contentRect.AnchoredPosition = Vector2.Zero;
+        GridLayoutGroup grid = content.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(190, 110);
+        grid.Spacing = new Vector2(12, 12);
+        grid.Padding = new Padding(14, 14, 14, 14);
+        string[] names = { "伐木工", "石匠", "铁匠", "弓箭手", "骑士", "法师", "牧师", "召唤师", "宝箱", "金币", "体力", "基因" };
+        foreach (string name in names)
+        {
+            Image cell = UiObject.Create<Image>(name, content.Transform);
+            cell.Color = new Color(0.25f, 0.3f, 0.45f);
+            Text label = UiObject.Create<Text>("Label", cell.Transform);
+            label.Value = name;
+            label.FontSize = 34;
+            label.Alignment = Alignment.MiddleCenter;
+            label.RaycastTarget = false;
+            UiObject.RectOf(label.GameObject).Stretch();
+        }
+        scroll.Content = contentRect;
+        scroll.Viewport = UiObject.RectOf(viewport.GameObject);
+    }
+}
