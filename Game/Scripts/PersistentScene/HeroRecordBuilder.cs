@@ -132,10 +132,7 @@ public static class HeroRecordBuilder
             if (hero.heroNameType == HeroNameType.伐木工)
             {
                 hero.IsWar = true;
-                if (!saveWarOwnHeroList.Contains(hero))
-                {
-                    saveWarOwnHeroList.Add(hero);
-                }
+                saveWarOwnHeroList.Add(hero);
             }
         }
     }

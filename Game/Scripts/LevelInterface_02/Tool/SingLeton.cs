@@ -1,0 +1,41 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// Base of a scene component with one live instance per class. The first object to wake becomes
+/// the instance; a later one removes its whole object at once. Nothing is created on demand and
+/// nothing outlives its object. The instance belongs to the world that woke it, so a second game
+/// world on the same process (a test's host) starts with none.
+/// </summary>
+public class SingLeton<T> : Behaviour where T : SingLeton<T>
+{
+    private static T? instance;
+    private static EngineRuntime? instanceWorld;
+
+    /// <summary>The live instance, or null while no object of the class is awake.</summary>
+    public static T? Instance =>
+        instance is not null && ReferenceEquals(instanceWorld, EngineRuntime.TryGetCurrent()) ? instance : null;
+
+    protected override void Awake()
+    {
+        if (Instance != null)
+        {
+            // Switched off first so that nothing else on the duplicate runs before it is gone.
+            GameObject.SetActive(false);
+            Destroy(GameObject);
+            return;
+        }
+        instance = (T)this;
+        instanceWorld = EngineRuntime.Current;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+            instanceWorld = null;
+        }
+    }
+}

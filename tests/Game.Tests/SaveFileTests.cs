@@ -1,0 +1,325 @@
+using System.Text.Json;
+using Engine;
+using Game;
+
+namespace Game.Tests;
+
+public sealed class SaveFileTests : IDisposable
+{
+    private static readonly string[] FileKeys =
+    [
+        "WXUserInfoAvatar", "IsNoFristGame", "playerName", "second", "minute", "hour", "date", "month", "year",
+        "grade", "XP", "XPMax", "money", "freeMoneyCDtime", "energy", "energyCD", "saveHarvestChestsList",
+        "spacecialChestClaimCount", "saveTaskDataList", "IsSaveTaskData", "saveOpenTaskChestCount",
+        "saveAchievementDetailsList", "IsSaveAchievementData", "saveOwnHeroDatasList", "saveWarOwnHeroList",
+        "saveShopItemClaimCountsList", "saveDailyAttendanceDay", "saveGeneAttribute", "IsClaim1NoviceGrowthGiftBag",
+        "IsClaim5NoviceGrowthGiftBag", "IsClaim10NoviceGrowthGiftBag", "IsClaimNoviceHelpGiftBag",
+        "IsClaimLegendGiftBag", "IsFristOpenNoviceGrowthGiftBag", "levelNum", "IsOpenMusic", "IsOpenEffect",
+    ];
+
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "save-tests-" + Guid.NewGuid().ToString("N"));
+    private GameHost host = null!;
+    private PlayerData player = null!;
+    private SaveFile save = null!;
+
+    public SaveFileTests() => DataFolder.Override(folder);
+
+    private string SavePath => Path.Combine(folder, "PlayerData.txt");
+
+    /// <summary>A start scene holding only the player's state and the save file.</summary>
+    private void Boot()
+    {
+        host = new GameHost(scenes => scenes.Register("TestScene", _ =>
+        {
+            var go = new GameObject("Data");
+            player = go.AddComponent<PlayerData>();
+            save = go.AddComponent<SaveFile>();
+        }), "TestScene");
+    }
+
+    public void Dispose()
+    {
+        DataFolder.Override(null);
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void The_file_holds_the_37_keys_in_order()
+    {
+        Boot();
+        save.WritePlayerData();
+
+        using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(SavePath));
+        Assert.Equal(FileKeys, doc.RootElement.EnumerateObject().Select(p => p.Name));
+        Assert.Equal(SavePath, save.filePath);
+    }
+
+    [Fact]
+    public void A_player_without_records_writes_empty_arrays_and_reads_back_into_new_empty_lists()
+    {
+        Boot();
+        List<SaveHarvestChest> chestsBefore = player.saveHarvestChestsList;
+        List<TaskDetails> tasksBefore = player.saveTaskDataList;
+        List<SaveHeroDetail> heroesBefore = player.saveOwnHeroDatasList;
+
+        save.WritePlayerData();
+        save.LoadPlayerData();
+
+        using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(SavePath));
+        foreach (string key in new[] { "saveHarvestChestsList", "saveTaskDataList", "saveAchievementDetailsList", "saveOwnHeroDatasList", "saveWarOwnHeroList", "saveShopItemClaimCountsList" })
+        {
+            Assert.Equal(0, doc.RootElement.GetProperty(key).GetArrayLength());
+        }
+        Assert.Equal("", doc.RootElement.GetProperty("WXUserInfoAvatar").GetString());
+        Assert.Equal(0, doc.RootElement.GetProperty("saveDailyAttendanceDay").GetProperty("saveDailysList").GetArrayLength());
+        Assert.Empty(player.saveHarvestChestsList);
+        Assert.NotSame(chestsBefore, player.saveHarvestChestsList);
+        Assert.NotSame(tasksBefore, player.saveTaskDataList);
+        Assert.NotSame(heroesBefore, player.saveOwnHeroDatasList);
+        Assert.True(host.LogLines.Contains("所有东西读取完成"));
+    }
+
+    [Fact]
+    public void Scalars_survive_a_write_and_a_read_under_their_file_names()
+    {
+        Boot();
+        (player.IsNoFristGame, player.levelNum, player.playerName, player.playerGrade) = (true, 12, "玩家", 4);
+        (player.XP, player.XPMax, player.day, player.month, player.year) = (0.1f, 113.4f, 28, 2, 2026);
+        (player.money, player.freeMoneyCDtime, player.energy, player.energyCD) = (950, 7.25f, 19, 299.99f);
+        (player.IsClaimLegendGiftBag, player.IsOpenMusic, player.IsOpenEffect) = (true, true, false);
+        save.WritePlayerData();
+        using (JsonDocument doc = JsonDocument.Parse(File.ReadAllText(SavePath)))
+        {
+            Assert.Equal(4, doc.RootElement.GetProperty("grade").GetInt32());
+            Assert.Equal(28, doc.RootElement.GetProperty("date").GetInt32());
+        }
+        (player.IsNoFristGame, player.levelNum, player.playerName, player.playerGrade) = (false, 0, "", 0);
+        (player.XP, player.XPMax, player.day, player.money, player.energyCD) = (0, 0, 0, 0, 0);
+
+        save.LoadPlayerData();
+
+        Assert.Equal((true, 12, "玩家", 4), (player.IsNoFristGame, player.levelNum, player.playerName, player.playerGrade));
+        Assert.Equal((0.1f, 113.4f, 28, 2, 2026), (player.XP, player.XPMax, player.day, player.month, player.year));
+        Assert.Equal((950, 7.25f, 19, 299.99f), (player.money, player.freeMoneyCDtime, player.energy, player.energyCD));
+        Assert.Equal((true, true, false), (player.IsClaimLegendGiftBag, player.IsOpenMusic, player.IsOpenEffect));
+    }
+
+    [Fact]
+    public void The_line_up_is_never_written_and_a_read_leaves_it_as_it_was()
+    {
+        Boot();
+        var hero = new SaveHeroDetail { heroNameType = HeroNameType.伐木工, IsOwn = true, IsWar = true };
+        player.saveOwnHeroDatasList.Add(hero);
+        player.saveWarOwnHeroList.Add(hero);
+        List<SaveHeroDetail> lineUp = player.saveWarOwnHeroList;
+
+        save.WritePlayerData();
+        save.LoadPlayerData();
+
+        using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(SavePath));
+        Assert.Equal(0, doc.RootElement.GetProperty("saveWarOwnHeroList").GetArrayLength());
+        Assert.Empty(save.savePlayerData.saveWarOwnHeroList);
+        Assert.Same(lineUp, player.saveWarOwnHeroList);
+        Assert.Same(hero, Assert.Single(player.saveWarOwnHeroList));
+        SaveHeroDetail readBack = Assert.Single(player.saveOwnHeroDatasList);
+        Assert.NotSame(hero, readBack);
+        Assert.True(readBack.IsWar);
+    }
+
+    [Fact]
+    public void Every_chest_read_back_is_old_while_its_chest_details_are_not()
+    {
+        Boot();
+        player.saveHarvestChestsList.Add(new SaveHarvestChest
+        {
+            chestDetails = new ChestDetails { chestName = "青铜宝箱", chestMaxSecond = 3600.5f, IsOld = true },
+            depositSlotIndex = 2,
+            IsDepositSlot = true,
+            IsOld = false,
+        });
+
+        save.WritePlayerData();
+        Assert.False(save.savePlayerData.saveHarvestChestsList[0].IsOld);
+        Assert.False(save.savePlayerData.saveHarvestChestsList[0].chestDetails.IsOld);
+        save.LoadPlayerData();
+
+        SaveHarvestChest live = Assert.Single(player.saveHarvestChestsList);
+        SaveHarvestChest read = Assert.Single(save.savePlayerData.saveHarvestChestsList);
+        Assert.NotSame(read, live);
+        Assert.NotSame(read.chestDetails, live.chestDetails);
+        Assert.Equal((true, true), (live.IsOld, read.IsOld));
+        Assert.False(live.chestDetails.IsOld);
+        Assert.Equal(("青铜宝箱", 3600.5f, 2, true), (live.chestDetails.chestName, live.chestDetails.chestMaxSecond, live.depositSlotIndex, live.IsDepositSlot));
+    }
+
+    [Fact]
+    public void The_named_parts_stay_shared_with_the_record_and_everything_else_is_a_copy()
+    {
+        Boot();
+        player.saveOwnHeroDatasList.Add(new SaveHeroDetail { heroNameType = HeroNameType.采石员, heroDebrisNum = 3 });
+        player.saveTaskDataList.Add(new TaskDetails { taskName = "t", awardPreview = new AwardPreview { AwardPreviewNum = 5 } });
+        player.saveAchievementDetailsList.Add(new AchievementDetails { achievementName = "a" });
+        player.saveShopItemClaimCountsList.Add(new SaveShopItemClaimCount { shopItemName = "一把金币" });
+        player.saveDailyAttendanceDay.saveDailysList.Add(new SaveDailys { days = "第1天" });
+        save.WritePlayerData();
+
+        save.LoadPlayerData();
+
+        SavePlayerData saved = save.savePlayerData;
+        SaveHeroDetail hero = player.saveOwnHeroDatasList[0];
+        TaskDetails task = player.saveTaskDataList[0];
+        AchievementDetails achievement = player.saveAchievementDetailsList[0];
+        hero.heroCardUpgradeAttributesDetails.attack = 42;
+        hero.heroDebrisNum = 99;
+        Assert.Equal(42, saved.saveOwnHeroDatasList[0].heroCardUpgradeAttributesDetails.attack);
+        Assert.Equal(3, saved.saveOwnHeroDatasList[0].heroDebrisNum);
+
+        Assert.Same(saved.saveOwnHeroDatasList[0].friendMonsterDetails, hero.friendMonsterDetails);
+        Assert.Same(saved.saveTaskDataList[0].chestDetails, task.chestDetails);
+        Assert.Same(saved.saveAchievementDetailsList[0].achievementGradeDetails.achievementChestDetails, achievement.achievementGradeDetails.achievementChestDetails);
+        Assert.Same(saved.saveGeneAttribute.unlockGeneIndexList, player.saveGeneAttribute.unlockGeneIndexList);
+        Assert.Same(saved.saveGeneAttribute.woodBlockGeneAttribute, player.saveGeneAttribute.woodBlockGeneAttribute);
+        Assert.Same(saved.saveGeneAttribute.heroProbabilityGeneAttribute, player.saveGeneAttribute.heroProbabilityGeneAttribute);
+
+        Assert.NotSame(saved.saveOwnHeroDatasList[0].heroCardUpgradeData, hero.heroCardUpgradeData);
+        Assert.NotSame(saved.saveTaskDataList[0].awardPreview, task.awardPreview);
+        Assert.Equal(5, task.awardPreview.AwardPreviewNum);
+        Assert.NotSame(saved.saveAchievementDetailsList[0].achievementGradeDetails, achievement.achievementGradeDetails);
+        Assert.NotSame(saved.saveShopItemClaimCountsList[0], player.saveShopItemClaimCountsList[0]);
+        Assert.NotSame(saved.saveDailyAttendanceDay.saveDailysList[0], player.saveDailyAttendanceDay.saveDailysList[0]);
+        Assert.NotSame(saved.saveGeneAttribute, player.saveGeneAttribute);
+    }
+
+    [Fact]
+    public void Building_the_record_shares_the_same_parts_with_the_live_state()
+    {
+        Boot();
+        var hero = new SaveHeroDetail();
+        player.saveOwnHeroDatasList.Add(hero);
+
+        save.GetPlayerData();
+
+        SaveHeroDetail copy = save.savePlayerData.saveOwnHeroDatasList[0];
+        Assert.NotSame(hero, copy);
+        Assert.Same(hero.heroCardUpgradeAttributesDetails, copy.heroCardUpgradeAttributesDetails);
+        Assert.NotSame(hero.heroCardUpgradeData.heroCardUpgradeDemand, copy.heroCardUpgradeData.heroCardUpgradeDemand);
+        Assert.Same(player.saveGeneAttribute.metalBlockGeneAttribute, save.savePlayerData.saveGeneAttribute.metalBlockGeneAttribute);
+    }
+
+    [Fact]
+    public void Writing_again_without_a_change_gives_the_same_text_and_a_lost_file_is_written_anew()
+    {
+        Boot();
+        player.saveOwnHeroDatasList.Add(new SaveHeroDetail { heroExplain = "说明" });
+        save.WritePlayerData();
+        string first = File.ReadAllText(SavePath);
+
+        save.WritePlayerData();
+        Assert.Equal(first, File.ReadAllText(SavePath));
+
+        File.Delete(SavePath);
+        save.WritePlayerData();
+        Assert.Equal(first, File.ReadAllText(SavePath));
+
+        File.WriteAllText(SavePath, "changed elsewhere");
+        File.SetLastWriteTimeUtc(SavePath, DateTime.UtcNow.AddMinutes(1));
+        save.WritePlayerData();
+        Assert.Equal(first, File.ReadAllText(SavePath));
+
+        player.money = 5;
+        save.WritePlayerData();
+        Assert.Contains("\"money\": 5", File.ReadAllText(SavePath));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_first_game_flag_is_read_alone(bool flagInFile)
+    {
+        Boot();
+        player.IsNoFristGame = flagInFile;
+        player.money = 300;
+        player.saveOwnHeroDatasList.Add(new SaveHeroDetail());
+        save.WritePlayerData();
+        player.IsNoFristGame = !flagInFile;
+        player.money = 1;
+        List<SaveHeroDetail> heroes = player.saveOwnHeroDatasList;
+
+        save.LoadPlayerDataIsNoFristGame();
+
+        Assert.Equal(flagInFile, player.IsNoFristGame);
+        Assert.Equal(1, player.money);
+        Assert.Same(heroes, player.saveOwnHeroDatasList);
+        Assert.Equal(300, save.savePlayerData.money);
+    }
+
+    [Fact]
+    public void A_missing_file_is_logged_and_changes_nothing()
+    {
+        Boot();
+        player.IsNoFristGame = true;
+        player.money = 77;
+        List<TaskDetails> tasks = player.saveTaskDataList;
+        SavePlayerData record = save.savePlayerData;
+
+        save.LoadPlayerDataIsNoFristGame();
+        save.LoadPlayerData();
+
+        Assert.Equal(2, host.LogLines.Lines.Count(l => l.Contains("读取的文件不存在") && l.StartsWith("[error]")));
+        Assert.Equal((true, 77), (player.IsNoFristGame, player.money));
+        Assert.Same(tasks, player.saveTaskDataList);
+        Assert.Same(record, save.savePlayerData);
+        Assert.False(File.Exists(SavePath));
+    }
+
+    [Theory]
+    [InlineData("{ \"levelNum\": ")]
+    [InlineData("null")]
+    [InlineData("[1, 2]")]
+    [InlineData("{ \"money\": \"lots\" }")]
+    [InlineData("")]
+    public void A_malformed_file_yields_no_record(string text)
+    {
+        Boot();
+        player.IsNoFristGame = true;
+        player.money = 77;
+        List<TaskDetails> tasks = player.saveTaskDataList;
+        SavePlayerData record = save.savePlayerData;
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(SavePath, text);
+
+        save.LoadPlayerData();
+        Assert.Equal((true, 77), (player.IsNoFristGame, player.money));
+        Assert.Same(tasks, player.saveTaskDataList);
+        Assert.Same(record, save.savePlayerData);
+        Assert.False(host.LogLines.Contains("所有东西读取完成"));
+
+        save.LoadPlayerDataIsNoFristGame();
+        Assert.False(player.IsNoFristGame);
+        Assert.Equal(77, player.money);
+        Assert.Contains(host.LogLines.Lines, l => l.StartsWith("[error]") && l.Contains("PlayerData.txt"));
+    }
+
+    [Fact]
+    public void The_first_game_gene_values_go_into_the_records_already_held()
+    {
+        Boot();
+        SaveGeneAttribute genes = player.saveGeneAttribute;
+        SaveWoodBlockGeneAttribute wood = genes.woodBlockGeneAttribute;
+        genes.unlockGeneIndexList.Add(4);
+        genes.geneUpgradeAndUnlockNum = 9;
+
+        player.FristGameInitSaveGeneAttribute();
+
+        Assert.Same(wood, player.saveGeneAttribute.woodBlockGeneAttribute);
+        Assert.Equal([4], genes.unlockGeneIndexList);
+        Assert.Equal(0, genes.geneUpgradeAndUnlockNum);
+        Assert.Equal((GeneType.英雄概率, 0.1f), (genes.heroProbabilityGeneAttribute.geneType, genes.heroProbabilityGeneAttribute.geneProbability));
+        Assert.Equal((GeneType.木头方块, 35f, 140f), (wood.geneType, wood.geneAttack, wood.geneBlood));
+        Assert.Equal((GeneType.石头方块, 60f, 350f), (genes.stoneBlockGeneAttribute.geneType, genes.stoneBlockGeneAttribute.geneAttack, genes.stoneBlockGeneAttribute.geneBlood));
+        Assert.Equal((GeneType.金属方块, 85f, 1000f), (genes.metalBlockGeneAttribute.geneType, genes.metalBlockGeneAttribute.geneAttack, genes.metalBlockGeneAttribute.geneBlood));
+    }
+}
