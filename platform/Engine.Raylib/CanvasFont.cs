@@ -143,6 +143,10 @@ internal sealed unsafe class CanvasFont : IDisposable
         return glyphs.TryGetValue(r.Value, out glyph) || glyphs.TryGetValue('?', out glyph);
     }
 
+    /// <summary>
+    /// Adds the text's characters to the atlas, rebuilding it at most once a frame; a layout
+    /// measured while characters were missing is redone when <see cref="Generation"/> changes.
+    /// </summary>
     private void Require(string text)
     {
         foreach (Rune r in text.EnumerateRunes())
@@ -158,8 +162,12 @@ internal sealed unsafe class CanvasFont : IDisposable
         }
     }
 
+    /// <summary>Counts atlas rebuilds.</summary>
+    public int Generation { get; private set; }
+
     private void Rebuild()
     {
+        Generation++;
         dirty = false;
         rebuiltThisFrame = true;
         long started = Stopwatch.GetTimestamp();

@@ -191,6 +191,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public Vector2 MeasureText(string text, float fontSize) =>
         text.Length == 0 ? new Vector2(0f, fontSize) : font.Measure(text, fontSize);
 
+    public int FontGeneration => font.Generation;
+
     public void BeginClip(RectF rect)
     {
         if (clips.Count > 0)

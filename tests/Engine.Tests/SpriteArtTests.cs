@@ -193,6 +193,9 @@ public class SpriteArtTests
 
         public Vector2 MeasureText(string text, float fontSize) => new(text.Length * fontSize, fontSize);
 
+
+        public int FontGeneration => 0;
+
         public void BeginClip(RectF rect)
         {
         }

@@ -208,6 +208,9 @@ public class UiDrawingTests
 
         public Vector2 MeasureText(string text, float fontSize) => new(text.Length * fontSize / 2f, fontSize);
 
+
+        public int FontGeneration => 0;
+
         public void DrawText(string text, Vector2 position, float fontSize, Color color)
         {
         }

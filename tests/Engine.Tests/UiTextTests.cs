@@ -121,6 +121,9 @@ public class UiTextTests
 
         public Vector2 MeasureText(string text, float fontSize) => measure.MeasureText(text, fontSize);
 
+
+        public int FontGeneration => 0;
+
         public void Clear(Color color)
         {
         }

@@ -69,6 +69,55 @@ public sealed class DesktopSmokeTests
         }
     }
 
+    [Fact]
+    public void TheGalleryScreenshotShowsTheWidgetsWithChineseLabels()
+    {
+        string? xvfbRun = FindOnPath("xvfb-run");
+        Assert.True(xvfbRun is not null, "xvfb-run is not on PATH: install the xvfb and xauth packages (.ci/run does) to run the desktop smoke test.");
+        string shot = Path.Combine(Path.GetTempPath(), $"gallery-smoke-{Guid.NewGuid():N}.png");
+        try
+        {
+            ProcessResult run = Run(xvfbRun!,
+                ["-a", "-s", "-screen 0 1280x720x24", DotnetHost(), DesktopDll(), "--scene", "gallery", "--frames", "200", "--screenshot", shot]);
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+            PngReader png = PngReader.Load(shot);
+
+            // The start button: blue, with its white Chinese caption (four wide glyphs) inside.
+            Assert.True(Near(png[100, 230], (51, 128, 230)), $"button colour {png[100, 230]}");
+            int white = CountWhite(png, 90, 215, 430, 305);
+            Assert.True(white is > 600 and < 6000, $"{white} white caption pixels in the button");
+            // The slider's gold fill reaches 65 % of its track; the rest is the dark track.
+            Assert.True(Near(png[200, 480], (255, 204, 51)), $"slider fill {png[200, 480]}");
+            Assert.True(Near(png[800, 480], (64, 64, 77)), $"slider track {png[800, 480]}");
+            // The drop-down shows its first option.
+            Assert.True(CountWhite(png, 540, 340, 860, 400) > 300, "no caption in the drop-down");
+        }
+        finally
+        {
+            File.Delete(shot);
+        }
+    }
+
+    private static bool Near((byte R, byte G, byte B, byte A) pixel, (int R, int G, int B) expected) =>
+        Math.Abs(pixel.R - expected.R) <= 3 && Math.Abs(pixel.G - expected.G) <= 3 && Math.Abs(pixel.B - expected.B) <= 3;
+
+    private static int CountWhite(PngReader png, int left, int top, int right, int bottom)
+    {
+        int count = 0;
+        for (int y = top; y < bottom; y++)
+        {
+            for (int x = left; x < right; x++)
+            {
+                (byte r, byte g, byte b, byte _) = png[x, y];
+                if (r >= 220 && g >= 220 && b >= 220)
+                {
+                    count++;
+                }
+            }
+        }
+        return count;
+    }
+
     [Theory]
     [InlineData("--frames")]
     [InlineData("--frames 0")]

@@ -36,6 +36,12 @@ public interface IRenderer
 
     Vector2 MeasureText(string text, float fontSize);
 
+    /// <summary>
+    /// Changes whenever the font's glyphs change (characters loaded later); text measured under an
+    /// older generation must be measured again.
+    /// </summary>
+    int FontGeneration { get; }
+
     /// <summary>Restricts drawing to a rectangle until the matching <see cref="EndClip"/>.</summary>
     void BeginClip(RectF rect);
 

@@ -53,6 +53,8 @@ public sealed class NullRenderer : IRenderer
         return new Vector2(width, fontSize);
     }
 
+    public int FontGeneration => 0;
+
     public void BeginClip(RectF rect)
     {
     }

@@ -18,6 +18,7 @@ internal sealed class TextLayout
     private bool wrap;
     private bool rich;
     private IRenderer? renderer;
+    private int measuredWith = -1;
 
     public List<Segment> Segments { get; } = new();
 
@@ -26,12 +27,13 @@ internal sealed class TextLayout
 
     public void Update(IRenderer measure, string value, float size, float spacing, Vector2 rect, Alignment align, bool wrapLines, bool richText)
     {
-        if (ReferenceEquals(measure, renderer) && value == text && size == fontSize && spacing == lineSpacing
+        if (ReferenceEquals(measure, renderer) && measure.FontGeneration == measuredWith && value == text && size == fontSize && spacing == lineSpacing
             && rect == rectSize && align == alignment && wrapLines == wrap && richText == rich)
         {
             return;
         }
         renderer = measure;
+        measuredWith = measure.FontGeneration;
         text = value;
         fontSize = size;
         lineSpacing = spacing;
