@@ -51,6 +51,37 @@ public class JsonRecordTests
         public double wide;
     }
 
+    public sealed class WithRuntimeReferences
+    {
+        public string name = "";
+        public Sprite? icon;
+        public AudioClip? clip;
+        public List<GameObject> effects = new();
+        public Color tint = Color.White;
+    }
+
+    [Fact]
+    public void Engine_references_are_left_out_of_the_text_and_stay_empty_on_reading()
+    {
+        _ = new EngineRuntime(1);
+        var record = new WithRuntimeReferences
+        {
+            name = "弓箭",
+            icon = new Sprite("icon", new System.Numerics.Vector2(10, 10), ShapeArt.Circle(Color.Red)),
+            clip = new AudioClip("hit", new float[8]),
+        };
+        record.effects.Add(new GameObject("spark"));
+        string text = JsonRecord.ToJson(record);
+        Assert.DoesNotContain("icon", text);
+        Assert.DoesNotContain("clip", text);
+        Assert.DoesNotContain("effects", text);
+        Assert.Contains("tint", text);
+        WithRuntimeReferences back = JsonRecord.FromJson<WithRuntimeReferences>(text);
+        Assert.Equal("弓箭", back.name);
+        Assert.Null(back.icon);
+        Assert.Empty(back.effects);
+    }
+
     [Fact]
     public void WritesPublicFieldsInDeclarationOrderBaseFirstIndentedByFour()
     {

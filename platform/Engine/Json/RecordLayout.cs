@@ -4,8 +4,9 @@ using System.Text.Json.Serialization.Metadata;
 namespace Engine;
 
 /// <summary>
-/// Shapes the serializer's view of a record once per type: public fields only, in declaration
-/// order with base class fields first, and empty forms in place of null.
+/// Shapes the serializer's view of a record once per type: public fields only (run-time engine
+/// references left out), in declaration order with base class fields first, and empty forms in
+/// place of null.
 /// </summary>
 internal static class RecordLayout
 {
@@ -18,7 +19,7 @@ internal static class RecordLayout
         IList<JsonPropertyInfo> members = info.Properties;
         for (int i = members.Count - 1; i >= 0; i--)
         {
-            if (members[i].AttributeProvider is not FieldInfo { IsPublic: true })
+            if (members[i].AttributeProvider is not FieldInfo { IsPublic: true } field || IsRuntimeReference(field.FieldType))
             {
                 members.RemoveAt(i);
             }
@@ -58,6 +59,23 @@ internal static class RecordLayout
                 }
             };
         }
+    }
+
+    /// <summary>
+    /// Scene objects, pictures, clips and templates (the engine's own classes, alone or in a list)
+    /// are references made at run time, never part of a record's text.
+    /// </summary>
+    private static bool IsRuntimeReference(Type type)
+    {
+        if (type.IsArray)
+        {
+            type = type.GetElementType()!;
+        }
+        else if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        {
+            type = type.GetGenericArguments()[0];
+        }
+        return type.IsClass && type.Assembly == typeof(RecordLayout).Assembly;
     }
 
     private static FieldInfo FieldOf(JsonPropertyInfo member) => (FieldInfo)member.AttributeProvider!;
