@@ -1,0 +1,95 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// Plays the level by itself: each piece in hand gets a random turn, is slid to the place where it
+/// lands lowest (nearest the tower on a tie) and is dropped through the piece's own drop, after a
+/// short pause so the steering can be seen.
+/// </summary>
+public sealed class LevelDemoPlayer : Behaviour
+{
+    public const int FramesBeforeDrop = 45;
+
+    private BlockEntity? planned;
+    private int wait;
+
+    protected override void Update()
+    {
+        BlockEntity? piece = BlockManager.Instance?.blockEntity;
+        if (piece == null)
+        {
+            planned = null;
+            return;
+        }
+        if (!ReferenceEquals(planned, piece))
+        {
+            planned = piece;
+            wait = FramesBeforeDrop;
+            Plan(piece);
+            return;
+        }
+        if (--wait <= 0 && piece.blockInput.IsCheckAllowDownFinish)
+        {
+            piece.blockInput.TryDrop();
+        }
+    }
+
+    private static void Plan(BlockEntity piece)
+    {
+        BlockInput input = piece.blockInput;
+        int turns = Rand.Range(0, 4);
+        for (int i = 0; i < turns && piece.boxCollider2D is not null; i++)
+        {
+            input.BlockShperTypeRutation(piece.boxCollider2D);
+        }
+        int best = 0;
+        int bestTop = int.MaxValue;
+        int bestLeft = int.MaxValue;
+        for (int shift = -GridManager.Columns; shift <= GridManager.Columns; shift++)
+        {
+            if (LandingTop(piece, shift, out int left) is int top && (top < bestTop || (top == bestTop && left < bestLeft)))
+            {
+                best = shift;
+                bestTop = top;
+                bestLeft = left;
+            }
+        }
+        input.ONsada(best);
+    }
+
+    /// <summary>The piece's top row after a straight drop at a shift, or none when it would leave the grid.</summary>
+    private static int? LandingTop(BlockEntity piece, int shift, out int left)
+    {
+        left = int.MaxValue;
+        int top = int.MinValue;
+        int drop = int.MaxValue;
+        foreach (Block cell in piece.childBlockList)
+        {
+            int column = FloatText.RoundToInt(cell.Transform.Position.X) + shift;
+            int row = FloatText.RoundToInt(cell.Transform.Position.Y);
+            if (column < 0 || column >= GridManager.Columns)
+            {
+                return null;
+            }
+            left = Math.Min(left, column);
+            top = Math.Max(top, row);
+            drop = Math.Min(drop, row - Highest(column) - 1);
+        }
+        int landed = top - drop;
+        return landed < GridManager.Rows ? landed : null;
+    }
+
+    private static int Highest(int column)
+    {
+        GridManager grid = GridManager.Instance!;
+        for (int row = GridManager.Rows - 1; row >= 0; row--)
+        {
+            if (grid.GetGridNode(column, row)?.SaveBlock is not null)
+            {
+                return row;
+            }
+        }
+        return -1;
+    }
+}

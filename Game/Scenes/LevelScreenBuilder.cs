@@ -1,0 +1,135 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// The battle screen's part for the block game: the stock panel (wood, stone, metal with their
+/// growth labels and tip targets), the conveyor with its six slots, start point and pipe mouth,
+/// and the two steering tips.
+/// </summary>
+public static class LevelScreenBuilder
+{
+    /// <summary>Width a growth label gains per digit of its number.</summary>
+    public const float GrowthDigitWidth = 18f;
+
+    public const int SlotCount = 6;
+    public const float SlotSpacing = 170f;
+
+    public static LevelScreen Build()
+    {
+        Canvas canvas = UiObject.CreateCanvas("LevelViewSceneCanvas");
+        canvas.SortingOrder = 100;
+        Transform root = canvas.Transform;
+        var stocks = new StockRow[3];
+        RectTransform panel = Box(root, "StockPanel", LevelArt.Panel, new Vector2(0f, 1f), new Vector2(20f, -20f), new Vector2(430f, 190f));
+        panel.Pivot = new Vector2(0f, 1f);
+        for (int i = 0; i < 3; i++)
+        {
+            stocks[i] = StockLine(panel, CellPrefabs.Materials[i], -35f - i * 60f);
+        }
+        AssemblyLine conveyor = Conveyor(root);
+        GameObject outOfRange = Tip(root, "TipOutofRangeText", "方块超出范围，无法放下");
+        GameObject fallNoFinish = Tip(root, "TipFallNoFinishText", "还有方块正在下落，请稍候");
+        return new LevelScreen(conveyor, stocks, outOfRange, fallNoFinish);
+    }
+
+    private static StockRow StockLine(RectTransform panel, GeneType material, float y)
+    {
+        Image icon = UiObject.Create<Image>(material + "Icon", panel);
+        icon.Sprite = BlockArt.Cell(material, BlockDamagedState.无损坏);
+        icon.RaycastTarget = false;
+        Place(icon.RectTransform, new Vector2(0f, 1f), new Vector2(40f, y), new Vector2(44f, 44f));
+        Text stock = Label(panel, material + "NumText", new Vector2(150f, y), new Vector2(140f, 50f), 38f, Alignment.MiddleLeft);
+        Text growth = Label(panel, "Add" + material + "NumText", new Vector2(300f, y), new Vector2(90f, 44f), 30f, Alignment.MiddleLeft);
+        growth.RectTransform.Pivot = new Vector2(0f, 0.5f);
+        growth.RectTransform.AnchoredPosition = new Vector2(240f, y);
+        RectTransform target = UiObject.RectOf(UiObject.Create("SuppliesesNumTipTargetPos" + material, panel));
+        Place(target, new Vector2(0f, 1f), new Vector2(150f, y + 70f), new Vector2(10f, 10f));
+        return new StockRow(stock, growth, target);
+    }
+
+    private static AssemblyLine Conveyor(Transform root)
+    {
+        GameObject lineObject = UiObject.Create("AssemblyLine", root);
+        RectTransform rect = UiObject.RectOf(lineObject);
+        Place(rect, new Vector2(0.5f, 0f), new Vector2(0f, 75f), new Vector2(1560f, 130f));
+        Image belt = UiObject.Create<Image>("Belt", rect);
+        belt.Sprite = LevelArt.Belt;
+        belt.RaycastTarget = false;
+        belt.RectTransform.Stretch();
+        AssemblyLine line = lineObject.AddComponent<AssemblyLine>();
+        float first = -SlotSpacing * (SlotCount + 0.5f) / 2f;
+        for (int k = 0; k < SlotCount; k++)
+        {
+            Image slotPicture = UiObject.Create<Image>("AssemblyLineSlot" + k, rect);
+            slotPicture.Sprite = LevelArt.Slot;
+            slotPicture.RaycastTarget = false;
+            slotPicture.RectTransform.SizeDelta = new Vector2(140f, 120f);
+            slotPicture.RectTransform.AnchoredPosition = new Vector2(first + k * SlotSpacing, 0f);
+            line.assemblyLineSlotList.Add(slotPicture.GameObject.AddComponent<AssemblyLineSlot>());
+        }
+        RectTransform start = UiObject.RectOf(UiObject.Create("UIStartPos", rect));
+        start.SizeDelta = new Vector2(10f, 10f);
+        start.AnchoredPosition = new Vector2(610f, 0f);
+        line.UIStartPos = start;
+        Image mouth = UiObject.Create<Image>("Moveman", rect);
+        mouth.Sprite = LevelArt.PipeMouth;
+        mouth.RaycastTarget = false;
+        mouth.RectTransform.SizeDelta = new Vector2(120f, 128f);
+        mouth.RectTransform.AnchoredPosition = new Vector2(720f, 0f);
+        PipelinePort port = mouth.GameObject.AddComponent<PipelinePort>();
+        port.mouth = mouth.RectTransform;
+        port.audioSource = mouth.GameObject.AddComponent<AudioSource>();
+        line.Moveman = mouth.GameObject;
+        return line;
+    }
+
+    private static GameObject Tip(Transform root, string name, string text)
+    {
+        Text label = Label(root, name, new Vector2(0f, -170f), new Vector2(900f, 70f), 44f, Alignment.MiddleCenter);
+        RectTransform rect = label.RectTransform;
+        rect.AnchorMin = new Vector2(0.5f, 1f);
+        rect.AnchorMax = new Vector2(0.5f, 1f);
+        label.Value = text;
+        label.Color = new Color(1f, 0.9f, 0.4f);
+        var clip = new AnimationClip("Tip", 1.4f);
+        clip.AnimateAlpha().Key(0f, 0f).Key(0.15f, 1f).Key(1.1f, 1f).Key(1.4f, 0f);
+        clip.AddEvent(1.4f, "TipOutofRangeTextAnimFinishEvent");
+        var controller = new AnimatorController(name);
+        controller.AddState("Tip", clip);
+        var anim = label.GameObject.AddComponent<Animator>();
+        anim.Controller = controller;
+        label.GameObject.AddComponent<TextTip>();
+        label.GameObject.SetActive(false);
+        return label.GameObject;
+    }
+
+    private static RectTransform Box(Transform parent, string name, Sprite sprite, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        Image image = UiObject.Create<Image>(name, parent);
+        image.Sprite = sprite;
+        image.RaycastTarget = false;
+        Place(image.RectTransform, anchor, position, size);
+        return image.RectTransform;
+    }
+
+    private static Text Label(Transform parent, string name, Vector2 position, Vector2 size, float fontSize, Alignment alignment)
+    {
+        Text label = UiObject.Create<Text>(name, parent);
+        label.FontSize = fontSize;
+        label.Alignment = alignment;
+        label.RaycastTarget = false;
+        label.Wrap = false;
+        Place(label.RectTransform, new Vector2(0f, 1f), position, size);
+        return label;
+    }
+
+    private static void Place(RectTransform rect, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        rect.AnchorMin = anchor;
+        rect.AnchorMax = anchor;
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = position;
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// The 21 conveyor item templates and the cost tip. An item shows its piece in miniature; its
+/// cells follow the cell order of the piece template of the same shape.
+/// </summary>
+public static class ConveyorPrefabs
+{
+    /// <summary>Canvas units per cell of an item's preview.</summary>
+    public const float CellSize = 30f;
+
+    public static List<Prefab> ItemsOf(GeneType material)
+    {
+        var templates = new List<Prefab>();
+        for (int shape = 0; shape < PieceShapes.Count; shape++)
+        {
+            templates.Add(Item(material, shape));
+        }
+        return templates;
+    }
+
+    public static Prefab Item(GeneType material, int shape) => UiObject.Prefab(CellPrefabs.Prefix(material) + "BlockUI" + (shape + 1), root =>
+    {
+        RectTransform rect = UiObject.RectOf(root);
+        (Vector2 center, Vector2 size) = PieceShapes.Bounds(shape);
+        rect.SizeDelta = size * CellSize;
+        var item = root.AddComponent<BlockEntityUI>();
+        IReadOnlyList<Vector2> cells = PieceShapes.Cells(shape);
+        for (int i = 0; i < cells.Count; i++)
+        {
+            Image picture = UiObject.Create<Image>("BlockUI" + i, root.Transform);
+            picture.Sprite = BlockArt.Cell(material, BlockDamagedState.无损坏);
+            picture.RaycastTarget = false;
+            RectTransform cellRect = picture.RectTransform;
+            cellRect.SizeDelta = new Vector2(CellSize, CellSize);
+            cellRect.AnchoredPosition = (cells[i] - center) * CellSize;
+            item.childeBlockUIList.Add(picture.GameObject.AddComponent<BlockUI>());
+        }
+    });
+
+    /// <summary>The floating "-price" tip with its show and fade clips.</summary>
+    public static Prefab CostTip() => UiObject.Prefab("SuppliesesNumTip", root =>
+    {
+        RectTransform rect = UiObject.RectOf(root);
+        rect.SizeDelta = new Vector2(160f, 50f);
+        var label = root.AddComponent<Text>();
+        label.FontSize = 34f;
+        label.Alignment = Alignment.MiddleCenter;
+        label.Color = new Color(1f, 0.35f, 0.3f);
+        label.RaycastTarget = false;
+        var anim = root.AddComponent<Animator>();
+        anim.Controller = CostTipController();
+        var tip = root.AddComponent<SuppliesesNumTip>();
+        tip.suppliesesNumText = label;
+        tip.anim = anim;
+    });
+
+    private static AnimatorController CostTipController()
+    {
+        var hidden = new AnimationClip("Hidden", 0.05f);
+        hidden.AnimateAlpha().Key(0f, 0f);
+        var show = new AnimationClip("IsShow", 0.12f);
+        show.AnimateAlpha().Key(0f, 0f).Key(0.12f, 1f);
+        var fade = new AnimationClip("IsFade", 0.45f);
+        fade.AnimateAlpha().Key(0f, 1f).Key(0.45f, 0f);
+        fade.AddEvent(0.45f, "FadeAnimFinishEvent");
+        var controller = new AnimatorController("SuppliesesNumTip");
+        controller.AddTrigger("IsShow");
+        controller.AddTrigger("IsFade");
+        AnimatorState hiddenState = controller.AddState("Hidden", hidden);
+        AnimatorState showState = controller.AddState("IsShow", show);
+        AnimatorState fadeState = controller.AddState("IsFade", fade);
+        controller.AddTransition(hiddenState, showState).WhenTriggered("IsShow");
+        controller.AddTransition(showState, fadeState).WhenTriggered("IsFade");
+        controller.AddTransition(hiddenState, fadeState).WhenTriggered("IsFade");
+        return controller;
+    }
+}

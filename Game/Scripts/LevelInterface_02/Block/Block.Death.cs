@@ -1,0 +1,170 @@
+using System.Numerics;
+
+namespace Game;
+
+public sealed partial class Block
+{
+    /// <summary>Runs once, the first frame the cell has no health left; the "Death" clip follows.</summary>
+    public void DeathEvent()
+    {
+        CreateParticleEffect(ParticleEffectType.方块死亡);
+        BlockPlayDeathAudio();
+        if (heroChild != null)
+        {
+            heroChild.DeathEvent();
+        }
+        if (triggerRange is not null)
+        {
+            triggerRange.Enabled = false;
+        }
+        BlockEntity? piece = blockEntityParent;
+        if (piece != null && connectBlock is not null)
+        {
+            piece.ConnectBlockList.Remove(connectBlock);
+        }
+        BuffManager.Instance!.hurtBlockList.Remove(this);
+        BlockManager.Instance!.UnregisterBlock(this);
+        if (shield is not null)
+        {
+            ReleaseParticleEffect(ParticleEffectType.罐小子护盾);
+            if (shield != null)
+            {
+                shield.RefreshShieldValue();
+            }
+            shield = null;
+        }
+        if (piece == null)
+        {
+            return;
+        }
+        piece.childBrokenBlockList.Remove(this);
+        piece.BelowBlockList.Remove(this);
+        piece.childBlockList.Remove(this);
+        piece.snakeChildBlockList.Remove(this);
+        piece.Enabled = true;
+        if (piece.childBlockList.Count == 0 && piece.childBrokenBlockList.Count == 0)
+        {
+            piece.ReleaseToPool();
+        }
+        else
+        {
+            piece.GameObject.SetActive(true);
+        }
+    }
+
+    /// <summary>The event at the end of the "Death" clip: the cell leaves the grid and goes back to its pool.</summary>
+    public void BlockDeathEvent()
+    {
+        if (saveGrid is not null && saveGrid.SaveBlock == this)
+        {
+            saveGrid.SaveBlock = null;
+        }
+        saveGrid = null;
+        ReleaseParticleEffect(ParticleEffectType.方块死亡);
+        BlockEntity? current = BlockManager.Instance!.blockEntity;
+        if (current != null)
+        {
+            current.blockInput.IsRefreshFallRange = true;
+        }
+        GeneType material = blockDetail.geneBlockType;
+        RefreshValue();
+        BlockManager.Instance!.OnReleaseBlockEvent(material, GameObject);
+    }
+
+    /// <summary>Full reset of the cell for its next piece.</summary>
+    public void RefreshValue()
+    {
+        if (triggerRange is not null)
+        {
+            triggerRange.Enabled = false;
+        }
+        blockDetail.blockAttributes = new BlockAttributes();
+        blockDetail.IsRefreshUseBlockBuff = false;
+        blockDetail.IsRefreshUseBlockBuff = true;
+        blockDetail.IsHealthy = true;
+        SetOwnCollider(false);
+        if (audioSource is not null)
+        {
+            audioSource.Clip = null;
+        }
+        foreach (MultiParticleEffectsPosDetail slot in multiParticleEffectsPosDetailList)
+        {
+            slot.particleEffectObjList.Clear();
+        }
+        IsStopMove = false;
+        doenMaxPosY = 0;
+        everyAttackGenerateHarm = 0f;
+        IsDeath = false;
+        BeforeDropDownBlock = null;
+        heroChild = null;
+        heroname = "";
+        blockDamagedState = BlockDamagedState.无损坏;
+        attackOwnMonsterList.Clear();
+        saveShieldAddBlood = 0f;
+        blockEntityParent = null;
+        BlockFallCD = 0f;
+        belowGrid = null;
+        planSaveGrid = null;
+        connectBlock = null;
+        IsMySelfConnect = false;
+        IsActiveSnake = false;
+        IsSetSnakePos = false;
+        snakePos1 = Vector2.Zero;
+        snakePos2 = Vector2.Zero;
+        snakePos3 = Vector2.Zero;
+        Ismove1 = false;
+        Ismove2 = false;
+        Ismove3 = false;
+        leftBlock = null;
+        rightBlock = null;
+        upBlock = null;
+        downBlock = null;
+        IsResetNearlyBlock = false;
+        SaveBlockCount = 0;
+        supportBlock = null;
+        shield = null;
+        IsYetConnectSupportBlock = false;
+        IsOpenMySelfFall = false;
+        IsBroken = false;
+        IsSaveForbidConnectBlock = false;
+        saveGrid = null;
+        IsStayCD = false;
+        stayCD = 0f;
+        bottomBlock = null;
+        sideBlock = null;
+        BelowBlock = null;
+        IsGetBottomBlockFinish = false;
+        IsGetSideBlockFinish = false;
+    }
+
+    /// <summary>The destroy sound of the cell's material on its own source.</summary>
+    public void BlockPlayDeathAudio()
+    {
+        AudioNameType? sound = blockDetail.geneBlockType switch
+        {
+            GeneType.木头方块 => AudioNameType.木块摧毁,
+            GeneType.石头方块 => AudioNameType.石块摧毁,
+            GeneType.金属方块 => AudioNameType.金属摧毁,
+            _ => null,
+        };
+        if (sound is AudioNameType name && audioSource is not null)
+        {
+            AudioManager.Instance!.GetAudioPlay(name, audioSource);
+        }
+    }
+
+    internal void PlayLandingSound()
+    {
+        AudioNameType? sound = blockDetail.geneBlockType switch
+        {
+            GeneType.木头方块 => AudioNameType.木块落地,
+            GeneType.石头方块 => AudioNameType.石块落地,
+            GeneType.金属方块 => AudioNameType.金属落地,
+            _ => null,
+        };
+        if (sound is AudioNameType name && audioSource is not null && audioSource.Enabled)
+        {
+            AudioManager.Instance!.GetAudioPlay(name, audioSource);
+        }
+    }
+}

@@ -1,0 +1,335 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// One cell of a block piece: its health and attack, damage picture, sound, effects and links. A
+/// cell lives on after its piece has landed: it is attacked, shaken, broken off, falls on its own
+/// and, at no health, plays its death clip and goes back to its pool.
+/// </summary>
+public sealed partial class Block : Behaviour, ITriggerHandler
+{
+    public const float FallSpeed = 20f;
+    public const float StayTime = 0.2f;
+    public const float ShakeSpeed = 10f;
+    public const float ShakeDistance = 0.2f;
+
+    private const float SamePlace = 1e-10f;
+
+    public Block? BelowBlock;
+    public GridNode? planSaveGrid;
+    public bool IsStopMove;
+    public int doenMaxPosY;
+    public BlockDetails blockDetail = new();
+    public float everyAttackGenerateHarm;
+    public bool IsDeath;
+    public Block? BeforeDropDownBlock;
+    public List<MultiParticleEffectsPosDetail> multiParticleEffectsPosDetailList = new();
+    public List<OneParticleEffectsPosDetail> oneParticleEffectsPosDetail = new();
+    public AudioSource? audioSource;
+    public BoxCollider2D? triggerRange;
+    public string heroname = "";
+    public Hero? heroChild;
+    public SpriteRenderer? blockDamagedImage;
+    public BlockDamagedState blockDamagedState;
+    public List<Monster> attackOwnMonsterList = new();
+    public float saveShieldAddBlood;
+    public BlockEntity? blockEntityParent;
+    public float BlockFallCD;
+    public GridNode? belowGrid;
+    public Block? connectBlock;
+    public Block? byConnectBlock;
+    public bool IsMySelfConnect;
+    public Animator? blockAnim;
+    public bool IsActiveSnake;
+    public bool IsSetSnakePos;
+    public Vector2 snakePos1;
+    public Vector2 snakePos2;
+    public Vector2 snakePos3;
+    public bool Ismove1;
+    public bool Ismove2;
+    public bool Ismove3;
+    public Block? leftBlock;
+    public Block? rightBlock;
+    public Block? upBlock;
+    public Block? downBlock;
+    public bool IsResetNearlyBlock;
+    public int SaveBlockCount;
+    public Block? supportBlock;
+    public bool IsYetConnectSupportBlock;
+    public bool IsOpenMySelfFall;
+    public bool IsBroken;
+    public bool IsSaveForbidConnectBlock;
+    public Shield? shield;
+    public GridNode? saveGrid;
+    public bool IsStayCD;
+    public float stayCD;
+    public Block? bottomBlock;
+    public Block? sideBlock;
+    public bool IsGetBottomBlockFinish;
+    public bool IsGetSideBlockFinish;
+    public bool IsFristClose;
+    public bool IsBrokenNoAllowDown;
+
+    /// <summary>The cell's health left; the rules keep it through <see cref="AttributesTotalValue"/>.</summary>
+    public float TotalBlood => blockDetail.blockAttributes.TotalBlood;
+
+    /// <summary>Whether the cell is listed in the registry of landed cells (kept by the registry).</summary>
+    internal bool IsRegistered { get; set; }
+
+    private BoxCollider2D? OwnCollider => GetComponent<BoxCollider2D>();
+
+    private float X => Transform.Position.X;
+
+    private float Y => Transform.Position.Y;
+
+    protected override void Start()
+    {
+        blockEntityParent = Transform.Parent?.GameObject.GetComponent<BlockEntity>();
+        blockDetail.IsHealthy = true;
+        SetOwnCollider(false);
+        blockDetail.IsRefreshUseBlockBuff = true;
+    }
+
+    protected override void Update()
+    {
+        if (audioSource is not null)
+        {
+            audioSource.Enabled = PlayerData.Instance!.IsOpenEffect;
+        }
+        if (blockDetail.IsRefreshUseBlockBuff)
+        {
+            RefreshBuffAttributesTotalValue();
+            AttributesTotalValue();
+        }
+        if (TotalBlood <= 0f)
+        {
+            Transform.Rotation = 0f;
+            if (!IsDeath)
+            {
+                DeathEvent();
+                blockAnim?.SetTrigger("Death");
+                IsDeath = true;
+            }
+        }
+        else
+        {
+            LiveFrame();
+            CheckBroken();
+        }
+        GeneBlockTypeReleaseParticleEffect();
+    }
+
+    /// <summary>The cell's frame while it has health, in the order the falling rules expect.</summary>
+    private void LiveFrame()
+    {
+        if (BeforeDropDownBlock is not null && !IsLiveObject(BeforeDropDownBlock))
+        {
+            BeforeDropDownBlock = null;
+        }
+        if (supportBlock is not null && !IsLiveObject(supportBlock))
+        {
+            supportBlock = null;
+        }
+        KeepInsideColumns();
+        if (IsBroken && !IsActiveSnake)
+        {
+            IsBrokenNoAllowDown = HasFallingCellBelow();
+            if (!IsBrokenNoAllowDown)
+            {
+                OpenMySelfFall();
+            }
+        }
+        if (Y < 0f)
+        {
+            Transform.Position = new Vector2(X, 0f);
+        }
+        attackOwnMonsterList.RemoveAll(static m => m == null || !m.GameObject.ActiveInHierarchy);
+        BlockEntity? piece = blockEntityParent;
+        if (piece != null && piece.ConnectBlockList.Count > 0 && connectBlock is not null)
+        {
+            KeepHold(piece);
+        }
+        if (saveGrid is not null)
+        {
+            LandedFrame(piece);
+        }
+        else
+        {
+            FallingFrame(piece);
+        }
+        if (connectBlock is not null && connectBlock.TotalBlood <= 0f && !IsLiveObject(connectBlock))
+        {
+            connectBlock = null;
+        }
+        if (IsFristClose)
+        {
+            WakeHeldPiece();
+        }
+    }
+
+    private void KeepInsideColumns()
+    {
+        BlockEntity? piece = blockEntityParent;
+        if (piece == null)
+        {
+            return;
+        }
+        Transform pieceTransform = piece.Transform;
+        if (X < 0f)
+        {
+            pieceTransform.Position = new Vector2(pieceTransform.Position.X - X, pieceTransform.Position.Y);
+        }
+        else if (X > GridManager.Columns - 1)
+        {
+            pieceTransform.Position = new Vector2(pieceTransform.Position.X - (X - (GridManager.Columns - 1)), pieceTransform.Position.Y);
+        }
+    }
+
+    private void LandedFrame(BlockEntity? piece)
+    {
+        if (piece != null)
+        {
+            DropStaleOwnHold(piece);
+            bool pieceHeld = !IsBroken && piece.ConnectBlockList.Count > 0 && piece.IsCheckOneBlockSave;
+            bool brokenOverHole = IsBroken && belowGrid is not null && belowGrid.SaveBlock is null;
+            if (pieceHeld || brokenOverHole)
+            {
+                IsStayCD = false;
+                IsStopMove = false;
+            }
+        }
+        BlockManager.Instance!.RegisterBlock(this);
+        if (!IsGetBottomBlockFinish)
+        {
+            FindBottomBlock();
+        }
+        if (!IsGetSideBlockFinish)
+        {
+            FingSideBlock();
+        }
+        if (!IsSetSnakePos)
+        {
+            TakeShakePoints();
+        }
+        if (!IsActiveSnake)
+        {
+            piece?.snakeChildBlockList.Remove(this);
+        }
+        ReceiveAttackShake();
+        if (connectBlock is not null && connectBlock.TotalBlood <= 0f)
+        {
+            piece?.ConnectBlockList.Remove(connectBlock);
+            connectBlock = null;
+            IsMySelfConnect = false;
+        }
+        if (connectBlock is null)
+        {
+            piece?.ConnectBlockList.Remove(this);
+        }
+        CheckNearBlock();
+    }
+
+    private void FallingFrame(BlockEntity? piece)
+    {
+        if (shield is not null)
+        {
+            ReleaseParticleEffect(ParticleEffectType.罐小子护盾);
+            if (shield != null)
+            {
+                shield.RefreshShieldValue();
+            }
+            shield = null;
+        }
+        if (piece == null)
+        {
+            return;
+        }
+        if (piece.IsOpenFall)
+        {
+            // Cells of a piece are put on whole columns together by the piece; a broken-off cell alone.
+            if (IsBroken)
+            {
+                Transform.Position = new Vector2(FloatText.RoundToInt(X), Y);
+            }
+            BlockFallPeriodAndSaveToGrid();
+        }
+        List<Block> cells = piece.childBlockList;
+        if (BeforeDropDownBlock is null)
+        {
+            foreach (Block other in cells)
+            {
+                if (other != this && other.X == X && MathF.Abs(Y - 1f - other.Y) < 1e-4f)
+                {
+                    BeforeDropDownBlock = other;
+                    break;
+                }
+            }
+        }
+        if (BeforeDropDownBlock is null && cells.Contains(this) && !piece.BelowBlockList.Contains(this))
+        {
+            piece.BelowBlockList.Add(this);
+        }
+    }
+
+    /// <summary>Clean-up of holds that no longer stand under the piece.</summary>
+    private void DropStaleOwnHold(BlockEntity piece)
+    {
+        if (!piece.IsOpenFall || piece.ConnectBlockList.Count == 0 || piece.BelowBlockList.Count == 0)
+        {
+            return;
+        }
+        bool raised = Y != 0f;
+        if (raised && piece.ConnectBlockList.Contains(this) && piece.BelowBlockList.Contains(this))
+        {
+            piece.ConnectBlockList.Remove(this);
+        }
+        Block? below = belowGrid?.SaveBlock;
+        if (raised && below is not null && below.blockEntityParent == piece && below.IsMySelfConnect && IsMySelfConnect)
+        {
+            IsMySelfConnect = false;
+            piece.ConnectBlockList.Remove(this);
+            connectBlock = null;
+        }
+    }
+
+    /// <summary>A cell of another piece that this one holds up wakes that piece when it is gone.</summary>
+    private void WakeHeldPiece()
+    {
+        if (byConnectBlock is not null && byConnectBlock.TotalBlood <= 0f)
+        {
+            byConnectBlock = null;
+        }
+        if (byConnectBlock?.blockEntityParent is BlockEntity held && held != null)
+        {
+            held.GameObject.SetActive(true);
+            held.EnableCells();
+        }
+    }
+
+    /// <summary>Monster bodies standing on the cell are told that it fell on them.</summary>
+    public void OnTriggerStay2D(Collider2D other)
+    {
+        if (other.CompareTag("LeftBoundary") || !other.CompareTag("Body"))
+        {
+            return;
+        }
+        Monster? monster = other.GetComponent<Monster>();
+        if (monster is not null && monster.MonsterDetailsData.monsterAttributes.totalBlood > 0f
+            && !monster.checkFallBlockList.Contains(this))
+        {
+            monster.checkFallBlockList.Add(this);
+        }
+    }
+
+    internal void SetOwnCollider(bool on)
+    {
+        if (OwnCollider is BoxCollider2D own)
+        {
+            own.Enabled = on;
+        }
+    }
+
+    internal static bool IsLiveObject(Block? cell) => cell != null && cell.GameObject.ActiveInHierarchy;
+}

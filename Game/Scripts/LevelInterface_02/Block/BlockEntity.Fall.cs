@@ -1,0 +1,161 @@
+using Engine;
+
+namespace Game;
+
+public sealed partial class BlockEntity
+{
+    /// <summary>
+    /// Landing after the drop: the piece falls until one cell can land, then every cell takes the
+    /// node of the row it is in, in the same frame, and once all are seated they take their neighbours.
+    /// </summary>
+    public void BlockFall()
+    {
+        if (!IsCheckOneBlockSave)
+        {
+            Block? first = FindLandingCell();
+            if (first is not null)
+            {
+                LandBlock(first, first.planSaveGrid!);
+                IsCheckOneBlockSave = true;
+            }
+        }
+        if (!IsCheckOneBlockSave)
+        {
+            FallStep();
+            return;
+        }
+        foreach (Block cell in childBlockList)
+        {
+            // A cell whose row node is missing or already taken waits instead of overwriting it.
+            GridNode? plan = cell.planSaveGrid;
+            if (cell.saveGrid is null && plan is not null && plan.SaveBlock is null)
+            {
+                LandBlock(cell, plan);
+            }
+        }
+        if (saveBlockNum != childBlockList.Count)
+        {
+            return;
+        }
+        foreach (Block cell in childBlockList)
+        {
+            if (!cell.IsResetNearlyBlock)
+            {
+                cell.AssignmentNearlyBlock();
+                cell.IsResetNearlyBlock = true;
+            }
+        }
+        if (!IsOpenBrokenJudge)
+        {
+            IsOpenBrokenJudge = childBlockList.TrueForAll(static c => c.saveGrid is not null);
+        }
+    }
+
+    /// <summary>The tutorial's landing: the normal landing; the tutorial adds its step advance here.</summary>
+    public void NoviceGuideBlockFall() => BlockFall();
+
+    private Block? FindLandingCell()
+    {
+        foreach (Block cell in childBlockList)
+        {
+            if (cell == null || cell.TotalBlood <= 0f || cell.saveGrid is not null || cell.IsBroken)
+            {
+                continue;
+            }
+            GridNode? plan = cell.planSaveGrid;
+            if (plan is null || plan.SaveBlock is not null)
+            {
+                continue;
+            }
+            float y = cell.Transform.Position.Y;
+            bool onGround = y == 0f;
+            bool onStack = y > 0f && y <= 9.5f && cell.belowGrid?.SaveBlock is not null;
+            if (onGround || onStack)
+            {
+                return cell;
+            }
+        }
+        return null;
+    }
+
+    private void FallStep()
+    {
+        foreach (Block cell in childBlockList)
+        {
+            cell.IsStopMove = false;
+        }
+        foreach (Block cell in childBlockList)
+        {
+            if (cell.saveGrid is not null || cell.TotalBlood <= 0f)
+            {
+                continue;
+            }
+            float y = cell.Transform.Position.Y;
+            cell.IsStopMove = y >= 0f && y <= 9f && cell.belowGrid?.SaveBlock is not null && !cell.IsBroken;
+        }
+        foreach (Block cell in childBlockList)
+        {
+            if (!cell.IsStopMove && cell.saveGrid is null)
+            {
+                cell.BlockFallJiShiQi();
+            }
+        }
+    }
+
+    private void LandBlock(Block cell, GridNode node)
+    {
+        cell.SeatOn(node);
+        saveBlockNum++;
+        cell.GetConnectBlock();
+        cell.PlayLandingSound();
+    }
+
+    /// <summary>
+    /// A piece without holds waits 0.2 s (paused while one of its cells shakes or a cell in its
+    /// columns still falls), then all its cells let go together and it falls again.
+    /// </summary>
+    private void Collapse()
+    {
+        if (blockInput.IsNoAllowDown || !blockInput.IsCheckAllowDownFinish)
+        {
+            return;
+        }
+        foreach (Block cell in childBlockList)
+        {
+            if (cell.IsStayCD)
+            {
+                continue;
+            }
+            cell.stayCD = Block.StayTime;
+            cell.IsStayCD = true;
+            BlockEntity? above = cell.upBlock?.blockEntityParent;
+            if (above is not null && above != this)
+            {
+                above.GameObject.SetActive(true);
+                above.EnableCells();
+            }
+        }
+        foreach (Block cell in childBlockList)
+        {
+            if (cell.IsStayCD && cell.stayCD > 0f)
+            {
+                cell.stayCD -= Time.DeltaTime;
+            }
+        }
+        foreach (Block cell in childBlockList)
+        {
+            if (cell == null || !cell.IsStayCD || cell.stayCD > 0f)
+            {
+                continue;
+            }
+            saveBlockNum = 0;
+            IsCheckOneBlockSave = false;
+            if (cell.planSaveGrid is not null && cell.planSaveGrid.SaveBlock == cell)
+            {
+                cell.planSaveGrid.SaveBlock = null;
+            }
+            cell.saveGrid = null;
+            cell.IsMySelfConnect = false;
+        }
+    }
+}

@@ -1,0 +1,296 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// A block piece: its cells come off the conveyor, the player steers it, and after the drop they
+/// fall together, land whole, take their holds, break off and collapse when the holds are gone.
+/// </summary>
+public sealed partial class BlockEntity : Behaviour
+{
+    public GameObject? entityParent;
+    public Vector2 startPos = new(10.5f, 10.5f);
+    public WoodBlockType woodBlockType;
+    public StoneBlockType stoneBlockType;
+    public MetalBlockType metalBlockType;
+    public List<Vector2> blockCreatePosList = new();
+    public bool IsStartOperation;
+    public BlockDetails ParentblockDetails = new();
+    public BlockInput blockInput = null!;
+    public BoxCollider2D? boxCollider2D;
+    public List<Block> childBlockList = new();
+    public List<Block> childBrokenBlockList = new();
+    public bool IsChildSnake;
+    public List<Block> snakeChildBlockList = new();
+    public List<Block> childConnectBlock = new();
+    public List<int> childPosY = new();
+    public bool IsOpenFall;
+    public bool IsCheckOneBlockSave;
+    public int saveBlockNum;
+    public List<Block> BelowBlockList = new();
+    public List<Block> ConnectBlockList = new();
+    public List<GridNode> checkFallGridList = new();
+    public bool IsSaveGridFinish;
+    public List<int> fourPosXList = new();
+    public bool IsOpenBrokenJudge;
+    public bool IsChildLoadParent;
+    public bool IsClose;
+
+    /// <summary>The shape of the piece.</summary>
+    public BlockShapeType ShapeType => ParentblockDetails.blockAttributes.ShapeType;
+
+    protected override void Start() => InitBlock();
+
+    protected override void Update()
+    {
+        if (!IsStartOperation && Engine.Input.PointerDown && !LevelManager.Instance!.IsStopGame)
+        {
+            Vector2 press = Engine.Input.PointerWorld;
+            blockInput.mousePos = press;
+            blockInput.mouseAgePos = press;
+            blockInput.IsPress = true;
+            blockInput.IsChangeDistance = false;
+            IsStartOperation = true;
+        }
+        if (!IsSaveGridFinish)
+        {
+            GatherColumnNodes();
+        }
+        CheckLasetYBlock();
+        if (IsOpenFall)
+        {
+            CloseBlockEntityCompetents();
+            if (!IsChildLoadParent)
+            {
+                PutOnWholeColumns();
+            }
+            if (PlayerData.Instance!.IsNoFristGame)
+            {
+                BlockFall();
+            }
+            else
+            {
+                NoviceGuideBlockFall();
+            }
+            if (!IsChildLoadParent)
+            {
+                Transform gathered = BlockManager.Instance!.allBlockParent!;
+                foreach (Block cell in childBlockList)
+                {
+                    cell.Transform.SetParent(gathered, true);
+                }
+                IsChildLoadParent = true;
+            }
+        }
+        ConnectBlockList.RemoveAll(static b => b == null || b.TotalBlood <= 0f);
+        if (IsCheckOneBlockSave)
+        {
+            blockInput.CheckAllowDown();
+        }
+        if (ConnectBlockList.Count == 0 && IsCheckOneBlockSave && !IsChildSnake)
+        {
+            Collapse();
+        }
+        if (snakeChildBlockList.Count > 0)
+        {
+            snakeChildBlockList.RemoveAll(static b => b == null || !b.GameObject.ActiveInHierarchy);
+            IsChildSnake = true;
+        }
+        else
+        {
+            IsChildSnake = false;
+        }
+        for (int i = childBrokenBlockList.Count - 1; i >= 0; i--)
+        {
+            Block broken = childBrokenBlockList[i];
+            if (!broken.GameObject.ActiveInHierarchy && broken.blockEntityParent != this)
+            {
+                childBrokenBlockList.RemoveAt(i);
+            }
+        }
+    }
+
+    /// <summary>Reset of a pooled piece that becomes the player's piece.</summary>
+    public void ResetVaklue()
+    {
+        IsStartOperation = false;
+        BlockInput input = blockInput;
+        input.IsPress = false;
+        if (entityParent is not null)
+        {
+            entityParent.Transform.Position = startPos;
+        }
+        Transform.LocalPosition = Vector2.Zero;
+        Transform.LocalRotation = 0f;
+        if (boxCollider2D is not null)
+        {
+            boxCollider2D.Enabled = true;
+        }
+        input.Enabled = true;
+        input.ResetForNewPiece();
+        IsClose = false;
+    }
+
+    /// <summary>Attack and health from the gene totals of the material, copied to every cell.</summary>
+    public void InitBlock()
+    {
+        BlockAttributes own = ParentblockDetails.blockAttributes;
+        SaveGeneAttribute genes = PlayerData.Instance!.saveGeneAttribute;
+        switch (ParentblockDetails.geneBlockType)
+        {
+            case GeneType.木头方块:
+                SetGene(own, genes.woodBlockGeneAttribute.geneAttack, genes.woodBlockGeneAttribute.geneBlood);
+                break;
+            case GeneType.石头方块:
+                SetGene(own, genes.stoneBlockGeneAttribute.geneAttack, genes.stoneBlockGeneAttribute.geneBlood);
+                break;
+            case GeneType.金属方块:
+                SetGene(own, genes.metalBlockGeneAttribute.geneAttack, genes.metalBlockGeneAttribute.geneBlood);
+                break;
+        }
+        foreach (Block cell in childBlockList)
+        {
+            BlockDetails d = cell.blockDetail;
+            d.blockEnglishName = ParentblockDetails.blockEnglishName;
+            d.blockId = ParentblockDetails.blockId;
+            d.blockName = ParentblockDetails.blockName;
+            d.geneBlockType = ParentblockDetails.geneBlockType;
+            BlockAttributes a = d.blockAttributes;
+            a.TotalAttack = own.TotalAttack;
+            a.TotalBlood = own.TotalBlood;
+            a.initAttack = own.initAttack;
+            a.initBlood = own.initBlood;
+            a.ShapeType = own.ShapeType;
+            cell.AttributesTotalValue();
+            cell.SetBlockDamagedState();
+            cell.SetBlockBloodIcon();
+        }
+    }
+
+    /// <summary>Empties the piece's lists and flags when its last cell has died.</summary>
+    public void RefreshValue()
+    {
+        childBrokenBlockList.Clear();
+        snakeChildBlockList.Clear();
+        childConnectBlock.Clear();
+        childPosY.Clear();
+        BelowBlockList.Clear();
+        ConnectBlockList.Clear();
+        checkFallGridList.Clear();
+        fourPosXList.Clear();
+        IsChildSnake = false;
+        IsOpenFall = false;
+        IsCheckOneBlockSave = false;
+        IsSaveGridFinish = false;
+        IsOpenBrokenJudge = false;
+        IsChildLoadParent = false;
+        saveBlockNum = 0;
+    }
+
+    /// <summary>The rows of the cells, taken once per placement.</summary>
+    public void CheckLasetYBlock()
+    {
+        if (childPosY.Count > 0)
+        {
+            return;
+        }
+        foreach (Block cell in childBlockList)
+        {
+            int row = (int)MathF.Floor(cell.Transform.Position.Y);
+            if (!childPosY.Contains(row))
+            {
+                childPosY.Add(row);
+            }
+        }
+        childPosY.Sort();
+    }
+
+    /// <summary>The dropped piece stops taking input and touches.</summary>
+    public void CloseBlockEntityCompetents()
+    {
+        blockInput.mouseAgePos = Vector2.Zero;
+        blockInput.mousePos = Vector2.Zero;
+        blockInput.Enabled = false;
+        if (boxCollider2D is not null)
+        {
+            boxCollider2D.Enabled = false;
+        }
+    }
+
+    /// <summary>Wakes every cell of the piece (a monster touched one, or a piece below went away).</summary>
+    public void EnableCells()
+    {
+        foreach (Block cell in childBlockList)
+        {
+            cell.Enabled = true;
+        }
+    }
+
+    /// <summary>The last cell died: the piece leaves the field and goes back to its pool.</summary>
+    internal void ReleaseToPool()
+    {
+        BlockManager.Instance!.SaveblockEntitiesList.Remove(this);
+        GameObject carrier = entityParent ?? GameObject;
+        carrier.Transform.SetParent(LevelManager.Instance!.Transform, true);
+        RefreshValue();
+        ResourcesManager resources = ResourcesManager.Instance!;
+        switch (ParentblockDetails.geneBlockType)
+        {
+            case GeneType.木头方块:
+                resources.OnReleaseWoodBlockEvent(woodBlockType, carrier);
+                break;
+            case GeneType.石头方块:
+                resources.OnReleaseStoneBlockEvent(stoneBlockType, carrier);
+                break;
+            case GeneType.金属方块:
+                resources.OnReleaseMetalBlockEvent(metalBlockType, carrier);
+                break;
+        }
+    }
+
+    private static void SetGene(BlockAttributes own, float attack, float blood)
+    {
+        own.TotalAttack = attack;
+        own.initAttack = attack;
+        own.TotalBlood = blood;
+        own.initBlood = blood;
+    }
+
+    private void GatherColumnNodes()
+    {
+        GridManager grid = GridManager.Instance!;
+        foreach (int column in fourPosXList)
+        {
+            for (int row = 0; row < GridManager.Rows; row++)
+            {
+                GridNode? node = grid.GetGridNode(column, row);
+                if (node is not null && !checkFallGridList.Contains(node))
+                {
+                    checkFallGridList.Add(node);
+                }
+            }
+        }
+        IsSaveGridFinish = true;
+    }
+
+    /// <summary>
+    /// Puts the dropped piece on whole columns by one shift for all its cells, so the cells of a
+    /// piece that hangs between columns are never rounded apart.
+    /// </summary>
+    private void PutOnWholeColumns()
+    {
+        if (childBlockList.Count == 0)
+        {
+            return;
+        }
+        float first = childBlockList[0].Transform.Position.X;
+        float shift = FloatText.RoundToInt(first) - first;
+        foreach (Block cell in childBlockList)
+        {
+            Vector2 at = cell.Transform.Position;
+            // After the common shift every cell is within float error of its column.
+            cell.Transform.Position = new Vector2(MathF.Round(at.X + shift), at.Y);
+        }
+    }
+}

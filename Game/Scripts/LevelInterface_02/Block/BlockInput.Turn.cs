@@ -1,0 +1,159 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+public sealed partial class BlockInput
+{
+    private static readonly Collider2D[] TapHits = new Collider2D[16];
+
+    /// <summary>A tap at a world point: turns the piece whose touch area it hits.</summary>
+    public void OnClick(Vector2 point)
+    {
+        Transform? carrier = Transform.Parent;
+        leftBlockSubline?.Transform.SetParent(carrier, true);
+        rightBlockSubline?.Transform.SetParent(carrier, true);
+        int count = Physics2D.OverlapPointAll(point, TapHits);
+        for (int i = 0; i < count; i++)
+        {
+            Collider2D hit = TapHits[i];
+            TapHits[i] = null!;
+            BlockInput? other = hit.GetComponent<BlockInput>();
+            if (other is null || !other.Enabled)
+            {
+                continue;
+            }
+            OnClickRutationCount++;
+            foreach (Block cell in blockEntity.childBlockList)
+            {
+                Vector2 at = cell.Transform.Position;
+                cell.Transform.Position = new Vector2(RoundToHundredths(at.X), RoundToHundredths(at.Y));
+            }
+            BlockShperTypeRutation(hit);
+            IsBeyondLeftRange = false;
+            IsBeyondRightRange = false;
+        }
+        PlayMoveSound();
+    }
+
+    /// <summary>One clockwise quarter turn of the hit piece, with the height correction of its shape.</summary>
+    public void BlockShperTypeRutation(Collider2D hit)
+    {
+        BlockEntetyChildSyncRotation();
+        BlockEntity? current = BlockManager.Instance!.blockEntity;
+        if (current == null)
+        {
+            return;
+        }
+        BlockShapeType shape = current.ShapeType;
+        if (shape == BlockShapeType.Shape8)
+        {
+            return;
+        }
+        int from = TurnState();
+        if (from < 0)
+        {
+            return;
+        }
+        int to = (from + 1) % 4;
+        Transform target = hit.Transform;
+        target.Rotation = -90f * to;
+        SetTurnState(to);
+        float correction = HeightCorrection(shape, to);
+        if (correction != 0f)
+        {
+            Vector2 at = Transform.Position;
+            target.Position = new Vector2(at.X, at.Y + correction);
+        }
+        ResetFallRangeAllValue();
+    }
+
+    /// <summary>Places the heroes riding on the cells, by the turn state before the turn.</summary>
+    public void BlockEntetyChildSyncRotation()
+    {
+        Vector2 offset = TurnState() switch
+        {
+            1 => new Vector2(0f, 0.5f),
+            2 => new Vector2(-0.5f, 0f),
+            3 => new Vector2(0f, -0.5f),
+            _ => new Vector2(0.5f, 0f),
+        };
+        foreach (Block cell in blockEntity.childBlockList)
+        {
+            Hero? hero = cell.heroChild;
+            if (hero == null)
+            {
+                continue;
+            }
+            hero.Transform.Rotation = 90f;
+            hero.Transform.LocalPosition = offset;
+        }
+    }
+
+    /// <summary>A sideways step by the finger's travel since the anchor, rounded to whole cells (half to even).</summary>
+    public void BlockShperTypePos(Vector2 point)
+    {
+        if (!Engine.Input.PointerHeld)
+        {
+            return;
+        }
+        int step = FloatText.RoundToInt(point.X - mouseAgePos.X);
+        ONsada(step);
+        // The lists are made afresh, so a drop in this same frame is judged at the new place.
+        RunFitCheck();
+    }
+
+    public void ONsada(int step)
+    {
+        if (step < 0 && !IsBeyondLeftRange)
+        {
+            Slide(step);
+            IsBeyondRightRange = false;
+        }
+        else if (step > 0 && !IsBeyondRightRange)
+        {
+            Slide(step);
+            IsBeyondLeftRange = false;
+        }
+    }
+
+    private void Slide(int step)
+    {
+        Transform.Position += new Vector2(step, 0f);
+        IsOpenMove = true;
+        PlayMoveSound();
+        mouseAgePos = mousePos;
+    }
+
+    /// <summary>0, 1, 2, 3 for 0°, −90°, −180°, −270°; −1 without a turn state.</summary>
+    private int TurnState() =>
+        IsRutation0 ? 0 : IsRutation90 ? 1 : IsRutation180 ? 2 : IsRutation270 ? 3 : -1;
+
+    private void SetTurnState(int state)
+    {
+        IsRutation0 = state == 0;
+        IsRutation90 = state == 1;
+        IsRutation180 = state == 2;
+        IsRutation270 = state == 3;
+    }
+
+    /// <summary>Height correction of the step into a turn state, so each shape keeps its height over four turns.</summary>
+    private static float HeightCorrection(BlockShapeType shape, int to) => shape switch
+    {
+        BlockShapeType.Shape2 or BlockShapeType.Shape3 or BlockShapeType.Shape6 => to switch
+        {
+            2 => -1f,
+            0 => 1f,
+            _ => 0f,
+        },
+        BlockShapeType.Shape4 or BlockShapeType.Shape5 or BlockShapeType.Shape7 => to switch
+        {
+            3 => -1f,
+            0 => 1f,
+            _ => 0f,
+        },
+        _ => 0f,
+    };
+
+    private static float RoundToHundredths(float value) => MathF.Round(value * 100f, MidpointRounding.ToEven) / 100f;
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// One fixed place of the building area. It links its eight neighbours once and forgets an
+/// occupant that has moved off it or gone inactive (a shaking cell keeps its node while displaced).
+/// </summary>
+public sealed class GridNode : Behaviour
+{
+    private const float SamePlace = 1e-10f;
+
+    public float updataFrame;
+    public Vector2 gridPos;
+    public Vector2 gridNextPos;
+    public Vector2 gridLeftPos;
+    public Vector2 gridRightPos;
+    public Vector2 gridupPos;
+    public Vector2 griddownPos;
+    public Vector2 gridrightUpPos;
+    public Vector2 gridrightDownPos;
+    public Vector2 gridleftUpPos;
+    public Vector2 gridleftDownPos;
+    public GridNode? nextGrid;
+    public GridNode? leftGrid;
+    public GridNode? rightGrid;
+    public GridNode? upGrid;
+    public GridNode? downGrid;
+    public GridNode? rightUpGrid;
+    public GridNode? rightDownGrid;
+    public GridNode? leftUpGrid;
+    public GridNode? leftDownGrid;
+    public bool IsInitFinish;
+    public Block? SaveBlock;
+
+    /// <summary>Column and row of the node.</summary>
+    public int X => (int)MathF.Round(gridPos.X);
+
+    public int Y => (int)MathF.Round(gridPos.Y);
+
+    protected override void Start()
+    {
+        gridPos = Transform.Position;
+        float x = gridPos.X;
+        float y = gridPos.Y;
+        gridNextPos = new Vector2(x, y - 1f);
+        gridLeftPos = new Vector2(x - 1f, y);
+        gridRightPos = new Vector2(x + 1f, y);
+        gridupPos = new Vector2(x, y + 1f);
+        griddownPos = new Vector2(x, y - 1f);
+        gridrightUpPos = new Vector2(x + 1f, y + 1f);
+        gridrightDownPos = new Vector2(x + 1f, y - 1f);
+        gridleftUpPos = new Vector2(x - 1f, y + 1f);
+        gridleftDownPos = new Vector2(x - 1f, y - 1f);
+    }
+
+    protected override void Update()
+    {
+        if (updataFrame % Setting.updataFrameMax != 0f)
+        {
+            return;
+        }
+        if (!IsInitFinish)
+        {
+            LinkNeighbours();
+        }
+        CheckOccupant();
+    }
+
+    private void LinkNeighbours()
+    {
+        GridManager grid = GridManager.Instance!;
+        nextGrid = grid.FindGridNode(gridNextPos);
+        leftGrid = grid.FindGridNode(gridLeftPos);
+        rightGrid = grid.FindGridNode(gridRightPos);
+        upGrid = grid.FindGridNode(gridupPos);
+        downGrid = grid.FindGridNode(griddownPos);
+        rightUpGrid = grid.FindGridNode(gridrightUpPos);
+        rightDownGrid = grid.FindGridNode(gridrightDownPos);
+        leftUpGrid = grid.FindGridNode(gridleftUpPos);
+        leftDownGrid = grid.FindGridNode(gridleftDownPos);
+        IsInitFinish = true;
+    }
+
+    private void CheckOccupant()
+    {
+        Block? occupant = SaveBlock;
+        if (occupant is null || occupant.IsActiveSnake)
+        {
+            return;
+        }
+        bool gone = !occupant.IsAlive || !occupant.GameObject.ActiveInHierarchy;
+        if (!gone && Vector2.DistanceSquared(occupant.Transform.Position, gridPos) < SamePlace)
+        {
+            return;
+        }
+        SaveBlock = null;
+        // The cell may have taken another node since; only a link to this node is cut.
+        if (occupant.saveGrid == this)
+        {
+            occupant.saveGrid = null;
+        }
+    }
+}

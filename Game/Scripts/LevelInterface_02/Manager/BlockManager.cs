@@ -1,0 +1,96 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// The cells of the level: their three pools (wood, stone, metal), the registry of landed live
+/// cells, the piece in hand, the pieces on the field and the drop cooldown.
+/// </summary>
+public sealed class BlockManager : SingLeton<BlockManager>
+{
+    public List<Prefab> blockPrefabList = new();
+    public List<ObjectPool<GameObject>> blockPrefabPoolList = new();
+    public float updataFrame;
+    public BlockEntity? blockEntity;
+    public BlockDamagedIcon woodBlockDamagedIcon = new();
+    public BlockDamagedIcon stoneBlockDamagedIcon = new();
+    public BlockDamagedIcon metalBlockDamagedIcon = new();
+    public Prefab? blockSublinePrefab;
+    public List<int> fourPosXList = new();
+    public List<BlockEntity> SaveblockEntitiesList = new();
+    public Transform? allBlockParent;
+    public List<Block> blockList = new();
+    public float sildeCD;
+
+    protected override void Start()
+    {
+        foreach (Prefab template in blockPrefabList)
+        {
+            blockPrefabPoolList.Add(GameObjectPool.Create(template, Transform));
+        }
+    }
+
+    protected override void Update()
+    {
+        updataFrame++;
+        if (sildeCD > 0f)
+        {
+            sildeCD -= Time.DeltaTime;
+        }
+        for (int i = 0; i < blockList.Count;)
+        {
+            Block cell = blockList[i];
+            if (!cell.IsAlive || !cell.GameObject.ActiveInHierarchy)
+            {
+                cell.IsRegistered = false;
+                blockList.RemoveAt(i);
+            }
+            else
+            {
+                i++;
+            }
+        }
+    }
+
+    /// <summary>A cell object of a material (wood, stone or metal), taken from its pool.</summary>
+    public GameObject OnCreateBlockEvent(GeneType geneType) => blockPrefabPoolList[PoolIndex(geneType)].Get();
+
+    /// <summary>Gives an active cell back to its material's pool; an inactive one is already there.</summary>
+    public void OnReleaseBlockEvent(GeneType geneType, GameObject obj)
+    {
+        if (obj.ActiveSelf)
+        {
+            blockPrefabPoolList[PoolIndex(geneType)].Release(obj);
+        }
+    }
+
+    /// <summary>The damage pictures of a material; none for a cell without one.</summary>
+    public BlockDamagedIcon? DamagedIconOf(GeneType geneType) => geneType switch
+    {
+        GeneType.木头方块 => woodBlockDamagedIcon,
+        GeneType.石头方块 => stoneBlockDamagedIcon,
+        GeneType.金属方块 => metalBlockDamagedIcon,
+        _ => null,
+    };
+
+    /// <summary>Lists a landed cell once.</summary>
+    internal void RegisterBlock(Block cell)
+    {
+        if (!cell.IsRegistered)
+        {
+            cell.IsRegistered = true;
+            blockList.Add(cell);
+        }
+    }
+
+    internal void UnregisterBlock(Block cell)
+    {
+        if (cell.IsRegistered)
+        {
+            cell.IsRegistered = false;
+            blockList.Remove(cell);
+        }
+    }
+
+    private static int PoolIndex(GeneType geneType) => (int)geneType - 1;
+}

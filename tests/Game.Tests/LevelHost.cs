@@ -1,0 +1,127 @@
+using System.Numerics;
+using Engine;
+using Game;
+
+namespace Game.Tests;
+
+/// <summary>
+/// The level scene on a headless host, with helpers that hand the player a chosen piece through
+/// the conveyor's own head item, seat cells on the grid and steer with pointer gestures in world units.
+/// </summary>
+internal sealed class LevelHost
+{
+    public LevelHost(int seed = 1, float wood = 0f, float stone = 0f, float metal = 0f)
+    {
+        Host = new GameHost(GameScenes.Register, GameScenes.StartScene, seed);
+        Host.Runtime.Scenes.LoadScene(LevelInterface_02Scene.Name);
+        Resources.woodNum = wood;
+        Resources.StoneNum = stone;
+        Resources.MetalNum = metal;
+        Host.Step();
+    }
+
+    public GameHost Host { get; }
+
+    public BlockManager Blocks => BlockManager.Instance!;
+
+    public ResourcesManager Resources => ResourcesManager.Instance!;
+
+    public AssemblyLine Conveyor => AssemblyLine.Instance!;
+
+    public GridManager Grid => GridManager.Instance!;
+
+    public BlockEntity? InHand => Blocks.blockEntity;
+
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    public void StepSeconds(float seconds) => Host.StepSeconds(seconds);
+
+    /// <summary>Puts an item of the shape at the head of the conveyor, arrived, and lets it build the player's piece.</summary>
+    public BlockEntity GivePiece(GeneType material, int shape)
+    {
+        Host.Runtime.MakeCurrent();
+        GameObject obj = material switch
+        {
+            GeneType.石头方块 => Resources.OnCreatStoneBlockUIEvent((StoneBlockUIType)shape),
+            GeneType.金属方块 => Resources.OnCreatMetalBlockUIEvent((MetalBlockUIType)shape),
+            _ => Resources.OnCreatWoodBlockUIEvent((WoodBlockUIType)shape),
+        };
+        obj.Transform.SetParent(Conveyor.Transform, false);
+        BlockEntityUI item = obj.GetComponent<BlockEntityUI>()!;
+        item.RefreshValue();
+        item.SetVariant(material, shape);
+        item.assemblyLineParent = Conveyor;
+        item.resourcesManager = Resources;
+        item.recordBlockStyle = shape;
+        item.IsSaveAssemblyLine = true;
+        item.IsActiveMove = true;
+        item.IsArriveTargetPos = true;
+        Conveyor.BlockEntityUIList.Insert(0, item);
+        Host.StepUntil(() => InHand != null, 5);
+        return InHand ?? throw new InvalidOperationException("The head item built no piece.");
+    }
+
+    /// <summary>Seats standalone cells (of no piece) on the grid nodes of a column, rows 0 to height-1.</summary>
+    public void Stack(int column, int height, GeneType material = GeneType.石头方块)
+    {
+        for (int row = 0; row < height; row++)
+        {
+            Seat(column, row, material);
+        }
+    }
+
+    public Block Seat(int column, int row, GeneType material = GeneType.石头方块)
+    {
+        Host.Runtime.MakeCurrent();
+        GameObject obj = Blocks.OnCreateBlockEvent(material);
+        obj.Transform.SetParent(Blocks.allBlockParent, false);
+        Block cell = obj.GetComponent<Block>()!;
+        cell.blockDetail.geneBlockType = material;
+        cell.blockDetail.blockAttributes.initBlood = 100f;
+        cell.blockDetail.blockAttributes.TotalBlood = 100f;
+        cell.SeatOn(Grid.GetGridNode(column, row)!);
+        return cell;
+    }
+
+    /// <summary>Press at a world point, hold it there and at each later point for the given frames, release.</summary>
+    public void Gesture(Vector2 from, Vector2 to, int holdFrames = 2)
+    {
+        Host.PointerWorld(from, true);
+        Step();
+        Host.PointerWorld(to, true);
+        Step(holdFrames);
+        Host.PointerWorld(to, false);
+        Step();
+    }
+
+    /// <summary>A press and release at one world point (two frames).</summary>
+    public void Tap(Vector2 at)
+    {
+        Host.PointerWorld(at, true);
+        Step();
+        Host.PointerWorld(at, false);
+        Step();
+    }
+
+    /// <summary>A swipe straight down from a point by a distance; the piece in hand drops if it fits.</summary>
+    public void Swipe(Vector2 from, float down) => Gesture(from, from - new Vector2(0f, down));
+
+    /// <summary>Kills a cell the way a hit does: damage, then its totals.</summary>
+    public static void Kill(Block cell)
+    {
+        cell.blockDetail.blockAttributes.loseBlood += 1e6f;
+        cell.AttributesTotalValue();
+    }
+
+    public static List<Vector2> CellPositions(BlockEntity piece)
+    {
+        var positions = new List<Vector2>();
+        foreach (Block cell in piece.childBlockList)
+        {
+            positions.Add(cell.Transform.Position);
+        }
+        return positions;
+    }
+
+    public bool Occupied(int column, int row) => Grid.GetGridNode(column, row)?.SaveBlock is not null;
+}
