@@ -10,13 +10,15 @@ namespace Game.Tests;
 /// </summary>
 internal sealed class LevelHost
 {
-    public LevelHost(int seed = 1, float wood = 0f, float stone = 0f, float metal = 0f)
+    /// <summary>The level with the given starting stocks; <paramref name="configure"/> sees the scene before anything starts.</summary>
+    public LevelHost(int seed = 1, float wood = 0f, float stone = 0f, float metal = 0f, Action<LevelHost>? configure = null)
     {
         Host = new GameHost(GameScenes.Register, GameScenes.StartScene, seed);
         Host.Runtime.Scenes.LoadScene(LevelInterface_02Scene.Name);
         Resources.woodNum = wood;
         Resources.StoneNum = stone;
         Resources.MetalNum = metal;
+        configure?.Invoke(this);
         Host.Step();
     }
 
@@ -37,7 +39,7 @@ internal sealed class LevelHost
     public void StepSeconds(float seconds) => Host.StepSeconds(seconds);
 
     /// <summary>Puts an item of the shape at the head of the conveyor, arrived, and lets it build the player's piece.</summary>
-    public BlockEntity GivePiece(GeneType material, int shape)
+    public BlockEntity GivePiece(GeneType material, int shape, int[]? heroCells = null)
     {
         Host.Runtime.MakeCurrent();
         GameObject obj = material switch
@@ -56,6 +58,13 @@ internal sealed class LevelHost
         item.IsSaveAssemblyLine = true;
         item.IsActiveMove = true;
         item.IsArriveTargetPos = true;
+        foreach (int cell in heroCells ?? [])
+        {
+            BlockUI record = item.childeBlockUIList[cell];
+            record.IsRecordHero = true;
+            record.recordHeroIndex = cell;
+            record.recordHeroStyle = 0;
+        }
         Conveyor.BlockEntityUIList.Insert(0, item);
         Host.StepUntil(() => InHand != null, 5);
         return InHand ?? throw new InvalidOperationException("The head item built no piece.");

@@ -1,9 +1,13 @@
+using System.Numerics;
 using Engine;
 
 namespace Game;
 
 public sealed partial class BlockEntity
 {
+    /// <summary>How far the first cell to land was moved onto its node; the rest of the piece moves the same.</summary>
+    private float landingShift;
+
     /// <summary>
     /// Landing after the drop: the piece falls until one cell can land, then every cell takes the
     /// node of the row it is in, in the same frame, and once all are seated they take their neighbours.
@@ -15,7 +19,9 @@ public sealed partial class BlockEntity
             Block? first = FindLandingCell();
             if (first is not null)
             {
-                LandBlock(first, first.planSaveGrid!);
+                GridNode node = first.planSaveGrid!;
+                landingShift = node.gridPos.Y - first.Transform.Position.Y;
+                LandBlock(first, node);
                 IsCheckOneBlockSave = true;
             }
         }
@@ -24,13 +30,21 @@ public sealed partial class BlockEntity
             FallStep();
             return;
         }
+        GridManager grid = GridManager.Instance!;
         foreach (Block cell in childBlockList)
         {
-            // A cell whose row node is missing or already taken waits instead of overwriting it.
-            GridNode? plan = cell.planSaveGrid;
-            if (cell.saveGrid is null && plan is not null && plan.SaveBlock is null)
+            if (cell.saveGrid is not null)
             {
-                LandBlock(cell, plan);
+                continue;
+            }
+            // The row of each cell is read after the same snap as the first cell's, so cells that
+            // hang exactly between two rows never disagree about where the piece is. A cell whose
+            // node is missing or already taken waits instead of overwriting it.
+            Vector2 at = cell.Transform.Position;
+            GridNode? node = grid.GetGridNode(FloatText.RoundToInt(at.X), FloatText.RoundToInt(at.Y + landingShift));
+            if (node is not null && node.SaveBlock is null)
+            {
+                LandBlock(cell, node);
             }
         }
         if (saveBlockNum != childBlockList.Count)
@@ -104,6 +118,7 @@ public sealed partial class BlockEntity
 
     private void LandBlock(Block cell, GridNode node)
     {
+        cell.planSaveGrid = node;
         cell.SeatOn(node);
         saveBlockNum++;
         cell.GetConnectBlock();

@@ -1,0 +1,230 @@
+using System.Numerics;
+using Engine;
+using Game;
+
+namespace Game.Tests;
+
+/// <summary>Steering the piece in hand with pointer gestures in world units: slides, drops, tips, turns.</summary>
+public class PieceControlTests
+{
+    private static readonly Vector2 Anchor = new(10.5f, 12f);
+
+    [Theory]
+    [InlineData(0.4f, 0)]
+    [InlineData(0.5f, 0)]
+    [InlineData(1.5f, 2)]
+    [InlineData(1.6f, 2)]
+    [InlineData(2.5f, 2)]
+    [InlineData(-1.5f, -2)]
+    public void A_drag_slides_by_whole_cells_rounded_half_to_even(float travel, int cells)
+    {
+        var level = new LevelHost();
+        BlockEntity piece = level.GivePiece(GeneType.木头方块, 0);
+        float before = piece.Transform.Position.X;
+
+        level.Gesture(Anchor, Anchor + new Vector2(travel, 0f));
+
+        Assert.Equal(before + cells, piece.Transform.Position.X);
+        Assert.Same(piece, level.InHand);
+    }
+
+    [Fact]
+    public void A_slide_re_anchors_at_the_finger_so_the_rest_of_the_travel_counts_from_there()
+    {
+        var level = new LevelHost();
+        BlockEntity piece = level.GivePiece(GeneType.木头方块, 0);
+        float before = piece.Transform.Position.X;
+        level.Host.PointerWorld(Anchor, true);
+        level.Step();
+        level.Host.PointerWorld(Anchor + new Vector2(1.6f, 0f), true);
+        level.Step(2);
+        Assert.Equal(before + 2f, piece.Transform.Position.X);
+        // 0.3 further from the new anchor is no step.
+        level.Host.PointerWorld(Anchor + new Vector2(1.9f, 0f), true);
+        level.Step(2);
+        Assert.Equal(before + 2f, piece.Transform.Position.X);
+        level.Host.PointerWorld(Anchor + new Vector2(2.7f, 0f), true);
+        level.Step(2);
+        Assert.Equal(before + 3f, piece.Transform.Position.X);
+    }
+
+    [Theory]
+    [InlineData(0f, 2f, true)]
+    [InlineData(0f, 1.99f, false)]
+    [InlineData(0f, 5f, true)]
+    [InlineData(59f, 3f, true)]
+    [InlineData(61f, 3f, false)]
+    [InlineData(80f, 6f, false)]
+    public void A_swipe_drops_at_two_units_down_within_sixty_degrees(float degreesOffDown, float down, bool drops)
+    {
+        var level = new LevelHost();
+        BlockEntity piece = level.GivePiece(GeneType.木头方块, 0);
+        float sideways = down * MathF.Tan(degreesOffDown * MathF.PI / 180f);
+
+        level.Gesture(Anchor, Anchor + new Vector2(sideways, -down), holdFrames: 4);
+
+        Assert.Equal(drops, piece.IsOpenFall);
+        Assert.Equal(drops, level.InHand is null);
+    }
+
+    [Fact]
+    public void A_second_drop_within_a_quarter_second_is_ignored_and_the_next_one_after_it_drops()
+    {
+        var level = new LevelHost();
+        BlockEntity first = level.GivePiece(GeneType.木头方块, 0);
+        level.Swipe(Anchor, 2f);
+        Assert.True(first.IsOpenFall);
+        BlockEntity second = level.GivePiece(GeneType.木头方块, 0);
+
+        level.Swipe(Anchor, 2f);
+        Assert.False(second.IsOpenFall);
+        Assert.False(LevelViewGameUI.Instance!.tipOutofRangeText!.ActiveSelf);
+
+        level.StepSeconds(BlockInput.DropCooldown);
+        level.Swipe(Anchor, 2f);
+        Assert.True(second.IsOpenFall);
+    }
+
+    [Fact]
+    public void A_piece_that_does_not_fit_is_refused_with_the_out_of_range_tip_and_starts_the_cooldown()
+    {
+        var level = new LevelHost();
+        level.Stack(11, 9);
+        BlockEntity piece = level.GivePiece(GeneType.木头方块, 0);
+        GameObject tip = LevelViewGameUI.Instance!.tipOutofRangeText!;
+
+        level.Swipe(Anchor, 2f);
+
+        Assert.False(piece.IsOpenFall);
+        Assert.Same(piece, level.InHand);
+        Assert.True(tip.ActiveSelf);
+        Assert.True(level.Blocks.sildeCD > 0f);
+        Assert.All(piece.childBlockList, c => Assert.True(c.GetComponent<BoxCollider2D>()!.Enabled));
+        // The tip hides itself at the end of its clip.
+        Assert.True(level.Host.StepUntil(() => !tip.ActiveSelf, 240));
+    }
+
+    [Fact]
+    public void A_cell_still_falling_in_the_piece_columns_refuses_the_drop_with_its_tip()
+    {
+        var level = new LevelHost();
+        level.Stack(10, 6);
+        level.Stack(11, 6);
+        BlockEntity lower = level.GivePiece(GeneType.石头方块, 0);
+        level.Swipe(Anchor, 2f);
+        Assert.True(level.Host.StepUntil(() => lower.IsOpenBrokenJudge, 120));
+        foreach (Block hold in level.Blocks.blockList.Where(c => c.blockEntityParent is null).ToList())
+        {
+            LevelHost.Kill(hold);
+        }
+        Assert.True(level.Host.StepUntil(() => lower.childBlockList.All(c => c.saveGrid is null), 60));
+        BlockEntity piece = level.GivePiece(GeneType.木头方块, 0);
+        GameObject tip = LevelViewGameUI.Instance!.tipFallNoFinishText!;
+
+        level.Swipe(Anchor, 2f);
+
+        Assert.True(tip.ActiveSelf);
+        Assert.False(piece.IsOpenFall);
+        Assert.Same(piece, level.InHand);
+        Assert.False(LevelViewGameUI.Instance!.tipOutofRangeText!.ActiveSelf);
+    }
+
+    // Height after each of four taps; the last returns to the start.
+    [Theory]
+    [InlineData(0, 0f, 0f, 0f, 0f)]
+    [InlineData(1, 0f, -1f, -1f, 0f)]
+    [InlineData(2, 0f, -1f, -1f, 0f)]
+    [InlineData(3, 0f, 0f, -1f, 0f)]
+    [InlineData(4, 0f, 0f, -1f, 0f)]
+    [InlineData(5, 0f, -1f, -1f, 0f)]
+    [InlineData(6, 0f, 0f, -1f, 0f)]
+    public void Four_taps_turn_the_piece_clockwise_round_with_its_shape_height_corrections(
+        int shape, float after1, float after2, float after3, float after4)
+    {
+        var level = new LevelHost();
+        BlockEntity piece = level.GivePiece(GeneType.木头方块, shape);
+        Vector2 start = piece.Transform.Position;
+        float[] heights = [after1, after2, after3, after4];
+        for (int tap = 0; tap < 4; tap++)
+        {
+            level.Tap(piece.childBlockList[0].Transform.Position);
+            Assert.Equal(-90f * ((tap + 1) % 4), piece.Transform.Rotation, 3);
+            Assert.Equal(start + new Vector2(0f, heights[tap]), piece.Transform.Position);
+            Assert.All(piece.childBlockList, c => AssertWhole(c.Transform.Position));
+        }
+        Assert.True(piece.blockInput.IsRutation0);
+    }
+
+    [Fact]
+    public void A_tap_that_misses_the_piece_turns_nothing_but_still_plays_the_move_sound()
+    {
+        var level = new LevelHost();
+        BlockEntity piece = level.GivePiece(GeneType.木头方块, 1);
+        var sounds = (NullAudioOutput)level.Host.Runtime.Audio;
+        int before = sounds.Played.Count(name => name == nameof(AudioNameType.移动旋转放置砖块));
+
+        level.Tap(new Vector2(3f, 12f));
+
+        Assert.Equal(0f, piece.Transform.Rotation);
+        Assert.True(piece.blockInput.IsRutation0);
+        Assert.Equal(before + 1, sounds.Played.Count(name => name == nameof(AudioNameType.移动旋转放置砖块)));
+    }
+
+    [Fact]
+    public void The_guide_lines_stand_upright_at_the_outer_columns_after_a_turn()
+    {
+        var level = new LevelHost();
+        BlockEntity piece = level.GivePiece(GeneType.木头方块, 6);
+        level.Step();
+        level.Tap(piece.childBlockList[0].Transform.Position);
+        level.Step();
+
+        BlockInput input = piece.blockInput;
+        var columns = piece.childBlockList.Select(c => MathF.Round(c.Transform.Position.X)).ToList();
+        Assert.Equal(columns.Min() - 0.5f, input.leftBlockSubline!.Transform.Position.X, 3);
+        Assert.Equal(columns.Max() + 0.5f, input.rightBlockSubline!.Transform.Position.X, 3);
+        Assert.Equal(0f, input.leftBlockSubline.Transform.Rotation, 3);
+        Assert.Equal(0f, input.rightBlockSubline.Transform.Rotation, 3);
+    }
+
+    [Fact]
+    public void A_piece_pushed_past_an_edge_by_a_turn_or_slide_is_put_back_inside_the_columns()
+    {
+        var level = new LevelHost();
+        BlockEntity piece = level.GivePiece(GeneType.木头方块, 6);
+        level.Gesture(Anchor, Anchor + new Vector2(-14f, 0f));
+        Assert.Equal(0f, piece.childBlockList.Min(c => c.Transform.Position.X));
+        level.Tap(piece.childBlockList[0].Transform.Position);
+        level.Step();
+
+        Assert.Equal(0f, piece.childBlockList.Min(c => c.Transform.Position.X), 3);
+        Assert.True(piece.blockInput.IsBeyondLeftRange);
+    }
+
+    [Fact]
+    public void While_the_battle_is_paused_a_piece_that_comes_into_hand_reads_no_gestures()
+    {
+        var level = new LevelHost();
+        LevelViewGameUI.Instance!.StopGame();
+        BlockEntity piece = level.GivePiece(GeneType.木头方块, 1);
+        Vector2 start = piece.Transform.Position;
+
+        level.Tap(piece.childBlockList[0].Transform.Position);
+        level.Gesture(Anchor, Anchor + new Vector2(3f, 0f));
+        level.Swipe(Anchor, 3f);
+
+        Assert.Equal(start, piece.Transform.Position);
+        Assert.Equal(0f, piece.Transform.Rotation);
+        Assert.False(piece.IsOpenFall);
+
+        LevelViewGameUI.Instance.PlayGame();
+        level.Swipe(Anchor, 3f);
+        Assert.True(piece.IsOpenFall);
+    }
+
+    private static void AssertWhole(Vector2 p)
+    {
+        Assert.Equal(MathF.Round(p.X), p.X, 3);
+        Assert.Equal(MathF.Round(p.Y), p.Y, 3);
+    }
+}
