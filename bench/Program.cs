@@ -12,6 +12,7 @@ public static class Program
         var scenarios = new[]
         {
             new FrameBenchmark("2000 objects, 300 moving", PlainObjectsScenario.SetUp),
+            new FrameBenchmark("full 22 x 10 wall + falling piece", GridWallScenario.SetUp),
             new FrameBenchmark("220 grid triggers + 100 moving colliders", PhysicsGridScenario.SetUp),
         };
         foreach (FrameBenchmark scenario in scenarios)

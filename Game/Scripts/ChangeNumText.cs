@@ -11,6 +11,8 @@ public sealed class ChangeNumText : Behaviour
     public float num;
     public bool IsAdd;
 
+    private int shown;
+
     protected override void Update()
     {
         if (numText is null)
@@ -21,6 +23,10 @@ public sealed class ChangeNumText : Behaviour
         RectTransform own = UiObject.RectOf(GameObject);
         RectTransform box = numText.RectTransform;
         box.SizeDelta = new System.Numerics.Vector2(numTextPosX * (1 + ResourcesManager.CountDigits(n)), own.SizeDelta.Y);
-        numText.Value = n.ToString(CultureInfo.InvariantCulture);
+        if (shown != n || numText.Value.Length == 0)
+        {
+            shown = n;
+            numText.Value = n.ToString(CultureInfo.InvariantCulture);
+        }
     }
 }

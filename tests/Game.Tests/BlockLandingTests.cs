@@ -169,4 +169,42 @@ public class BlockLandingTests
         Assert.Empty(level.Blocks.blockList);
         Assert.All(cells, c => Assert.False(c.GameObject.ActiveSelf));
     }
+
+    [Fact]
+    public void A_piece_on_a_collapsing_piece_stays_up_until_that_one_has_landed_then_follows_after_its_own_wait()
+    {
+        var level = new LevelHost();
+        level.Stack(10, 3);
+        BlockEntity lower = level.GivePiece(GeneType.木头方块, 0);
+        level.Swipe(Hold, 2f);
+        Assert.True(level.Host.StepUntil(() => lower.IsOpenBrokenJudge, 120));
+        level.StepSeconds(BlockInput.DropCooldown);
+        BlockEntity upper = level.GivePiece(GeneType.石头方块, 0);
+        level.Swipe(Hold, 2f);
+        Assert.True(level.Host.StepUntil(() => upper.IsOpenBrokenJudge, 120));
+        Assert.Equal(5f, upper.childBlockList.Min(c => c.Transform.Position.Y));
+
+        foreach (Block stacked in level.Blocks.blockList.Where(c => c.blockEntityParent is null).ToList())
+        {
+            LevelHost.Kill(stacked);
+        }
+        int landedAgain = -1;
+        int upperMoves = -1;
+        for (int frame = 0; frame < 240 && upperMoves < 0; frame++)
+        {
+            level.Step();
+            if (landedAgain < 0 && lower.IsCheckOneBlockSave && lower.childBlockList.Min(c => c.Transform.Position.Y) == 0f)
+            {
+                landedAgain = frame;
+            }
+            if (upper.childBlockList.Min(c => c.Transform.Position.Y) < 5f)
+            {
+                upperMoves = frame;
+            }
+        }
+        Assert.True(landedAgain > 0);
+        Assert.InRange(upperMoves - landedAgain, 24, 28);
+        Assert.True(level.Host.StepUntil(() => upper.IsCheckOneBlockSave, 120));
+        Assert.Equal(2f, upper.childBlockList.Min(c => c.Transform.Position.Y));
+    }
 }

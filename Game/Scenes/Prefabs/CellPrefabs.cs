@@ -5,7 +5,7 @@ namespace Game;
 
 /// <summary>
 /// The cell templates, one per material, in material order: a picture that shows the damage state,
-/// the cell's own collider (tagged "Block"), a trigger area, a sound source, an animator whose
+/// the cell's own collider (tagged "Block") and its trigger area, a sound source, an animator whose
 /// "Death" clip ends with the event that returns the cell to its pool, and the effect anchors.
 /// </summary>
 public static class CellPrefabs
@@ -41,18 +41,18 @@ public static class CellPrefabs
         var picture = root.AddComponent<SpriteRenderer>();
         picture.Sprite = BlockArt.Cell(material, BlockDamagedState.无损坏);
         picture.SortingOrder = SortingOrder;
+        // The cell's own collider comes first on the object (the cell finds it so). It is no
+        // trigger, so walls of cells raise no contacts among themselves.
         var own = root.AddComponent<BoxCollider2D>();
-        own.IsTrigger = true;
         own.Size = new Vector2(0.96f, 0.96f);
+        var trigger = root.AddComponent<BoxCollider2D>();
+        trigger.IsTrigger = true;
+        trigger.Size = new Vector2(0.9f, 0.9f);
+        root.AddComponent<BlockTrigger>();
         var audio = root.AddComponent<AudioSource>();
         var anim = root.AddComponent<Animator>();
         anim.Controller = Controller();
 
-        var range = new GameObject("TriggerRange", root.Transform);
-        var trigger = range.AddComponent<BoxCollider2D>();
-        trigger.IsTrigger = true;
-        trigger.Size = new Vector2(1.1f, 1.1f);
-        range.AddComponent<BlockTrigger>();
         var effects = new GameObject("EffectPos", root.Transform);
 
         var block = root.AddComponent<Block>();

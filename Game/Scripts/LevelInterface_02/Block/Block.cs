@@ -78,6 +78,7 @@ public sealed partial class Block : Behaviour, ITriggerHandler
     /// <summary>Whether the cell is listed in the registry of landed cells (kept by the registry).</summary>
     internal bool IsRegistered { get; set; }
 
+    /// <summary>The cell's own collider: the first box collider of its object (the trigger area comes after it).</summary>
     private BoxCollider2D? OwnCollider => GetComponent<BoxCollider2D>();
 
     private float X => Transform.Position.X;

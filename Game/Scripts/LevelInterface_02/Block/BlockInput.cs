@@ -141,7 +141,7 @@ public sealed partial class BlockInput : Behaviour
     }
 
     /// <summary>The drop attempt of a qualifying swipe: refused with a tip, ignored in the cooldown, or the piece falls.</summary>
-    internal void TryDrop()
+    public void TryDrop()
     {
         if (IsNoAllowDown)
         {

@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game;
 
-/// <summary>The trigger area of a cell: a monster touching it wakes every cell of the cell's piece.</summary>
+/// <summary>On a cell: a monster touching the cell wakes every cell of the cell's piece.</summary>
 public sealed class BlockTrigger : Behaviour, ITriggerHandler
 {
     public void OnTriggerEnter2D(Collider2D other)
@@ -11,7 +11,7 @@ public sealed class BlockTrigger : Behaviour, ITriggerHandler
         {
             return;
         }
-        BlockEntity? piece = GetComponentInParent<Block>()?.blockEntityParent;
+        BlockEntity? piece = GetComponent<Block>()?.blockEntityParent;
         if (piece != null)
         {
             piece.EnableCells();

@@ -63,6 +63,8 @@ public sealed partial class ResourcesManager : SingLeton<ResourcesManager>
 
     private static readonly GeneType[] Materials = [GeneType.木头方块, GeneType.石头方块, GeneType.金属方块];
 
+    private readonly int[] shownGrowth = new int[3];
+    private readonly int[] shownStock = new int[3];
     private ChangeNumText? changeNumText;
 
     protected override void Start()
@@ -352,22 +354,35 @@ public sealed partial class ResourcesManager : SingLeton<ResourcesManager>
         }
     }
 
-    /// <summary>The stock labels and the coloured growth labels, whose width follows their digits.</summary>
+    /// <summary>
+    /// The stock labels and the coloured growth labels, whose width follows their digits. A label's
+    /// text is made again only when its whole number changes.
+    /// </summary>
     private void RefreshLabels()
     {
-        foreach (GeneType material in Materials)
+        for (int i = 0; i < Materials.Length; i++)
         {
+            GeneType material = Materials[i];
             MaterialRow row = RowOf(material);
             if (row.GrowthLabel is Text growth)
             {
                 int n = FloatText.RoundToInt(row.Stuff.totalAddNum);
                 RectTransform rect = growth.RectTransform;
                 rect.SizeDelta = new System.Numerics.Vector2(addNumTextPosX * CountDigits(n) + addNumTimePosX, rect.SizeDelta.Y);
-                growth.Value = GrowthText(row.Stuff.totalAddNum, material);
+                if (shownGrowth[i] != n || growth.Value.Length == 0)
+                {
+                    shownGrowth[i] = n;
+                    growth.Value = GrowthText(row.Stuff.totalAddNum, material);
+                }
             }
             if (row.StockLabel is Text stock)
             {
-                stock.Value = WholeNumber(Stock(material));
+                int n = FloatText.RoundToInt(Stock(material));
+                if (shownStock[i] != n || stock.Value.Length == 0)
+                {
+                    shownStock[i] = n;
+                    stock.Value = n.ToString(CultureInfo.InvariantCulture);
+                }
             }
         }
     }

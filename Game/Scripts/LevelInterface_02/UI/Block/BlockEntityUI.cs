@@ -222,7 +222,7 @@ public sealed class BlockEntityUI : Behaviour
         List<Block> cells = piece.childBlockList;
         for (int i = 0; i < cells.Count; i++)
         {
-            BlockUI? record = childeBlockUIList.Find(c => c.IsRecordHero && c.recordHeroIndex == i);
+            BlockUI? record = RecordedHero(i);
             if (record is null || HeroManager.Instance is not HeroManager heroes)
             {
                 continue;
@@ -246,6 +246,19 @@ public sealed class BlockEntityUI : Behaviour
             hero.heroDetail.heroProfessionType = e.heroProfessionType;
             hero.ResetValue();
         }
+    }
+
+    /// <summary>The first item cell that records a hero for piece cell <paramref name="index"/>.</summary>
+    private BlockUI? RecordedHero(int index)
+    {
+        foreach (BlockUI cell in childeBlockUIList)
+        {
+            if (cell.IsRecordHero && cell.recordHeroIndex == index)
+            {
+                return cell;
+            }
+        }
+        return null;
     }
 
     private void ReleaseToPool()
