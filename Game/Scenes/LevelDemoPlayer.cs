@@ -4,12 +4,14 @@ namespace Game;
 
 /// <summary>
 /// Plays the level by itself: each piece in hand gets a random turn, is slid to the place where it
-/// lands lowest (nearest the tower on a tie) and is dropped through the piece's own drop, after a
-/// short pause so the steering can be seen.
+/// lands lowest (nearest the tower on a tie) and is dropped through the piece's own drop, once a
+/// few items wait on the conveyor (or after a longer pause), so the belt is seen filling up.
 /// </summary>
 public sealed class LevelDemoPlayer : Behaviour
 {
     public const int FramesBeforeDrop = 45;
+    public const int MostFramesInHand = 240;
+    public const int ItemsWaiting = 3;
 
     private BlockEntity? planned;
     private int wait;
@@ -24,15 +26,34 @@ public sealed class LevelDemoPlayer : Behaviour
         }
         if (!ReferenceEquals(planned, piece))
         {
+            // The wall is read once the pieces dropped before have come to rest.
+            if (AnyFalling(piece))
+            {
+                return;
+            }
             planned = piece;
-            wait = FramesBeforeDrop;
+            wait = 0;
             Plan(piece);
             return;
         }
-        if (--wait <= 0 && piece.blockInput.IsCheckAllowDownFinish)
+        wait++;
+        bool belt = AssemblyLine.Instance!.BlockEntityUIList.Count >= ItemsWaiting;
+        if (wait >= FramesBeforeDrop && (belt || wait >= MostFramesInHand) && piece.blockInput.IsCheckAllowDownFinish)
         {
             piece.blockInput.TryDrop();
         }
+    }
+
+    private static bool AnyFalling(BlockEntity inHand)
+    {
+        foreach (BlockEntity other in BlockManager.Instance!.SaveblockEntitiesList)
+        {
+            if (other != inHand && other.IsOpenFall && !other.IsCheckOneBlockSave)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private static void Plan(BlockEntity piece)
