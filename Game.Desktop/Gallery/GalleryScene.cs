@@ -49,6 +49,21 @@ public static class GalleryScene
         FillImage(root, new Vector2(780, 470), FillMethod.Radial360, 0.75f, Gold);
 
         ScrollList(root, new Vector2(480, 220), new Vector2(860, 260));
+        IconStrip(root, new Vector2(1440, 110));
+    }
+
+    /// <summary>The first icons of the icon table, as the screens will show them.</summary>
+    private static void IconStrip(Transform parent, Vector2 center)
+    {
+        IconData_SO icons = GameTables.Load().IconData;
+        var shown = icons.iconRarityList.Concat(icons.iconDatasList).Concat(icons.iconBuffList)
+            .Where(i => i.sprite is not null).Take(8).ToList();
+        for (int i = 0; i < shown.Count; i++)
+        {
+            Image icon = UiObject.Create<Image>("Icon " + shown[i].iconId, parent);
+            icon.Sprite = shown[i].sprite;
+            Place(icon.GameObject, center + new Vector2((i - (shown.Count - 1) / 2f) * 110f, 0f), new Vector2(96, 96));
+        }
     }
 
     private static void BuildWorld()
