@@ -43,6 +43,8 @@ internal static class StartView_0Scene
         SetStartingValues(player);
         new GameObject("SaveFile").AddComponent<SaveFile>();
         AnalyticsManager analytics = new GameObject("AnalyticsManager").AddComponent<AnalyticsManager>();
+        BuildAudio(tables.Audio);
+        new GameObject("TimeManager").AddComponent<TimeManager>();
         var frontObject = new GameObject("Example");
         Example front = frontObject.AddComponent<Example>();
         front.Service = GameServices.RewardedVideo(frontObject);
@@ -84,9 +86,24 @@ internal static class StartView_0Scene
         hub.noviceGuideManager = guide;
         hub.analyticsManager = analytics;
         hub.exampleAD = front;
-        hub.loadingImage = loading.GameObject;
-        hub.cutToSceneImage = cutToScene.GameObject;
-        hub.loadSchedule = login.Bar.GameObject;
+        hub.loadingImage = loading;
+        hub.cutToSceneImage = cutToScene;
+        hub.loadSchedule = login.Bar;
+    }
+
+    /// <summary>The sound front and its sources; the music source waits, switched off, for the first game or the saved switch.</summary>
+    private static void BuildAudio(Audio_SO table)
+    {
+        var audioObject = new GameObject("AudioManager");
+        AudioManager audio = audioObject.AddComponent<AudioManager>();
+        audio.audio_SO = table;
+        AudioSource music = new GameObject("BackGroundAudio", audioObject.Transform).AddComponent<AudioSource>();
+        music.Clip = table.GetAudioDetails(AudioNameType.主界面背景音乐)?.audioClip;
+        music.Loop = true;
+        music.Enabled = false;
+        audio.backGroundAudio = music;
+        audio.ButtonClickAudio = new GameObject("ButtonClickAudio", audioObject.Transform).AddComponent<AudioSource>();
+        audio.UISoundEffectAudio = new GameObject("UISoundEffectAudio", audioObject.Transform).AddComponent<AudioSource>();
     }
 
     /// <summary>What a new player starts with; the first game sets the heroes, the grade, the sound and the genes.</summary>

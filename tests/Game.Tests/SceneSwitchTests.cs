@@ -111,18 +111,18 @@ public sealed class SceneSwitchTests : IDisposable
         BootInMainInterface();
         PersistentSceneManager hub = game.Hub;
         // The end is decided on the progress, not on the bar's reading: a bar of another range still ends.
-        hub.loadSchedule!.GetComponent<Slider>()!.MaxValue = 0.5f;
+        hub.loadSchedule!.MaxValue = 0.5f;
 
         PressStart();
         long started = host.Frame;
-        Assert.True(hub.cutToSceneImage!.ActiveSelf && game.Login.loginPanel!.ActiveSelf && !hub.loadingImage!.ActiveSelf);
+        Assert.True(hub.cutToSceneImage!.GameObject.ActiveSelf && game.Login.loginPanel!.ActiveSelf && !hub.loadingImage!.GameObject.ActiveSelf);
         Assert.False(game.Login.loginButton!.GameObject.ActiveSelf);
         Assert.True(host.StepUntil(() => game.IsLoaded(SceneSwitchManager.LevelScene), 10), "the level did not load within a few frames");
         Assert.True(SceneSwitchManager.Instance!.sceneSwitchStart, "the bar ended with the load");
         Assert.True(host.StepUntil(() => !SceneSwitchManager.Instance!.sceneSwitchStart, 300));
 
         Assert.InRange(host.Frame - started, 119, 123);
-        Assert.False(hub.cutToSceneImage.ActiveSelf || game.Login.loginPanel.ActiveSelf);
+        Assert.False(hub.cutToSceneImage.GameObject.ActiveSelf || game.Login.loginPanel.ActiveSelf);
         Assert.True(host.Runtime.Input.UiEnabled);
     }
 

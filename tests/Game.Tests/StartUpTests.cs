@@ -30,6 +30,7 @@ public sealed class StartUpTests : IDisposable
         Assert.Equal(HeroNameType.伐木工, fielded.heroNameType);
         Assert.Contains(fielded, player.saveOwnHeroDatasList);
         Assert.Equal((1, true, true), (player.playerGrade, player.IsOpenMusic, player.IsOpenEffect));
+        Assert.True(AudioManager.Instance!.backGroundAudio!.IsPlaying, "the first game's music is not on");
         Assert.Equal((35f, 140f, 1000f), (player.saveGeneAttribute.woodBlockGeneAttribute.geneAttack,
             player.saveGeneAttribute.woodBlockGeneAttribute.geneBlood, player.saveGeneAttribute.metalBlockGeneAttribute.geneBlood));
         Assert.Equal(LocalAccountService.PlayerName, game.Hub.playerName);
@@ -55,13 +56,16 @@ public sealed class StartUpTests : IDisposable
         Assert.Equal(3, game.Player.saveOwnHeroDatasList.Count);
     }
 
-    [Fact]
-    public void A_returning_player_lands_in_the_main_interface_with_the_saved_gold_and_no_tutorial_canvas()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_returning_player_lands_in_the_main_interface_with_the_saved_gold_and_no_tutorial_canvas(bool music)
     {
-        game.WriteSave(new SavePlayerData { IsNoFristGame = true, money = 1234, energy = 5, levelNum = 3, grade = 4 });
+        game.WriteSave(new SavePlayerData { IsNoFristGame = true, money = 1234, energy = 5, levelNum = 3, grade = 4, IsOpenMusic = music });
         GameHost host = game.Boot();
 
         Assert.True(game.StepUntilEntered());
+        Assert.Equal(music, AudioManager.Instance!.backGroundAudio!.IsPlaying);
 
         Assert.True(game.IsLoaded(SceneSwitchManager.MainInterfaceScene));
         Assert.False(game.IsLoaded(SceneSwitchManager.LevelScene));
@@ -95,19 +99,19 @@ public sealed class StartUpTests : IDisposable
         }
         GameHost host = game.Boot();
         host.Runtime.MakeCurrent();
-        Slider bar = game.Hub.loadSchedule!.GetComponent<Slider>()!;
+        Slider bar = game.Hub.loadSchedule!;
         bar.MaxValue = barMax;
         bar.WholeNumbers = wholeNumbers;
         Assert.True(host.StepUntil(() => game.Login.isStartEnterGame, 30));
         long started = host.Frame;
-        Assert.True(game.Hub.loadSchedule.ActiveInHierarchy);
+        Assert.True(bar.GameObject.ActiveInHierarchy);
         Assert.False(game.Login.loginButton!.GameObject.ActiveSelf);
 
         Assert.True(host.StepUntil(() => !game.Login.isStartEnterGame, 400), "the bar never ended");
 
         Assert.InRange(host.Frame - started, 119, 122);
-        Assert.False(game.Hub.loadingImage!.ActiveSelf);
-        Assert.False(game.Hub.cutToSceneImage!.ActiveSelf);
+        Assert.False(game.Hub.loadingImage!.GameObject.ActiveSelf);
+        Assert.False(game.Hub.cutToSceneImage!.GameObject.ActiveSelf);
         Assert.False(game.Login.loginPanel!.ActiveSelf);
         Assert.Equal(0f, game.Hub.scheduleValue);
         Assert.True(host.Runtime.Input.UiEnabled);

@@ -4,7 +4,8 @@ namespace Game;
 
 /// <summary>
 /// The main interface's screen until its own panels exist: the player's gold, energy and next
-/// level, and the start button that spends one energy and switches to the level.
+/// level, the music by the saved switch, and the start button that spends one energy and switches
+/// to the level.
 /// </summary>
 public sealed class MainInterfacePlaceholderPanel : Behaviour
 {
@@ -24,7 +25,22 @@ public sealed class MainInterfacePlaceholderPanel : Behaviour
     private int shownEnergy = -1;
     private int shownLevel = -1;
 
-    protected override void Start() => startButton?.OnClick.AddListener(StartGameButtonEvent);
+    /// <summary>The music follows the saved switch; the button starts the level.</summary>
+    protected override void Start()
+    {
+        if (AudioManager.Instance is AudioManager audio)
+        {
+            if (PlayerData.Instance!.IsOpenMusic)
+            {
+                audio.OpenBackGroundMusicButtonEvent();
+            }
+            else
+            {
+                audio.CloseBackGroundMusicButtonEvent();
+            }
+        }
+        startButton?.OnClick.AddListener(StartGameButtonEvent);
+    }
 
     protected override void Update()
     {

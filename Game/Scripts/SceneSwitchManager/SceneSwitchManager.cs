@@ -25,8 +25,6 @@ public sealed class SceneSwitchManager : SingLeton<SceneSwitchManager>
     /// <summary>The loading bar of a later switch is running.</summary>
     public bool sceneSwitchStart;
 
-    private Slider? bar;
-
     protected override void Start() => StartView_0SwitchMainInterface_01();
 
     protected override void Update()
@@ -62,6 +60,7 @@ public sealed class SceneSwitchManager : SingLeton<SceneSwitchManager>
         player.IsOpenMusic = true;
         player.IsOpenEffect = true;
         Log.Info("第一次游戏");
+        AudioManager.Instance?.OpenBackGroundMusicButtonEvent();
     }
 
     /// <summary>From the main interface into the level; the start button has taken the energy and switched input off.</summary>
@@ -76,16 +75,15 @@ public sealed class SceneSwitchManager : SingLeton<SceneSwitchManager>
     public void CutToSceneShow()
     {
         PersistentSceneManager hub = PersistentSceneManager.Instance!;
-        bar ??= hub.loadSchedule?.GetComponent<Slider>();
-        if (bar is not null)
+        if (hub.loadSchedule is Slider bar)
         {
             bar.Value = hub.scheduleValue;
         }
         // The end is decided on the value itself: the bar's reading depends on its range.
         if (hub.scheduleValue >= 1f)
         {
-            hub.loadingImage?.SetActive(false);
-            hub.cutToSceneImage?.SetActive(false);
+            hub.loadingImage?.GameObject.SetActive(false);
+            hub.cutToSceneImage?.GameObject.SetActive(false);
             StoreLoginManager.Instance!.loginPanel?.SetActive(false);
             hub.scheduleValue = 0f;
             sceneSwitchStart = false;
@@ -121,8 +119,8 @@ public sealed class SceneSwitchManager : SingLeton<SceneSwitchManager>
         SaveFile save = SaveFile.Instance!;
         SceneManager scenes = EngineRuntime.Current.Scenes;
         bool fromMainInterface = leaving == MainInterfaceScene;
-        hub.loadingImage?.SetActive(false);
-        hub.cutToSceneImage?.SetActive(true);
+        hub.loadingImage?.GameObject.SetActive(false);
+        hub.cutToSceneImage?.GameObject.SetActive(true);
         StoreLoginManager.Instance!.loginPanel?.SetActive(true);
         hub.scheduleValue = 0f;
         sceneSwitchStart = true;

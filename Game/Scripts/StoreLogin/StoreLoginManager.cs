@@ -41,7 +41,6 @@ public sealed class StoreLoginManager : SingLeton<StoreLoginManager>
     /// <summary>The first switch's loading bar is running.</summary>
     public bool isStartEnterGame;
 
-    private Slider? bar;
     private int ageCheckRestarts;
 
     /// <summary>The account service; the scene supplies it, the local stand-in otherwise.</summary>
@@ -80,17 +79,16 @@ public sealed class StoreLoginManager : SingLeton<StoreLoginManager>
         }
         PersistentSceneManager hub = PersistentSceneManager.Instance!;
         loginButton?.GameObject.SetActive(false);
-        hub.loadSchedule?.SetActive(true);
-        bar ??= hub.loadSchedule?.GetComponent<Slider>();
-        if (bar is not null)
+        if (hub.loadSchedule is Slider bar)
         {
+            bar.GameObject.SetActive(true);
             bar.Value = hub.scheduleValue;
         }
         // The end is decided on the value itself: the bar's reading depends on its range.
         if (hub.scheduleValue >= 1f)
         {
-            hub.loadingImage?.SetActive(false);
-            hub.cutToSceneImage?.SetActive(false);
+            hub.loadingImage?.GameObject.SetActive(false);
+            hub.cutToSceneImage?.GameObject.SetActive(false);
             loginPanel?.SetActive(false);
             hub.scheduleValue = 0f;
             isStartEnterGame = false;
