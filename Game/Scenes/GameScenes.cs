@@ -9,14 +9,8 @@ public static class GameScenes
 
     public static void Register(SceneManager scenes)
     {
-        scenes.Register(StartScene, BuildStartView);
-    }
-
-    private static void BuildStartView(Scene scene)
-    {
-        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
-        camera.AddComponent<Camera>();
-        var title = new GameObject("Title");
-        title.AddComponent<PlaceholderTitle>().Text = "新手引导关";
+        scenes.Register(StartScene, StartView_0Scene.Build);
+        scenes.Register(SceneSwitchManager.MainInterfaceScene, MainInterfaceScene.Build);
+        scenes.Register(SceneSwitchManager.LevelScene, LevelPlaceholderScene.Build);
     }
 }
