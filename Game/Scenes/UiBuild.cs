@@ -4,7 +4,7 @@ using Engine;
 namespace Game;
 
 /// <summary>Small makers of interface objects for the scene builders, placed in canvas units from the bottom left.</summary>
-internal static class UiBuild
+public static class UiBuild
 {
     /// <summary>Places an element by its centre and size, anchored at the parent's bottom left.</summary>
     public static RectTransform Place(GameObject go, Vector2 center, Vector2 size)
