@@ -13,6 +13,7 @@ public static class GalleryScene
 
     private static readonly Color Panel = new(0.12f, 0.14f, 0.2f, 0.92f);
     private static readonly Color Gold = new(1f, 0.8f, 0.2f);
+    private static readonly Color ButtonBlue = new(0.2f, 0.5f, 0.9f);
 
     public static void Register(SceneManager scenes) => scenes.Register(Name, Build);
 
@@ -24,16 +25,16 @@ public static class GalleryScene
         Transform root = canvas.Transform;
 
         Label(root, "组件展示 Gallery", new Vector2(480, 1020), new Vector2(900, 80), 56, Alignment.MiddleCenter);
-        Box(root, "Panel", new Vector2(480, 520), new Vector2(900, 880), Panel);
+        UiBuild.Box(root, "Panel", new Vector2(480, 520), new Vector2(900, 880), Panel);
 
         Label(root, "<color=#FFD700>金币</color> +100  <color=white>木头</color> <size=44>石头</size> <color=#66CCFFCC>金属</color>",
             new Vector2(480, 920), new Vector2(860, 70), 36, Alignment.MiddleLeft);
 
         var clicks = Label(root, "点击次数：0", new Vector2(700, 820), new Vector2(360, 60), 34, Alignment.MiddleLeft);
         int count = 0;
-        Button button = ButtonWith(root, "开始游戏", new Vector2(260, 820), new Vector2(340, 90));
+        Button button = UiBuild.Button(root, "Start", "开始游戏", new Vector2(260, 820), new Vector2(340, 90), ButtonBlue, 40f);
         button.OnClick.AddListener(() => clicks.Value = $"点击次数：{++count}");
-        Button off = ButtonWith(root, "不可用", new Vector2(260, 710), new Vector2(340, 90));
+        Button off = UiBuild.Button(root, "Off", "不可用", new Vector2(260, 710), new Vector2(340, 90), ButtonBlue, 40f);
         off.Interactable = false;
 
         Slider slider = SliderAt(root, new Vector2(480, 600), new Vector2(800, 40));
@@ -49,6 +50,21 @@ public static class GalleryScene
         FillImage(root, new Vector2(780, 470), FillMethod.Radial360, 0.75f, Gold);
 
         ScrollList(root, new Vector2(480, 220), new Vector2(860, 260));
+        IconStrip(root, new Vector2(1440, 110));
+    }
+
+    /// <summary>The first icons of the icon table, as the screens will show them.</summary>
+    private static void IconStrip(Transform parent, Vector2 center)
+    {
+        IconData_SO icons = GameTables.Load().IconData;
+        var shown = icons.iconRarityList.Concat(icons.iconDatasList).Concat(icons.iconBuffList)
+            .Where(i => i.sprite is not null).Take(8).ToList();
+        for (int i = 0; i < shown.Count; i++)
+        {
+            Image icon = UiObject.Create<Image>("Icon " + shown[i].iconId, parent);
+            icon.Sprite = shown[i].sprite;
+            UiBuild.Place(icon.GameObject, center + new Vector2((i - (shown.Count - 1) / 2f) * 110f, 0f), new Vector2(96, 96));
+        }
     }
 
     private static void BuildWorld()
@@ -110,24 +126,6 @@ public static class GalleryScene
             .Add(ShapeArt.Rectangle(new Color(0.42f, 0.26f, 0.12f)), new RectF(0f, 0.3f, 1f, 0.08f))
             .Add(ShapeArt.Rectangle(new Color(0.42f, 0.26f, 0.12f)), new RectF(0f, 0.65f, 1f, 0.08f));
 
-    private static RectTransform Place(GameObject go, Vector2 center, Vector2 size)
-    {
-        RectTransform rect = UiObject.RectOf(go);
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.Zero;
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = center;
-        return rect;
-    }
-
-    private static Image Box(Transform parent, string name, Vector2 center, Vector2 size, Color color)
-    {
-        Image image = UiObject.Create<Image>(name, parent);
-        image.Color = color;
-        Place(image.GameObject, center, size);
-        return image;
-    }
-
     private static Text Label(Transform parent, string text, Vector2 center, Vector2 size, float fontSize, Alignment alignment)
     {
         Text label = UiObject.Create<Text>("Label", parent);
@@ -135,26 +133,13 @@ public static class GalleryScene
         label.FontSize = fontSize;
         label.Alignment = alignment;
         label.RaycastTarget = false;
-        Place(label.GameObject, center, size);
+        UiBuild.Place(label.GameObject, center, size);
         return label;
-    }
-
-    private static Button ButtonWith(Transform parent, string caption, Vector2 center, Vector2 size)
-    {
-        Image image = Box(parent, caption, center, size, new Color(0.2f, 0.5f, 0.9f));
-        Button button = image.GameObject.AddComponent<Button>();
-        button.TargetGraphic = image;
-        Text label = Label(image.Transform, caption, Vector2.Zero, size, 40, Alignment.MiddleCenter);
-        RectTransform rect = UiObject.RectOf(label.GameObject);
-        rect.AnchorMin = new Vector2(0.5f, 0.5f);
-        rect.AnchorMax = new Vector2(0.5f, 0.5f);
-        rect.AnchoredPosition = Vector2.Zero;
-        return button;
     }
 
     private static Slider SliderAt(Transform parent, Vector2 center, Vector2 size)
     {
-        Image back = Box(parent, "Slider", center, size, new Color(0.25f, 0.25f, 0.3f));
+        Image back = UiBuild.Box(parent, "Slider", center, size, new Color(0.25f, 0.25f, 0.3f));
         Slider slider = back.GameObject.AddComponent<Slider>();
         Image fill = UiObject.Create<Image>("Fill", back.Transform);
         fill.Color = Gold;
@@ -169,7 +154,7 @@ public static class GalleryScene
 
     private static Dropdown DropdownAt(Transform parent, Vector2 center, Vector2 size)
     {
-        Image back = Box(parent, "Dropdown", center, size, new Color(0.3f, 0.3f, 0.38f));
+        Image back = UiBuild.Box(parent, "Dropdown", center, size, new Color(0.3f, 0.3f, 0.38f));
         Dropdown dropdown = back.GameObject.AddComponent<Dropdown>();
         Text caption = Label(back.Transform, "", Vector2.Zero, size - new Vector2(30, 0), 36, Alignment.MiddleLeft);
         RectTransform rect = UiObject.RectOf(caption.GameObject);
@@ -183,8 +168,8 @@ public static class GalleryScene
 
     private static void FillImage(Transform parent, Vector2 center, FillMethod method, float amount, Color color)
     {
-        Box(parent, "FillBack", center, new Vector2(180, 180), new Color(0.2f, 0.2f, 0.25f));
-        Image fill = Box(parent, "Fill", center, new Vector2(180, 180), color);
+        UiBuild.Box(parent, "FillBack", center, new Vector2(180, 180), new Color(0.2f, 0.2f, 0.25f));
+        Image fill = UiBuild.Box(parent, "Fill", center, new Vector2(180, 180), color);
         fill.Type = ImageType.Filled;
         fill.FillMethod = method;
         fill.FillAmount = amount;
@@ -192,7 +177,7 @@ public static class GalleryScene
 
     private static void ScrollList(Transform parent, Vector2 center, Vector2 size)
     {
-        Image viewport = Box(parent, "Scroll", center, size, new Color(0.08f, 0.09f, 0.12f));
+        Image viewport = UiBuild.Box(parent, "Scroll", center, size, new Color(0.08f, 0.09f, 0.12f));
         ScrollRect scroll = viewport.GameObject.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
         GameObject content = UiObject.Create("Content", viewport.Transform);

@@ -42,7 +42,8 @@ public sealed class GameTables
 
     /// <summary>
     /// Reads every table through <paramref name="readText"/> (a content-relative file name to its
-    /// text, or null when there is no such file), then checks them with <see cref="TableValidator"/>.
+    /// text, or null when there is no such file), checks them with <see cref="TableValidator"/>, and
+    /// puts the synthesised sounds on the sound table and the drawn pictures on the icon table.
     /// </summary>
     public static GameTables Load(Func<string, string?> readText)
     {
@@ -74,6 +75,8 @@ public sealed class GameTables
             Task = Read<Task_SO>(readText),
         };
         TableValidator.Validate(tables);
+        GameSounds.Attach(tables.Audio);
+        GameIcons.Attach(tables.IconData);
         return tables;
     }
 

@@ -3,21 +3,33 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// Plays the level by itself: each piece in hand gets a random turn, is slid to the place where it
+/// Plays the level by itself. When the level is there it is played as a returning player's level
+/// with full stocks; then each piece in hand gets a random turn, is slid to the place where it
 /// lands lowest (nearest the tower on a tie) and is dropped through the piece's own drop, once a
 /// few items wait on the conveyor (or after a longer pause), so the belt is seen filling up.
 /// </summary>
 public sealed class LevelDemoPlayer : Behaviour
 {
+    public const float StartingStock = 1200f;
+
     public const int FramesBeforeDrop = 45;
     public const int MostFramesInHand = 240;
     public const int ItemsWaiting = 3;
 
     private BlockEntity? planned;
     private int wait;
+    private bool takenOver;
 
     protected override void Update()
     {
+        if (!takenOver && ResourcesManager.Instance is ResourcesManager resources && PlayerData.Instance is PlayerData player)
+        {
+            takenOver = true;
+            player.IsNoFristGame = true;
+            resources.woodNum = StartingStock;
+            resources.StoneNum = StartingStock;
+            resources.MetalNum = StartingStock;
+        }
         BlockEntity? piece = BlockManager.Instance?.blockEntity;
         if (piece == null)
         {

@@ -12,7 +12,10 @@ public static class LevelInterface_02Scene
 {
     public const string Name = "LevelInterface_02";
 
-    /// <summary>The same level played by itself, for screenshots and demonstrations.</summary>
+    /// <summary>
+    /// A player that plays the level by itself once the start-up has brought it in, for screenshots
+    /// and demonstrations (start it with a fresh data folder: a new player's first switch loads the level).
+    /// </summary>
     public const string DemoName = "LevelInterface_02Demo";
 
     /// <summary>Half the visible height: 60 canvas units per world unit.</summary>
@@ -22,12 +25,19 @@ public static class LevelInterface_02Scene
 
     public static void Register(SceneManager scenes)
     {
-        scenes.Register(Name, scene => Build(new LevelStart(200f, 150f, 150f)));
-        scenes.Register(DemoName, scene =>
+        scenes.Register(Name, Build);
+        scenes.Register(DemoName, scene => new GameObject("LevelDemoPlayer").AddComponent<LevelDemoPlayer>());
+    }
+
+    /// <summary>The level as a player finds it; a level loaded while one is there already stays empty.</summary>
+    public static void Build(Scene scene)
+    {
+        if (BlockManager.Instance != null)
         {
-            Build(new LevelStart(1200f, 1200f, 1200f));
-            new GameObject("LevelDemoPlayer").AddComponent<LevelDemoPlayer>();
-        });
+            Log.Warning("关卡已经加载");
+            return;
+        }
+        Build(new LevelStart(200f, 150f, 150f));
     }
 
     /// <summary>Starting stocks of the three materials.</summary>
@@ -81,8 +91,9 @@ public static class LevelInterface_02Scene
         resources.addMetalNumText = screen.Stocks[2].Growth;
         resources.SuppliesesNumTipTargetPos3 = screen.Stocks[2].TipTarget;
 
-        var pools = new GameObject("ItemPool");
-        pools.AddComponent<ItemPool>().suppliesesNumTipPrefab = ConveyorPrefabs.CostTip();
+        ItemPool pools = new GameObject("ItemPool").AddComponent<ItemPool>();
+        pools.suppliesesNumTipPrefab = ConveyorPrefabs.CostTip();
+        pools.particleEffectPrefabList = EffectPrefabs.All();
 
         var view = new GameObject("LevelViewGameUI").AddComponent<LevelViewGameUI>();
         view.tipOutofRangeText = screen.TipOutOfRange;

@@ -4,22 +4,33 @@ using Game;
 namespace Bench;
 
 /// <summary>
-/// The level scene with a 22 x 10 wall of square pieces (all but the two-by-two hole at its top
-/// middle), then a piece dropped into the hole over and over: it falls, lands, is destroyed and
-/// goes back to its pool, while every landed piece runs its per-frame checks over the registry.
+/// The level scene, entered through the real start-up as a new player's first switch (in a data
+/// folder of its own) and then played as a returning player's level: a 22 x 10 wall of square
+/// pieces (all but the two-by-two hole at its top middle), then a piece dropped into the hole over
+/// and over: it falls, lands, is destroyed and goes back to its pool, while every landed piece
+/// runs its per-frame checks over the registry.
 /// </summary>
 public static class GridWallScenario
 {
     public static EngineRuntime SetUp()
     {
+        DataFolder.Override(Path.Combine(Path.GetTempPath(), "bench-grid-wall"));
         var runtime = new EngineRuntime(7);
         runtime.AddLogSink(new MemoryLogSink());
         GameScenes.Register(runtime.Scenes);
         runtime.Scenes.LoadScene(GameScenes.StartScene);
-        runtime.Scenes.LoadScene(LevelInterface_02Scene.Name);
-        ResourcesManager.Instance!.woodNum = 0f;
-        ResourcesManager.Instance.StoneNum = 0f;
-        ResourcesManager.Instance.MetalNum = 0f;
+        for (int frame = 0; frame < 600 && ResourcesManager.Instance == null; frame++)
+        {
+            runtime.Step();
+        }
+        if (ResourcesManager.Instance is not ResourcesManager resources)
+        {
+            throw new InvalidOperationException("The start-up did not bring the level in.");
+        }
+        PlayerData.Instance!.IsNoFristGame = true;
+        resources.woodNum = 0f;
+        resources.StoneNum = 0f;
+        resources.MetalNum = 0f;
         GridWallCycle cycle = new GameObject("GridWallCycle").AddComponent<GridWallCycle>();
         for (int frame = 0; frame < 8000 && !cycle.Cycling; frame++)
         {

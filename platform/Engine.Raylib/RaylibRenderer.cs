@@ -177,10 +177,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             Mipmaps = 1,
             Format = PixelFormat.UncompressedR8G8B8A8,
         };
-        // The backend pins the origin to the rectangle's position; the contract turns the
-        // rectangle about a point inside it, so the rectangle moves out by the origin.
-        var pinned = new RectF(destination.X + origin.X, destination.Y + origin.Y, destination.Width, destination.Height);
-        Rl.DrawTexturePro(native, ToNative(source), ToNative(pinned), origin, rotation, tint.ToNative());
+        // The native call places the turning origin at the rectangle's corner; ours names the
+        // unturned rectangle, so the corner moves by the origin.
+        var placed = new RectF(destination.X + origin.X, destination.Y + origin.Y, destination.Width, destination.Height);
+        Rl.DrawTexturePro(native, ToNative(source), ToNative(placed), origin, rotation, tint.ToNative());
     }
 
     public void DrawText(string text, Vector2 position, float fontSize, Color color)

@@ -15,4 +15,10 @@ public interface IRewardedVideoInteractionListener
     void OnRewardVideoSkip();
 
     void OnRewardVideoError();
+
+    /// <summary>
+    /// The service offers another watch of the same video after a reward; the answer says whether
+    /// it may show one. <paramref name="nextPlayAgainCount"/> is the number of the watch offered.
+    /// </summary>
+    bool OnRewardVideoPlayAgain(int nextPlayAgainCount);
 }

@@ -28,6 +28,11 @@ public sealed class ScriptedRewardedVideoService : IRewardedVideoService
 
     public int PendingCallbacks => pending.Count;
 
+    /// <summary>After each reward the service offers another watch; the front's answers, in order.</summary>
+    public bool OffersPlayAgain { get; set; }
+
+    public List<bool> PlayAgainAnswers { get; } = new();
+
     /// <summary>The next shows end in these outcomes, one each, in order.</summary>
     public void ScriptShows(params RewardedVideoOutcome[] next)
     {
@@ -90,6 +95,11 @@ public sealed class ScriptedRewardedVideoService : IRewardedVideoService
             case RewardedVideoOutcome.UnverifiedReward:
                 bool verified = outcome == RewardedVideoOutcome.VerifiedReward;
                 pending.Enqueue(() => listener.OnRewardArrived(verified, 0, video.Request.MediaExtra));
+                if (OffersPlayAgain)
+                {
+                    // Nothing more is scripted for a second watch: a yes is only recorded.
+                    pending.Enqueue(() => PlayAgainAnswers.Add(listener.OnRewardVideoPlayAgain(1)));
+                }
                 pending.Enqueue(listener.OnRewardVideoComplete);
                 pending.Enqueue(listener.OnRewardVideoClose);
                 break;

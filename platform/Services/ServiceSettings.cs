@@ -4,8 +4,8 @@ namespace Services;
 
 /// <summary>
 /// The identifiers of the outside services, all empty unless the build or the player's machine
-/// supplies them: first from "services.json" in the data folder, then from environment variables,
-/// which win when set.
+/// supplies them, and how the local stand-ins behave: first from "services.json" in the data
+/// folder, then from environment variables, which win when set.
 /// </summary>
 public sealed class ServiceSettings
 {
@@ -16,6 +16,16 @@ public sealed class ServiceSettings
     public string RewardedVideoAppId = "";
     public string RewardedVideoSlotId = "";
     public string RewardedVideoUserId = "";
+    public string AccountClientId = "";
+    public string AccountClientToken = "";
+    public string AccountServerUrl = "";
+    public string AccountRegion = "";
+    /// <summary>The local account stand-in starts with its player logged in (remembered).</summary>
+    public bool AccountRemembersUser = true;
+    /// <summary>How the local stand-in's interactive login ends: "" succeeds, "cancel" or "fail".</summary>
+    public string AccountLoginResult = "";
+    /// <summary>The local stand-in's age-check answers in order, e.g. "9002, 500"; the last repeats; "" answers 500.</summary>
+    public string AccountAgeCheckCodes = "";
 
     public static ServiceSettings Load()
     {
@@ -25,6 +35,13 @@ public sealed class ServiceSettings
         settings.RewardedVideoAppId = FromEnvironment("GAME_VIDEO_APP_ID", settings.RewardedVideoAppId);
         settings.RewardedVideoSlotId = FromEnvironment("GAME_VIDEO_SLOT_ID", settings.RewardedVideoSlotId);
         settings.RewardedVideoUserId = FromEnvironment("GAME_VIDEO_USER_ID", settings.RewardedVideoUserId);
+        settings.AccountClientId = FromEnvironment("GAME_ACCOUNT_CLIENT_ID", settings.AccountClientId);
+        settings.AccountClientToken = FromEnvironment("GAME_ACCOUNT_CLIENT_TOKEN", settings.AccountClientToken);
+        settings.AccountServerUrl = FromEnvironment("GAME_ACCOUNT_SERVER_URL", settings.AccountServerUrl);
+        settings.AccountRegion = FromEnvironment("GAME_ACCOUNT_REGION", settings.AccountRegion);
+        settings.AccountRemembersUser = FlagFromEnvironment("GAME_ACCOUNT_REMEMBER", settings.AccountRemembersUser);
+        settings.AccountLoginResult = FromEnvironment("GAME_ACCOUNT_LOGIN_RESULT", settings.AccountLoginResult);
+        settings.AccountAgeCheckCodes = FromEnvironment("GAME_ACCOUNT_AGE_CODES", settings.AccountAgeCheckCodes);
         return settings;
     }
 
@@ -45,6 +62,15 @@ public sealed class ServiceSettings
             return null;
         }
     }
+
+    /// <summary>"0", "false", "no" or "off" switch a flag off, "1", "true", "yes" or "on" switch it on.</summary>
+    private static bool FlagFromEnvironment(string variable, bool fallback) =>
+        Environment.GetEnvironmentVariable(variable)?.Trim().ToLowerInvariant() switch
+        {
+            "0" or "false" or "no" or "off" => false,
+            "1" or "true" or "yes" or "on" => true,
+            _ => fallback,
+        };
 
     private static string FromEnvironment(string variable, string fallback)
     {

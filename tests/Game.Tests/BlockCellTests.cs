@@ -16,7 +16,7 @@ public class BlockCellTests
     [InlineData(99f, BlockDamagedState.重度损坏)]
     public void Damage_state_and_picture_follow_the_health_left(float lost, BlockDamagedState state)
     {
-        var level = new LevelHost();
+        using var level = new LevelHost();
         Block cell = level.Seat(3, 0, GeneType.木头方块);
         level.Step();
 
@@ -34,7 +34,7 @@ public class BlockCellTests
     [Fact]
     public void A_heal_past_full_reads_back_as_no_damage_and_the_cell_leaves_the_hurt_list()
     {
-        var level = new LevelHost();
+        using var level = new LevelHost();
         Block cell = level.Seat(3, 0);
         level.Step();
         cell.blockDetail.blockAttributes.loseBlood = 30f;
@@ -52,7 +52,7 @@ public class BlockCellTests
     [Fact]
     public void Toughness_raises_the_ceiling_so_a_damaged_cell_is_still_hurt_and_a_whole_one_is_not()
     {
-        var level = new LevelHost();
+        using var level = new LevelHost();
         Block damaged = level.Seat(3, 0);
         Block whole = level.Seat(4, 0);
         level.Step();
@@ -79,7 +79,7 @@ public class BlockCellTests
     [InlineData(BuffNameType.狂暴, 0.5f, 40f, 40f)]
     public void A_defence_buff_acts_on_the_pending_hit_of_a_monster(BuffNameType buff, float p, float hit, float after)
     {
-        var level = new LevelHost();
+        using var level = new LevelHost();
         Block cell = level.Seat(3, 0);
         cell.blockDetail.blockAttributes.initBlood = 50f;
         level.Step();
@@ -97,7 +97,7 @@ public class BlockCellTests
     [Fact]
     public void Two_hits_in_quick_succession_give_one_shake_and_the_shaking_cell_keeps_its_node()
     {
-        var level = new LevelHost();
+        using var level = new LevelHost();
         Block cell = level.Seat(3, 2);
         GridNode node = cell.saveGrid!;
         level.Step();
@@ -124,7 +124,7 @@ public class BlockCellTests
     [Fact]
     public void A_dying_cell_plays_its_clip_then_frees_its_node_and_goes_back_to_its_pool()
     {
-        var level = new LevelHost();
+        using var level = new LevelHost();
         Block cell = level.Seat(3, 0, GeneType.金属方块);
         GridNode node = cell.saveGrid!;
         level.Step();
@@ -148,7 +148,7 @@ public class BlockCellTests
     [Fact]
     public void The_end_of_a_death_clip_leaves_a_node_that_names_another_cell_alone()
     {
-        var level = new LevelHost();
+        using var level = new LevelHost();
         Block dying = level.Seat(3, 0);
         GridNode node = dying.saveGrid!;
         level.Step();
@@ -165,7 +165,7 @@ public class BlockCellTests
     [Fact]
     public void A_monster_that_went_inactive_counts_as_gone_from_the_cells_attackers()
     {
-        var level = new LevelHost();
+        using var level = new LevelHost();
         Block cell = level.Seat(3, 0);
         Monster stays = new GameObject("Stays").AddComponent<Monster>();
         Monster leaves = new GameObject("Leaves").AddComponent<Monster>();
@@ -181,7 +181,7 @@ public class BlockCellTests
     [Fact]
     public void A_cell_that_moved_off_its_node_is_forgotten_by_it()
     {
-        var level = new LevelHost();
+        using var level = new LevelHost();
         Block cell = level.Seat(3, 4);
         GridNode node = cell.saveGrid!;
         level.Step();
@@ -196,7 +196,7 @@ public class BlockCellTests
     [Fact]
     public void Giving_a_cell_back_twice_reaches_its_pool_once()
     {
-        var level = new LevelHost();
+        using var level = new LevelHost();
         GameObject obj = level.Blocks.OnCreateBlockEvent(GeneType.木头方块);
         level.Blocks.OnReleaseBlockEvent(GeneType.木头方块, obj);
         level.Blocks.OnReleaseBlockEvent(GeneType.木头方块, obj);

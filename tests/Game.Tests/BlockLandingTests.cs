@@ -18,7 +18,7 @@ public class BlockLandingTests
     [InlineData(6)]
     public void A_piece_over_empty_columns_lands_whole_on_row_0_held_by_its_bottom_row(int shape)
     {
-        var level = new LevelHost();
+        using var level = new LevelHost();
         BlockEntity piece = level.GivePiece(GeneType.木头方块, shape);
         List<Vector2> hanging = LevelHost.CellPositions(piece);
         float lowest = hanging.Min(p => p.Y);
@@ -46,7 +46,7 @@ public class BlockLandingTests
     [Fact]
     public void A_piece_onto_a_stack_snaps_to_the_first_free_row_and_holds_the_cells_under_its_bottom_cells()
     {
-        var level = new LevelHost();
+        using var level = new LevelHost();
         level.Stack(10, 3);
         level.Stack(11, 1);
         level.Stack(12, 5);
@@ -69,7 +69,7 @@ public class BlockLandingTests
     [Fact]
     public void Killing_the_only_hold_makes_the_piece_wait_a_fifth_of_a_second_and_fall_whole()
     {
-        var level = new LevelHost();
+        using var level = new LevelHost();
         level.Stack(10, 3);
         BlockEntity piece = level.GivePiece(GeneType.木头方块, 0);
         level.Swipe(Hold, 2f);
@@ -94,7 +94,7 @@ public class BlockLandingTests
     [Fact]
     public void Killing_one_of_two_holds_leaves_the_piece_where_it_is()
     {
-        var level = new LevelHost();
+        using var level = new LevelHost();
         level.Stack(10, 3);
         level.Stack(11, 3);
         BlockEntity piece = level.GivePiece(GeneType.木头方块, 0);
@@ -113,7 +113,7 @@ public class BlockLandingTests
     [Fact]
     public void A_cell_whose_mates_died_breaks_off_waits_a_fifth_of_a_second_and_falls_to_the_next_node()
     {
-        var level = new LevelHost();
+        using var level = new LevelHost();
         // S piece: two cells on row 0 (columns 10, 11), two on row 1 (11, 12); the last overhangs a hole.
         BlockEntity piece = level.GivePiece(GeneType.金属方块, 1);
         level.Swipe(Hold, 2f);
@@ -146,7 +146,7 @@ public class BlockLandingTests
     [Fact]
     public void A_piece_whose_last_cell_dies_goes_back_to_its_pool_and_one_that_loses_a_cell_stays()
     {
-        var level = new LevelHost();
+        using var level = new LevelHost();
         BlockEntity piece = level.GivePiece(GeneType.木头方块, 0);
         level.Swipe(Hold, 2f);
         Assert.True(level.Host.StepUntil(() => piece.IsOpenBrokenJudge, 120));
@@ -173,7 +173,7 @@ public class BlockLandingTests
     [Fact]
     public void A_piece_on_a_collapsing_piece_stays_up_until_that_one_has_landed_then_follows_after_its_own_wait()
     {
-        var level = new LevelHost();
+        using var level = new LevelHost();
         level.Stack(10, 3);
         BlockEntity lower = level.GivePiece(GeneType.木头方块, 0);
         level.Swipe(Hold, 2f);

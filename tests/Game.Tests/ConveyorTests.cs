@@ -10,7 +10,7 @@ public class ConveyorTests
     [Fact]
     public void The_first_item_waits_at_the_pipe_mouth_slides_to_the_head_slot_and_becomes_the_piece()
     {
-        var level = new LevelHost(wood: 1000f);
+        using var level = new LevelHost(wood: 1000f);
         AssemblyLine line = level.Conveyor;
         PipelinePort port = line.Moveman!.GetComponent<PipelinePort>()!;
         Assert.True(level.Host.StepUntil(() => line.BlockEntityUIList.Count == 1, 20));
@@ -53,7 +53,7 @@ public class ConveyorTests
     [Fact]
     public void Items_fill_the_six_slots_in_order_and_move_up_one_slot_when_the_head_leaves()
     {
-        var level = new LevelHost(wood: 100000f);
+        using var level = new LevelHost(wood: 100000f);
         AssemblyLine line = level.Conveyor;
         Assert.True(level.Host.StepUntil(() => line.BlockEntityUIList.Count == 6 && line.BlockEntityUIList.All(i => i.IsArriveTargetPos), 30 * 120));
         level.StepSeconds(2f);
@@ -84,7 +84,7 @@ public class ConveyorTests
     [Fact]
     public void While_the_battle_is_paused_items_keep_sliding_and_the_head_still_becomes_the_piece()
     {
-        var level = new LevelHost(wood: 1000f);
+        using var level = new LevelHost(wood: 1000f);
         AssemblyLine line = level.Conveyor;
         Assert.True(level.Host.StepUntil(() => line.BlockEntityUIList.Count == 1, 20));
         LevelViewGameUI.Instance!.StopGame();
@@ -100,8 +100,7 @@ public class ConveyorTests
     [Fact]
     public void Heroes_recorded_on_item_cells_ride_on_the_same_cells_of_the_piece()
     {
-        var level = new LevelHost(configure: WithOneHero);
-        level.Resources.CloseCreateheroPrefabList.Add(HeroRecord());
+        using var level = new LevelHost(configure: WithOneHero);
         BlockEntity piece = level.GivePiece(GeneType.石头方块, 3, heroCells: [0, 2]);
 
         Assert.Equal([true, false, true, false], piece.childBlockList.Select(c => c.heroChild != null));
@@ -117,9 +116,11 @@ public class ConveyorTests
     [InlineData(0f, false)]
     public void A_new_item_gets_a_hero_on_a_cell_at_the_gene_chance(float chance, bool everyCell)
     {
-        var level = new LevelHost(wood: 1000f, configure: WithOneHero);
-        level.Resources.CloseCreateheroPrefabList.Add(HeroRecord());
-        PlayerData.Instance!.saveGeneAttribute.heroProbabilityGeneAttribute.geneProbability = chance;
+        using var level = new LevelHost(wood: 1000f, configure: l =>
+        {
+            WithOneHero(l);
+            PlayerData.Instance!.saveGeneAttribute.heroProbabilityGeneAttribute.geneProbability = chance;
+        });
         Assert.True(level.Host.StepUntil(() => level.Conveyor.BlockEntityUIList.Count == 1, 20));
         BlockEntityUI item = level.Conveyor.BlockEntityUIList[0];
 
@@ -131,7 +132,7 @@ public class ConveyorTests
     [Fact]
     public void Without_line_up_heroes_no_cell_gets_one_whatever_the_chance()
     {
-        var level = new LevelHost(wood: 1000f);
+        using var level = new LevelHost(wood: 1000f);
         PlayerData.Instance!.saveGeneAttribute.heroProbabilityGeneAttribute.geneProbability = 1f;
         Assert.True(level.Host.StepUntil(() => level.Conveyor.BlockEntityUIList.Count == 1, 20));
 
@@ -142,7 +143,12 @@ public class ConveyorTests
 
     private static readonly Prefab HeroIcon = UiObject.Prefab("伐木工UI", root => root.AddComponent<Image>());
 
-    private static void WithOneHero(LevelHost level) => HeroManager.Instance!.heroPrefabList.Add(HeroPrefab);
+    /// <summary>One hero kind in the level and in its line-up.</summary>
+    private static void WithOneHero(LevelHost level)
+    {
+        HeroManager.Instance!.heroPrefabList.Add(HeroPrefab);
+        level.Resources.CloseCreateheroPrefabList.Add(HeroRecord());
+    }
 
     private static HeroObj HeroRecord() => new()
     {

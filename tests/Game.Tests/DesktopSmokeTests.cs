@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Text;
-using Engine;
 
 namespace Game.Tests;
 
@@ -11,39 +10,49 @@ public sealed class DesktopSmokeTests
     private const int BuildTimeoutMs = 300_000;
 
     [Fact]
-    public void UnderAVirtualDisplayItRunsTheFramesAndSavesTheTitleScreen()
+    public void UnderAVirtualDisplayANewPlayerLogsInAndLandsInTheTutorialLevel()
     {
         string? xvfbRun = FindOnPath("xvfb-run");
         Assert.True(xvfbRun is not null, "xvfb-run is not on PATH: install the xvfb and xauth packages (.ci/run does) to run the desktop smoke test.");
         string shot = Path.Combine(Path.GetTempPath(), $"desktop-smoke-{Guid.NewGuid():N}.png");
+        string data = Path.Combine(Path.GetTempPath(), $"desktop-smoke-data-{Guid.NewGuid():N}");
         try
         {
             ProcessResult run = Run(xvfbRun!,
-                ["-a", "-s", "-screen 0 1280x720x24", DotnetHost(), DesktopDll(), "--frames", "120", "--screenshot", shot]);
+                ["-a", "-s", "-screen 0 1280x720x24", DotnetHost(), DesktopDll(), "--data-dir", data, "--frames", "400", "--screenshot", shot]);
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
-            Assert.Contains("120 logic frames, 120 drawn", run.Output);
+            Assert.Contains("400 logic frames, 400 drawn", run.Output);
+            // Logged in by the remembered account, through the age check, into the tutorial level.
+            Assert.Contains("已登录", run.Output);
+            Assert.Contains("Scene loaded: LevelInterface_02", run.Output);
+            Assert.Contains("第一次游戏", run.Output);
             Assert.True(File.Exists(shot), $"no screenshot at {shot}\n{run.Output}");
 
             PngReader png = PngReader.Load(shot);
             Assert.Equal((1920, 1080), (png.Width, png.Height));
-            (byte R, byte G, byte B) background = CameraBackground();
-            foreach ((int x, int y) in new[] { (0, 0), (1919, 0), (0, 1079), (1919, 1079), (100, 100), (1800, 980) })
+            // The loading screen has gone: the level's sky fills the top corners and both sides, the
+            // ground the bottom corners, neither black.
+            (byte R, byte G, byte B, byte _) corner = png[0, 0];
+            Assert.True(corner.R + corner.G + corner.B > 60, $"the corner is {corner}: a blank screen");
+            foreach ((int x, int y) in new[] { (1919, 0), (100, 540), (1800, 540) })
             {
-                (byte r, byte g, byte b, byte _) = png[x, y];
-                Assert.True(Math.Abs(r - background.R) <= 2 && Math.Abs(g - background.G) <= 2 && Math.Abs(b - background.B) <= 2,
-                    $"pixel ({x},{y}) is ({r},{g},{b}), the background is {background}");
+                Assert.True(Near(png[x, y], (corner.R, corner.G, corner.B)), $"pixel ({x},{y}) is {png[x, y]}, the corner {corner}");
             }
+            (byte R, byte G, byte B, byte _) ground = png[0, 1079];
+            Assert.True(Near(png[1919, 1079], (ground.R, ground.G, ground.B)), $"the bottom corners are {ground} and {png[1919, 1079]}");
+            Assert.False(Near(ground, (corner.R, corner.G, corner.B)), $"the ground {ground} is the sky's colour");
 
-            // The title is five wide Chinese glyphs, white, 96 high, in the middle. Missing glyphs would
-            // show as narrow question marks or nothing; a stretched or shifted canvas moves the box.
+            // The title "新手引导关" at the top centre: five wide Chinese glyphs, white, 52 high.
+            // Missing glyphs would show as narrow question marks or nothing; a stretched or shifted
+            // canvas moves the box.
             int count = 0;
             int left = int.MaxValue;
             int right = -1;
             int top = int.MaxValue;
             int bottom = -1;
-            for (int y = 0; y < png.Height; y++)
+            for (int y = 0; y < 130; y++)
             {
-                for (int x = 0; x < png.Width; x++)
+                for (int x = 600; x < 1320; x++)
                 {
                     (byte r, byte g, byte b, byte _) = png[x, y];
                     if (r >= 220 && g >= 220 && b >= 220)
@@ -57,15 +66,19 @@ public sealed class DesktopSmokeTests
                 }
             }
             string box = $"{count} white pixels in x {left}..{right}, y {top}..{bottom}";
-            Assert.True(count > 4000, box);
+            Assert.True(count > 800, box);
             Assert.InRange((left + right) / 2, 930, 990);
-            Assert.InRange((top + bottom) / 2, 510, 570);
-            Assert.True(right - left is > 300 and < 420, box);
-            Assert.True(bottom - top is > 45 and < 100, box);
+            Assert.InRange((top + bottom) / 2, 30, 70);
+            Assert.True(right - left is > 150 and < 260, box);
+            Assert.True(bottom - top is > 25 and < 60, box);
         }
         finally
         {
             File.Delete(shot);
+            if (Directory.Exists(data))
+            {
+                Directory.Delete(data, recursive: true);
+            }
         }
     }
 
@@ -75,10 +88,11 @@ public sealed class DesktopSmokeTests
         string? xvfbRun = FindOnPath("xvfb-run");
         Assert.True(xvfbRun is not null, "xvfb-run is not on PATH: install the xvfb and xauth packages (.ci/run does) to run the desktop smoke test.");
         string shot = Path.Combine(Path.GetTempPath(), $"gallery-smoke-{Guid.NewGuid():N}.png");
+        string data = Path.Combine(Path.GetTempPath(), $"gallery-smoke-data-{Guid.NewGuid():N}");
         try
         {
             ProcessResult run = Run(xvfbRun!,
-                ["-a", "-s", "-screen 0 1280x720x24", DotnetHost(), DesktopDll(), "--scene", "gallery", "--frames", "200", "--screenshot", shot]);
+                ["-a", "-s", "-screen 0 1280x720x24", DotnetHost(), DesktopDll(), "--data-dir", data, "--scene", "gallery", "--frames", "200", "--screenshot", shot]);
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
             PngReader png = PngReader.Load(shot);
 
@@ -95,6 +109,10 @@ public sealed class DesktopSmokeTests
         finally
         {
             File.Delete(shot);
+            if (Directory.Exists(data))
+            {
+                Directory.Delete(data, recursive: true);
+            }
         }
     }
 
@@ -154,15 +172,6 @@ public sealed class DesktopSmokeTests
         string line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("No display", line);
     }
-
-    private static (byte R, byte G, byte B) CameraBackground()
-    {
-        _ = new EngineRuntime(1);
-        Color c = new GameObject("Camera").AddComponent<Camera>().BackgroundColor;
-        return (ToByte(c.R), ToByte(c.G), ToByte(c.B));
-    }
-
-    private static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
 
     private static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 

@@ -5,24 +5,61 @@ using Game;
 namespace Game.Tests;
 
 /// <summary>
-/// The level scene on a headless host, with helpers that hand the player a chosen piece through
-/// the conveyor's own head item, seat cells on the grid and steer with pointer gestures in world units.
+/// The level scene on a headless host, booted through the real start-up in a fresh data folder
+/// (a new player's first switch loads the level), then played as a returning player's level with
+/// no line-up. Helpers hand the player a chosen piece through the conveyor's own head item, seat
+/// cells on the grid and steer with pointer gestures in world units.
 /// </summary>
-internal sealed class LevelHost
+internal sealed class LevelHost : IDisposable
 {
-    /// <summary>The level with the given starting stocks; <paramref name="configure"/> sees the scene before anything starts.</summary>
+    private readonly StartUpFixture startUp = new();
+
+    /// <summary>The level with the given starting stocks; <paramref name="configure"/> sees the level awake, before any of it starts.</summary>
     public LevelHost(int seed = 1, float wood = 0f, float stone = 0f, float metal = 0f, Action<LevelHost>? configure = null)
     {
-        Host = new GameHost(GameScenes.Register, GameScenes.StartScene, seed);
-        Host.Runtime.Scenes.LoadScene(LevelInterface_02Scene.Name);
-        Resources.woodNum = wood;
-        Resources.StoneNum = stone;
-        Resources.MetalNum = metal;
-        configure?.Invoke(this);
+        LevelPrepare.Prepare = () =>
+        {
+            PlayerData player = PlayerData.Instance!;
+            player.IsNoFristGame = true;
+            player.saveWarOwnHeroList.Clear();
+            Resources.woodNum = wood;
+            Resources.StoneNum = stone;
+            Resources.MetalNum = metal;
+            configure?.Invoke(this);
+        };
+        Host = new GameHost(scenes =>
+        {
+            GameScenes.Register(scenes);
+            scenes.Register(SceneSwitchManager.LevelScene, scene =>
+            {
+                // Made first, so it starts before every other object of the level (all of them awake by then).
+                new GameObject("LevelPrepare").AddComponent<LevelPrepare>();
+                LevelInterface_02Scene.Build(scene);
+            });
+        }, GameScenes.StartScene, seed);
+        if (!Host.StepUntil(() => BlockManager.Instance != null && LevelPrepare.Prepare is null, 120))
+        {
+            throw new InvalidOperationException("The start-up did not load the level.");
+        }
         Host.Step();
     }
 
     public GameHost Host { get; }
+
+    /// <summary>Destroys every object, so that nothing stays subscribed to the static event hub, then the data folder.</summary>
+    public void Dispose()
+    {
+        Host.Runtime.MakeCurrent();
+        foreach (Scene scene in Host.Runtime.Scenes.LoadedScenes)
+        {
+            foreach (GameObject root in scene.RootObjects.ToArray())
+            {
+                EngineObject.Destroy(root);
+            }
+        }
+        Host.Step();
+        startUp.Dispose();
+    }
 
     public BlockManager Blocks => BlockManager.Instance!;
 

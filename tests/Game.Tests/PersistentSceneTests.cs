@@ -74,24 +74,31 @@ public class PersistentSceneTests
     [Fact]
     public void Start_sets_the_frame_rate_and_the_loading_screen_and_each_frame_shows_the_rate()
     {
-        GameObject loading = null!, cut = null!, bar = null!;
+        Image loading = null!, cut = null!;
+        Slider bar = null!;
+        Text rate = null!;
         (GameHost host, PersistentSceneManager hub) = Boot(h =>
         {
             Application.TargetFrameRate = 30;
-            loading = new GameObject("Loading");
-            loading.SetActive(false);
-            cut = new GameObject("CutToScene");
-            bar = new GameObject("LoadSchedule");
+            Canvas canvas = UiObject.CreateCanvas("Canvas");
+            loading = UiObject.Create<Image>("Loading", canvas.Transform);
+            loading.GameObject.SetActive(false);
+            cut = UiObject.Create<Image>("CutToScene", canvas.Transform);
+            bar = UiObject.Create<Slider>("LoadSchedule", canvas.Transform);
+            bar.Value = 0.6f;
+            rate = UiObject.Create<Text>("FrameText", canvas.Transform);
             h.loadingImage = loading;
             h.cutToSceneImage = cut;
             h.loadSchedule = bar;
+            h.frameText = rate;
         });
 
         host.Step();
 
         Assert.Equal(120, host.Runtime.TargetFrameRate);
-        Assert.Equal("帧率120", hub.FrameRateText);
-        Assert.Equal((true, false, false), (loading.ActiveSelf, cut.ActiveSelf, bar.ActiveSelf));
+        Assert.Equal("帧率120", rate.Value);
+        Assert.Equal((true, false, false), (loading.GameObject.ActiveSelf, cut.GameObject.ActiveSelf, bar.GameObject.ActiveSelf));
+        Assert.Equal(0f, bar.Value);
         Assert.False(host.Runtime.QuitRequested);
     }
 

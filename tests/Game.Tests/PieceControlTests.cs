@@ -18,7 +18,7 @@ public class PieceControlTests
     [InlineData(-1.5f, -2)]
     public void A_drag_slides_by_whole_cells_rounded_half_to_even(float travel, int cells)
     {
-        var level = new LevelHost();
+        using var level = new LevelHost();
         BlockEntity piece = level.GivePiece(GeneType.木头方块, 0);
         float before = piece.Transform.Position.X;
 
@@ -31,7 +31,7 @@ public class PieceControlTests
     [Fact]
     public void A_slide_re_anchors_at_the_finger_so_the_rest_of_the_travel_counts_from_there()
     {
-        var level = new LevelHost();
+        using var level = new LevelHost();
         BlockEntity piece = level.GivePiece(GeneType.木头方块, 0);
         float before = piece.Transform.Position.X;
         level.Host.PointerWorld(Anchor, true);
@@ -57,7 +57,7 @@ public class PieceControlTests
     [InlineData(80f, 6f, false)]
     public void A_swipe_drops_at_two_units_down_within_sixty_degrees(float degreesOffDown, float down, bool drops)
     {
-        var level = new LevelHost();
+        using var level = new LevelHost();
         BlockEntity piece = level.GivePiece(GeneType.木头方块, 0);
         float sideways = down * MathF.Tan(degreesOffDown * MathF.PI / 180f);
 
@@ -70,7 +70,7 @@ public class PieceControlTests
     [Fact]
     public void A_second_drop_within_a_quarter_second_is_ignored_and_the_next_one_after_it_drops()
     {
-        var level = new LevelHost();
+        using var level = new LevelHost();
         BlockEntity first = level.GivePiece(GeneType.木头方块, 0);
         level.Swipe(Anchor, 2f);
         Assert.True(first.IsOpenFall);
@@ -88,7 +88,7 @@ public class PieceControlTests
     [Fact]
     public void A_piece_that_does_not_fit_is_refused_with_the_out_of_range_tip_and_starts_the_cooldown()
     {
-        var level = new LevelHost();
+        using var level = new LevelHost();
         level.Stack(11, 9);
         BlockEntity piece = level.GivePiece(GeneType.木头方块, 0);
         GameObject tip = LevelViewGameUI.Instance!.tipOutofRangeText!;
@@ -107,7 +107,7 @@ public class PieceControlTests
     [Fact]
     public void A_cell_still_falling_in_the_piece_columns_refuses_the_drop_with_its_tip()
     {
-        var level = new LevelHost();
+        using var level = new LevelHost();
         level.Stack(10, 6);
         level.Stack(11, 6);
         BlockEntity lower = level.GivePiece(GeneType.石头方块, 0);
@@ -141,7 +141,7 @@ public class PieceControlTests
     public void Four_taps_turn_the_piece_clockwise_round_with_its_shape_height_corrections(
         int shape, float after1, float after2, float after3, float after4)
     {
-        var level = new LevelHost();
+        using var level = new LevelHost();
         BlockEntity piece = level.GivePiece(GeneType.木头方块, shape);
         Vector2 start = piece.Transform.Position;
         float[] heights = [after1, after2, after3, after4];
@@ -158,7 +158,7 @@ public class PieceControlTests
     [Fact]
     public void A_tap_that_misses_the_piece_turns_nothing_but_still_plays_the_move_sound()
     {
-        var level = new LevelHost();
+        using var level = new LevelHost();
         BlockEntity piece = level.GivePiece(GeneType.木头方块, 1);
         var sounds = (NullAudioOutput)level.Host.Runtime.Audio;
         int before = sounds.Played.Count(name => name == nameof(AudioNameType.移动旋转放置砖块));
@@ -173,7 +173,7 @@ public class PieceControlTests
     [Fact]
     public void The_guide_lines_stand_upright_at_the_outer_columns_after_a_turn()
     {
-        var level = new LevelHost();
+        using var level = new LevelHost();
         BlockEntity piece = level.GivePiece(GeneType.木头方块, 6);
         level.Step();
         level.Tap(piece.childBlockList[0].Transform.Position);
@@ -190,7 +190,7 @@ public class PieceControlTests
     [Fact]
     public void A_piece_pushed_past_an_edge_by_a_turn_or_slide_is_put_back_inside_the_columns()
     {
-        var level = new LevelHost();
+        using var level = new LevelHost();
         BlockEntity piece = level.GivePiece(GeneType.木头方块, 6);
         level.Gesture(Anchor, Anchor + new Vector2(-14f, 0f));
         Assert.Equal(0f, piece.childBlockList.Min(c => c.Transform.Position.X));
@@ -204,7 +204,7 @@ public class PieceControlTests
     [Fact]
     public void While_the_battle_is_paused_a_piece_that_comes_into_hand_reads_no_gestures()
     {
-        var level = new LevelHost();
+        using var level = new LevelHost();
         LevelViewGameUI.Instance!.StopGame();
         BlockEntity piece = level.GivePiece(GeneType.木头方块, 1);
         Vector2 start = piece.Transform.Position;

@@ -31,7 +31,7 @@ public class PieceFitTests
     [MemberData(nameof(Cases))]
     public void The_fit_check_agrees_with_a_straight_drop(int shape, int turns, int wall)
     {
-        var level = new LevelHost();
+        using var level = new LevelHost();
         int[] heights = Wall(shape * 31 + turns * 7 + wall, wall);
         for (int column = FirstColumn; column <= LastColumn; column++)
         {

@@ -10,7 +10,7 @@ public class ResourcesTests
     [Fact]
     public void Every_five_seconds_wood_stone_and_metal_grow_by_25_15_and_10()
     {
-        var level = new LevelHost();
+        using var level = new LevelHost();
         ResourcesManager r = level.Resources;
         level.Step(597);
         Assert.Equal((0f, 0f, 0f), (r.woodNum, r.StoneNum, r.MetalNum));
@@ -23,7 +23,7 @@ public class ResourcesTests
     [Fact]
     public void A_timer_that_has_run_seven_seconds_grows_once_and_starts_again_at_zero()
     {
-        var level = new LevelHost();
+        using var level = new LevelHost();
         ResourcesManager r = level.Resources;
         r.woodMaterialsProductionCD = 7f - Time.DeltaTime;
 
@@ -38,7 +38,7 @@ public class ResourcesTests
     [Fact]
     public void A_paused_battle_neither_grows_nor_buys_and_the_timers_go_on_where_they_stopped()
     {
-        var level = new LevelHost();
+        using var level = new LevelHost();
         ResourcesManager r = level.Resources;
         level.StepSeconds(3f);
         LevelViewGameUI.Instance!.StopGame();
@@ -54,30 +54,29 @@ public class ResourcesTests
     [Fact]
     public void With_exactly_100_wood_and_nothing_else_affordable_wood_is_chosen_four_times_in_nine()
     {
-        var level = new LevelHost(seed: 7, wood: 100f);
         // The pipe mouth stays busy, so the choice is made afresh every frame and nothing is bought.
-        level.Conveyor.Moveman!.GetComponent<PipelinePort>()!.blockUI = level.Resources.OnCreatWoodBlockUIEvent(0).GetComponent<BlockEntityUI>();
-        level.Conveyor.IsStartCreateNewBlockEntityUI = true;
+        using var level = new LevelHost(seed: 7, wood: 100f, configure: l =>
+        {
+            l.Conveyor.Moveman!.GetComponent<PipelinePort>()!.blockUI = UiObject.Create<BlockEntityUI>("Busy");
+            l.Conveyor.IsStartCreateNewBlockEntityUI = true;
+        });
         const int frames = 4500;
-        int wood = 0;
+        var counts = new int[4];
         for (int i = 0; i < frames; i++)
         {
             level.Step();
-            Assert.Contains(level.Resources.randomBlock, (int[])[0, 1, 2, 3]);
-            if (level.Resources.randomBlock == 1)
-            {
-                wood++;
-            }
+            counts[level.Resources.randomBlock]++;
             level.Resources.woodNum = 100f;
         }
+        int wood = counts[1];
         // 4/9 of 4500 is 2000; four standard deviations are about 133.
-        Assert.InRange(wood, 1867, 2133);
+        Assert.True(wood is >= 1867 and <= 2133, string.Join(", ", counts));
     }
 
     [Fact]
     public void Exactly_100_wood_is_bought_when_the_redraw_lands_on_wood()
     {
-        var level = new LevelHost(wood: 100f);
+        using var level = new LevelHost(wood: 100f);
         Assert.True(level.Host.StepUntil(() => level.Conveyor.BlockEntityUIList.Count == 1, 120));
         Assert.Equal(0f, level.Resources.woodNum);
         Assert.True(level.Conveyor.BlockEntityUIList[0].IsWoodBlock);
@@ -89,7 +88,7 @@ public class ResourcesTests
     [InlineData(400f, true)]
     public void Stone_is_bought_when_it_reaches_its_price(float stone, bool bought)
     {
-        var level = new LevelHost(stone: stone);
+        using var level = new LevelHost(stone: stone);
         level.Step(60);
         Assert.Equal(bought, level.Conveyor.BlockEntityUIList.Count + (level.InHand is null ? 0 : 1) > 0);
         Assert.Equal(bought ? stone - 125f : stone, level.Resources.StoneNum);
@@ -103,7 +102,7 @@ public class ResourcesTests
     [InlineData(GeneType.金属方块, -10f, "<color=#1EF378>0</color><color=#6BC6F0>/5s </color>", 0)]
     public void The_growth_label_shows_its_number_in_colour_and_widens_per_digit(GeneType material, float heroShare, string text, int digits)
     {
-        var level = new LevelHost();
+        using var level = new LevelHost();
         ResourcesManager r = level.Resources;
         Text label = material switch
         {
@@ -130,7 +129,7 @@ public class ResourcesTests
     [Fact]
     public void Buff_shares_add_up_on_the_base_and_hero_growth()
     {
-        var level = new LevelHost();
+        using var level = new LevelHost();
         ResourcesManager r = level.Resources;
         r.woodStuff.heroEffectAddNum = 5f;
         BuffManager.Instance!.ownedBuffDetailList.Add(new BuffDetail { buffNameType = BuffNameType.伐木, buffEffectivePercentage = 0.2f });
@@ -148,7 +147,7 @@ public class ResourcesTests
     [Fact]
     public void A_purchase_flies_a_minus_price_tip_from_the_stock_to_its_target_where_it_fades_back_into_its_pool()
     {
-        var level = new LevelHost(metal: 150f);
+        using var level = new LevelHost(metal: 150f);
         Assert.True(level.Host.StepUntil(() => level.Conveyor.BlockEntityUIList.Count == 1, 60));
         ObjectPool<GameObject> pool = ItemPool.Instance!.suppliesesNumTipPool!;
         Assert.Equal(1, pool.CountActive);
@@ -166,7 +165,7 @@ public class ResourcesTests
     [Fact]
     public void Item_and_piece_template_lists_of_unequal_length_are_reported_at_level_load()
     {
-        var level = new LevelHost(configure: l => l.Resources.stonePrefabList.RemoveAt(6));
+        using var level = new LevelHost(configure: l => l.Resources.stonePrefabList.RemoveAt(6));
         Assert.True(level.Host.LogLines.Contains("石头方块"));
     }
 

@@ -79,7 +79,7 @@ public sealed class RewardedVideoTests : IDisposable
         Assert.Empty(raised);
         Assert.True(subscribers["SpecialChest"].IsRequested);
         Assert.Equal(0f, player.saveTaskDataList[0].awardTaskScheduleValue);
-        Assert.Equal(endsTheVideo, hub.eventSystem.Enabled);
+        Assert.True(hub.eventSystem.Enabled);
         Assert.Equal(endsTheVideo, shown.IsDisposed);
         Assert.Equal(endsTheVideo ? 2 : 1, service.LoadRequests);
         Assert.NotNull(front.rewardAd);
@@ -118,18 +118,26 @@ public sealed class RewardedVideoTests : IDisposable
     public void A_show_without_a_loaded_video_only_logs_after_a_load_error_and_right_after_a_close()
     {
         Boot();
-        service.ScriptLoadFailure("no fill");
+        for (int i = 0; i < 4; i++)
+        {
+            service.ScriptLoadFailure("no fill");
+        }
         front.LoadRewardAd();
-        host.Step();
+        host.StepSeconds(10f);
+        Assert.Equal(4, service.LoadRequests);
         Assert.True(host.LogLines.Contains("no fill"));
         Assert.Null(front.rewardAd);
 
+        hub.eventSystem!.Enabled = false;
         hub.OpenRewardedAdvertising();
         host.Step();
         Assert.Equal(0, service.ShowRequests);
         Assert.Equal("请先加载广告", front.StatusText);
+        Assert.Equal("请先加载广告", front.information!.Value);
+        Assert.True(hub.eventSystem.Enabled);
         Assert.Contains(host.LogLines.Lines, l => l.StartsWith("[error]") && l.Contains("请先加载广告"));
-        Assert.Equal(1, service.LoadRequests);
+        host.StepSeconds(10f);
+        Assert.Equal(4, service.LoadRequests);
 
         front.LoadRewardAd();
         host.Step();
@@ -151,10 +159,49 @@ public sealed class RewardedVideoTests : IDisposable
         front.LoadRewardAd();
         host.Step();
 
-        Assert.Equal(new RewardedVideoSettings("1234567", "Varnok", true, true, 0), service.Settings);
+        Assert.Equal(new RewardedVideoSettings("1234567", "Varnok", true, false, 0), service.Settings);
         Assert.True(service.IsReady);
         Assert.Equal(new RewardedVideoRequest("987654321", "123456", 1, "银币", 777, "media_extra"), service.LastRequest);
         Assert.True(host.LogLines.Contains("init success: True"));
+    }
+
+    [Fact]
+    public void A_failed_load_is_tried_again_after_a_short_wait_and_the_video_then_arrives()
+    {
+        Boot();
+        service.ScriptLoadFailure("timeout");
+        service.ScriptLoadFailure("timeout");
+
+        front.LoadRewardAd();
+        host.Step();
+        Assert.Null(front.rewardAd);
+        Assert.Equal(1, service.LoadRequests);
+        host.StepSeconds(1f);
+        Assert.Equal(1, service.LoadRequests);
+
+        Assert.True(host.StepUntil(() => front.rewardAd is not null, 600));
+        Assert.Equal(3, service.LoadRequests);
+        host.StepSeconds(10f);
+        Assert.Equal(3, service.LoadRequests);
+    }
+
+    [Fact]
+    public void Another_watch_of_the_same_video_is_declined_so_one_video_pays_and_counts_once()
+    {
+        BootWithVideoLoaded();
+        service.OffersPlayAgain = true;
+        subscribers["ShopItem"].IsRequested = true;
+        TaskDetails tenTimes = Task("观看任意位置广告视频10次", 0, 10);
+        player.saveTaskDataList.Add(tenTimes);
+
+        hub.OpenRewardedAdvertising();
+        host.Step();
+
+        Assert.Equal([false], service.PlayAgainAnswers);
+        Assert.Equal(1, Example.MNextPlayAgainCount);
+        Assert.Equal(1f, tenTimes.awardTaskScheduleValue);
+        Assert.Equal(RewardOrder, raised);
+        Assert.Equal(1, subscribers["ShopItem"].Paid);
     }
 
     private void BootWithVideoLoaded()
@@ -175,6 +222,7 @@ public sealed class RewardedVideoTests : IDisposable
             hub.eventSystem = new GameObject("EventSystem").AddComponent<InputSwitch>();
             front = new GameObject("ExampleAD").AddComponent<Example>();
             front.Service = service;
+            front.information = UiObject.Create<Text>("Information", UiObject.CreateCanvas("Canvas").Transform);
             front.Settings = settings ?? new ServiceSettings();
             hub.exampleAD = front;
             // Subscribed in the reverse order, so the order seen is the order raised.

@@ -26,6 +26,8 @@ public sealed class SaveFileTests : IDisposable
 
     private string SavePath => Path.Combine(folder, "PlayerData.txt");
 
+    private string BackupPath => SavePath + ".bak";
+
     /// <summary>A start scene holding only the player's state and the save file.</summary>
     private void Boot()
     {
@@ -281,7 +283,7 @@ public sealed class SaveFileTests : IDisposable
     [InlineData("[1, 2]")]
     [InlineData("{ \"money\": \"lots\" }")]
     [InlineData("")]
-    public void A_malformed_file_yields_no_record(string text)
+    public void An_unreadable_file_without_a_backup_is_kept_aside_and_a_new_game_starts_with_a_notice(string text)
     {
         Boot();
         player.IsNoFristGame = true;
@@ -291,16 +293,120 @@ public sealed class SaveFileTests : IDisposable
         Directory.CreateDirectory(folder);
         File.WriteAllText(SavePath, text);
 
+        // The start-up order: the first-game flag, then (for a returning player) the rest.
+        save.LoadPlayerDataIsNoFristGame();
         save.LoadPlayerData();
-        Assert.Equal((true, 77), (player.IsNoFristGame, player.money));
+
+        Assert.False(player.IsNoFristGame);
+        Assert.Equal(77, player.money);
         Assert.Same(tasks, player.saveTaskDataList);
         Assert.Same(record, save.savePlayerData);
         Assert.False(host.LogLines.Contains("所有东西读取完成"));
+        Assert.True(save.IsRecoveredFromUnreadable);
+        Assert.Equal(SaveFile.NewGameNotice, save.RecoveryNotice);
+        Assert.False(File.Exists(SavePath));
+        Assert.Equal(text, File.ReadAllText(Path.Combine(folder, "PlayerData.unreadable-20260101-120000.txt")));
+        Assert.Contains(host.LogLines.Lines, l => l.StartsWith("[error]") && l.Contains("PlayerData.txt") && l.Contains("unreadable-20260101-120000"));
+        Assert.Contains(host.LogLines.Lines, l => l.StartsWith("[error]") && l.Contains("a new game starts"));
+    }
+
+    [Fact]
+    public void Each_write_keeps_the_file_it_replaces_as_the_backup()
+    {
+        Boot();
+        player.money = 1;
+        save.WritePlayerData();
+        Assert.False(File.Exists(BackupPath));
+
+        player.money = 2;
+        save.WritePlayerData();
+        Assert.Contains("\"money\": 1,", File.ReadAllText(BackupPath));
+
+        File.WriteAllText(SavePath, "torn");
+        player.money = 3;
+        save.WritePlayerData();
+
+        Assert.Contains("\"money\": 1,", File.ReadAllText(BackupPath));
+        Assert.Contains("\"money\": 3,", File.ReadAllText(SavePath));
+    }
+
+    [Fact]
+    public void An_unreadable_file_is_kept_aside_and_the_player_continues_from_the_backup()
+    {
+        Boot();
+        (player.IsNoFristGame, player.money, player.levelNum) = (true, 500, 8);
+        save.WritePlayerData();
+        player.money = 650;
+        save.WritePlayerData();
+        File.WriteAllText(SavePath, "{ \"IsNoFristGame\": tr");
+        (player.IsNoFristGame, player.money, player.levelNum) = (false, 0, 0);
 
         save.LoadPlayerDataIsNoFristGame();
-        Assert.False(player.IsNoFristGame);
-        Assert.Equal(77, player.money);
-        Assert.Contains(host.LogLines.Lines, l => l.StartsWith("[error]") && l.Contains("PlayerData.txt"));
+        save.LoadPlayerData();
+
+        Assert.Equal((true, 500, 8), (player.IsNoFristGame, player.money, player.levelNum));
+        Assert.True(host.LogLines.Contains("所有东西读取完成"));
+        Assert.True(save.IsRecoveredFromUnreadable);
+        Assert.Equal(SaveFile.RestoredNotice, save.RecoveryNotice);
+        Assert.Equal(File.ReadAllText(BackupPath), File.ReadAllText(SavePath));
+        Assert.Equal("{ \"IsNoFristGame\": tr", File.ReadAllText(Path.Combine(folder, "PlayerData.unreadable-20260101-120000.txt")));
+        Assert.Single(host.LogLines.Lines, l => l.StartsWith("[error]") && l.Contains("cannot be read"));
+    }
+
+    [Fact]
+    public void A_write_cut_off_before_its_rename_leaves_the_old_file_to_be_read()
+    {
+        Boot();
+        player.money = 40;
+        save.WritePlayerData();
+        File.WriteAllText(SavePath + ".tmp", "{ \"money\": 9");
+        player.money = 0;
+
+        save.LoadPlayerData();
+
+        Assert.Equal(40, player.money);
+        Assert.False(save.IsRecoveredFromUnreadable);
+        Assert.Equal("", save.RecoveryNotice);
+    }
+
+    [Fact]
+    public void A_failed_write_is_logged_once_while_the_frames_go_on_and_the_next_good_write_catches_up()
+    {
+        Boot();
+        var saver = new GameObject("Saver").AddComponent<EveryFrameSave>();
+        // A folder where the temporary file should go makes every write fail.
+        Directory.CreateDirectory(SavePath + ".tmp");
+        long frame = host.Frame;
+
+        for (int i = 0; i < 10; i++)
+        {
+            player.money = i;
+            host.Step();
+        }
+
+        Assert.Equal(frame + 10, host.Frame);
+        Assert.Equal(10, saver.Saves);
+        Assert.Single(host.LogLines.Lines, l => l.StartsWith("[error]") && l.Contains("cannot be written"));
+        Assert.False(File.Exists(SavePath));
+
+        Directory.Delete(SavePath + ".tmp");
+        host.Step();
+        Assert.Contains("\"money\": 9,", File.ReadAllText(SavePath));
+        Assert.True(host.LogLines.Contains("is written again"));
+    }
+
+    [Fact]
+    public void Numbers_that_are_not_finite_are_written_and_read_back()
+    {
+        Boot();
+        (player.XP, player.XPMax, player.energyCD) = (float.NaN, float.PositiveInfinity, float.NegativeInfinity);
+
+        save.WritePlayerData();
+        (player.XP, player.XPMax, player.energyCD) = (0f, 0f, 0f);
+        save.LoadPlayerData();
+
+        Assert.Equal((float.NaN, float.PositiveInfinity, float.NegativeInfinity), (player.XP, player.XPMax, player.energyCD));
+        Assert.False(save.IsRecoveredFromUnreadable);
     }
 
     [Fact]
@@ -321,5 +427,17 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal((GeneType.木头方块, 35f, 140f), (wood.geneType, wood.geneAttack, wood.geneBlood));
         Assert.Equal((GeneType.石头方块, 60f, 350f), (genes.stoneBlockGeneAttribute.geneType, genes.stoneBlockGeneAttribute.geneAttack, genes.stoneBlockGeneAttribute.geneBlood));
         Assert.Equal((GeneType.金属方块, 85f, 1000f), (genes.metalBlockGeneAttribute.geneType, genes.metalBlockGeneAttribute.geneAttack, genes.metalBlockGeneAttribute.geneBlood));
+    }
+
+    /// <summary>Saves every frame, as the main interface does.</summary>
+    private sealed class EveryFrameSave : Behaviour
+    {
+        public int Saves { get; private set; }
+
+        protected override void Update()
+        {
+            SaveFile.Instance!.WritePlayerData();
+            Saves++;
+        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine;
 using Services;
 
@@ -8,8 +9,11 @@ namespace Game;
 /// preloaded video, shows it on request and turns the service's callbacks into game effects: a
 /// verified reward raises the ten reward events of <see cref="EventHeadler"/> (each subscriber
 /// pays only if it asked) and counts the watched video for the watch-video task and achievement;
-/// a closed or skipped video makes way for the next one and gives input back. The service queues
-/// its callbacks, and this front's frame step runs them, so they all arrive on the frame loop.
+/// a closed or skipped video makes way for the next one and gives input back. A video that fails
+/// to play, or a show with nothing loaded, also gives input back (a requester may have switched it
+/// off to wait for the video); a failed load is tried again a few times. Another watch of the same
+/// video is declined: one video pays and counts once. The service queues its callbacks, and this
+/// front's frame step runs them, so they all arrive on the frame loop.
 /// </summary>
 public sealed class Example : Behaviour, IRewardedVideoLoadListener, IRewardedVideoInteractionListener
 {
@@ -19,14 +23,23 @@ public sealed class Example : Behaviour, IRewardedVideoLoadListener, IRewardedVi
     private const string RewardName = "银币";
     private const int RewardAmount = 777;
     private const string MediaExtra = "media_extra";
+    private const int MaxLoadRetries = 3;
+    private const float LoadRetryDelay = 2f;
 
-    /// <summary>Status label; an object until the interface toolkit's text label exists.</summary>
-    public GameObject? information;
+    /// <summary>Status label.</summary>
+    public Text? information;
     /// <summary>The preloaded video, or null.</summary>
     public RewardedVideo? rewardAd;
     /// <summary>The thread the front woke on; callbacks compare themselves with it in their log lines.</summary>
     public static int MainThreadId;
+    /// <summary>Repeat watches so far; only for the log.</summary>
+    public static int MNowPlayAgainCount;
+    /// <summary>The watch number of the service's last offer of another watch.</summary>
+    public static int MNextPlayAgainCount;
     public static bool useMediation = true;
+
+    private int loadRetries;
+    private Routine? pendingRetry;
 
     /// <summary>The advertising service; the scripted stand-in unless the scene supplies another.</summary>
     public IRewardedVideoService Service { get; set; } = new ScriptedRewardedVideoService();
@@ -44,7 +57,7 @@ public sealed class Example : Behaviour, IRewardedVideoLoadListener, IRewardedVi
     protected override void Start()
     {
         Settings ??= ServiceSettings.Load();
-        var settings = new RewardedVideoSettings(Settings.RewardedVideoAppId, AppName, useMediation, DebugMode: true, AgeGroup: 0);
+        var settings = new RewardedVideoSettings(Settings.RewardedVideoAppId, AppName, useMediation, DebugMode: false, AgeGroup: 0);
         Service.Initialize(settings, OnServiceInitialized);
     }
 
@@ -52,6 +65,14 @@ public sealed class Example : Behaviour, IRewardedVideoLoadListener, IRewardedVi
 
     /// <summary>Drops the video held, if any, and asks the service for a new one.</summary>
     public void LoadRewardAd()
+    {
+        StopCoroutine(pendingRetry);
+        pendingRetry = null;
+        loadRetries = 0;
+        RequestLoad();
+    }
+
+    private void RequestLoad()
     {
         DisposeRewardAd();
         Settings ??= ServiceSettings.Load();
@@ -71,7 +92,8 @@ public sealed class Example : Behaviour, IRewardedVideoLoadListener, IRewardedVi
         if (rewardAd is null)
         {
             Log.Error(LogPrefix + "请先加载广告");
-            StatusText = "请先加载广告";
+            SetStatus("请先加载广告");
+            RestoreInput();
             return;
         }
         Service.Show(rewardAd, this);
@@ -80,11 +102,20 @@ public sealed class Example : Behaviour, IRewardedVideoLoadListener, IRewardedVi
     public void OnRewardVideoLoaded(RewardedVideo video)
     {
         rewardAd = video;
+        loadRetries = 0;
         Report("rewardVideoAd loaded", Log.Info);
     }
 
-    public void OnRewardVideoLoadError(int code, string message) =>
+    /// <summary>Logs the failure and tries again after a short wait, a few times at most.</summary>
+    public void OnRewardVideoLoadError(int code, string message)
+    {
         Report($"rewardVideoAd load error {code}: {message}", Log.Error);
+        if (loadRetries < MaxLoadRetries && GameObject.ActiveInHierarchy)
+        {
+            loadRetries++;
+            pendingRetry = StartCoroutine(RetryLoad());
+        }
+    }
 
     public void OnRewardVideoShow() => Report("rewardVideoAd show", Log.Info);
 
@@ -116,7 +147,20 @@ public sealed class Example : Behaviour, IRewardedVideoLoadListener, IRewardedVi
 
     public void OnRewardVideoSkip() => EndVideo("rewardVideoAd skip");
 
-    public void OnRewardVideoError() => Report("rewardVideoAd error", Log.Error);
+    /// <summary>The video stays for the next request; input comes back, since no close will follow.</summary>
+    public void OnRewardVideoError()
+    {
+        Report("rewardVideoAd error", Log.Error);
+        RestoreInput();
+    }
+
+    /// <summary>Always no: a second watch would pay nothing and must not count as another video.</summary>
+    public bool OnRewardVideoPlayAgain(int nextPlayAgainCount)
+    {
+        MNextPlayAgainCount = nextPlayAgainCount;
+        Report($"rewardVideoAd play again {nextPlayAgainCount} declined (watched again: {MNowPlayAgainCount})", Log.Info);
+        return false;
+    }
 
     private void OnServiceInitialized(bool success, string message)
     {
@@ -149,11 +193,24 @@ public sealed class Example : Behaviour, IRewardedVideoLoadListener, IRewardedVi
     {
         Report(status, Log.Info);
         LoadRewardAd();
-        InputSwitch? input = PersistentSceneManager.Instance!.eventSystem;
+        RestoreInput();
+    }
+
+    private static void RestoreInput()
+    {
+        InputSwitch? input = PersistentSceneManager.Instance?.eventSystem;
         if (input != null && !input.Enabled)
         {
             input.Enabled = true;
         }
+    }
+
+    private IEnumerator RetryLoad()
+    {
+        yield return new WaitSeconds(LoadRetryDelay);
+        pendingRetry = null;
+        Log.Info($"{LogPrefix}rewardVideoAd load retry {loadRetries} of {MaxLoadRetries}");
+        RequestLoad();
     }
 
     private void DisposeRewardAd()
@@ -172,7 +229,16 @@ public sealed class Example : Behaviour, IRewardedVideoLoadListener, IRewardedVi
         log($"{LogPrefix}{status} (on main thread: {onMainThread})");
         if (onMainThread)
         {
-            StatusText = status;
+            SetStatus(status);
+        }
+    }
+
+    private void SetStatus(string status)
+    {
+        StatusText = status;
+        if (information != null)
+        {
+            information.Value = status;
         }
     }
 }

@@ -18,8 +18,7 @@ public sealed class PersistentSceneManager : SingLeton<PersistentSceneManager>
     public HeroCardUpgradeData_SO heroCardUpgradeData_SO = new();
     public CommercializeGiftBag_SO commercializeGiftBag_SO = new();
     public LevelData_SO levelData_SO = new();
-    /// <summary>Value-animation utility; an object until that utility has its own type.</summary>
-    public GameObject? lerpValueOverTime;
+    public LerpValueOverTime lerpValueOverTime = new();
     public Award_SO award_SO = new();
     public List<FriendMonsterObj> friendMonsterObjList = new();
     public Chest_SO chest_SO = new();
@@ -38,32 +37,29 @@ public sealed class PersistentSceneManager : SingLeton<PersistentSceneManager>
     public ObjectPool<GameObject>? backIconPool;
     /// <summary>Screen adapter; an object until it has its own type.</summary>
     public GameObject? screenAdapter;
-    /// <summary>Frame-rate label; an object until the interface toolkit's text label exists.</summary>
-    public GameObject? frameText;
+    /// <summary>Frame-rate label: "帧率" and the target frame rate.</summary>
+    public Text? frameText;
     /// <summary>The global input switch: disabled, no interface widget gets pointer input.</summary>
     public InputSwitch? eventSystem;
     /// <summary>The scene switcher's object, switched on after the age check.</summary>
     public GameObject? sceneSwitchManager;
     /// <summary>The tutorial manager's object, switched on with the scene switcher.</summary>
     public GameObject? noviceGuideManager;
-    /// <summary>Interface show manager; an object until it has its own type.</summary>
-    public GameObject? uIShowManager;
+    public UIShowManager? uIShowManager;
     public AnalyticsManager? analyticsManager;
     public Example? exampleAD;
-    /// <summary>The loading screen; an object until the interface toolkit's image exists.</summary>
-    public GameObject? loadingImage;
-    /// <summary>The backdrop of a scene switch; an object until the interface toolkit's image exists.</summary>
-    public GameObject? cutToSceneImage;
-    /// <summary>The loading bar; an object until the interface toolkit's slider exists.</summary>
-    public GameObject? loadSchedule;
+    /// <summary>The loading screen.</summary>
+    public Image? loadingImage;
+    /// <summary>The backdrop of a scene switch.</summary>
+    public Image? cutToSceneImage;
+    /// <summary>The loading bar, 0 to 1.</summary>
+    public Slider? loadSchedule;
     public float scheduleValue;
-    /// <summary>The level-import tool; an object until it has its own type.</summary>
-    public GameObject? toLeadData;
+    /// <summary>The level-import tool; the game never runs it.</summary>
+    public ToLeadData? toLeadData;
 
     private int shownFrameRate = -1;
-
-    /// <summary>What the frame-rate label shows: "帧率" and the target frame rate.</summary>
-    public string FrameRateText { get; private set; } = "";
+    private Text? shownFrameText;
 
     protected override void Start()
     {
@@ -76,20 +72,31 @@ public sealed class PersistentSceneManager : SingLeton<PersistentSceneManager>
             collectionCheck: true,
             defaultCapacity: 10,
             maxSize: BackIconPoolMax);
-        loadingImage?.SetActive(true);
-        cutToSceneImage?.SetActive(false);
-        // The bar's value goes back to 0 with it once it is a slider; hidden it shows nothing.
-        loadSchedule?.SetActive(false);
+        if (loadingImage != null)
+        {
+            loadingImage.GameObject.SetActive(true);
+        }
+        if (cutToSceneImage != null)
+        {
+            cutToSceneImage.GameObject.SetActive(false);
+        }
+        if (loadSchedule != null)
+        {
+            loadSchedule.Value = 0f;
+            loadSchedule.GameObject.SetActive(false);
+        }
         SetAwardBase(award_SO);
     }
 
     protected override void Update()
     {
+        // The text is made again only when the rate or the label changes.
         int rate = Application.TargetFrameRate;
-        if (rate != shownFrameRate)
+        if (frameText != null && (rate != shownFrameRate || !ReferenceEquals(frameText, shownFrameText)))
         {
             shownFrameRate = rate;
-            FrameRateText = "帧率" + rate;
+            shownFrameText = frameText;
+            frameText.Value = "帧率" + rate;
         }
         // The system back key (Escape on the desktop) quits at once; nothing is saved first.
         if (Input.GetKeyDown(KeyCode.Escape))

@@ -28,7 +28,11 @@ public interface IRenderer
     /// <summary>Makes a texture once from RGBA bytes, row by row from the top.</summary>
     TextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba);
 
-    /// <summary>Draws part of a texture into a rectangle turned about an origin inside it.</summary>
+    /// <summary>
+    /// Draws part of a texture into <paramref name="destination"/> (the rectangle before turning),
+    /// turned clockwise about <paramref name="origin"/>, measured from that rectangle's top left.
+    /// A negative source width or height mirrors the picture.
+    /// </summary>
     void DrawTexture(TextureHandle texture, RectF source, RectF destination, Vector2 origin, float rotation, Color tint);
 
     /// <summary>One line of text; the top left of the line at the position. Any character may appear.</summary>

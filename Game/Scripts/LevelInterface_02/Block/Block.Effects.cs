@@ -4,8 +4,6 @@ namespace Game;
 
 public sealed partial class Block
 {
-    private static readonly List<ParticleSystem> SpawnedSystems = new();
-
     public MultiParticleEffectsPosDetail? MultiGetParticleEffectsPos(ParticleEffectType particleEffectType)
     {
         foreach (MultiParticleEffectsPosDetail slot in multiParticleEffectsPosDetailList)
@@ -30,7 +28,7 @@ public sealed partial class Block
         return null;
     }
 
-    /// <summary>Death, the three hurt effects and the shield, spawned at the anchor of their slot.</summary>
+    /// <summary>Death, the three hurt effects and the shield; the slot records the effect the pool made.</summary>
     public void CreateParticleEffect(ParticleEffectType particleEffectType)
     {
         switch (particleEffectType)
@@ -40,40 +38,23 @@ public sealed partial class Block
             case ParticleEffectType.石头方块受伤:
             case ParticleEffectType.金属方块受伤:
                 if (MultiGetParticleEffectsPos(particleEffectType) is MultiParticleEffectsPosDetail many
-                    && many.particleEffectsPos is Transform anchor)
+                    && many.particleEffectsPos is Transform anchor
+                    && EventHeadler.CallParticleEffectEvent(particleEffectType, anchor) is GameObject spawned
+                    && !many.particleEffectObjList.Contains(spawned))
                 {
-                    EventHeadler.CallParticleEffectEvent(particleEffectType, anchor);
-                    CollectSpawnedEffects(many, anchor);
+                    many.particleEffectObjList.Add(spawned);
                 }
                 break;
             case ParticleEffectType.罐小子护盾:
                 if (OneGetParticleEffectsPos(particleEffectType) is OneParticleEffectsPosDetail one
-                    && one.particleEffectsPos is Transform shieldAnchor)
+                    && one.particleEffectsPos is Transform shieldAnchor
+                    && EventHeadler.CallParticleEffectEvent(particleEffectType, shieldAnchor) is GameObject effect
+                    && effect.GetComponent<Shield>() is not null)
                 {
-                    EventHeadler.CallParticleEffectEvent(particleEffectType, shieldAnchor);
-                    ParticleSystem? first = shieldAnchor.GameObject.GetComponentInChildren<ParticleSystem>();
-                    if (first is not null && first.GetComponent<Shield>() is not null)
-                    {
-                        one.particleEffectObj = first.GameObject;
-                    }
+                    one.particleEffectObj = effect;
                 }
                 break;
         }
-    }
-
-    private static void CollectSpawnedEffects(MultiParticleEffectsPosDetail slot, Transform anchor)
-    {
-        SpawnedSystems.Clear();
-        anchor.GameObject.GetComponentsInChildren(SpawnedSystems);
-        foreach (ParticleSystem system in SpawnedSystems)
-        {
-            GameObject effect = system.GameObject;
-            if (effect.ActiveInHierarchy && !slot.particleEffectObjList.Contains(effect))
-            {
-                slot.particleEffectObjList.Add(effect);
-            }
-        }
-        SpawnedSystems.Clear();
     }
 
     public void ReleaseParticleEffect(ParticleEffectType particleEffectType)

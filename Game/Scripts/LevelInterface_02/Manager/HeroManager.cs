@@ -9,10 +9,14 @@ public sealed class HeroManager : SingLeton<HeroManager>
     public List<ObjectPool<GameObject>> heroPrefabPoolList = new();
     public List<Hero> heroList = new();
 
-    /// <summary>A hero object from the pool of its kind; none for a kind without a pool.</summary>
+    /// <summary>A hero object from the pool of its kind; none for a kind without a pool (and none at all before the level has hero templates).</summary>
     public GameObject? OnCreateHeroEvent(HeroNameType heroNameType)
     {
         int index = (int)heroNameType;
+        if (heroPrefabPoolList.Count == 0)
+        {
+            return null;
+        }
         if (index < 0 || index >= heroPrefabPoolList.Count)
         {
             Log.Error($"没有这种英雄的对象池: {heroNameType}");

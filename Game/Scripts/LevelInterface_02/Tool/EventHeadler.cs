@@ -29,8 +29,8 @@ public static class EventHeadler
 
     public static event Action? CommercializeGiftBagAwardEvent;
 
-    /// <summary>Spawn an effect of the type at the anchor.</summary>
-    public static event Action<ParticleEffectType, Transform>? ParticleEffectEvent;
+    /// <summary>Spawn an effect of the type at the anchor; the handler gives back the effect it made, or null.</summary>
+    public static event Func<ParticleEffectType, Transform, GameObject?>? ParticleEffectEvent;
 
     /// <summary>Give back a spawned effect of the type.</summary>
     public static event Action<ParticleEffectType, GameObject>? ParticleEffectReleaseEvent;
@@ -57,7 +57,11 @@ public static class EventHeadler
 
     public static void CallCommercializeGiftBagAwardEvent() => CommercializeGiftBagAwardEvent?.Invoke();
 
-    public static void CallParticleEffectEvent(ParticleEffectType particleEffectType, Transform anchor) =>
+    /// <summary>
+    /// Asks for an effect at the anchor and returns the very object spawned for this request (null
+    /// when nobody serves it), so the caller records that object and not whatever else the anchor holds.
+    /// </summary>
+    public static GameObject? CallParticleEffectEvent(ParticleEffectType particleEffectType, Transform anchor) =>
         ParticleEffectEvent?.Invoke(particleEffectType, anchor);
 
     public static void CallReleaseParticleEffectEvent(ParticleEffectType particleEffectType, GameObject effect) =>

@@ -1,0 +1,201 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// The start scene, loaded first and kept for the whole run: the camera, every game-wide manager
+/// with the values set on it, the input switch, and the start canvas with the loading screen, the
+/// switch backdrop, the fade panel and the login panel (status, login and logout buttons and the
+/// loading bar). The scene switcher and the tutorial start inactive; the age check wakes them.
+/// </summary>
+internal static class StartView_0Scene
+{
+    /// <summary>Above the scenes loaded on top, so that the loading screen and the backdrop cover them.</summary>
+    public const int CanvasSortingOrder = 100;
+
+    private static readonly Color LoadingColor = new(0.1f, 0.13f, 0.22f);
+    private static readonly Color BackdropColor = new(0.08f, 0.1f, 0.16f);
+    private static readonly Color LoginColor = new(0.2f, 0.62f, 0.35f);
+    private static readonly Color LogoutColor = new(0.35f, 0.36f, 0.42f);
+    private static readonly Color BarTrackColor = new(0.25f, 0.25f, 0.3f);
+    private static readonly Color BarFillColor = new(1f, 0.8f, 0.2f);
+
+    public static void Build(Scene scene)
+    {
+        GameTables tables = RunTables.Current;
+        // Not tagged as the main camera: a scene loaded on top with a camera of its own takes over.
+        var camera = new GameObject("StartCamera");
+        camera.AddComponent<Camera>();
+        InputSwitch input = new GameObject("EventSystem").AddComponent<InputSwitch>();
+
+        Canvas canvas = UiObject.CreateCanvas("StartCanvas");
+        canvas.SortingOrder = CanvasSortingOrder;
+        Transform root = canvas.Transform;
+        Image loading = UiBuild.Cover(root, "LoadingImage", LoadingColor);
+        Button startPanelButton = StartPanelButton(loading.Transform);
+        Image cutToScene = UiBuild.Cover(root, "CutToSceneImage", BackdropColor);
+        cutToScene.GameObject.SetActive(false);
+        CanvasGroup fade = FadePanel(root);
+        LoginPanel login = BuildLoginPanel(root);
+
+        PlayerData player = new GameObject("PlayerData").AddComponent<PlayerData>();
+        SetStartingValues(player);
+        new GameObject("SaveFile").AddComponent<SaveFile>();
+        AnalyticsManager analytics = new GameObject("AnalyticsManager").AddComponent<AnalyticsManager>();
+        BuildAudio(tables.Audio);
+        new GameObject("TimeManager").AddComponent<TimeManager>();
+        var frontObject = new GameObject("Example");
+        Example front = frontObject.AddComponent<Example>();
+        front.Service = GameServices.RewardedVideo(frontObject);
+
+        StoreLoginManager storeLogin = new GameObject("StoreLoginManager").AddComponent<StoreLoginManager>();
+        storeLogin.loginButton = login.LoginButton;
+        storeLogin.loginOutButton = login.LogoutButton;
+        storeLogin.loginPanel = login.Panel;
+        storeLogin.proUGUI = login.Status;
+        storeLogin.Service = GameServices.Account();
+        storeLogin.Pictures = GameServices.Pictures();
+
+        StartView_0Manager startView = new GameObject("StartView_0Manager").AddComponent<StartView_0Manager>();
+        startView.button = startPanelButton;
+        startView.cam = camera;
+
+        var switcherObject = new GameObject("SceneSwitchManager");
+        switcherObject.SetActive(false);
+        SceneSwitchManager switcher = switcherObject.AddComponent<SceneSwitchManager>();
+        switcher.fadePanel = fade.GameObject;
+        switcher.fadeCanvasGroup = fade;
+
+        GameObject guide = NoviceGuide(tables);
+
+        PersistentSceneManager hub = new GameObject("PersistentSceneManager").AddComponent<PersistentSceneManager>();
+        hub.iconData_SO = tables.IconData;
+        hub.heroCard_SO = tables.HeroCard;
+        hub.heroCardUpgradeAttribute_SO = tables.HeroCardUpgradeAttribute;
+        hub.heroCardUpgradeData_SO = tables.HeroCardUpgradeData;
+        hub.commercializeGiftBag_SO = tables.CommercializeGiftBag;
+        hub.levelData_SO = tables.LevelData;
+        hub.award_SO = tables.Award;
+        hub.chest_SO = tables.Chest;
+        hub.randomAvater = DefaultAvatar();
+        hub.backIconPrefab = UiObject.Prefab("BackIcon", static icon => icon.AddComponent<Image>().RaycastTarget = false);
+        hub.backIconParent = UiBuild.Stretched("BackIconParent", root).Transform;
+        hub.eventSystem = input;
+        hub.sceneSwitchManager = switcherObject;
+        hub.noviceGuideManager = guide;
+        hub.analyticsManager = analytics;
+        hub.exampleAD = front;
+        hub.loadingImage = loading;
+        hub.cutToSceneImage = cutToScene;
+        hub.loadSchedule = login.Bar;
+    }
+
+    /// <summary>The sound front and its sources; the music source waits, switched off, for the first game or the saved switch.</summary>
+    private static void BuildAudio(Audio_SO table)
+    {
+        var audioObject = new GameObject("AudioManager");
+        AudioManager audio = audioObject.AddComponent<AudioManager>();
+        audio.audio_SO = table;
+        AudioSource music = new GameObject("BackGroundAudio", audioObject.Transform).AddComponent<AudioSource>();
+        music.Clip = table.GetAudioDetails(AudioNameType.主界面背景音乐)?.audioClip;
+        music.Loop = true;
+        music.Enabled = false;
+        audio.backGroundAudio = music;
+        audio.ButtonClickAudio = new GameObject("ButtonClickAudio", audioObject.Transform).AddComponent<AudioSource>();
+        audio.UISoundEffectAudio = new GameObject("UISoundEffectAudio", audioObject.Transform).AddComponent<AudioSource>();
+    }
+
+    /// <summary>What a new player starts with; the first game sets the heroes, the grade, the sound and the genes.</summary>
+    private static void SetStartingValues(PlayerData player)
+    {
+        player.IsNoFristGame = false;
+        player.levelNum = 0;
+        player.playerGrade = 1;
+        player.XPMax = 100;
+        player.money = 200;
+        player.energy = 30;
+        player.spacecialChestClaimCount = 3;
+        player.saveOpenTaskChestCount = 3;
+    }
+
+    /// <summary>The start panel's button: the whole loading screen, under the login panel.</summary>
+    private static Button StartPanelButton(Transform loading)
+    {
+        Image area = UiBuild.Cover(loading, "StartPanelButton", Color.Clear);
+        Button button = area.GameObject.AddComponent<Button>();
+        button.Transition = SelectableTransition.None;
+        return button;
+    }
+
+    /// <summary>Black over everything, transparent and letting touches through until a fade runs.</summary>
+    private static CanvasGroup FadePanel(Transform root)
+    {
+        Image panel = UiBuild.Cover(root, "FadePanel", Color.Black);
+        CanvasGroup group = panel.GameObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        group.BlocksRaycasts = false;
+        return group;
+    }
+
+    private static LoginPanel BuildLoginPanel(Transform root)
+    {
+        GameObject panel = UiBuild.Stretched("LoginPanel", root);
+        Transform at = panel.Transform;
+        Text status = UiBuild.Label(at, "ProUGUI", "", new Vector2(960, 330), new Vector2(900, 70), 44, Color.White);
+        Button login = UiBuild.Button(at, "LoginButton", "登录", new Vector2(960, 200), new Vector2(380, 110), LoginColor, 52);
+        Button logout = UiBuild.Button(at, "LoginOutButton", "退出登录", new Vector2(1760, 1020), new Vector2(240, 70), LogoutColor, 34);
+        Image track = UiBuild.Box(at, "LoadSchedule", new Vector2(960, 90), new Vector2(1200, 28), BarTrackColor);
+        Slider bar = track.GameObject.AddComponent<Slider>();
+        Image fill = UiBuild.Stretched("Fill", track.Transform).AddComponent<Image>();
+        fill.Color = BarFillColor;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.RaycastTarget = false;
+        bar.FillImage = fill;
+        bar.TargetGraphic = track;
+        bar.Transition = SelectableTransition.None;
+        bar.Interactable = false;
+        bar.Value = 0f;
+        track.GameObject.SetActive(false);
+        return new LoginPanel(panel, status, login, logout, bar);
+    }
+
+    /// <summary>The tutorial manager's object, inactive, with its step 1, its dialogue canvas and the buffs of its offer.</summary>
+    private static GameObject NoviceGuide(GameTables tables)
+    {
+        var guideObject = new GameObject("NoviceGuideManager");
+        guideObject.SetActive(false);
+        NoviceGuideManager guide = guideObject.AddComponent<NoviceGuideManager>();
+        guide.currentStep = 1;
+        Canvas dialogueCanvas = UiObject.CreateCanvas("DialogueCanvas", guideObject.Transform);
+        dialogueCanvas.SortingOrder = CanvasSortingOrder - 10;
+        guide.dialogueCanvas = dialogueCanvas;
+        guide.dialogue = UiObject.Create("Dialogue", dialogueCanvas.Transform);
+        guide.dialogue.SetActive(false);
+        guide.dialogue2 = UiObject.Create("Dialogue2", dialogueCanvas.Transform);
+        guide.dialogue2.SetActive(false);
+        guide.dialogueContinueText = UiObject.Create<Text>("DialogueContinueText", dialogueCanvas.Transform);
+        guide.dialogueContinueText.GameObject.SetActive(false);
+        foreach (BuffNameType name in new[] { BuffNameType.伐木, BuffNameType.采石, BuffNameType.冶铁 })
+        {
+            if (tables.Buff.buffDetails.Find(b => b.buffNameType == name) is BuffDetail buff)
+            {
+                guide.Step8buffCreateProbabilityList.Add(buff);
+            }
+        }
+        return guideObject;
+    }
+
+    /// <summary>The picture a player without an avatar of their own gets: a head and shoulders on a disc.</summary>
+    private static Sprite DefaultAvatar()
+    {
+        ISpriteArt art = new CompositeArt()
+            .Add(ShapeArt.Circle(new Color(0.55f, 0.62f, 0.75f)))
+            .Add(ShapeArt.Circle(new Color(0.92f, 0.92f, 0.96f)), new RectF(0.32f, 0.16f, 0.36f, 0.36f))
+            .Add(ShapeArt.RoundedRectangle(new Color(0.92f, 0.92f, 0.96f), 0.4f), new RectF(0.2f, 0.56f, 0.6f, 0.3f));
+        return new Sprite("DefaultAvatar", new Vector2(128, 128), art);
+    }
+
+    private sealed record LoginPanel(GameObject Panel, Text Status, Button LoginButton, Button LogoutButton, Slider Bar);
+}

@@ -1,0 +1,11 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>Development stub of a user-information request.</summary>
+public sealed class UseInfoTest : Behaviour
+{
+    public void GetUseInfo()
+    {
+    }
+}

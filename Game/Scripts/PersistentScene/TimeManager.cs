@@ -1,0 +1,35 @@
+using System.Globalization;
+using Engine;
+
+namespace Game;
+
+/// <summary>Writes seconds as "hh:mm:ss" for the countdowns on screen.</summary>
+public sealed class TimeManager : SingLeton<TimeManager>
+{
+    /// <summary>Writes the time text of <paramref name="time"/> seconds into the label (plain or rich text alike).</summary>
+    public void TimeConversion(float time, Text text)
+    {
+        if (text != null)
+        {
+            text.Value = TimeText(time);
+        }
+    }
+
+    /// <summary>
+    /// Hours, minutes and seconds of whole seconds, each at least two digits (hours may take more).
+    /// A negative time (or one that is not a number) shows as "00:00:00": a countdown that has run out.
+    /// </summary>
+    public static string TimeText(float time)
+    {
+        if (!(time > 0f))
+        {
+            return "00:00:00";
+        }
+        int whole = time >= int.MaxValue ? int.MaxValue : (int)time;
+        int h = whole / 3600;
+        float r = time - 3600f * h;
+        int m = (int)r / 60;
+        int s = (int)(r - 60f * m);
+        return string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", h, m, s);
+    }
+}

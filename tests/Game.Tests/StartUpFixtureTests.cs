@@ -1,0 +1,87 @@
+using Engine;
+using Game;
+using Services;
+
+namespace Game.Tests;
+
+/// <summary>
+/// Boots the real start scene headless in a fresh data folder, with the scripted video service and
+/// a local account stand-in that the test configures; everything static is put back on dispose.
+/// </summary>
+internal sealed class StartUpFixture : IDisposable
+{
+    public StartUpFixture(ServiceSettings? account = null, IPictureDownloader? pictures = null, Func<GameObject, IRewardedVideoService>? video = null)
+    {
+        Directory.CreateDirectory(DataDir);
+        DataFolder.Override(DataDir);
+        Account = new LocalAccountService(account ?? new ServiceSettings());
+        GameServices.Account = () => AccountOverride ?? Account;
+        GameServices.Pictures = () => pictures ?? new LocalPictureDownloader();
+        GameServices.RewardedVideo = video ?? (_ => Video);
+    }
+
+    public string DataDir { get; } = Path.Combine(Path.GetTempPath(), "startup-tests-" + Guid.NewGuid().ToString("N"));
+
+    public LocalAccountService Account { get; }
+
+    /// <summary>An account service used instead of <see cref="Account"/> when set before booting.</summary>
+    public IAccountService? AccountOverride { get; set; }
+
+    public ScriptedRewardedVideoService Video { get; } = new();
+
+    public GameHost Host { get; private set; } = null!;
+
+    public PersistentSceneManager Hub => PersistentSceneManager.Instance!;
+
+    public PlayerData Player => PlayerData.Instance!;
+
+    public StoreLoginManager Login => StoreLoginManager.Instance!;
+
+    public string SavePath => Path.Combine(DataDir, "PlayerData.txt");
+
+    public GameHost Boot()
+    {
+        Host = new GameHost(GameScenes.Register, GameScenes.StartScene);
+        return Host;
+    }
+
+    /// <summary>Writes a save file as the game would have written it.</summary>
+    public void WriteSave(SavePlayerData save) => File.WriteAllText(SavePath, JsonRecord.ToJson(save));
+
+    public SavePlayerData ReadSave() => JsonRecord.FromJson<SavePlayerData>(File.ReadAllText(SavePath));
+
+    public bool IsLoaded(string scene) => Host.Runtime.Scenes.GetSceneByName(scene) is not null;
+
+    public int LogCount(string fragment) => Host.LogLines.Lines.Count(l => l.Contains(fragment, StringComparison.Ordinal));
+
+    /// <summary>Steps until the first switch's (or a later switch's) loading bar has ended.</summary>
+    public bool StepUntilEntered(int maxFrames = 600) =>
+        Host.StepUntil(() => Host.Runtime.Scenes.LoadedScenes.Count > 1 && !Login.isStartEnterGame
+            && SceneSwitchManager.Instance is { sceneSwitchStart: false } && !Login.loginPanel!.ActiveSelf, maxFrames);
+
+    /// <summary>A press and release at the centre of an interface element.</summary>
+    public void Tap(Component element) => Host.TapCanvas(UiObject.RectOf(element.GameObject).WorldRect.Center);
+
+    public void Dispose()
+    {
+        // Objects left alive would stay subscribed to the static event hub.
+        if (Host is not null)
+        {
+            Host.Runtime.MakeCurrent();
+            foreach (Scene scene in Host.Runtime.Scenes.LoadedScenes)
+            {
+                foreach (GameObject root in scene.RootObjects.ToArray())
+                {
+                    EngineObject.Destroy(root);
+                }
+            }
+            Host.Step();
+        }
+        GameServices.Reset();
+        DataFolder.Override(null);
+        if (Directory.Exists(DataDir))
+        {
+            Directory.Delete(DataDir, recursive: true);
+        }
+    }
+}

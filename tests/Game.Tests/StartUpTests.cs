@@ -1,0 +1,140 @@
+using Engine;
+using Game;
+using Services;
+
+namespace Game.Tests;
+
+/// <summary>The real start scene from launch to the first playable screen, through the remembered login.</summary>
+public sealed class StartUpTests : IDisposable
+{
+    private readonly StartUpFixture game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Without_a_save_file_a_new_player_lands_in_the_tutorial_level_with_the_three_starting_heroes()
+    {
+        GameHost host = game.Boot();
+
+        Assert.True(game.StepUntilEntered(), "the game was not entered");
+
+        Assert.True(game.IsLoaded(SceneSwitchManager.LevelScene));
+        Assert.False(game.IsLoaded(SceneSwitchManager.MainInterfaceScene));
+        PlayerData player = game.Player;
+        Assert.False(player.IsNoFristGame);
+        Assert.Equal(0, player.levelNum);
+        Assert.Equal(
+            [HeroNameType.伐木工, HeroNameType.采石员, HeroNameType.小铁匠],
+            player.saveOwnHeroDatasList.Select(h => h.heroNameType).Order());
+        SaveHeroDetail fielded = Assert.Single(player.saveWarOwnHeroList);
+        Assert.Equal(HeroNameType.伐木工, fielded.heroNameType);
+        Assert.Contains(fielded, player.saveOwnHeroDatasList);
+        Assert.Equal((1, true, true), (player.playerGrade, player.IsOpenMusic, player.IsOpenEffect));
+        Assert.True(AudioManager.Instance!.backGroundAudio!.IsPlaying, "the first game's music is not on");
+        Assert.Equal((35f, 140f, 1000f), (player.saveGeneAttribute.woodBlockGeneAttribute.geneAttack,
+            player.saveGeneAttribute.woodBlockGeneAttribute.geneBlood, player.saveGeneAttribute.metalBlockGeneAttribute.geneBlood));
+        Assert.Equal(LocalAccountService.PlayerName, game.Hub.playerName);
+        Assert.Same(game.Hub.randomAvater, game.Hub.avaterSpriteMin);
+        Assert.True(host.LogLines.Contains("第一次游戏"));
+        Assert.True(host.LogLines.Contains("读取的文件不存在"));
+        Assert.False(File.Exists(game.SavePath), "a new player's first switch writes nothing");
+        Assert.NotNull(NoviceGuideManager.Instance);
+        Assert.True(NoviceGuideManager.Instance!.dialogueCanvas!.IsAlive);
+        Assert.Equal(LevelPlaceholderPanel.TutorialTitle, TitleOfLevel());
+    }
+
+    [Fact]
+    public void A_save_whose_first_game_flag_is_false_is_a_new_player_even_though_it_holds_gold()
+    {
+        game.WriteSave(new SavePlayerData { IsNoFristGame = false, money = 9999, levelNum = 7 });
+        game.Boot();
+
+        Assert.True(game.StepUntilEntered());
+
+        Assert.True(game.IsLoaded(SceneSwitchManager.LevelScene));
+        Assert.Equal((200, 0), (game.Player.money, game.Player.levelNum));
+        Assert.Equal(3, game.Player.saveOwnHeroDatasList.Count);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_returning_player_lands_in_the_main_interface_with_the_saved_gold_and_no_tutorial_canvas(bool music)
+    {
+        game.WriteSave(new SavePlayerData { IsNoFristGame = true, money = 1234, energy = 5, levelNum = 3, grade = 4, IsOpenMusic = music });
+        GameHost host = game.Boot();
+
+        Assert.True(game.StepUntilEntered());
+        Assert.Equal(music, AudioManager.Instance!.backGroundAudio!.IsPlaying);
+
+        Assert.True(game.IsLoaded(SceneSwitchManager.MainInterfaceScene));
+        Assert.False(game.IsLoaded(SceneSwitchManager.LevelScene));
+        Assert.Equal((1234, 5, 3, 4), (game.Player.money, game.Player.energy, game.Player.levelNum, game.Player.playerGrade));
+        Assert.Empty(game.Player.saveOwnHeroDatasList);
+        Assert.False(NoviceGuideManager.Instance!.dialogueCanvas!.IsAlive);
+        Assert.False(host.LogLines.Contains("第一次游戏"));
+        MainInterfacePlaceholderPanel panel = FindIn<MainInterfacePlaceholderPanel>(SceneSwitchManager.MainInterfaceScene);
+        Assert.Equal(("金币 1234", "第3关"), (panel.moneyText!.Value, panel.levelText!.Value));
+        // The main interface saves every frame once the first game is over, with the clock stamped.
+        host.Step();
+        SavePlayerData saved = game.ReadSave();
+        Assert.Equal((1234, 2026, 1, 1), (saved.money, saved.year, saved.month, saved.date));
+    }
+
+    /// <summary>
+    /// The bar fills by frame time and ends after about a second, decided on the progress value:
+    /// a bar with another range or rounding (the scene sets them) must not change when the screen
+    /// is uncovered.
+    /// </summary>
+    [Theory]
+    [InlineData(1f, false, false)]
+    [InlineData(0.5f, false, false)]
+    [InlineData(1f, true, false)]
+    [InlineData(1f, false, true)]
+    public void The_first_loading_bar_ends_after_about_120_frames_whatever_the_bar_shows(float barMax, bool wholeNumbers, bool returning)
+    {
+        if (returning)
+        {
+            game.WriteSave(new SavePlayerData { IsNoFristGame = true, money = 1 });
+        }
+        GameHost host = game.Boot();
+        host.Runtime.MakeCurrent();
+        Slider bar = game.Hub.loadSchedule!;
+        bar.MaxValue = barMax;
+        bar.WholeNumbers = wholeNumbers;
+        Assert.True(host.StepUntil(() => game.Login.isStartEnterGame, 30));
+        long started = host.Frame;
+        Assert.True(bar.GameObject.ActiveInHierarchy);
+        Assert.False(game.Login.loginButton!.GameObject.ActiveSelf);
+
+        Assert.True(host.StepUntil(() => !game.Login.isStartEnterGame, 400), "the bar never ended");
+
+        Assert.InRange(host.Frame - started, 119, 122);
+        Assert.False(game.Hub.loadingImage!.GameObject.ActiveSelf);
+        Assert.False(game.Hub.cutToSceneImage!.GameObject.ActiveSelf);
+        Assert.False(game.Login.loginPanel!.ActiveSelf);
+        Assert.Equal(0f, game.Hub.scheduleValue);
+        Assert.True(host.Runtime.Input.UiEnabled);
+    }
+
+    [Fact]
+    public void The_start_panel_button_switches_itself_off_when_clicked()
+    {
+        GameHost host = game.Boot();
+        host.Step();
+        Button button = StartView_0Manager.Instance!.button!;
+
+        host.TapCanvas(new System.Numerics.Vector2(200, 600));
+
+        Assert.False(button.Enabled);
+        Assert.True(host.StepUntil(() => game.IsLoaded(SceneSwitchManager.LevelScene), 60));
+    }
+
+    private string TitleOfLevel() => FindIn<LevelPlaceholderPanel>(SceneSwitchManager.LevelScene).titleText!.Value;
+
+    private T FindIn<T>(string sceneName) where T : class
+    {
+        Scene scene = game.Host.Runtime.Scenes.GetSceneByName(sceneName)!;
+        return scene.RootObjects.Select(root => root.GetComponentInChildren<T>()).First(found => found is not null)!;
+    }
+}

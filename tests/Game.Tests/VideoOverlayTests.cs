@@ -1,0 +1,116 @@
+using Engine;
+using Game;
+
+namespace Game.Tests;
+
+/// <summary>The in-game rewarded-video overlay that the desktop game shows, over the real start scene.</summary>
+public sealed class VideoOverlayTests : IDisposable
+{
+    private const float Countdown = 1f;
+
+    private readonly StartUpFixture game;
+    private readonly List<string> paid = new();
+    private OverlayRewardedVideoService service = null!;
+    private GameHost host = null!;
+
+    public VideoOverlayTests()
+    {
+        game = new StartUpFixture(video: front => service = new OverlayRewardedVideoService(front.Transform) { CountdownSeconds = Countdown });
+        EventHeadler.ShopItemAwardEvent += OnShopItem;
+    }
+
+    public void Dispose()
+    {
+        EventHeadler.ShopItemAwardEvent -= OnShopItem;
+        game.Dispose();
+    }
+
+    [Fact]
+    public void Only_watching_to_the_end_pays_and_the_reward_comes_on_a_later_frame()
+    {
+        OverlayVideoPanel panel = OpenVideo();
+        Assert.Equal(OverlayVideoPanel.OverlaySortingOrder, panel.GetComponent<Canvas>()!.SortingOrder);
+        Assert.False(panel.CanFinish);
+
+        game.Tap(panel.WatchedButton!);
+        Assert.True(panel.IsAlive, "the video ended before its countdown");
+        host.StepSeconds(Countdown);
+        Assert.True(panel.CanFinish);
+        game.Tap(panel.WatchedButton!);
+        Assert.False(panel.IsAlive);
+        Assert.Empty(paid);
+        host.Step();
+
+        Assert.Equal(["reward"], paid);
+        Assert.Null(service.Panel);
+        Assert.Contains("rewardVideoAd close", game.Host.LogLines.Lines.Last(l => l.Contains("[RewardVideo]", StringComparison.Ordinal)));
+        host.Step();
+        Assert.NotNull(game.Hub.exampleAD!.rewardAd);
+    }
+
+    /// <summary>Closing or skipping pays nothing; the buttons work with the game's input off, and the close gives it back.</summary>
+    [Theory]
+    [InlineData(false, "rewardVideoAd close")]
+    [InlineData(true, "rewardVideoAd skip")]
+    public void Closing_or_skipping_pays_nothing_and_switches_input_back_on(bool skip, string status)
+    {
+        OverlayVideoPanel panel = OpenVideo();
+        game.Hub.eventSystem!.Enabled = false;
+        host.StepSeconds(Countdown);
+
+        game.Tap(skip ? panel.SkipButton! : panel.CloseButton!);
+        host.Step(2);
+
+        Assert.False(panel.IsAlive);
+        Assert.Empty(paid);
+        Assert.True(host.LogLines.Contains(status));
+        Assert.False(host.LogLines.Contains("reward verify"));
+        Assert.True(host.Runtime.Input.UiEnabled);
+    }
+
+    [Fact]
+    public void The_overlay_keeps_the_pointer_from_the_game_below()
+    {
+        OverlayVideoPanel panel = OpenVideo();
+        Button returnButton = game.Host.Runtime.Scenes.GetSceneByName(SceneSwitchManager.LevelScene)!
+            .RootObjects.Select(r => r.GetComponentInChildren<LevelPlaceholderPanel>()).First(p => p is not null)!.returnButton!;
+
+        game.Tap(returnButton);
+        host.Step(5);
+
+        Assert.True(panel.IsAlive);
+        Assert.False(SceneSwitchManager.Instance!.sceneSwitchStart);
+        Assert.True(game.IsLoaded(SceneSwitchManager.LevelScene));
+    }
+
+    [Fact]
+    public void A_second_show_while_the_overlay_is_up_is_an_error_and_opens_nothing_more()
+    {
+        OverlayVideoPanel panel = OpenVideo();
+
+        game.Hub.OpenRewardedAdvertising();
+        host.Step();
+
+        Assert.Same(panel, service.Panel);
+        Assert.Equal("rewardVideoAd error", game.Hub.exampleAD!.StatusText);
+        Assert.Equal(1, game.Hub.exampleAD.Transform.ChildCount);
+    }
+
+    /// <summary>Boots into the tutorial level, with a video loaded by the login, and shows it.</summary>
+    private OverlayVideoPanel OpenVideo()
+    {
+        host = game.Boot();
+        Assert.True(game.StepUntilEntered());
+        Assert.NotNull(game.Hub.exampleAD!.rewardAd);
+
+        game.Hub.OpenRewardedAdvertising();
+        host.Step();
+
+        OverlayVideoPanel panel = service.Panel!;
+        Assert.NotNull(panel);
+        Assert.Equal("rewardVideoAd show", game.Hub.exampleAD.StatusText);
+        return panel;
+    }
+
+    private void OnShopItem() => paid.Add("reward");
+}
