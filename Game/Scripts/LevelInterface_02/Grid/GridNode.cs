@@ -34,11 +34,6 @@ public sealed class GridNode : Behaviour
     public bool IsInitFinish;
     public Block? SaveBlock;
 
-    /// <summary>Column and row of the node.</summary>
-    public int X => (int)MathF.Round(gridPos.X);
-
-    public int Y => (int)MathF.Round(gridPos.Y);
-
     protected override void Start()
     {
         gridPos = Transform.Position;
