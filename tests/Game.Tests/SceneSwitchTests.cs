@@ -127,6 +127,20 @@ public sealed class SceneSwitchTests : IDisposable
     }
 
     [Fact]
+    public void The_end_of_the_bar_sets_the_battle_flag_of_a_level_that_has_woken()
+    {
+        BootInMainInterface();
+        PressStart();
+        Assert.True(host.StepUntil(() => ResourcesManager.Instance is not null, 20), "the level's material manager did not wake");
+        host.Step();
+        ResourcesManager.Instance!.IsStartGame = false;
+        Assert.True(SceneSwitchManager.Instance!.sceneSwitchStart);
+        Assert.True(host.StepUntil(() => !SceneSwitchManager.Instance!.sceneSwitchStart, 300));
+
+        Assert.True(ResourcesManager.Instance!.IsStartGame);
+    }
+
+    [Fact]
     public void The_fade_panel_fades_in_four_tenths_of_a_second_and_blocks_touches_meanwhile()
     {
         BootInMainInterface();

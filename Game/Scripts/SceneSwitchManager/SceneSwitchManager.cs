@@ -87,6 +87,11 @@ public sealed class SceneSwitchManager : SingLeton<SceneSwitchManager>
             StoreLoginManager.Instance!.loginPanel?.SetActive(false);
             hub.scheduleValue = 0f;
             sceneSwitchStart = false;
+            // Only if the level's material manager has woken by now; otherwise it starts the battle itself.
+            if (ResourcesManager.Instance is ResourcesManager resources)
+            {
+                resources.IsStartGame = true;
+            }
             if (hub.eventSystem is InputSwitch input)
             {
                 input.Enabled = true;
