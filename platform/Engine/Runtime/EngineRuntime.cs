@@ -14,6 +14,9 @@ public sealed class EngineRuntime
     private readonly List<EngineObject> destroyQueue = new();
     private readonly List<Drawable> drawables = new();
     private readonly List<Drawable> drawOrder = new();
+
+    // A cached comparison: sorting with an IComparer makes a new delegate on every call.
+    private static readonly Comparison<Drawable> DrawOrder = CompareDrawOrder;
     private readonly List<Camera> cameras = new();
     private readonly Stack<ConstructionBatch> batches = new();
     private readonly List<ILogSink> logSinks = new();
@@ -153,7 +156,7 @@ public sealed class EngineRuntime
         {
             drawables.RemoveAll(static d => d.Dead);
         }
-        drawOrder.Sort(DrawOrderComparer.Instance);
+        drawOrder.Sort(DrawOrder);
         foreach (Drawable d in drawOrder)
         {
             try
@@ -410,18 +413,13 @@ public sealed class EngineRuntime
         }
     }
 
-    private sealed class DrawOrderComparer : IComparer<Drawable>
+    private static int CompareDrawOrder(Drawable a, Drawable b)
     {
-        public static readonly DrawOrderComparer Instance = new();
-
-        public int Compare(Drawable? a, Drawable? b)
+        int c = a.SortingLayer.CompareTo(b.SortingLayer);
+        if (c == 0)
         {
-            int c = a!.SortingLayer.CompareTo(b!.SortingLayer);
-            if (c == 0)
-            {
-                c = a.SortingOrder.CompareTo(b.SortingOrder);
-            }
-            return c != 0 ? c : a.Id.CompareTo(b.Id);
+            c = a.SortingOrder.CompareTo(b.SortingOrder);
         }
+        return c != 0 ? c : a.Id.CompareTo(b.Id);
     }
 }

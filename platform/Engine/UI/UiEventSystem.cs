@@ -13,6 +13,8 @@ namespace Engine;
 /// </summary>
 public sealed class UiEventSystem : IFrameSystem
 {
+    // A cached comparison: sorting with an IComparer makes a new delegate on every call.
+    private static readonly Comparison<Canvas> PassOrder = ComparePasses;
     private readonly EngineRuntime runtime;
     private readonly List<Canvas> canvases = new();
     private readonly List<Canvas> passes = new();
@@ -130,7 +132,7 @@ public sealed class UiEventSystem : IFrameSystem
                 passes.Add(c);
             }
         }
-        passes.Sort(PassOrder.Instance);
+        passes.Sort(PassOrder);
     }
 
     private void UpdateHover(GameObject? hitObject)
@@ -251,18 +253,13 @@ public sealed class UiEventSystem : IFrameSystem
         }
     }
 
-    private sealed class PassOrder : IComparer<Canvas>
+    private static int ComparePasses(Canvas a, Canvas b)
     {
-        public static readonly PassOrder Instance = new();
-
-        public int Compare(Canvas? a, Canvas? b)
+        int c = a.SortingLayer.CompareTo(b.SortingLayer);
+        if (c == 0)
         {
-            int c = a!.SortingLayer.CompareTo(b!.SortingLayer);
-            if (c == 0)
-            {
-                c = a.SortingOrder.CompareTo(b.SortingOrder);
-            }
-            return c != 0 ? c : a.Id.CompareTo(b.Id);
+            c = a.SortingOrder.CompareTo(b.SortingOrder);
         }
+        return c != 0 ? c : a.Id.CompareTo(b.Id);
     }
 }

@@ -1,0 +1,58 @@
+namespace Engine.Tests;
+
+public sealed class DrawOrderTests
+{
+    private sealed class Marker : Drawable
+    {
+        public List<string>? Drawn { get; set; }
+
+        public override void Draw(DrawContext context) => Drawn?.Add(Name);
+    }
+
+    private static Marker Make(string name, int layer, int order, List<string>? drawn)
+    {
+        Marker m = new GameObject(name).AddComponent<Marker>();
+        m.SortingLayer = layer;
+        m.SortingOrder = order;
+        m.Drawn = drawn;
+        return m;
+    }
+
+    [Fact]
+    public void Drawables_draw_by_layer_then_order_then_creation_and_skip_disabled_ones()
+    {
+        var rt = new EngineRuntime(1);
+        var drawn = new List<string>();
+        Make("top", 1, 0, drawn);
+        Make("b", 0, 5, drawn);
+        Make("a", 0, 5, drawn);
+        Make("first", 0, -3, drawn);
+        Make("off", 0, 0, drawn).Enabled = false;
+        rt.Step();
+        rt.Draw(new NullRenderer());
+        Assert.Equal(new[] { "first", "b", "a", "top" }, drawn);
+    }
+
+    [Fact]
+    public void Sorting_and_drawing_a_steady_frame_allocates_nothing()
+    {
+        var rt = new EngineRuntime(1);
+        for (int i = 0; i < 20; i++)
+        {
+            Make("m" + i, i % 3, 20 - i, null);
+        }
+        var renderer = new NullRenderer();
+        for (int i = 0; i < 10; i++)
+        {
+            rt.Step();
+            rt.Draw(renderer);
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 60; i++)
+        {
+            rt.Step();
+            rt.Draw(renderer);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
