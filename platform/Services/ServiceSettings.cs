@@ -56,7 +56,7 @@ public sealed class ServiceSettings
         {
             return JsonRecord.FromJson<ServiceSettings>(AtomicFile.ReadAllText(path));
         }
-        catch (JsonRecordException e)
+        catch (Exception e) when (e is JsonRecordException or IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The service settings in '{path}' cannot be read, the defaults are used: {e.Message}");
             return null;

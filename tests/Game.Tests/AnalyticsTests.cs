@@ -72,6 +72,29 @@ public sealed class AnalyticsTests : IDisposable
         Assert.Equal(host.Clock.Now, first.RootElement.GetProperty("time").GetDateTime());
     }
 
+    [Fact]
+    public void A_settings_file_that_cannot_be_opened_leaves_the_defaults_and_the_game_starts()
+    {
+        Directory.CreateDirectory(folder);
+        string settings = Path.Combine(folder, ServiceSettings.FileName);
+        File.WriteAllText(settings, """{ "AnalyticsAppKey": "0123456789abcdef01234567" }""");
+        // Another program holds the file open for itself.
+        using var held = new FileStream(settings, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+        var service = new LocalAnalyticsService();
+        AnalyticsManager analytics = null!;
+        var host = new GameHost(scenes => scenes.Register("TestScene", _ =>
+        {
+            analytics = new GameObject("Analytics").AddComponent<AnalyticsManager>();
+            analytics.Service = service;
+        }), "TestScene");
+
+        host.Step();
+
+        Assert.Equal(("", ""), (service.AppKey, service.Channel));
+        Assert.False(host.LogLines.Contains("Exception in"));
+        Assert.Contains(host.LogLines.Lines, l => l.StartsWith("[warn]") && l.Contains(ServiceSettings.FileName));
+    }
+
     private static (string Event, string? Value) Parse(string line)
     {
         using JsonDocument doc = JsonDocument.Parse(line);

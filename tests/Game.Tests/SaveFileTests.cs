@@ -353,6 +353,28 @@ public sealed class SaveFileTests : IDisposable
         Assert.Single(host.LogLines.Lines, l => l.StartsWith("[error]") && l.Contains("cannot be read"));
     }
 
+    [Theory]
+    [InlineData("{ \"IsNoFristGame\": true, \"money\": 9, \"saveHarvestChestsList\": [null] }")]
+    [InlineData("{ \"IsNoFristGame\": true, \"money\": 9, \"saveOwnHeroDatasList\": [{}, null] }")]
+    [InlineData("{ \"IsNoFristGame\": true, \"money\": 9, \"saveDailyAttendanceDay\": { \"saveDailysList\": [null] } }")]
+    public void A_file_with_an_empty_list_entry_is_unreadable_and_the_backup_is_read(string text)
+    {
+        Boot();
+        (player.IsNoFristGame, player.money) = (true, 500);
+        save.WritePlayerData();
+        player.money = 650;
+        save.WritePlayerData();
+        File.WriteAllText(SavePath, text);
+        (player.IsNoFristGame, player.money) = (false, 0);
+
+        save.LoadPlayerDataIsNoFristGame();
+        save.LoadPlayerData();
+
+        Assert.Equal((true, 500), (player.IsNoFristGame, player.money));
+        Assert.Equal(SaveFile.RestoredNotice, save.RecoveryNotice);
+        Assert.Equal(text, File.ReadAllText(Path.Combine(folder, "PlayerData.unreadable-20260101-120000.txt")));
+    }
+
     [Fact]
     public void A_write_cut_off_before_its_rename_leaves_the_old_file_to_be_read()
     {

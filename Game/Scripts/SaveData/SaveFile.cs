@@ -309,6 +309,12 @@ public sealed class SaveFile : SingLeton<SaveFile>
         {
             text = AtomicFile.ReadAllText(path);
             record = JsonRecord.FromJson<SavePlayerData>(text);
+            if (SaveRecordCheck.NullEntry(record) is string empty)
+            {
+                record = null;
+                problem = $"the entry {empty} is empty";
+                return false;
+            }
             problem = "";
             return true;
         }
