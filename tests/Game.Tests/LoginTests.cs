@@ -34,6 +34,23 @@ public sealed class LoginTests : IDisposable
     }
 
     [Theory]
+    [InlineData("https://accounts.example.test/v1", "https://accounts.example.test/v1")]
+    [InlineData("", "")]
+    [InlineData("file:///etc/passwd", "")]
+    [InlineData("../../server", "")]
+    public void Only_an_http_or_https_account_server_reaches_the_account_service(string setting, string given)
+    {
+        game = new StartUpFixture();
+        File.WriteAllText(Path.Combine(game.DataDir, ServiceSettings.FileName), JsonRecord.ToJson(new ServiceSettings { AccountServerUrl = setting }));
+        GameHost host = game.Boot();
+        host.Step();
+
+        Assert.Equal(given, game.Account.Config!.ServerUrl);
+        Assert.Equal(setting != given, host.LogLines.Lines.Any(l => l.StartsWith("[error]") && l.Contains("account server")));
+        Assert.True(game.StepUntilEntered());
+    }
+
+    [Theory]
     [InlineData(LocalAccountService.LoginFails, StoreLoginManager.LoginFailedText)]
     [InlineData(LocalAccountService.LoginCancels, StoreLoginManager.LoginCancelledText)]
     public void A_failed_interactive_login_is_shown_and_the_button_works_again(string result, string shown)

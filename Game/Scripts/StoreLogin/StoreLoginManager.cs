@@ -64,7 +64,7 @@ public sealed class StoreLoginManager : SingLeton<StoreLoginManager>
         Service.InitializeLogin(clientId);
         Service.SetLanguageAutomatic();
         Service.InitializePostsFeed(clientId);
-        Service.Initialize(new AccountConfig(clientId, Settings.AccountClientToken, Settings.AccountServerUrl, Settings.AccountRegion));
+        Service.Initialize(new AccountConfig(clientId, Settings.AccountClientToken, ServerAddress(Settings.AccountServerUrl), Settings.AccountRegion));
         _ = GetLoginAsync();
         loginButton?.OnClick.AddListener(LoginButtonEvent);
         loginOutButton?.OnClick.AddListener(LoginOutButtonEvent);
@@ -248,6 +248,17 @@ public sealed class StoreLoginManager : SingLeton<StoreLoginManager>
         {
             mainInterface.IsCreateAvatarFinish = true;
         }
+    }
+
+    /// <summary>The account server from the settings, only if it is an http or https address; otherwise none (logged).</summary>
+    private static string ServerAddress(string address)
+    {
+        if (address.Length == 0 || WebAddress.IsHttp(address))
+        {
+            return address;
+        }
+        Log.Error($"The account server address '{address}' is not an http or https one; no server is given to the account service.");
+        return "";
     }
 
     /// <summary>The request's result code, then its error text; the default avatar is used instead.</summary>
