@@ -72,4 +72,23 @@ public sealed class SceneTests
         Assert.Contains("Nope", e.Message);
         Assert.True(rt.Scenes.UnloadSceneAsync("A").IsDone);
     }
+
+    [Fact]
+    public void A_failing_completion_handler_is_logged_and_the_other_operations_still_finish()
+    {
+        EngineRuntime rt = WithScenes();
+        var log = new MemoryLogSink();
+        rt.AddLogSink(log);
+        rt.Scenes.LoadScene("Start");
+        SceneOperation first = rt.Scenes.LoadSceneAsync("A");
+        first.Completed += _ => throw new InvalidOperationException("boom");
+        SceneOperation second = rt.Scenes.LoadSceneAsync("B");
+        for (int i = 0; i < SceneManager.AsyncFrames; i++)
+        {
+            rt.Step();
+        }
+        Assert.True(log.Contains("boom"));
+        Assert.True(second.IsDone);
+        Assert.Equal(new[] { "Start", "A", "B" }, rt.Scenes.LoadedScenes.Select(s => s.Name));
+    }
 }

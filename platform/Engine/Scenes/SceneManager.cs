@@ -175,7 +175,14 @@ public sealed class SceneManager
             {
                 Unload(scene);
             }
-            op.Finish();
+            try
+            {
+                op.Finish();
+            }
+            catch (Exception e)
+            {
+                runtime.ReportException(null, $"the completion of scene operation '{op.SceneName}'", e);
+            }
         }
     }
 
