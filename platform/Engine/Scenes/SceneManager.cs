@@ -123,6 +123,15 @@ public sealed class SceneManager
     internal int RootIndex(GameObject go) =>
         go.OwnerScene is Scene s ? s.Roots.IndexOf(go) : unattached.IndexOf(go);
 
+    internal void SetRootIndex(GameObject go, int index)
+    {
+        List<GameObject> roots = go.OwnerScene is Scene s ? s.Roots : unattached;
+        if (roots.Remove(go))
+        {
+            roots.Insert(Math.Clamp(index, 0, roots.Count), go);
+        }
+    }
+
     /// <summary>Roots of every loaded scene, then objects made before any scene was loaded.</summary>
     internal IEnumerable<GameObject> AllRoots()
     {
