@@ -19,6 +19,24 @@ public sealed class SceneTests
         }
     }
 
+    private sealed class AwaitsOnWake : Behaviour
+    {
+        public TaskCompletionSource Gate { get; } = new();
+
+        public int? ContinuedOn { get; private set; }
+
+        public long? ContinuedFrame { get; private set; }
+
+        protected internal override void Awake() => _ = Continue();
+
+        private async Task Continue()
+        {
+            await Gate.Task;
+            ContinuedOn = Environment.CurrentManagedThreadId;
+            ContinuedFrame = Time.FrameCount;
+        }
+    }
+
     private static EngineRuntime WithScenes()
     {
         var rt = new EngineRuntime(1);
@@ -90,5 +108,22 @@ public sealed class SceneTests
         Assert.True(log.Contains("boom"));
         Assert.True(second.IsDone);
         Assert.Equal(new[] { "Start", "A", "B" }, rt.Scenes.LoadedScenes.Select(s => s.Name));
+    }
+
+    [Fact]
+    public void Awaits_begun_while_a_scene_loads_outside_a_frame_continue_on_the_frame_loop()
+    {
+        var rt = new EngineRuntime(1);
+        rt.Scenes.Register("Start", _ => new GameObject("waiter").AddComponent<AwaitsOnWake>());
+        rt.Scenes.LoadScene("Start");
+        AwaitsOnWake waiter = GameObject.Find("waiter")!.GetComponent<AwaitsOnWake>()!;
+        int thread = Environment.CurrentManagedThreadId;
+        var completer = new Thread(waiter.Gate.SetResult);
+        completer.Start();
+        completer.Join();
+        Assert.Null(waiter.ContinuedFrame);
+        rt.Step();
+        Assert.Equal(thread, waiter.ContinuedOn);
+        Assert.Equal(1, waiter.ContinuedFrame);
     }
 }

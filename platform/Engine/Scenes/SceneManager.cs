@@ -50,6 +50,9 @@ public sealed class SceneManager
         var scene = new Scene(name) { IsLoaded = true };
         loaded.Add(scene);
         ActiveScene = scene;
+        // A load outside a frame (the start scene) still has its awaits continue on the frame loop.
+        SynchronizationContext? previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(runtime.FrameContext);
         ConstructionBatch batch = runtime.BeginConstruction(scene);
         try
         {
@@ -62,6 +65,7 @@ public sealed class SceneManager
         finally
         {
             runtime.EndConstruction(batch);
+            SynchronizationContext.SetSynchronizationContext(previous);
         }
         Log.Info($"Scene loaded: {name}");
         return scene;
