@@ -37,6 +37,14 @@ public sealed class SceneTests
         }
     }
 
+    /// <summary>Makes an object at the root of its own scene while that scene goes.</summary>
+    private sealed class Straggler : Behaviour
+    {
+        public GameObject? Made { get; private set; }
+
+        protected internal override void OnDestroy() => Made = new GameObject("made-while-unloading");
+    }
+
     private static EngineRuntime WithScenes()
     {
         var rt = new EngineRuntime(1);
@@ -125,5 +133,24 @@ public sealed class SceneTests
         rt.Step();
         Assert.Equal(thread, waiter.ContinuedOn);
         Assert.Equal(1, waiter.ContinuedFrame);
+    }
+
+    [Fact]
+    public void Objects_made_by_the_callbacks_of_an_unloading_scene_go_with_it()
+    {
+        var rt = new EngineRuntime(1);
+        Straggler? straggler = null;
+        rt.Scenes.Register("Start", _ => { });
+        rt.Scenes.Register("A", _ => straggler = new GameObject("a-root").AddComponent<Straggler>());
+        rt.Scenes.LoadScene("Start");
+        rt.Scenes.LoadScene("A");
+        rt.Scenes.UnloadSceneAsync("A");
+        for (int i = 0; i < SceneManager.AsyncFrames; i++)
+        {
+            rt.Step();
+        }
+        Assert.NotNull(straggler!.Made);
+        Assert.True(straggler.Made == null);
+        Assert.Equal(new[] { "Start" }, rt.Scenes.LoadedScenes.Select(s => s.Name));
     }
 }

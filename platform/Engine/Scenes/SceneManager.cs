@@ -201,11 +201,16 @@ public sealed class SceneManager
 
     private void Unload(Scene scene)
     {
-        foreach (GameObject root in scene.Roots.ToArray())
+        // Objects the destroy callbacks make at this scene's root go too, instead of living on unreachable.
+        while (scene.Roots.Count > 0)
         {
+            GameObject root = scene.Roots[0];
             runtime.DestroyNow(root);
+            if (scene.Roots.Count > 0 && ReferenceEquals(scene.Roots[0], root))
+            {
+                scene.Roots.RemoveAt(0);
+            }
         }
-        scene.Roots.Clear();
         scene.IsLoaded = false;
         loaded.Remove(scene);
         if (ReferenceEquals(ActiveScene, scene))
