@@ -2,6 +2,31 @@ namespace Engine.Tests;
 
 public sealed class LifecycleTests
 {
+    /// <summary>Turns its object back on from inside its own OnDisable, once, and starts a routine there.</summary>
+    private sealed class Reviver : Behaviour
+    {
+        private bool revived;
+
+        protected internal override void OnDisable()
+        {
+            if (revived)
+            {
+                return;
+            }
+            revived = true;
+            GameObject.SetActive(true);
+            StartCoroutine(Forever());
+        }
+
+        private static System.Collections.IEnumerator Forever()
+        {
+            while (true)
+            {
+                yield return null;
+            }
+        }
+    }
+
     private static (GameObject Go, Probe Probe) Make(EngineRuntime rt, List<string> journal, string label, Transform? parent = null)
     {
         var go = new GameObject(label, parent);
@@ -120,5 +145,24 @@ public sealed class LifecycleTests
         journal.Clear();
         rt.Step();
         Assert.Equal(new[] { "spawned.Start", "spawner.Update", "spawned.Update" }, journal);
+    }
+
+    [Fact]
+    public void Reactivating_from_OnDisable_keeps_the_other_behaviours_enabled_and_the_new_routine()
+    {
+        var rt = new EngineRuntime(1);
+        var journal = new List<string>();
+        var go = new GameObject("o");
+        go.AddComponent<Reviver>();
+        Probe p = go.AddComponent<Probe>();
+        p.Journal = journal;
+        p.Label = "p";
+        journal.Clear();
+        go.SetActive(false);
+        Assert.True(go.ActiveInHierarchy);
+        Assert.Empty(journal);
+        Assert.Equal(1, rt.RunningRoutines);
+        go.SetActive(false);
+        Assert.Equal(new[] { "p.OnDisable" }, journal);
     }
 }

@@ -109,6 +109,27 @@ public sealed class RoutineTests
         Assert.Equal(2, continuedFrame);
     }
 
+    [Fact]
+    public void A_failing_wait_condition_is_logged_and_ends_only_its_own_routine()
+    {
+        var rt = new EngineRuntime(1);
+        var log = new MemoryLogSink();
+        rt.AddLogSink(log);
+        Owner o = new GameObject("o").AddComponent<Owner>();
+        o.StartCoroutine(FailingWait());
+        o.StartCoroutine(Counter(o));
+        rt.Step();
+        rt.Step();
+        Assert.True(log.Contains("boom"));
+        Assert.Equal(3, o.Steps.Count);
+        Assert.Equal(1, rt.RunningRoutines);
+    }
+
+    private static IEnumerator FailingWait()
+    {
+        yield return new WaitUntil(() => throw new InvalidOperationException("boom"));
+    }
+
     private static IEnumerator Counter(Owner o)
     {
         while (true)

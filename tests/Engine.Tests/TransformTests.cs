@@ -48,6 +48,21 @@ public sealed class TransformTests
     }
 
     [Fact]
+    public void Scene_roots_take_a_sibling_index_too()
+    {
+        var rt = new EngineRuntime(1);
+        rt.Scenes.Register("S", _ => { });
+        rt.Scenes.LoadScene("S");
+        var a = new GameObject("a");
+        var b = new GameObject("b");
+        var c = new GameObject("c");
+        c.Transform.SetAsFirstSibling();
+        Assert.Equal(new[] { 0, 1, 2 }, new[] { c, a, b }.Select(o => o.Transform.GetSiblingIndex()));
+        a.Transform.SetAsLastSibling();
+        Assert.Equal(new[] { "c", "b", "a" }, rt.Scenes.ActiveScene!.RootObjects.Select(o => o.Name));
+    }
+
+    [Fact]
     public void A_collapsed_scale_does_not_break_world_reads()
     {
         _ = new EngineRuntime(1);

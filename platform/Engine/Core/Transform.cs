@@ -170,6 +170,7 @@ public class Transform : Component
         List<Transform>? siblings = Parent?.children;
         if (siblings is null)
         {
+            GameObject.Runtime.Scenes.SetRootIndex(GameObject, index);
             return;
         }
         siblings.Remove(this);

@@ -40,7 +40,18 @@ public sealed class Routine : IRoutineWait
         }
         if (wait is not null)
         {
-            if (wait.KeepWaiting(runtime))
+            bool keepWaiting;
+            try
+            {
+                keepWaiting = wait.KeepWaiting(runtime);
+            }
+            catch (Exception e)
+            {
+                runtime.ReportException(Owner, "routine wait", e);
+                IsDone = true;
+                return false;
+            }
+            if (keepWaiting)
             {
                 return true;
             }

@@ -68,6 +68,9 @@ public sealed class EngineRuntime
 
     internal Lifecycle Lifecycle { get; }
 
+    /// <summary>Where awaited tasks continue: the routine phase of a following frame.</summary>
+    internal SynchronizationContext FrameContext => syncContext;
+
     internal RoutineRunner Routines { get; }
 
     internal Scene? ConstructionScene

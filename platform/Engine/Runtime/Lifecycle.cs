@@ -240,14 +240,20 @@ internal sealed class Lifecycle
     {
         for (int i = 0; i < go.Components.Count; i++)
         {
+            // An OnDisable may turn the object back on; it has then been woken again in full.
+            if (go.ActiveInHierarchy)
+            {
+                return;
+            }
             if (go.Components[i] is Behaviour b)
             {
+                // Routines stop first, so one started by a callback that reactivated the object survives.
+                runtime.Routines.StopAll(b);
                 if (b.Live)
                 {
                     b.Live = false;
                     Invoke(b, Callback.Disable);
                 }
-                runtime.Routines.StopAll(b);
             }
         }
     }

@@ -50,6 +50,9 @@ public sealed class SceneManager
         var scene = new Scene(name) { IsLoaded = true };
         loaded.Add(scene);
         ActiveScene = scene;
+        // A load outside a frame (the start scene) still has its awaits continue on the frame loop.
+        SynchronizationContext? previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(runtime.FrameContext);
         ConstructionBatch batch = runtime.BeginConstruction(scene);
         try
         {
@@ -62,6 +65,7 @@ public sealed class SceneManager
         finally
         {
             runtime.EndConstruction(batch);
+            SynchronizationContext.SetSynchronizationContext(previous);
         }
         Log.Info($"Scene loaded: {name}");
         return scene;
@@ -123,6 +127,15 @@ public sealed class SceneManager
     internal int RootIndex(GameObject go) =>
         go.OwnerScene is Scene s ? s.Roots.IndexOf(go) : unattached.IndexOf(go);
 
+    internal void SetRootIndex(GameObject go, int index)
+    {
+        List<GameObject> roots = go.OwnerScene is Scene s ? s.Roots : unattached;
+        if (roots.Remove(go))
+        {
+            roots.Insert(Math.Clamp(index, 0, roots.Count), go);
+        }
+    }
+
     /// <summary>Roots of every loaded scene, then objects made before any scene was loaded.</summary>
     internal IEnumerable<GameObject> AllRoots()
     {
@@ -175,17 +188,29 @@ public sealed class SceneManager
             {
                 Unload(scene);
             }
-            op.Finish();
+            try
+            {
+                op.Finish();
+            }
+            catch (Exception e)
+            {
+                runtime.ReportException(null, $"the completion of scene operation '{op.SceneName}'", e);
+            }
         }
     }
 
     private void Unload(Scene scene)
     {
-        foreach (GameObject root in scene.Roots.ToArray())
+        // Objects the destroy callbacks make at this scene's root go too, instead of living on unreachable.
+        while (scene.Roots.Count > 0)
         {
+            GameObject root = scene.Roots[0];
             runtime.DestroyNow(root);
+            if (scene.Roots.Count > 0 && ReferenceEquals(scene.Roots[0], root))
+            {
+                scene.Roots.RemoveAt(0);
+            }
         }
-        scene.Roots.Clear();
         scene.IsLoaded = false;
         loaded.Remove(scene);
         if (ReferenceEquals(ActiveScene, scene))
