@@ -201,9 +201,16 @@ public sealed class SceneManager
 
     private void Unload(Scene scene)
     {
-        // Objects the destroy callbacks make at this scene's root go too, instead of living on unreachable.
+        // Objects the destroy callbacks make at this scene's root go too, instead of living on unreachable;
+        // the limit stops callbacks that make a new object for every one destroyed.
+        int limit = scene.Roots.Count * 4 + 1000;
         while (scene.Roots.Count > 0)
         {
+            if (limit-- == 0)
+            {
+                Log.Error($"Scene '{scene.Name}': destroy callbacks keep making objects; {scene.Roots.Count} are left behind.");
+                break;
+            }
             GameObject root = scene.Roots[0];
             runtime.DestroyNow(root);
             if (scene.Roots.Count > 0 && ReferenceEquals(scene.Roots[0], root))
