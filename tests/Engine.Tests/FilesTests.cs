@@ -38,6 +38,22 @@ public sealed class FilesTests : IDisposable
     }
 
     [Fact]
+    public void AFileThatIsNotValidUtf8IsRefusedRatherThanReadWithReplacementCharacters()
+    {
+        string file = Path.Combine(root, "PlayerData.txt");
+        byte[] bytes = "{ \"taskName\": \"观看广告\" }"u8.ToArray();
+        // The middle byte of "看" no longer continues its sequence.
+        bytes[Array.IndexOf(bytes, (byte)0xE7) + 1] = 0x41;
+        File.WriteAllBytes(file, bytes);
+
+        var error = Assert.Throws<InvalidDataException>(() => AtomicFile.ReadAllText(file));
+
+        Assert.Contains("UTF-8", error.Message);
+        File.WriteAllBytes(file, [0xEF, 0xBB, 0xBF, .. "金币"u8]);
+        Assert.Equal("金币", AtomicFile.ReadAllText(file));
+    }
+
+    [Fact]
     public void DataFolderIsCreatedOnFirstUseAndALeadingSlashMeansInside()
     {
         string folder = Path.Combine(root, "data");

@@ -204,8 +204,31 @@ public class JsonRecordTests
     }
 
     [Theory]
+    [InlineData("12", 12)]
+    [InlineData("12.0", 12)]
+    [InlineData("1.2e1", 12)]
+    [InlineData("12.5", 12)]
+    [InlineData("13.5", 14)]
+    [InlineData("-2.5", -2)]
+    [InlineData("1e30", int.MaxValue)]
+    [InlineData("-1e30", int.MinValue)]
+    [InlineData("2147483648", int.MaxValue)]
+    [InlineData("1e400", int.MaxValue)]
+    [InlineData("-1e400", int.MinValue)]
+    public void AnyNumberInAWholeNumberFieldIsRoundedHalfToEvenAndClampedIntoItsRange(string number, int expected)
+    {
+        Inner read = JsonRecord.FromJson<Inner>($"{{ \"level\": {number}, \"marks\": [{number}] }}");
+
+        Assert.Equal(expected, read.level);
+        Assert.Equal(expected, Assert.Single(read.marks));
+        Assert.Contains($"\"level\": {expected},", JsonRecord.ToJson(read));
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("{ \"level\": 3,")]
+    [InlineData("{ \"level\": \"NaN\" }")]
+    [InlineData("{ \"level\": true }")]
     [InlineData("{ \"level\": \"three\" }")]
     [InlineData("[1, 2]")]
     [InlineData("null")]

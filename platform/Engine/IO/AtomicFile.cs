@@ -11,6 +11,10 @@ public static class AtomicFile
 {
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
+    // Decoding stops at the first invalid byte: a damaged file must not read as good text with
+    // replacement characters in it.
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     /// <summary>Test seam: runs with the temporary file's path just before the rename.</summary>
     [ThreadStatic]
     internal static Action<string>? BeforeRename;
@@ -31,7 +35,18 @@ public static class AtomicFile
         File.Move(temporary, target, overwrite: true);
     }
 
-    public static string ReadAllText(string path) => File.ReadAllText(path, Encoding.UTF8);
+    /// <summary>The whole file as UTF-8 text; <see cref="InvalidDataException"/> when it is not valid UTF-8.</summary>
+    public static string ReadAllText(string path)
+    {
+        try
+        {
+            return File.ReadAllText(path, StrictUtf8);
+        }
+        catch (DecoderFallbackException e)
+        {
+            throw new InvalidDataException($"'{path}' is not valid UTF-8 text: {e.Message}", e);
+        }
+    }
 
     public static bool Exists(string path) => File.Exists(path);
 }

@@ -8,7 +8,8 @@ namespace Engine;
 /// <summary>
 /// Reads and writes plain records as JSON: public fields only, in declaration order (base class
 /// first), enumerations as integers, null written as its empty form, floats that round-trip.
-/// Reading fills a fresh record, ignores unknown keys and keeps the defaults of missing ones.
+/// Reading fills a fresh record, ignores unknown keys and keeps the defaults of missing ones; a
+/// whole-number field takes any number, rounded and clamped into its range.
 /// </summary>
 public static class JsonRecord
 {
@@ -53,6 +54,7 @@ public static class JsonRecord
             ReadCommentHandling = JsonCommentHandling.Skip,
             AllowTrailingCommas = true,
             TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { RecordLayout.Apply } },
+            Converters = { new WholeNumberConverter() },
         };
         options.MakeReadOnly();
         return options;

@@ -65,7 +65,7 @@ internal static class RecordLayout
     /// Scene objects, pictures, clips and templates (the engine's own classes, alone or in a list)
     /// are references made at run time, never part of a record's text.
     /// </summary>
-    private static bool IsRuntimeReference(Type type)
+    internal static bool IsRuntimeReference(Type type)
     {
         if (type.IsArray)
         {
