@@ -39,8 +39,17 @@ public sealed class SaveFileTests : IDisposable
         }), "TestScene");
     }
 
+    /// <summary>A save as the frame loop makes it, then waits for the writer to put it on disk.</summary>
+    private void SaveNow()
+    {
+        save.WritePlayerData();
+        save.FlushWrites();
+    }
+
     public void Dispose()
     {
+        host?.Runtime.MakeCurrent();
+        SaveFile.Instance?.FlushWrites();
         DataFolder.Override(null);
         if (Directory.Exists(folder))
         {
@@ -52,7 +61,7 @@ public sealed class SaveFileTests : IDisposable
     public void The_file_holds_the_37_keys_in_order()
     {
         Boot();
-        save.WritePlayerData();
+        SaveNow();
 
         using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(SavePath));
         Assert.Equal(FileKeys, doc.RootElement.EnumerateObject().Select(p => p.Name));
@@ -67,7 +76,7 @@ public sealed class SaveFileTests : IDisposable
         List<TaskDetails> tasksBefore = player.saveTaskDataList;
         List<SaveHeroDetail> heroesBefore = player.saveOwnHeroDatasList;
 
-        save.WritePlayerData();
+        SaveNow();
         save.LoadPlayerData();
 
         using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(SavePath));
@@ -92,7 +101,7 @@ public sealed class SaveFileTests : IDisposable
         (player.XP, player.XPMax, player.day, player.month, player.year) = (0.1f, 113.4f, 28, 2, 2026);
         (player.money, player.freeMoneyCDtime, player.energy, player.energyCD) = (950, 7.25f, 19, 299.99f);
         (player.IsClaimLegendGiftBag, player.IsOpenMusic, player.IsOpenEffect) = (true, true, false);
-        save.WritePlayerData();
+        SaveNow();
         using (JsonDocument doc = JsonDocument.Parse(File.ReadAllText(SavePath)))
         {
             Assert.Equal(4, doc.RootElement.GetProperty("grade").GetInt32());
@@ -118,7 +127,7 @@ public sealed class SaveFileTests : IDisposable
         player.saveWarOwnHeroList.Add(hero);
         List<SaveHeroDetail> lineUp = player.saveWarOwnHeroList;
 
-        save.WritePlayerData();
+        SaveNow();
         save.LoadPlayerData();
 
         using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(SavePath));
@@ -143,7 +152,7 @@ public sealed class SaveFileTests : IDisposable
             IsOld = false,
         });
 
-        save.WritePlayerData();
+        SaveNow();
         Assert.False(save.savePlayerData.saveHarvestChestsList[0].IsOld);
         Assert.False(save.savePlayerData.saveHarvestChestsList[0].chestDetails.IsOld);
         save.LoadPlayerData();
@@ -166,7 +175,7 @@ public sealed class SaveFileTests : IDisposable
         player.saveAchievementDetailsList.Add(new AchievementDetails { achievementName = "a" });
         player.saveShopItemClaimCountsList.Add(new SaveShopItemClaimCount { shopItemName = "一把金币" });
         player.saveDailyAttendanceDay.saveDailysList.Add(new SaveDailys { days = "第1天" });
-        save.WritePlayerData();
+        SaveNow();
 
         save.LoadPlayerData();
 
@@ -216,23 +225,23 @@ public sealed class SaveFileTests : IDisposable
     {
         Boot();
         player.saveOwnHeroDatasList.Add(new SaveHeroDetail { heroExplain = "说明" });
-        save.WritePlayerData();
+        SaveNow();
         string first = File.ReadAllText(SavePath);
 
-        save.WritePlayerData();
+        SaveNow();
         Assert.Equal(first, File.ReadAllText(SavePath));
 
         File.Delete(SavePath);
-        save.WritePlayerData();
+        SaveNow();
         Assert.Equal(first, File.ReadAllText(SavePath));
 
         File.WriteAllText(SavePath, "changed elsewhere");
         File.SetLastWriteTimeUtc(SavePath, DateTime.UtcNow.AddMinutes(1));
-        save.WritePlayerData();
+        SaveNow();
         Assert.Equal(first, File.ReadAllText(SavePath));
 
         player.money = 5;
-        save.WritePlayerData();
+        SaveNow();
         Assert.Contains("\"money\": 5", File.ReadAllText(SavePath));
     }
 
@@ -245,7 +254,7 @@ public sealed class SaveFileTests : IDisposable
         player.IsNoFristGame = flagInFile;
         player.money = 300;
         player.saveOwnHeroDatasList.Add(new SaveHeroDetail());
-        save.WritePlayerData();
+        SaveNow();
         player.IsNoFristGame = !flagInFile;
         player.money = 1;
         List<SaveHeroDetail> heroes = player.saveOwnHeroDatasList;
@@ -270,7 +279,9 @@ public sealed class SaveFileTests : IDisposable
         save.LoadPlayerDataIsNoFristGame();
         save.LoadPlayerData();
 
-        Assert.Equal(2, host.LogLines.Lines.Count(l => l.Contains("读取的文件不存在") && l.StartsWith("[error]")));
+        // The normal first start of a new player, not a fault.
+        Assert.Equal(2, host.LogLines.Lines.Count(l => l.Contains("读取的文件不存在") && l.StartsWith("[info]")));
+        Assert.DoesNotContain(host.LogLines.Lines, l => l.StartsWith("[error]"));
         Assert.Equal((true, 77), (player.IsNoFristGame, player.money));
         Assert.Same(tasks, player.saveTaskDataList);
         Assert.Same(record, save.savePlayerData);
@@ -303,7 +314,7 @@ public sealed class SaveFileTests : IDisposable
         Assert.Same(record, save.savePlayerData);
         Assert.False(host.LogLines.Contains("所有东西读取完成"));
         Assert.True(save.IsRecoveredFromUnreadable);
-        Assert.Equal(SaveFile.NewGameNotice, save.RecoveryNotice);
+        Assert.Equal(SaveFile.NewGameNotice + "（原文件已另存为 PlayerData.unreadable-20260101-120000.txt）", save.RecoveryNotice);
         Assert.False(File.Exists(SavePath));
         Assert.Equal(text, File.ReadAllText(Path.Combine(folder, "PlayerData.unreadable-20260101-120000.txt")));
         Assert.Contains(host.LogLines.Lines, l => l.StartsWith("[error]") && l.Contains("PlayerData.txt") && l.Contains("unreadable-20260101-120000"));
@@ -315,16 +326,16 @@ public sealed class SaveFileTests : IDisposable
     {
         Boot();
         player.money = 1;
-        save.WritePlayerData();
+        SaveNow();
         Assert.False(File.Exists(BackupPath));
 
         player.money = 2;
-        save.WritePlayerData();
+        SaveNow();
         Assert.Contains("\"money\": 1,", File.ReadAllText(BackupPath));
 
         File.WriteAllText(SavePath, "torn");
         player.money = 3;
-        save.WritePlayerData();
+        SaveNow();
 
         Assert.Contains("\"money\": 1,", File.ReadAllText(BackupPath));
         Assert.Contains("\"money\": 3,", File.ReadAllText(SavePath));
@@ -335,9 +346,9 @@ public sealed class SaveFileTests : IDisposable
     {
         Boot();
         (player.IsNoFristGame, player.money, player.levelNum) = (true, 500, 8);
-        save.WritePlayerData();
+        SaveNow();
         player.money = 650;
-        save.WritePlayerData();
+        SaveNow();
         File.WriteAllText(SavePath, "{ \"IsNoFristGame\": tr");
         (player.IsNoFristGame, player.money, player.levelNum) = (false, 0, 0);
 
@@ -347,7 +358,7 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal((true, 500, 8), (player.IsNoFristGame, player.money, player.levelNum));
         Assert.True(host.LogLines.Contains("所有东西读取完成"));
         Assert.True(save.IsRecoveredFromUnreadable);
-        Assert.Equal(SaveFile.RestoredNotice, save.RecoveryNotice);
+        Assert.Equal(SaveFile.RestoredNotice + "（原文件已另存为 PlayerData.unreadable-20260101-120000.txt）", save.RecoveryNotice);
         Assert.Equal(File.ReadAllText(BackupPath), File.ReadAllText(SavePath));
         Assert.Equal("{ \"IsNoFristGame\": tr", File.ReadAllText(Path.Combine(folder, "PlayerData.unreadable-20260101-120000.txt")));
         Assert.Single(host.LogLines.Lines, l => l.StartsWith("[error]") && l.Contains("cannot be read"));
@@ -361,9 +372,9 @@ public sealed class SaveFileTests : IDisposable
     {
         Boot();
         (player.IsNoFristGame, player.money) = (true, 500);
-        save.WritePlayerData();
+        SaveNow();
         player.money = 650;
-        save.WritePlayerData();
+        SaveNow();
         File.WriteAllText(SavePath, text);
         (player.IsNoFristGame, player.money) = (false, 0);
 
@@ -371,7 +382,7 @@ public sealed class SaveFileTests : IDisposable
         save.LoadPlayerData();
 
         Assert.Equal((true, 500), (player.IsNoFristGame, player.money));
-        Assert.Equal(SaveFile.RestoredNotice, save.RecoveryNotice);
+        Assert.StartsWith(SaveFile.RestoredNotice, save.RecoveryNotice);
         Assert.Equal(text, File.ReadAllText(Path.Combine(folder, "PlayerData.unreadable-20260101-120000.txt")));
     }
 
@@ -380,7 +391,7 @@ public sealed class SaveFileTests : IDisposable
     {
         Boot();
         player.money = 40;
-        save.WritePlayerData();
+        SaveNow();
         File.WriteAllText(SavePath + ".tmp", "{ \"money\": 9");
         player.money = 0;
 
@@ -408,11 +419,13 @@ public sealed class SaveFileTests : IDisposable
 
         Assert.Equal(frame + 10, host.Frame);
         Assert.Equal(10, saver.Saves);
+        save.FlushWrites();
         Assert.Single(host.LogLines.Lines, l => l.StartsWith("[error]") && l.Contains("cannot be written"));
         Assert.False(File.Exists(SavePath));
 
         Directory.Delete(SavePath + ".tmp");
         host.Step();
+        save.FlushWrites();
         Assert.Contains("\"money\": 9,", File.ReadAllText(SavePath));
         Assert.True(host.LogLines.Contains("is written again"));
     }
@@ -423,7 +436,7 @@ public sealed class SaveFileTests : IDisposable
         Boot();
         (player.XP, player.XPMax, player.energyCD) = (float.NaN, float.PositiveInfinity, float.NegativeInfinity);
 
-        save.WritePlayerData();
+        SaveNow();
         (player.XP, player.XPMax, player.energyCD) = (0f, 0f, 0f);
         save.LoadPlayerData();
 

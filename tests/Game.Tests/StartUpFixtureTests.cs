@@ -48,7 +48,13 @@ internal sealed class StartUpFixture : IDisposable
     /// <summary>Writes a save file as the game would have written it.</summary>
     public void WriteSave(SavePlayerData save) => File.WriteAllText(SavePath, JsonRecord.ToJson(save));
 
-    public SavePlayerData ReadSave() => JsonRecord.FromJson<SavePlayerData>(File.ReadAllText(SavePath));
+    /// <summary>The save file as it is once every save handed to the writer is on disk.</summary>
+    public SavePlayerData ReadSave()
+    {
+        Host.Runtime.MakeCurrent();
+        SaveFile.Instance?.FlushWrites();
+        return JsonRecord.FromJson<SavePlayerData>(File.ReadAllText(SavePath));
+    }
 
     public bool IsLoaded(string scene) => Host.Runtime.Scenes.GetSceneByName(scene) is not null;
 

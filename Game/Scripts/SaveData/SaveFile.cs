@@ -6,11 +6,13 @@ namespace Game;
 /// <summary>
 /// The save file: the player's live state copied into a <see cref="SavePlayerData"/> and written
 /// whole as pretty-printed JSON to "/PlayerData.txt" in the data folder, and read back into
-/// fresh live records. A write goes to a temporary file renamed over the old one, only when the
-/// text has changed, and the file it replaces is kept first as "PlayerData.txt.bak". A file that
-/// cannot be read is not taken for a new player: it is set aside under a dated name and the
-/// backup is read instead; only without a readable backup does a new game start, with
-/// <see cref="IsRecoveredFromUnreadable"/> and <see cref="RecoveryNotice"/> for the start screen.
+/// fresh live records. The main interface saves every frame, so the record is built and its text
+/// made only when the live state has changed since the last save, and the file is written by a
+/// worker off the frame (<see cref="SaveFileWriter"/>: temporary file, rename, the replaced good
+/// file kept as "PlayerData.txt.bak"); every read waits for the writes handed over before it.
+/// A file that cannot be read is not taken for a new player: it is set aside under a dated name
+/// and the backup is read instead, as it is when the file is missing; only without a readable
+/// backup does a new game start. <see cref="RecoveryNotice"/> tells the player which happened.
 /// A failed write is logged once and the game goes on.
 /// </summary>
 public sealed class SaveFile : SingLeton<SaveFile>
@@ -18,6 +20,8 @@ public sealed class SaveFile : SingLeton<SaveFile>
     public const string BackupSuffix = ".bak";
     public const string RestoredNotice = "存档文件损坏，已从备份恢复";
     public const string NewGameNotice = "存档文件损坏且没有可用的备份，已开始新的游戏";
+    public const string MissingRestoredNotice = "存档文件丢失，已从备份恢复";
+    public const string BackupUnreadableNotice = "存档文件丢失，备份也无法读取，已开始新的游戏";
 
     /// <summary>The record last written or read.</summary>
     public SavePlayerData savePlayerData = new();
@@ -25,11 +29,13 @@ public sealed class SaveFile : SingLeton<SaveFile>
     /// <summary>The full path last used.</summary>
     public string filePath = "";
 
-    // The text known to be in the file (last written or read) and the file's time then.
-    private string? goodPath;
-    private string? goodText;
-    private DateTime goodTime;
-    private bool writeFailureReported;
+    private readonly SaveFileWriter writer = new(ReadGoodSave);
+    // The line-up is never saved, and the main interface rebuilds it every frame.
+    private readonly RecordWatch<PlayerData> watch = new(nameof(PlayerData.saveWarOwnHeroList));
+    private readonly Action<LogLevel, string> log = Log.Write;
+    // The text last handed to the writer (or read), and its path.
+    private string? savedPath;
+    private string? savedText;
 
     /// <summary>This run met a save file it could not read (set aside; see <see cref="RecoveryNotice"/>).</summary>
     public bool IsRecoveredFromUnreadable { get; private set; }
@@ -38,40 +44,45 @@ public sealed class SaveFile : SingLeton<SaveFile>
     public string RecoveryNotice { get; private set; } = "";
 
     /// <summary>
-    /// Builds the record from the live state and writes it to the file, unless the file already
-    /// holds that text. A write that fails is logged (once until a write succeeds again) and left
-    /// for the next save.
+    /// Builds the record from the live state and hands its text to the writer, unless nothing has
+    /// changed since the last save and the file still holds that text (a file gone or changed
+    /// behind the game's back is written again). A write that fails is logged (once until a write
+    /// succeeds again) and tried again at the next save.
     /// </summary>
     public void WritePlayerData()
     {
+        writer.ReportTo(log);
+        bool changed = watch.Changed(PlayerData.Instance!);
+        if (!changed && savedPath is not null && savedText is not null)
+        {
+            if (!writer.Holds(savedPath, savedText))
+            {
+                writer.Write(savedPath, savedText);
+            }
+            return;
+        }
         GetPlayerData();
         filePath = DataFolder.Combine(fileName);
         string text = JsonRecord.ToJson(savePlayerData);
-        // The main interface saves every frame; an unchanged text need not touch the disk again,
-        // unless the file has gone or been changed behind the game's back since.
-        if (text == goodText && IsKnownGood(filePath))
+        if (text != savedText || filePath != savedPath || !writer.Holds(filePath, text))
         {
-            return;
+            writer.Write(filePath, text);
         }
-        try
-        {
-            KeepBackup(filePath);
-            AtomicFile.WriteAllText(filePath, text);
-            Remember(filePath, text);
-            if (writeFailureReported)
-            {
-                writeFailureReported = false;
-                Log.Info($"The save file '{filePath}' is written again.");
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            if (!writeFailureReported)
-            {
-                writeFailureReported = true;
-                Log.Error($"The save file '{filePath}' cannot be written ({e.Message}); the game goes on and saves again later.");
-            }
-        }
+        (savedPath, savedText) = (filePath, text);
+    }
+
+    /// <summary>Waits until every save handed to the writer is on disk (or has failed, which is logged).</summary>
+    public void FlushWrites()
+    {
+        writer.Flush();
+        writer.ReportTo(log);
+    }
+
+    /// <summary>Nothing handed to the writer is lost when the start scene goes.</summary>
+    protected override void OnDestroy()
+    {
+        FlushWrites();
+        base.OnDestroy();
     }
 
     /// <summary>Builds a new record from the live state and keeps it in savePlayerData.</summary>
@@ -199,55 +210,64 @@ public sealed class SaveFile : SingLeton<SaveFile>
     }
 
     /// <summary>
-    /// The record of the file, or of its backup when the file cannot be read; null when there is
-    /// no file (logged, <paramref name="present"/> false) or nothing readable.
+    /// The record of the file, or of its backup when the file is missing or cannot be read; null
+    /// when there is neither (<paramref name="present"/> false: a new player, logged) or nothing
+    /// readable. An unreadable file is set aside under a dated name first.
     /// </summary>
     private SavePlayerData? ReadRecord(out bool present)
     {
+        FlushWrites();
+        // Whatever the read gives, the next save builds its text afresh.
+        watch.Reset();
         filePath = DataFolder.Combine(fileName);
-        present = AtomicFile.Exists(filePath);
-        if (!present)
+        string backup = filePath + BackupSuffix;
+        present = true;
+        bool unreadable = false;
+        string kept = "";
+        if (AtomicFile.Exists(filePath))
         {
-            Log.Error("读取的文件不存在");
+            if (TryRead(filePath, out SavePlayerData? record, out string text, out string problem))
+            {
+                Remember(filePath, text);
+                return record;
+            }
+            IsRecoveredFromUnreadable = unreadable = true;
+            kept = KeptAs(SetAside(filePath, out string where));
+            Log.Error($"The save file '{filePath}' cannot be read ({problem}); {where}.");
+        }
+        if (AtomicFile.Exists(backup))
+        {
+            if (TryRead(backup, out SavePlayerData? record, out string text, out string problem))
+            {
+                RestoreBackup(text);
+                if (RecoveryNotice.Length == 0)
+                {
+                    RecoveryNotice = unreadable ? RestoredNotice + kept : MissingRestoredNotice;
+                }
+                Log.Warning($"The player's progress is read from the backup '{backup}'.");
+                return record;
+            }
+            IsRecoveredFromUnreadable = true;
+            string backupKept = KeptAs(SetAside(backup, out string where), "备份");
+            Log.Error($"The backup '{backup}' cannot be read either ({problem}); {where}.");
+            RecoveryNotice = unreadable ? NewGameNotice + kept : BackupUnreadableNotice + backupKept;
+            Log.Error("There is no readable save file or backup; a new game starts.");
             return null;
         }
-        if (TryRead(filePath, out SavePlayerData? record, out string text, out string problem))
+        if (unreadable)
         {
-            Remember(filePath, text);
-            return record;
+            RecoveryNotice = NewGameNotice + kept;
+            Log.Error($"There is no backup of the save file ('{backup}'); a new game starts.");
+            return null;
         }
-        IsRecoveredFromUnreadable = true;
-        Log.Error($"The save file '{filePath}' cannot be read ({problem}); {SetAside(filePath)}.");
-        string backup = filePath + BackupSuffix;
-        if (AtomicFile.Exists(backup) && TryRead(backup, out record, out text, out _))
-        {
-            RestoreBackup(text);
-            RecoveryNotice = RestoredNotice;
-            Log.Warning($"The player's progress is read from the backup '{backup}'.");
-            return record;
-        }
-        RecoveryNotice = NewGameNotice;
-        Log.Error($"There is no readable backup of the save file ('{backup}'); a new game starts.");
+        // The normal first start: there is no save yet.
+        present = false;
+        Log.Info("读取的文件不存在");
         return null;
     }
 
-    /// <summary>Keeps the file about to be replaced as the backup, if it is known or found to be readable.</summary>
-    private void KeepBackup(string path)
-    {
-        if (!AtomicFile.Exists(path))
-        {
-            return;
-        }
-        string? good = IsKnownGood(path) ? goodText : null;
-        if (good is null && TryRead(path, out _, out string text, out _))
-        {
-            good = text;
-        }
-        if (good is not null)
-        {
-            AtomicFile.WriteAllText(path + BackupSuffix, good);
-        }
-    }
+    /// <summary>The notice's words for where a set-aside file went; nothing when it could not be moved.</summary>
+    private static string KeptAs(string name, string what = "原文件") => name.Length > 0 ? $"（{what}已另存为 {name}）" : "";
 
     /// <summary>The backup becomes the save file again, so that every later read finds it.</summary>
     private void RestoreBackup(string text)
@@ -259,20 +279,28 @@ public sealed class SaveFile : SingLeton<SaveFile>
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // The backup stays as it is and is read again by the next read; the next save that
+            // succeeds puts the restored progress into the file.
             Log.Error($"The backup cannot be copied back to '{filePath}': {e.Message}");
         }
     }
 
-    /// <summary>Moves an unreadable file out of the way under a dated name; says where it went.</summary>
-    private static string SetAside(string path)
+    /// <summary>
+    /// Moves an unreadable file out of the way under a dated name; returns that file's name (empty
+    /// when it could not be moved) and says in <paramref name="where"/> what happened.
+    /// </summary>
+    private static string SetAside(string path, out string where)
     {
         try
         {
-            return $"it is kept as '{MoveAside(path)}'";
+            string aside = MoveAside(path);
+            where = $"it is kept as '{aside}'";
+            return Path.GetFileName(aside);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"it cannot be moved aside: {e.Message}";
+            where = $"it cannot be moved aside: {e.Message}";
+            return "";
         }
     }
 
@@ -290,15 +318,14 @@ public sealed class SaveFile : SingLeton<SaveFile>
         return aside;
     }
 
-    private bool IsKnownGood(string path) =>
-        path == goodPath && File.Exists(path) && File.GetLastWriteTimeUtc(path) == goodTime;
-
     private void Remember(string path, string text)
     {
-        goodPath = path;
-        goodText = text;
-        goodTime = File.GetLastWriteTimeUtc(path);
+        writer.Remember(path, text);
+        (savedPath, savedText) = (path, text);
     }
+
+    /// <summary>The text of a file that holds a good save; null otherwise. Runs on the writer's worker too.</summary>
+    private static string? ReadGoodSave(string path) => TryRead(path, out _, out string text, out _) ? text : null;
 
     /// <summary>The record a file holds; false with the reason when it holds none or cannot be read.</summary>
     private static bool TryRead(string path, out SavePlayerData? record, out string text, out string problem)
@@ -318,7 +345,7 @@ public sealed class SaveFile : SingLeton<SaveFile>
             problem = "";
             return true;
         }
-        catch (Exception e) when (e is JsonRecordException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonRecordException or IOException or UnauthorizedAccessException or InvalidDataException)
         {
             problem = e.Message;
             return false;
