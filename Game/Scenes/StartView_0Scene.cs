@@ -42,6 +42,7 @@ internal static class StartView_0Scene
         PlayerData player = new GameObject("PlayerData").AddComponent<PlayerData>();
         SetStartingValues(player);
         new GameObject("SaveFile").AddComponent<SaveFile>();
+        new GameObject("SaveRecoveryTip").AddComponent<SaveRecoveryTip>().tipParent = root;
         AnalyticsManager analytics = new GameObject("AnalyticsManager").AddComponent<AnalyticsManager>();
         BuildAudio(tables.Audio);
         new GameObject("TimeManager").AddComponent<TimeManager>();
