@@ -14,6 +14,11 @@ public class TimeManagerTests
     [InlineData(-61f, "00:00:00")]
     [InlineData(-0.5f, "00:00:00")]
     [InlineData(float.NaN, "00:00:00")]
+    [InlineData(360000000f, "100000:00:00")]
+    [InlineData(2147483648f, "596523:14:07")]
+    [InlineData(1e30f, "596523:14:07")]
+    [InlineData(float.MaxValue, "596523:14:07")]
+    [InlineData(float.PositiveInfinity, "596523:14:07")]
     public void Seconds_are_written_as_hours_minutes_and_seconds(float seconds, string expected)
     {
         TimeManager timeManager = null!;

@@ -15,9 +15,13 @@ public sealed class TimeManager : SingLeton<TimeManager>
         }
     }
 
+    /// <summary>The longest time the text can show: int.MaxValue whole seconds.</summary>
+    public const string LongestTimeText = "596523:14:07";
+
     /// <summary>
     /// Hours, minutes and seconds of whole seconds, each at least two digits (hours may take more).
-    /// A negative time (or one that is not a number) shows as "00:00:00": a countdown that has run out.
+    /// A negative time (or one that is not a number) shows as "00:00:00": a countdown that has run out;
+    /// a time too long for whole seconds to count (a save can hold Infinity) shows the longest time.
     /// </summary>
     public static string TimeText(float time)
     {
@@ -25,8 +29,12 @@ public sealed class TimeManager : SingLeton<TimeManager>
         {
             return "00:00:00";
         }
-        int whole = time >= int.MaxValue ? int.MaxValue : (int)time;
-        int h = whole / 3600;
+        // The nearest float to int.MaxValue is 2^31, one past it.
+        if (time >= int.MaxValue)
+        {
+            return LongestTimeText;
+        }
+        int h = (int)time / 3600;
         float r = time - 3600f * h;
         int m = (int)r / 60;
         int s = (int)(r - 60f * m);
