@@ -76,6 +76,8 @@ public static class Program
         var loop = new DesktopLoop(runtime, window, renderer, audio);
         var clock = Stopwatch.StartNew();
         loop.Run(options.Frames);
+        // The last save handed to the writer reaches the disk before the process ends.
+        SaveFile.Instance?.FlushWrites();
         double seconds = clock.Elapsed.TotalSeconds;
         Log.Info($"{runtime.Time.FrameCount} logic frames, {loop.DrawnFrames} drawn in {seconds:F2} s");
         if (options.Screenshot is string shot && loop.DrawnFrames > 0)
@@ -87,6 +89,7 @@ public static class Program
             }
             Log.Info($"Screenshot saved: {Path.GetFullPath(shot)}");
         }
-        return 0;
+        // Broken design tables: the faults were on screen instead of the game.
+        return TableFaultPanel.Instance is null ? 0 : 3;
     }
 }

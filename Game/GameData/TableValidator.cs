@@ -14,6 +14,15 @@ public static class TableValidator
         var faults = new TableFaults();
         foreach (object table in Tables(tables))
         {
+            NullRowCheck.Check(table, faults);
+        }
+        // Every other check reads the rows; a table with an empty row is reported as it is.
+        if (faults.Items.Count > 0)
+        {
+            return faults.Items;
+        }
+        foreach (object table in Tables(tables))
+        {
             EnumRangeCheck.Check(table, faults);
         }
         LevelTableChecks.Check(tables, faults);

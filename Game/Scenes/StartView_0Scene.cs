@@ -23,7 +23,21 @@ internal static class StartView_0Scene
 
     public static void Build(Scene scene)
     {
-        GameTables tables = RunTables.Current;
+        GameTables tables;
+        try
+        {
+            tables = RunTables.Current;
+        }
+        catch (TableValidationException e)
+        {
+            TableFaultPanel.Show(e.Faults);
+            return;
+        }
+        catch (TableLoadException e)
+        {
+            TableFaultPanel.Show([e.Message]);
+            return;
+        }
         // Not tagged as the main camera: a scene loaded on top with a camera of its own takes over.
         var camera = new GameObject("StartCamera");
         camera.AddComponent<Camera>();

@@ -173,10 +173,10 @@ public sealed class DesktopSmokeTests
         Assert.StartsWith("No display", line);
     }
 
-    private static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+    internal static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 
     /// <summary>The desktop build of the same configuration as these tests, built first if it is missing.</summary>
-    private static string DesktopDll()
+    internal static string DesktopDll()
     {
         var output = new DirectoryInfo(Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory));
         string framework = output.Name;
@@ -196,7 +196,7 @@ public sealed class DesktopSmokeTests
         return dll;
     }
 
-    private static string? FindOnPath(string program)
+    internal static string? FindOnPath(string program)
     {
         foreach (string folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
         {
@@ -209,7 +209,7 @@ public sealed class DesktopSmokeTests
         return null;
     }
 
-    private static ProcessResult Run(string program, IEnumerable<string> arguments,
+    internal static ProcessResult Run(string program, IEnumerable<string> arguments,
         IReadOnlyDictionary<string, string?>? environment = null, int timeoutMs = RunTimeoutMs)
     {
         var start = new ProcessStartInfo(program)
@@ -264,5 +264,5 @@ public sealed class DesktopSmokeTests
         }
     }
 
-    private readonly record struct ProcessResult(int ExitCode, string Output, string Errors);
+    internal readonly record struct ProcessResult(int ExitCode, string Output, string Errors);
 }

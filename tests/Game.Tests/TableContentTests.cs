@@ -80,6 +80,8 @@ public class TableContentTests
     [InlineData("probability above 1", "HeroCardUpgradeAttribute_SO.heroCardUpgradeAttributesList row 4 (米娅): grade 5: criticalStrikeProbability 1.5 is outside 0 to 1")]
     [InlineData("hero award of no hero", "Award_SO.awardDetailsList row 1 (无名): hero award \"无名\" names no hero of HeroCard_SO (or differs from its heroNameType 采石员)")]
     [InlineData("chest nobody pays", "Task_SO row 0 (每日登录): chest \"钱箱\" (物品宝箱, opened from 任务条款) pays nothing when opened")]
+    [InlineData("null row", "Monster_SO row 2 (null): the row is empty (null)")]
+    [InlineData("null entry in a row", "LevelData_SO.levelDetails row 5 (5): monsterCreateTypeList[1] is empty (null)")]
     public void A_broken_table_is_rejected_with_its_table_row_and_key(string brokenField, string expected)
     {
         GameTables tables = GameTables.Load();
@@ -157,6 +159,12 @@ public class TableContentTests
                 break;
             case "chest nobody pays":
                 t.Task.taskDetailsList[0].chestDetails.chestName = "钱箱";
+                break;
+            case "null row":
+                t.Monster.MonsterDetailsList[2] = null!;
+                break;
+            case "null entry in a row":
+                t.LevelData.levelDetailList.levelDetails[5].monsterCreateTypeList[1] = null!;
                 break;
             default:
                 throw new ArgumentException(field);
