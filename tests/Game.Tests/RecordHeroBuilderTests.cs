@@ -141,6 +141,23 @@ public class RecordHeroBuilderTests
         Assert.Equal((2f, 0f, 0f), (open.achievementAwardScheduleValue, finished.achievementAwardScheduleValue, other.achievementAwardScheduleValue));
     }
 
+    [Theory]
+    [InlineData(2, 5, 7)]
+    [InlineData(int.MaxValue - 1, 5, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(-3, int.MinValue, int.MinValue)]
+    public void Reward_shards_are_added_without_wrapping_round(int inTemplate, int awarded, int expected)
+    {
+        SaveHeroDetail template = Template(HeroNameType.仙人球, ItemRarityType.史诗);
+        template.heroDebrisNum = inTemplate;
+        heroCards.heroCardDetailList.Add(template);
+        var award = new AwardDetails { awardName = "仙人球", heroNameType = HeroNameType.仙人球, awardNum = awarded };
+
+        HeroRecordBuilder.AddNewHeroToOwnheroList(award, heroCards, prices, attributes, own, []);
+
+        Assert.Equal(expected, Assert.Single(own).heroDebrisNum);
+    }
+
     [Fact]
     public void Reward_hero_without_a_template_keeps_the_reward_name_and_defaults()
     {

@@ -159,7 +159,7 @@ public static class HeroRecordBuilder
             }
         }
         Configure(hero, heroCardUpgradeData_SO, heroCardUpgradeAttribute_SO);
-        hero.heroDebrisNum += awardDetails.awardNum;
+        hero.heroDebrisNum = Counters.Add(hero.heroDebrisNum, awardDetails.awardNum);
         saveOwnHeroDatasList.Add(hero);
         foreach (AchievementDetails achievement in saveAchievementDetailsList)
         {
