@@ -431,6 +431,56 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
+    public void The_per_frame_save_builds_the_record_only_when_the_state_changed_and_the_file_gets_the_latest()
+    {
+        Boot();
+        new GameObject("Saver").AddComponent<EveryFrameSave>();
+        player.saveOwnHeroDatasList.Add(new SaveHeroDetail { heroExplain = "说明" });
+        host.Step();
+        SavePlayerData built = save.savePlayerData;
+
+        host.Step(20);
+        Assert.Same(built, save.savePlayerData);
+
+        // A change deep inside a record shared with the saved copy counts too.
+        player.saveOwnHeroDatasList[0].heroCardUpgradeAttributesDetails.attack = 12;
+        host.Step();
+        Assert.NotSame(built, save.savePlayerData);
+        for (int gold = 1; gold <= 30; gold++)
+        {
+            player.money = gold;
+            host.Step();
+        }
+        save.FlushWrites();
+
+        SavePlayerData onDisk = JsonRecord.FromJson<SavePlayerData>(File.ReadAllText(SavePath));
+        Assert.Equal((30, 12f), (onDisk.money, onDisk.saveOwnHeroDatasList[0].heroCardUpgradeAttributesDetails.attack));
+        // Texts that waited behind a newer one were never written: the backup is the file the next save replaces.
+        player.money = 31;
+        SaveNow();
+        Assert.Equal(30, JsonRecord.FromJson<SavePlayerData>(File.ReadAllText(BackupPath)).money);
+        Assert.Equal(31, JsonRecord.FromJson<SavePlayerData>(File.ReadAllText(SavePath)).money);
+    }
+
+    [Fact]
+    public void An_unchanged_per_frame_save_allocates_nothing_on_the_frame()
+    {
+        Boot();
+        player.saveOwnHeroDatasList.Add(new SaveHeroDetail { heroExplain = "说明" });
+        player.saveTaskDataList.Add(new TaskDetails { taskName = "每日登录" });
+        SaveNow();
+        save.WritePlayerData();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            save.WritePlayerData();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Numbers_that_are_not_finite_are_written_and_read_back()
     {
         Boot();

@@ -33,9 +33,9 @@ public sealed class SaveFile : SingLeton<SaveFile>
     // The line-up is never saved, and the main interface rebuilds it every frame.
     private readonly RecordWatch<PlayerData> watch = new(nameof(PlayerData.saveWarOwnHeroList));
     private readonly Action<LogLevel, string> log = Log.Write;
-    // The text last handed to the writer (or read), and its path.
+    // The copy of the record last handed to the writer, and its path.
     private string? savedPath;
-    private string? savedText;
+    private SavePlayerData? savedRecord;
 
     /// <summary>This run met a save file it could not read (set aside; see <see cref="RecoveryNotice"/>).</summary>
     public bool IsRecoveredFromUnreadable { get; private set; }
@@ -44,31 +44,30 @@ public sealed class SaveFile : SingLeton<SaveFile>
     public string RecoveryNotice { get; private set; } = "";
 
     /// <summary>
-    /// Builds the record from the live state and hands its text to the writer, unless nothing has
-    /// changed since the last save and the file still holds that text (a file gone or changed
-    /// behind the game's back is written again). A write that fails is logged (once until a write
-    /// succeeds again) and tried again at the next save.
+    /// Builds the record from the live state and hands a copy of it to the writer, unless nothing
+    /// has changed since the last save and the file still holds it (a file gone or changed behind
+    /// the game's back is written again). The writer makes the text and skips a text the file
+    /// already holds. A write that fails is logged (once until a write succeeds again) and tried
+    /// again at the next save.
     /// </summary>
     public void WritePlayerData()
     {
         writer.ReportTo(log);
         bool changed = watch.Changed(PlayerData.Instance!);
-        if (!changed && savedPath is not null && savedText is not null)
+        if (!changed && savedPath is not null && savedRecord is not null)
         {
-            if (!writer.Holds(savedPath, savedText))
+            if (!writer.Holds(savedPath))
             {
-                writer.Write(savedPath, savedText);
+                writer.Write(savedPath, savedRecord);
             }
             return;
         }
         GetPlayerData();
         filePath = DataFolder.Combine(fileName);
-        string text = JsonRecord.ToJson(savePlayerData);
-        if (text != savedText || filePath != savedPath || !writer.Holds(filePath, text))
-        {
-            writer.Write(filePath, text);
-        }
-        (savedPath, savedText) = (filePath, text);
+        // The record shares parts with the live state (see SetPlayerData); the writer gets a copy of its own.
+        savedRecord = RecordCopy.Deep(savePlayerData);
+        savedPath = filePath;
+        writer.Write(filePath, savedRecord);
     }
 
     /// <summary>Waits until every save handed to the writer is on disk (or has failed, which is logged).</summary>
@@ -318,11 +317,7 @@ public sealed class SaveFile : SingLeton<SaveFile>
         return aside;
     }
 
-    private void Remember(string path, string text)
-    {
-        writer.Remember(path, text);
-        (savedPath, savedText) = (path, text);
-    }
+    private void Remember(string path, string text) => writer.Remember(path, text);
 
     /// <summary>The text of a file that holds a good save; null otherwise. Runs on the writer's worker too.</summary>
     private static string? ReadGoodSave(string path) => TryRead(path, out _, out string text, out _) ? text : null;

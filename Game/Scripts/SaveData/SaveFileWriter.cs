@@ -4,8 +4,11 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// Writes the save texts handed over by the frame loop on a worker, in order; of the texts
-/// waiting, only the latest is written, since it would replace the others at once. Each write
+/// Writes the save records handed over by the frame loop on a worker, in order: each is made
+/// into its text there and written unless the file already holds that text; of the records
+/// waiting, only the latest is written, since it would replace the others at once. A record
+/// handed over must be the writer's own (a deep copy), as the frame goes on changing the live
+/// state meanwhile. Each write
 /// first keeps the file it replaces as the backup, but only a file that was read back as a good
 /// save, so a damaged or stray file never takes the place of the player's good copy; a backup that
 /// cannot be written never stops the save itself. The save goes to a temporary file, flushed and
@@ -18,7 +21,7 @@ internal sealed class SaveFileWriter
     private readonly ConcurrentQueue<(LogLevel Level, string Line)> reports = new();
     private readonly Func<string, string?> readGoodSave;
     private string? pendingPath;
-    private string? pendingText;
+    private object? pendingRecord;
     private Task worker = Task.CompletedTask;
     private bool working;
 
@@ -38,13 +41,13 @@ internal sealed class SaveFileWriter
         this.readGoodSave = readGoodSave;
     }
 
-    /// <summary>Hands a text over to be written; returns at once.</summary>
-    public void Write(string path, string text)
+    /// <summary>Hands a record over to be written; returns at once.</summary>
+    public void Write(string path, object record)
     {
         lock (gate)
         {
             pendingPath = path;
-            pendingText = text;
+            pendingRecord = record;
             if (!working)
             {
                 working = true;
@@ -65,15 +68,15 @@ internal sealed class SaveFileWriter
     }
 
     /// <summary>
-    /// Whether the file at the path holds the text last handed over, as far as the writer knows:
-    /// true while a write is on its way (it writes that text); otherwise the file must be the one
-    /// last written or read, unchanged since.
+    /// Whether the file at the path holds what was last handed over, as far as the writer knows:
+    /// true while a write is on its way; otherwise the file must be the one last written or
+    /// read, unchanged since (not gone, nor changed behind the game's back).
     /// </summary>
-    public bool Holds(string path, string text)
+    public bool Holds(string path)
     {
         lock (gate)
         {
-            return working || (ReferenceEquals(text, goodText) || text == goodText) && IsKnownGood(path);
+            return working || IsKnownGood(path);
         }
     }
 
@@ -100,20 +103,29 @@ internal sealed class SaveFileWriter
         while (true)
         {
             string path;
-            string text;
+            object record;
             lock (gate)
             {
-                if (pendingPath is null || pendingText is null)
+                if (pendingPath is null || pendingRecord is null)
                 {
                     working = false;
                     return;
                 }
-                (path, text) = (pendingPath, pendingText);
-                (pendingPath, pendingText) = (null, null);
+                (path, record) = (pendingPath, pendingRecord);
+                (pendingPath, pendingRecord) = (null, null);
             }
             try
             {
-                WriteNow(path, text);
+                string text = JsonRecord.ToJson(record);
+                bool same;
+                lock (gate)
+                {
+                    same = text == goodText && IsKnownGood(path);
+                }
+                if (!same)
+                {
+                    WriteNow(path, text);
+                }
             }
             catch (Exception e)
             {
