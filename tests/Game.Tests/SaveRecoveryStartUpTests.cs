@@ -86,6 +86,20 @@ public sealed class SaveRecoveryStartUpTests : IDisposable
         Assert.Equal("{ \"money\": \"lots\" }", File.ReadAllText(Path.Combine(game.DataDir, AsideName)));
     }
 
+    [Fact]
+    public void A_missing_save_whose_backup_is_damaged_too_starts_a_new_game_and_keeps_the_backup_aside()
+    {
+        File.WriteAllText(BackupPath, "{ \"money\": 12");
+
+        host = game.Boot();
+        Assert.True(host.StepUntil(() => TipShown() is not null, 600));
+
+        Assert.True(game.IsLoaded(SceneSwitchManager.LevelScene));
+        Assert.Equal("存档文件丢失，备份也无法读取，已开始新的游戏（备份已另存为 PlayerData.txt.unreadable-20260101-120000.bak）", TipShown());
+        Assert.False(File.Exists(BackupPath));
+        Assert.Equal("{ \"money\": 12", File.ReadAllText(Path.Combine(game.DataDir, "PlayerData.txt.unreadable-20260101-120000.bak")));
+    }
+
     /// <summary>
     /// The damaged file is set aside and the backup cannot be copied back (a folder where the
     /// temporary file goes, as a full disk would): the player still plays on with the backup's

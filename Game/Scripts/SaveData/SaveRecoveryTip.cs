@@ -17,6 +17,12 @@ public sealed class SaveRecoveryTip : Behaviour
     private static readonly Color PanelColor = new(1f, 0.965f, 0.878f);
     private static readonly Color FrameColor = new(0.89f, 0.66f, 0.34f);
     private static readonly Color TextColor = new(0.353f, 0.227f, 0.102f);
+    private static readonly Vector2 TipSize = new(1460, 190);
+    // A cream panel with a darker frame, round corners and a soft shadow below.
+    private static readonly Sprite PanelSprite = new("SaveRecoveryTip", TipSize,
+        ShapeArt.RoundedRectangle(PanelColor, 0.15f).WithOutline(FrameColor, 0.025f));
+    private static readonly Sprite ShadowSprite = new("SaveRecoveryTipShadow", TipSize,
+        ShapeArt.RoundedRectangle(new Color(0f, 0f, 0f, 0.25f), 0.15f));
 
     /// <summary>Where the tip goes: a canvas above the scenes loaded on top.</summary>
     public Transform? tipParent;
@@ -56,12 +62,15 @@ public sealed class SaveRecoveryTip : Behaviour
 
     private static SystemTip MakeTip(Transform parent, string notice)
     {
-        Image frame = UiBuild.Box(parent, "SaveRecoveryTip", new Vector2(960, 880), new Vector2(1460, 190), FrameColor);
-        frame.RaycastTarget = false;
-        Image panel = UiBuild.Box(frame.Transform, "Panel", new Vector2(730, 95), new Vector2(1444, 174), PanelColor);
+        var center = new Vector2(960, 820);
+        Image shadow = UiBuild.Box(parent, "SaveRecoveryTip", center - new Vector2(0, 8), TipSize, Color.White);
+        shadow.Sprite = ShadowSprite;
+        shadow.RaycastTarget = false;
+        Image panel = UiBuild.Box(shadow.Transform, "Panel", TipSize / 2 + new Vector2(0, 8), TipSize, Color.White);
+        panel.Sprite = PanelSprite;
         panel.RaycastTarget = false;
-        SystemTip tip = frame.GameObject.AddComponent<SystemTip>();
-        tip.systemTipText = UiBuild.Label(panel.Transform, "SystemTipText", notice, new Vector2(722, 87), new Vector2(1380, 160), 40, TextColor);
+        SystemTip tip = shadow.GameObject.AddComponent<SystemTip>();
+        tip.systemTipText = UiBuild.Label(panel.Transform, "SystemTipText", notice, TipSize / 2, TipSize - new Vector2(80, 30), 40, TextColor);
         return tip;
     }
 }
