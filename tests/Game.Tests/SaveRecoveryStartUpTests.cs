@@ -118,6 +118,7 @@ public sealed class SaveRecoveryStartUpTests : IDisposable
 
         Assert.True(game.IsLoaded(SceneSwitchManager.MainInterfaceScene));
         Assert.Equal((4321, 7), (game.Player.money, game.Player.levelNum));
+        Assert.Equal("存档文件损坏，已从备份恢复（原文件已另存为 " + AsideName + "）；存档文件暂时无法写入，可以写入时再保存", TipShown());
         SaveFile.Instance!.FlushWrites();
         Assert.Equal(backup, File.ReadAllText(BackupPath));
         Assert.False(File.Exists(game.SavePath));
@@ -172,7 +173,7 @@ public sealed class SaveRecoveryStartUpTests : IDisposable
 
         Assert.True(game.IsLoaded(SceneSwitchManager.MainInterfaceScene));
         Assert.Equal((4321, 7, 3), (game.Player.money, game.Player.levelNum, game.Player.playerGrade));
-        Assert.Equal(SaveFile.MissingRestoredNotice, TipShown());
+        Assert.Equal("存档文件丢失，已从备份恢复" + (folderInItsPlace ? "；存档文件暂时无法写入，可以写入时再保存" : ""), TipShown());
         SaveFile.Instance!.FlushWrites();
         Assert.Equal(backup, File.ReadAllText(BackupPath));
         if (!folderInItsPlace)

@@ -22,6 +22,8 @@ public sealed class SaveFile : SingLeton<SaveFile>
     public const string NewGameNotice = "存档文件损坏且没有可用的备份，已开始新的游戏";
     public const string MissingRestoredNotice = "存档文件丢失，已从备份恢复";
     public const string BackupUnreadableNotice = "存档文件丢失，备份也无法读取，已开始新的游戏";
+    /// <summary>Added when the restored progress cannot be written back yet (a full disk, say).</summary>
+    public const string NotWrittenNotice = "；存档文件暂时无法写入，可以写入时再保存";
 
     /// <summary>The record last written or read.</summary>
     public SavePlayerData savePlayerData = new();
@@ -238,10 +240,10 @@ public sealed class SaveFile : SingLeton<SaveFile>
         {
             if (TryRead(backup, out SavePlayerData? record, out string text, out string problem))
             {
-                RestoreBackup(text);
+                bool copiedBack = RestoreBackup(text);
                 if (RecoveryNotice.Length == 0)
                 {
-                    RecoveryNotice = unreadable ? RestoredNotice + kept : MissingRestoredNotice;
+                    RecoveryNotice = (unreadable ? RestoredNotice + kept : MissingRestoredNotice) + (copiedBack ? "" : NotWrittenNotice);
                 }
                 Log.Warning($"The player's progress is read from the backup '{backup}'.");
                 return record;
@@ -268,19 +270,21 @@ public sealed class SaveFile : SingLeton<SaveFile>
     /// <summary>The notice's words for where a set-aside file went; nothing when it could not be moved.</summary>
     private static string KeptAs(string name, string what = "原文件") => name.Length > 0 ? $"（{what}已另存为 {name}）" : "";
 
-    /// <summary>The backup becomes the save file again, so that every later read finds it.</summary>
-    private void RestoreBackup(string text)
+    /// <summary>The backup becomes the save file again, so that every later read finds it; false when it cannot be written.</summary>
+    private bool RestoreBackup(string text)
     {
         try
         {
             AtomicFile.WriteAllText(filePath, text);
             Remember(filePath, text);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The backup stays as it is and is read again by the next read; the next save that
             // succeeds puts the restored progress into the file.
             Log.Error($"The backup cannot be copied back to '{filePath}': {e.Message}");
+            return false;
         }
     }
 
