@@ -17,11 +17,8 @@ public static class MainInterfaceScenario
 
     private static EngineRuntime SetUp(bool earnEveryFrame)
     {
-        string folder = Path.Combine(Path.GetTempPath(), "bench-main-interface");
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        // A folder of its own: the writer of an earlier scenario may still be finishing in its folder.
+        string folder = Path.Combine(Path.GetTempPath(), "bench-main-interface-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         DataFolder.Override(folder);
         File.WriteAllText(Path.Combine(folder, "PlayerData.txt"), JsonRecord.ToJson(FullSave()));
