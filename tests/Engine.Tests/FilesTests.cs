@@ -46,7 +46,7 @@ public sealed class FilesTests : IDisposable
         bytes[Array.IndexOf(bytes, (byte)0xE7) + 1] = 0x41;
         File.WriteAllBytes(file, bytes);
 
-        var error = Assert.Throws<InvalidDataException>(() => AtomicFile.ReadAllText(file));
+        var error = Assert.Throws<IOException>(() => AtomicFile.ReadAllText(file));
 
         Assert.Contains("UTF-8", error.Message);
         File.WriteAllBytes(file, [0xEF, 0xBB, 0xBF, .. "金币"u8]);

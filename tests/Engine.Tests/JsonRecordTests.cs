@@ -217,11 +217,17 @@ public class JsonRecordTests
     [InlineData("-1e400", int.MinValue)]
     public void AnyNumberInAWholeNumberFieldIsRoundedHalfToEvenAndClampedIntoItsRange(string number, int expected)
     {
-        Inner read = JsonRecord.FromJson<Inner>($"{{ \"level\": {number}, \"marks\": [{number}] }}");
+        string text = $"{{ \"level\": {number}, \"marks\": [{number}] }}";
+        Inner read = JsonRecord.FromJson<Inner>(text, lenientNumbers: true);
 
         Assert.Equal(expected, read.level);
         Assert.Equal(expected, Assert.Single(read.marks));
         Assert.Contains($"\"level\": {expected},", JsonRecord.ToJson(read));
+        if (number != expected.ToString(CultureInfo.InvariantCulture))
+        {
+            // Unless asked, such a number is an error: a design table holding it has a mistake.
+            Assert.Throws<JsonRecordException>(() => JsonRecord.FromJson<Inner>(text));
+        }
     }
 
     [Theory]
@@ -234,8 +240,11 @@ public class JsonRecordTests
     [InlineData("null")]
     public void MalformedTextThrowsARecordErrorNamingTheType(string text)
     {
-        var error = Assert.Throws<JsonRecordException>(() => JsonRecord.FromJson(text, typeof(Inner)));
+        foreach (bool lenientNumbers in new[] { false, true })
+        {
+            var error = Assert.Throws<JsonRecordException>(() => JsonRecord.FromJson(text, typeof(Inner), lenientNumbers));
 
-        Assert.Contains(nameof(Inner), error.Message);
+            Assert.Contains(nameof(Inner), error.Message);
+        }
     }
 }

@@ -42,7 +42,7 @@ public sealed class SaveFile : SingLeton<SaveFile>
     /// <summary>This run met a save file it could not read (set aside; see <see cref="RecoveryNotice"/>).</summary>
     public bool IsRecoveredFromUnreadable { get; private set; }
 
-    /// <summary>What the start screen tells the player about an unreadable save file; empty when there was none.</summary>
+    /// <summary>What the first screen tells the player about a save file that was missing or could not be read; empty when there was none.</summary>
     public string RecoveryNotice { get; private set; } = "";
 
     /// <summary>
@@ -334,7 +334,8 @@ public sealed class SaveFile : SingLeton<SaveFile>
         try
         {
             text = AtomicFile.ReadAllText(path);
-            record = JsonRecord.FromJson<SavePlayerData>(text);
+            // A number where a whole number belongs is read, rounded and clamped, not taken for damage.
+            record = JsonRecord.FromJson<SavePlayerData>(text, lenientNumbers: true);
             if (SaveRecordCheck.NullEntry(record) is string empty)
             {
                 record = null;
@@ -344,7 +345,7 @@ public sealed class SaveFile : SingLeton<SaveFile>
             problem = "";
             return true;
         }
-        catch (Exception e) when (e is JsonRecordException or IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (Exception e) when (e is JsonRecordException or IOException or UnauthorizedAccessException)
         {
             problem = e.Message;
             return false;

@@ -35,7 +35,7 @@ public static class AtomicFile
         File.Move(temporary, target, overwrite: true);
     }
 
-    /// <summary>The whole file as UTF-8 text; <see cref="InvalidDataException"/> when it is not valid UTF-8.</summary>
+    /// <summary>The whole file as UTF-8 text; an <see cref="IOException"/> when it is not valid UTF-8.</summary>
     public static string ReadAllText(string path)
     {
         try
@@ -44,7 +44,7 @@ public static class AtomicFile
         }
         catch (DecoderFallbackException e)
         {
-            throw new InvalidDataException($"'{path}' is not valid UTF-8 text: {e.Message}", e);
+            throw new IOException($"'{path}' is not valid UTF-8 text: {e.Message}", e);
         }
     }
 

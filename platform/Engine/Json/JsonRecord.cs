@@ -8,13 +8,14 @@ namespace Engine;
 /// <summary>
 /// Reads and writes plain records as JSON: public fields only, in declaration order (base class
 /// first), enumerations as integers, null written as its empty form, floats that round-trip.
-/// Reading fills a fresh record, ignores unknown keys and keeps the defaults of missing ones; a
-/// whole-number field takes any number, rounded and clamped into its range.
+/// Reading fills a fresh record, ignores unknown keys and keeps the defaults of missing ones; on
+/// request a whole-number field takes any number, rounded and clamped into its range.
 /// </summary>
 public static class JsonRecord
 {
     private static readonly JsonSerializerOptions Pretty = MakeOptions(indented: true);
     private static readonly JsonSerializerOptions Compact = MakeOptions(indented: false);
+    private static readonly JsonSerializerOptions Lenient = MakeOptions(indented: false, lenientNumbers: true);
 
     public static string ToJson(object record, bool pretty = true)
     {
@@ -22,16 +23,21 @@ public static class JsonRecord
         return JsonSerializer.Serialize(record, record.GetType(), pretty ? Pretty : Compact);
     }
 
-    public static T FromJson<T>(string text) where T : new() => (T)FromJson(text, typeof(T));
+    /// <param name="lenientNumbers">
+    /// A whole-number field takes any number, rounded half to even and clamped into its range
+    /// (for files a player's device wrote, such as the save); otherwise such a number is an error
+    /// (for the design tables, where it is a mistake to be shown).
+    /// </param>
+    public static T FromJson<T>(string text, bool lenientNumbers = false) where T : new() => (T)FromJson(text, typeof(T), lenientNumbers);
 
-    public static object FromJson(string text, Type type)
+    public static object FromJson(string text, Type type, bool lenientNumbers = false)
     {
         ArgumentNullException.ThrowIfNull(text);
         ArgumentNullException.ThrowIfNull(type);
         object? record;
         try
         {
-            record = JsonSerializer.Deserialize(text, type, Compact);
+            record = JsonSerializer.Deserialize(text, type, lenientNumbers ? Lenient : Compact);
         }
         catch (JsonException e)
         {
@@ -40,7 +46,7 @@ public static class JsonRecord
         return record ?? throw new JsonRecordException($"Cannot read a {type.Name} from the text: it holds null.");
     }
 
-    private static JsonSerializerOptions MakeOptions(bool indented)
+    private static JsonSerializerOptions MakeOptions(bool indented, bool lenientNumbers = false)
     {
         var options = new JsonSerializerOptions
         {
@@ -54,8 +60,11 @@ public static class JsonRecord
             ReadCommentHandling = JsonCommentHandling.Skip,
             AllowTrailingCommas = true,
             TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { RecordLayout.Apply } },
-            Converters = { new WholeNumberConverter() },
         };
+        if (lenientNumbers)
+        {
+            options.Converters.Add(new WholeNumberConverter());
+        }
         options.MakeReadOnly();
         return options;
     }
