@@ -32,8 +32,8 @@ public sealed class SaveFile : SingLeton<SaveFile>
     public string filePath = "";
 
     private readonly SaveFileWriter writer = new(ReadGoodSave);
-    // The line-up is never saved, and the main interface rebuilds it every frame.
-    private readonly RecordWatch<PlayerData> watch = new(nameof(PlayerData.saveWarOwnHeroList));
+    // Made at the first save: the line-up is never saved, and the main interface rebuilds it every frame.
+    private RecordWatch<PlayerData>? watch;
     private readonly Action<LogLevel, string> log = Log.Write;
     // The copy of the record last handed to the writer, and its path.
     private string? savedPath;
@@ -55,6 +55,7 @@ public sealed class SaveFile : SingLeton<SaveFile>
     public void WritePlayerData()
     {
         writer.ReportTo(log);
+        watch ??= new RecordWatch<PlayerData>(nameof(PlayerData.saveWarOwnHeroList));
         bool changed = watch.Changed(PlayerData.Instance!);
         if (!changed && savedPath is not null && savedRecord is not null)
         {
@@ -77,6 +78,30 @@ public sealed class SaveFile : SingLeton<SaveFile>
     {
         writer.Flush();
         writer.ReportTo(log);
+    }
+
+    /// <summary>
+    /// Readies the record watch, the copier and the text writer for the save records on a worker
+    /// meanwhile: each is built once, and building them takes far longer than a frame.
+    /// </summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        _ = Task.Run(WarmUp);
+    }
+
+    private static void WarmUp()
+    {
+        var sample = new SavePlayerData();
+        sample.saveHarvestChestsList.Add(new SaveHarvestChest());
+        sample.saveTaskDataList.Add(new TaskDetails());
+        sample.saveAchievementDetailsList.Add(new AchievementDetails());
+        sample.saveOwnHeroDatasList.Add(new SaveHeroDetail());
+        sample.saveShopItemClaimCountsList.Add(new SaveShopItemClaimCount());
+        sample.saveDailyAttendanceDay.saveDailysList.Add(new SaveDailys());
+        sample.saveGeneAttribute.unlockGeneIndexList.Add(0);
+        new RecordWatch<SavePlayerData>().Changed(sample);
+        JsonRecord.ToJson(RecordCopy.Deep(sample));
     }
 
     /// <summary>Nothing handed to the writer is lost when the start scene goes.</summary>
@@ -219,7 +244,7 @@ public sealed class SaveFile : SingLeton<SaveFile>
     {
         FlushWrites();
         // Whatever the read gives, the next save builds its text afresh.
-        watch.Reset();
+        watch?.Reset();
         filePath = DataFolder.Combine(fileName);
         string backup = filePath + BackupSuffix;
         present = true;
