@@ -79,7 +79,14 @@ internal static class StartView_0Scene
         hub.award_SO = tables.Award;
         hub.chest_SO = tables.Chest;
         hub.randomAvater = DefaultAvatar();
-        hub.backIconPrefab = UiObject.Prefab("BackIcon", static icon => icon.AddComponent<Image>().RaycastTarget = false);
+        hub.backIconPrefab = UiObject.Prefab("BackIcon", static icon =>
+        {
+            Image image = icon.AddComponent<Image>();
+            image.RaycastTarget = false;
+            image.Color = new Color(1f, 1f, 1f, 0.35f);
+            UiObject.RectOf(icon).SizeDelta = new Vector2(64f, 64f);
+            icon.AddComponent<BackIcon>().backIconImage = image;
+        });
         hub.backIconParent = UiBuild.Stretched("BackIconParent", root).Transform;
         hub.eventSystem = input;
         hub.sceneSwitchManager = switcherObject;
@@ -104,6 +111,8 @@ internal static class StartView_0Scene
         audio.backGroundAudio = music;
         audio.ButtonClickAudio = new GameObject("ButtonClickAudio", audioObject.Transform).AddComponent<AudioSource>();
         audio.UISoundEffectAudio = new GameObject("UISoundEffectAudio", audioObject.Transform).AddComponent<AudioSource>();
+        audio.avatarBarOpenAudioSwitchIcon = MainInterfaceArt.SoundOff;
+        audio.avatarBarCloseAudioSwitchIcon = MainInterfaceArt.SoundOn;
     }
 
     /// <summary>What a new player starts with; the first game sets the heroes, the grade, the sound and the genes.</summary>
@@ -182,6 +191,13 @@ internal static class StartView_0Scene
             if (tables.Buff.buffDetails.Find(b => b.buffNameType == name) is BuffDetail buff)
             {
                 guide.Step8buffCreateProbabilityList.Add(buff);
+            }
+        }
+        foreach (AwardDetails award in tables.Award.awardDetailsList)
+        {
+            if (award.awardName is "采石员" or "小铁匠")
+            {
+                guide.step13HeroAwardList.Add(award);
             }
         }
         return guideObject;
