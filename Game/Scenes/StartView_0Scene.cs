@@ -208,8 +208,8 @@ internal static class StartView_0Scene
     {
         ISpriteArt art = new CompositeArt()
             .Add(ShapeArt.Circle(new Color(0.55f, 0.62f, 0.75f)))
-            .Add(ShapeArt.Circle(new Color(0.92f, 0.92f, 0.96f)), new RectF(0.32f, 0.16f, 0.36f, 0.36f))
-            .Add(ShapeArt.RoundedRectangle(new Color(0.92f, 0.92f, 0.96f), 0.4f), new RectF(0.2f, 0.56f, 0.6f, 0.3f));
+            .Add(ShapeArt.Circle(new Color(0.92f, 0.92f, 0.96f)), new RectF(0.32f, 0.48f, 0.36f, 0.36f))
+            .Add(ShapeArt.RoundedRectangle(new Color(0.92f, 0.92f, 0.96f), 0.4f), new RectF(0.2f, 0.14f, 0.6f, 0.3f));
         return new Sprite("DefaultAvatar", new Vector2(128, 128), art);
     }
 
