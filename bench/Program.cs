@@ -14,6 +14,8 @@ public static class Program
             new FrameBenchmark("2000 objects, 300 moving", PlainObjectsScenario.SetUp),
             new FrameBenchmark("full 22 x 10 wall + falling piece", GridWallScenario.SetUp),
             new FrameBenchmark("220 grid triggers + 100 moving colliders", PhysicsGridScenario.SetUp),
+            new FrameBenchmark("main interface, four chests, per-frame save", MainInterfaceScenario.WithSave),
+            new FrameBenchmark("main interface, four chests, no save", MainInterfaceScenario.WithoutSave),
         };
         foreach (FrameBenchmark scenario in scenarios)
         {
