@@ -30,6 +30,7 @@ internal static class MainInterfaceScene
         hub.awardPanel = AwardPrefabs.Panel();
         hub.normalAwardObj = AwardPrefabs.Card(legend: false);
         hub.legendAwardObj = AwardPrefabs.Card(legend: true);
+        hub.avatarBarWarHeroObj = HeroTilePrefabs.Tile();
 
         MainInterfaceWorld.Build();
         Canvas canvas = UiObject.CreateCanvas("MainInterfaceCanvas");

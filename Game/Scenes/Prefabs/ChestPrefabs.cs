@@ -18,11 +18,13 @@ public static class ChestPrefabs
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.Zero;
         rect.SizeDelta = Size;
+        Image glow = Picture(root.Transform, "ReadyGlow", MainInterfaceArt.Glow, new Vector2(0f, 10f), new Vector2(260f, 260f));
         Image body = UiObject.Create<Image>("ChestImage", root.Transform);
         body.Sprite = picture;
         Fill(body.RectTransform, new Vector2(0f, 10f), new Vector2(180f, 180f));
         Button button = body.GameObject.AddComponent<Button>();
         button.TargetGraphic = body;
+        body.GameObject.AddComponent<Bob>().phase = (int)chestType * 0.23f;
 
         Image lid = Picture(root.Transform, "Lid", MainInterfaceArt.Glow, new Vector2(0f, 40f), new Vector2(200f, 200f));
         lid.Color = new Color(1f, 1f, 1f, 0f);
@@ -48,6 +50,8 @@ public static class ChestPrefabs
         UiObject.RectOf(time.GameObject).Stretch();
         Image video = Picture(root.Transform, "AdvertisingIcon", MainInterfaceArt.VideoBadge, new Vector2(-72f, 70f), new Vector2(56f, 44f));
         Image dot = Picture(root.Transform, "TipIcon", MainInterfaceArt.RedDot, new Vector2(74f, 74f), new Vector2(40f, 40f));
+        // The ready chest glows: the glow behind it shows with the red dot.
+        glow.GameObject.AddComponent<ShowWith>().target = dot.GameObject;
 
         var anim = root.AddComponent<Animator>();
         anim.Controller = Controller();
