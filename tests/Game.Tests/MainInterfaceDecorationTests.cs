@@ -51,6 +51,8 @@ public sealed class MainInterfaceDecorationTests
     {
         using var game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon));
         HeroCanvas strip = Find<HeroCanvas>(game);
+        // Without the per-frame save the half minute of frames runs quickly; the strip does not care.
+        game.Player.IsNoFristGame = false;
 
         // A tile wraps every 19.2 s (a screen width at a world unit, 100 canvas units, a second).
         for (int second = 0; second < 25; second++)
