@@ -83,22 +83,60 @@ public sealed class MainInterfaceStartTests
         Assert.True(music.Enabled && game.ReadSave().IsOpenMusic);
     }
 
+    /// <summary>The four panel operations move the tutorial on only at their own step (15, 21, 22, 25).</summary>
     [Theory]
-    [InlineData(15, 16)]
-    [InlineData(16, 16)]
-    public void Opening_the_hero_panel_moves_the_tutorial_on_only_at_its_step(int step, int after)
+    [InlineData("OpenHeroPanel", 15, 16)]
+    [InlineData("OpenHeroPanel", 16, 16)]
+    [InlineData("CloseHeroPanel", 21, 22)]
+    [InlineData("OpenGenePanel", 22, 23)]
+    [InlineData("OpenGenePanel", 21, 21)]
+    [InlineData("CloseGenePanel", 25, 26)]
+    public void The_panel_operations_move_the_tutorial_on_only_at_their_step(string operation, int step, int after)
     {
         using MainInterfaceHost game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon)).Entered();
+        MainInterfaceManager hub = game.Hub;
         NoviceGuideManager guide = NoviceGuideManager.Instance!;
         game.Player.IsNoFristGame = false;
         guide.currentStep = step;
         guide.IsPlay = true;
+        GameObject panel = operation.Contains("Hero", StringComparison.Ordinal) ? hub.heroPanel!.GameObject : hub.genePanel!;
+        if (operation.StartsWith("Close", StringComparison.Ordinal))
+        {
+            panel.SetActive(true);
+            game.Step();
+        }
 
-        game.Tap(Button(game, "HeroButton"));
+        switch (operation)
+        {
+            case "OpenHeroPanel": game.Tap(Button(game, "HeroButton")); break;
+            case "OpenGenePanel": game.Tap(Button(game, "GeneButton")); break;
+            default: game.Tap(CloseButton(panel)); break;
+        }
 
         Assert.Equal(after, guide.currentStep);
-        Assert.Equal(step != after ? false : true, guide.IsPlay);
-        Assert.True(game.Hub.heroPanel!.GameObject.ActiveSelf);
+        Assert.Equal(step == after, guide.IsPlay);
+        bool open = operation.StartsWith("Open", StringComparison.Ordinal);
+        Assert.Equal(open, panel.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_free_gold_cooldown_loses_the_time_away_once_floored_at_nothing()
+    {
+        using var game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon.AddSeconds(-200)), configure: hub =>
+        {
+            foreach ((string name, float cooldown) in new[] { (ShopItem.FreeGoldName, 500f), ("钱宝箱", 100f), (ShopItem.FreeGoldName + " ", 150f) })
+            {
+                ShopItem item = UiObject.Create<ShopItem>(name, hub.shopPanel!.Transform);
+                item.shopItemDetails.shopItemName = name;
+                item.shopItemDetails.claimCDTime = cooldown;
+                hub.shopItemsList.Add(item);
+            }
+        });
+        float frame = 1f / 120f;
+
+        Assert.Equal(300f - frame, game.Hub.shopItemsList[0].shopItemDetails.claimCDTime, 3);
+        Assert.Equal(game.Hub.shopItemsList[0].shopItemDetails.claimCDTime, game.Player.freeMoneyCDtime);
+        Assert.Equal(100f, game.Hub.shopItemsList[1].shopItemDetails.claimCDTime);
     }
 
     internal static void SetLevel(int level, float waves, int min, int max, int add)
@@ -110,6 +148,13 @@ public sealed class MainInterfaceStartTests
     private static Button Button(MainInterfaceHost game, string name) =>
         game.Host.Runtime.Scenes.GetSceneByName(SceneSwitchManager.MainInterfaceScene)!.RootObjects
             .Select(r => r.GetComponentInChildren<Button>(true) is not null ? FindButton(r, name) : null).First(b => b is not null)!;
+
+    private static Button CloseButton(GameObject panel)
+    {
+        var buttons = new List<Button>();
+        panel.GetComponentsInChildren(buttons, true);
+        return buttons.Single(b => b.Name == "CloseButton");
+    }
 
     private static Button? FindButton(GameObject root, string name)
     {

@@ -153,7 +153,11 @@ public sealed class PedestalTests
     [Fact]
     public void The_special_chest_opens_for_a_video_until_none_is_left_then_shows_one_tip()
     {
-        using MainInterfaceHost game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon, s => s.spacecialChestClaimCount = 1)).Entered();
+        using MainInterfaceHost game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon, s =>
+        {
+            s.spacecialChestClaimCount = 1;
+            s.saveTaskDataList.Add(new TaskDetails { taskName = "观看任意位置广告视频10次", awardTaskScheduleMaxValue = 10f });
+        })).Entered();
         SpecialChest special = Object<SpecialChest>(game);
         int watched = game.StartUp.Video.ShowRequests;
 
@@ -163,6 +167,8 @@ public sealed class PedestalTests
         Assert.Equal(watched + 1, game.StartUp.Video.ShowRequests);
         Assert.Equal((0, "今日剩余: 0", 0f), (game.Player.spacecialChestClaimCount, special.claimChestCountText!.Value, special.schidlueImage!.FillAmount));
         Assert.True(special.specialChestButton!.Interactable);
+        // The reward broadcast counts the watched video; the opening does not count it again.
+        Assert.Equal(1f, game.Player.saveTaskDataList.Single().awardTaskScheduleValue);
         game.StepSeconds(0.5f);
         game.Tap(AwardPanel.Instance!);
         Color before = special.claimChestCountText.Color;
