@@ -68,8 +68,9 @@ internal static class MainInterfacePanels
         AvatarBar bar = hub.avatarBar!;
         Image avatar = AwardPrefabs.Centred<Image>(board.Transform, "PlayerAvataPanel", new Vector2(-220f, 110f), new Vector2(180f, 180f));
         avatar.Sprite = bar.playerAvatar?.Sprite;
-        avatar.RaycastTarget = false;
         bar.playerAvataPanel = avatar;
+        bar.weChatAvatarButton = avatar.GameObject.AddComponent<Button>();
+        bar.weChatAvatarButton.TargetGraphic = avatar;
         bar.playerNamePanelText = MainInterfaceTopBar.Label(board.Transform, "PlayerNamePanelText", new Vector2(90f, 150f), new Vector2(380f, 60f), 44f, Alignment.MiddleLeft);
         bar.playerNamePanelText.Color = MainInterfaceArt.Brown;
         Image badge = AwardPrefabs.Centred<Image>(board.Transform, "GradeBadge", new Vector2(-60f, 70f), new Vector2(72f, 72f));
@@ -81,6 +82,8 @@ internal static class MainInterfacePanels
         hub.backGroundMusicButton = Switch(board.Transform, "BackGroundMusicButton", new Vector2(-110f, -120f));
         hub.effectButton = Switch(board.Transform, "EffectButton", new Vector2(110f, -120f));
         AvatarBarPanel details = panelObject.AddComponent<AvatarBarPanel>();
+        hub.backGroundMusicButton.OnClick.AddListener(details.ButtonAudioPlayEvent);
+        hub.effectButton.OnClick.AddListener(details.ButtonAudioPlayEvent);
         details.panelMask = panelMask;
         UIPanelShowAnim show = panelObject.AddComponent<UIPanelShowAnim>();
         show.uiPanel = board.RectTransform;

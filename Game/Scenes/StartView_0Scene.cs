@@ -83,7 +83,7 @@ internal static class StartView_0Scene
         {
             Image image = icon.AddComponent<Image>();
             image.RaycastTarget = false;
-            image.Color = new Color(1f, 1f, 1f, 0.35f);
+            image.Color = new Color(1f, 1f, 1f, 0.25f);
             UiObject.RectOf(icon).SizeDelta = new Vector2(64f, 64f);
             icon.AddComponent<BackIcon>().backIconImage = image;
         });

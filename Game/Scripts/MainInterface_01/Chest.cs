@@ -152,9 +152,6 @@ public sealed class Chest : Behaviour
         IsAdvertisingCallChest = false;
     }
 
-    /// <summary>Takes the video's two hours off without any test; nothing calls it.</summary>
-    public void ReduceUnlockTime() => chestDetails.chestOpenSecond -= VideoCutSeconds;
-
     /// <summary>The lid comes up: the chest goes to the middle of the screen at full size.</summary>
     public void OpenChest1AnimEvent()
     {

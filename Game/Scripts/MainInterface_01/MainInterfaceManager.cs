@@ -193,8 +193,9 @@ public sealed partial class MainInterfaceManager : SingLeton<MainInterfaceManage
                 item.ShopItemCDTime();
             }
         }
-        // 7-10: the task panel's claim check, the hero cards' re-binding, the task red dots and the gift bags come here.
+        // 7: the task panel's claim check comes here once the task panel exists.
         heroPanel?.AllHeroCardSyncDetail();
+        // 9-10: the task red dots and the gift bags' upkeep come here once they exist.
     }
 
     /// <summary>The time away since the saved stamp, in whole seconds and whole days, halves to even.</summary>
@@ -229,11 +230,6 @@ public sealed partial class MainInterfaceManager : SingLeton<MainInterfaceManage
     }
 
     public void GetWXUserInfo() => Log.Info("按下头像栏按钮");
-
-    /// <summary>Bound to the avatar button meant to fetch the account's picture; it does nothing.</summary>
-    public void GetWXUserInfo2()
-    {
-    }
 
     /// <summary>The level labels from the level's row; a level without a row (101 after the last win) keeps them as set.</summary>
     private void LoadLevelLabels(int level)
