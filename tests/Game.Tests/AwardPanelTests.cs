@@ -125,6 +125,41 @@ public sealed class AwardPanelTests
         Assert.Equal(after, NoviceGuideManager.Instance.currentStep);
     }
 
+    [Fact]
+    public void With_effects_off_the_panels_sound_source_stays_off()
+    {
+        using MainInterfaceHost game = ChestRollTests.Game();
+        game.Player.IsOpenEffect = false;
+
+        game.Hub.CreateAwardPanelChestDetailsEvent(null, [Gold], 1);
+        game.Step(3);
+
+        Assert.False(AwardPanel.Instance!.audioSource!.Enabled);
+    }
+
+    [Fact]
+    public void A_card_that_leaves_a_scroll_views_edge_switches_its_effects_off_until_it_returns()
+    {
+        using MainInterfaceHost game = ChestRollTests.Game();
+        game.Hub.CreateAwardPanelChestDetailsEvent(null, [Gold], 1);
+        Award card = AwardPanel.Instance!.awardsList[0];
+        var sparkle = new GameObject("Sparkle", card.Transform);
+        card.particleSystemList.Add(sparkle);
+        card.GameObject.AddComponent<BoxCollider2D>().Size = new System.Numerics.Vector2(100f, 100f);
+        var edge = new GameObject("Edge");
+        BoxCollider2D area = edge.AddComponent<BoxCollider2D>();
+        area.IsTrigger = true;
+        area.Size = new System.Numerics.Vector2(50f, 50f);
+        edge.AddComponent<UIBoundary>();
+
+        edge.Transform.Position = card.Transform.Position;
+        game.Step(2);
+        Assert.False(sparkle.ActiveSelf);
+        edge.Transform.Position = card.Transform.Position + new System.Numerics.Vector2(1000f, 0f);
+        game.Step(2);
+        Assert.True(sparkle.ActiveSelf);
+    }
+
     private static MainInterfaceHost HeroGame()
     {
         SavePlayerData save = MainInterfaceHost.Returning(MainInterfaceHost.Noon, s =>
