@@ -16,6 +16,8 @@ public static class Program
             new FrameBenchmark("220 grid triggers + 100 moving colliders", PhysicsGridScenario.SetUp),
             new FrameBenchmark("main interface, save, state unchanged", MainInterfaceScenario.Unchanged),
             new FrameBenchmark("main interface, save, gold every frame", MainInterfaceScenario.Changed),
+            new FrameBenchmark("main interface, four chests, per-frame save", MainInterfaceHubScenario.WithSave),
+            new FrameBenchmark("main interface, four chests, no save", MainInterfaceHubScenario.WithoutSave),
         };
         foreach (FrameBenchmark scenario in scenarios)
         {

@@ -3,25 +3,163 @@ using Engine;
 
 namespace Game;
 
-/// <summary>The main interface's scene: its hub and, until its own panels exist, a screen with the player's numbers and the start button.</summary>
+/// <summary>
+/// The main interface's scene: the hub first (so its start runs before every other start of the
+/// scene, the special chest's among them), the world behind, and the canvas: drifting icons, the
+/// ground strip, the player bar, gold and energy, the airship over the level, the pedestal with
+/// its chests, the special chest, the side buttons, the start button, the panels and the places
+/// of tips and award panels.
+/// </summary>
 internal static class MainInterfaceScene
 {
-    private static readonly Color Background = new(0.16f, 0.22f, 0.34f);
-    private static readonly Color Gold = new(1f, 0.82f, 0.25f);
-    private static readonly Color StartColor = new(0.9f, 0.45f, 0.15f);
+    /// <summary>The energy cap of the refill.</summary>
+    public const int EnergyCap = 30;
 
     public static void Build(Scene scene)
     {
-        new GameObject("MainInterfaceManager").AddComponent<MainInterfaceManager>();
+        GameTables tables = RunTables.Current;
+        MainInterfaceManager hub = new GameObject("MainInterfaceManager").AddComponent<MainInterfaceManager>();
+        PersistentSceneManager persistent = PersistentSceneManager.Instance!;
+        hub.energyNormalNum = EnergyCap;
+        hub.shopItem_SO = tables.ShopItem;
+        // The start scene's award table: its pools are filled there, once per run.
+        hub.award_SO = persistent.award_SO;
+        hub.chest_SO = persistent.chest_SO;
+        hub.tipIconPrefab = TipPrefabs.RedDot();
+        hub.systemTipPrefab = TipPrefabs.SystemTip();
+        hub.awardPanel = AwardPrefabs.Panel();
+        hub.normalAwardObj = AwardPrefabs.Card(legend: false);
+        hub.legendAwardObj = AwardPrefabs.Card(legend: true);
+        hub.avatarBarWarHeroObj = HeroTilePrefabs.Tile();
 
+        MainInterfaceWorld.Build();
         Canvas canvas = UiObject.CreateCanvas("MainInterfaceCanvas");
         Transform root = canvas.Transform;
-        UiBuild.Cover(root, "Background", Background);
-        MainInterfacePlaceholderPanel panel = canvas.GameObject.AddComponent<MainInterfacePlaceholderPanel>();
-        panel.moneyText = UiBuild.Label(root, "MoneyText", "", new Vector2(300, 1000), new Vector2(500, 70), 48, Gold);
-        panel.energyText = UiBuild.Label(root, "EnergyText", "", new Vector2(1620, 1000), new Vector2(500, 70), 48, Color.White);
-        panel.levelText = UiBuild.Label(root, "LevelText", "", new Vector2(960, 620), new Vector2(800, 120), 96, Color.White);
-        panel.tipText = UiBuild.Label(root, "TipText", "", new Vector2(960, 420), new Vector2(800, 60), 40, Gold);
-        panel.startButton = UiBuild.Button(root, "StartButton", "开始游戏", new Vector2(960, 260), new Vector2(420, 120), StartColor, 56);
+        BuildIconLines(root);
+        BuildGround(root);
+        GameObject mainPanel = UiBuild.Stretched("MainPanel", root);
+        mainPanel.AddComponent<MainPanel>();
+        Transform main = mainPanel.Transform;
+        MainInterfaceTopBar.Build(main, hub, persistent);
+        MainInterfaceCentre.Build(main, hub);
+        BuildButtons(main, hub);
+        MainInterfacePanels.Build(root, hub);
+        hub.awardPanelParent = UiBuild.Stretched("AwardPanelParent", root).Transform;
+        GameObject tips = UiObject.Create("SystemTipParent", root);
+        UiBuild.Place(tips, new Vector2(960f, 600f), new Vector2(10f, 10f));
+        hub.systemTipParent = tips.Transform;
+        var adapter = new GameObject("ScreenAdapter");
+        adapter.AddComponent<ScreenAdapter>();
+        persistent.screenAdapter = adapter;
     }
+
+    /// <summary>Two lines of drifting icons across the sky.</summary>
+    private static void BuildIconLines(Transform root)
+    {
+        GameObject layer = UiBuild.Stretched("IconBackGround", root);
+        IconBackGround icons = layer.AddComponent<IconBackGround>();
+        icons.backIconIndex = 1006;
+        (Vector2 From, Vector2 To)[] lines = [(new Vector2(-60f, 640f), new Vector2(1980f, 1140f)), (new Vector2(-60f, 360f), new Vector2(1980f, 860f))];
+        for (int i = 0; i < lines.Length; i++)
+        {
+            GameObject target = UiObject.Create("BackIconTarget" + i, layer.Transform);
+            RectTransform targetRect = UiBuild.Place(target, lines[i].To, Vector2.Zero);
+            GameObject lineObject = UiObject.Create("BackIconLine" + i, layer.Transform);
+            UiBuild.Place(lineObject, lines[i].From, Vector2.Zero);
+            BackIconLine line = lineObject.AddComponent<BackIconLine>();
+            line.backIconTargetPos = targetRect;
+            line.iconBackGround = icons;
+            icons.backIconList.Add(line);
+        }
+    }
+
+    /// <summary>The looping grass strip along the bottom.</summary>
+    private static void BuildGround(Transform root)
+    {
+        GameObject strip = UiObject.Create("HeroCanvas", root);
+        RectTransform rect = UiObject.RectOf(strip);
+        rect.AnchorMin = new Vector2(0.5f, 0f);
+        rect.AnchorMax = new Vector2(0.5f, 0f);
+        rect.Pivot = new Vector2(0.5f, 0f);
+        rect.SizeDelta = new Vector2(ScreenState.CanvasWidth, 200f);
+        rect.AnchoredPosition = Vector2.Zero;
+        HeroCanvas heroCanvas = strip.AddComponent<HeroCanvas>();
+        for (int i = 0; i < 3; i++)
+        {
+            Image tile = AwardPrefabs.Centred<Image>(strip.Transform, "Ground" + i, Vector2.Zero, new Vector2(ScreenState.CanvasWidth, 200f));
+            tile.Sprite = MainInterfaceArt.GroundTile;
+            tile.RaycastTarget = false;
+            Ground ground = tile.GameObject.AddComponent<Ground>();
+            ground.heroCanvasParent = heroCanvas;
+            heroCanvas.groundList.Add(ground);
+        }
+    }
+
+    /// <summary>The side buttons (商店 任务 签到 礼包 排行 on the left, 英雄 基因 on the right) and the big start button.</summary>
+    private static void BuildButtons(Transform main, MainInterfaceManager hub)
+    {
+        Button shop = SideButton(main, "ShopButton", "商店", new Vector2(110f, 760f), MainInterfaceArt.Orange, ShopGlyph());
+        shop.OnClick.AddListener(() => hub.shopPanel?.SetActive(true));
+        hub.taskButton = SideButton(main, "TaskButton", "任务", new Vector2(110f, 590f), MainInterfaceArt.Blue, ListGlyph());
+        hub.dailyAttendancePanelButton = SideButton(main, "DailyAttendancePanelButton", "签到", new Vector2(110f, 420f), MainInterfaceArt.Green, CalendarGlyph());
+        SideButton(main, "CommercializeButton", "礼包", new Vector2(260f, 760f), MainInterfaceArt.Red, GiftGlyph());
+        hub.rankingGameButton = SideButton(main, "RankingGameButton", "排行", new Vector2(260f, 590f), new Color(0.62f, 0.45f, 0.95f), CupGlyph());
+        Button hero = SideButton(main, "HeroButton", "英雄", new Vector2(1810f, 760f), MainInterfaceArt.Blue, HeroGlyph());
+        hero.OnClick.AddListener(hub.OpenHeroPanel);
+        Button gene = SideButton(main, "GeneButton", "基因", new Vector2(1810f, 590f), MainInterfaceArt.Green, GeneGlyph());
+        gene.OnClick.AddListener(hub.OpenGenePanel);
+
+        Button start = UiBuild.Button(main, "StartGameButton", "开始游戏", new Vector2(960f, 110f), new Vector2(540f, 150f), Color.White, 68f);
+        start.Image!.Sprite = MainInterfaceArt.Pill(MainInterfaceArt.Green);
+        start.GameObject.AddComponent<Pulse>();
+        hub.startGameButton = start;
+    }
+
+    private static Button SideButton(Transform parent, string name, string caption, Vector2 centre, Color color, ISpriteArt glyph)
+    {
+        Image face = UiBuild.Box(parent, name, centre, new Vector2(120f, 120f), Color.White);
+        face.Sprite = MainInterfaceArt.RoundButton(color);
+        Button button = face.GameObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        Image mark = AwardPrefabs.Centred<Image>(face.Transform, "Glyph", new Vector2(0f, 4f), new Vector2(64f, 64f));
+        mark.Sprite = new Sprite(name + "Glyph", new Vector2(64f, 64f), glyph);
+        mark.RaycastTarget = false;
+        Text label = AwardPrefabs.Centred<Text>(face.Transform, "Caption", new Vector2(0f, -84f), new Vector2(140f, 44f));
+        label.Value = caption;
+        label.FontSize = 34f;
+        label.Alignment = Alignment.MiddleCenter;
+        label.RaycastTarget = false;
+        return button;
+    }
+
+    private static ISpriteArt ShopGlyph() => new CompositeArt()
+        .Add(ShapeArt.RoundedRectangle(Color.White, 0.15f), new RectF(0.15f, 0.12f, 0.7f, 0.5f))
+        .Add(ShapeArt.Polygon(Color.White, new Vector2(0.15f, 0f), new Vector2(0.85f, 0f), new Vector2(1f, 1f), new Vector2(0f, 1f)), new RectF(0.05f, 0.6f, 0.9f, 0.25f));
+
+    private static ISpriteArt ListGlyph() => new CompositeArt()
+        .Add(ShapeArt.RoundedRectangle(Color.White, 0.15f), new RectF(0.2f, 0.1f, 0.6f, 0.8f))
+        .Add(ShapeArt.Rectangle(new Color(0.3f, 0.5f, 0.8f)), new RectF(0.3f, 0.3f, 0.4f, 0.07f))
+        .Add(ShapeArt.Rectangle(new Color(0.3f, 0.5f, 0.8f)), new RectF(0.3f, 0.48f, 0.4f, 0.07f))
+        .Add(ShapeArt.Rectangle(new Color(0.3f, 0.5f, 0.8f)), new RectF(0.3f, 0.66f, 0.4f, 0.07f));
+
+    private static ISpriteArt CalendarGlyph() => new CompositeArt()
+        .Add(ShapeArt.RoundedRectangle(Color.White, 0.15f), new RectF(0.15f, 0.2f, 0.7f, 0.65f))
+        .Add(ShapeArt.Rectangle(new Color(0.9f, 0.35f, 0.3f)), new RectF(0.15f, 0.67f, 0.7f, 0.18f))
+        .Add(IconShapes.Tick(new Color(0.3f, 0.7f, 0.3f)), new RectF(0.3f, 0.24f, 0.4f, 0.38f));
+
+    private static ISpriteArt GiftGlyph() => new CompositeArt()
+        .Add(ShapeArt.RoundedRectangle(Color.White, 0.1f), new RectF(0.15f, 0.1f, 0.7f, 0.55f))
+        .Add(ShapeArt.RoundedRectangle(Color.White, 0.2f), new RectF(0.1f, 0.62f, 0.8f, 0.18f))
+        .Add(ShapeArt.Rectangle(new Color(1f, 0.82f, 0.25f)), new RectF(0.45f, 0.1f, 0.1f, 0.7f));
+
+    private static ISpriteArt CupGlyph() => new CompositeArt()
+        .Add(ShapeArt.Polygon(Color.White, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.7f, 0f), new Vector2(0.3f, 0f)), new RectF(0.2f, 0.42f, 0.6f, 0.48f))
+        .Add(ShapeArt.Rectangle(Color.White), new RectF(0.45f, 0.25f, 0.1f, 0.2f))
+        .Add(ShapeArt.RoundedRectangle(Color.White, 0.3f), new RectF(0.28f, 0.13f, 0.44f, 0.12f));
+
+    private static ISpriteArt HeroGlyph() => IconShapes.Profession(HeroProfessionType.战士, Color.White);
+
+    private static ISpriteArt GeneGlyph() => new CompositeArt()
+        .Add(IconShapes.Hexagon(Color.White), new RectF(0.15f, 0.15f, 0.7f, 0.7f))
+        .Add(ShapeArt.Circle(new Color(0.35f, 0.75f, 0.35f)), new RectF(0.38f, 0.38f, 0.24f, 0.24f));
 }

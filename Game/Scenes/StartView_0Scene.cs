@@ -94,7 +94,14 @@ internal static class StartView_0Scene
         hub.award_SO = tables.Award;
         hub.chest_SO = tables.Chest;
         hub.randomAvater = DefaultAvatar();
-        hub.backIconPrefab = UiObject.Prefab("BackIcon", static icon => icon.AddComponent<Image>().RaycastTarget = false);
+        hub.backIconPrefab = UiObject.Prefab("BackIcon", static icon =>
+        {
+            Image image = icon.AddComponent<Image>();
+            image.RaycastTarget = false;
+            image.Color = new Color(1f, 1f, 1f, 0.25f);
+            UiObject.RectOf(icon).SizeDelta = new Vector2(64f, 64f);
+            icon.AddComponent<BackIcon>().backIconImage = image;
+        });
         hub.backIconParent = UiBuild.Stretched("BackIconParent", root).Transform;
         hub.eventSystem = input;
         hub.sceneSwitchManager = switcherObject;
@@ -119,6 +126,8 @@ internal static class StartView_0Scene
         audio.backGroundAudio = music;
         audio.ButtonClickAudio = new GameObject("ButtonClickAudio", audioObject.Transform).AddComponent<AudioSource>();
         audio.UISoundEffectAudio = new GameObject("UISoundEffectAudio", audioObject.Transform).AddComponent<AudioSource>();
+        audio.avatarBarOpenAudioSwitchIcon = MainInterfaceArt.SoundOff;
+        audio.avatarBarCloseAudioSwitchIcon = MainInterfaceArt.SoundOn;
     }
 
     /// <summary>What a new player starts with; the first game sets the heroes, the grade, the sound and the genes.</summary>
@@ -199,6 +208,13 @@ internal static class StartView_0Scene
                 guide.Step8buffCreateProbabilityList.Add(buff);
             }
         }
+        foreach (AwardDetails award in tables.Award.awardDetailsList)
+        {
+            if (award.awardName is "采石员" or "小铁匠")
+            {
+                guide.step13HeroAwardList.Add(award);
+            }
+        }
         return guideObject;
     }
 
@@ -207,8 +223,8 @@ internal static class StartView_0Scene
     {
         ISpriteArt art = new CompositeArt()
             .Add(ShapeArt.Circle(new Color(0.55f, 0.62f, 0.75f)))
-            .Add(ShapeArt.Circle(new Color(0.92f, 0.92f, 0.96f)), new RectF(0.32f, 0.16f, 0.36f, 0.36f))
-            .Add(ShapeArt.RoundedRectangle(new Color(0.92f, 0.92f, 0.96f), 0.4f), new RectF(0.2f, 0.56f, 0.6f, 0.3f));
+            .Add(ShapeArt.Circle(new Color(0.92f, 0.92f, 0.96f)), new RectF(0.32f, 0.48f, 0.36f, 0.36f))
+            .Add(ShapeArt.RoundedRectangle(new Color(0.92f, 0.92f, 0.96f), 0.4f), new RectF(0.2f, 0.14f, 0.6f, 0.3f));
         return new Sprite("DefaultAvatar", new Vector2(128, 128), art);
     }
 

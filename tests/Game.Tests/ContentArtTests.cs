@@ -76,7 +76,7 @@ public class ContentArtTests
     }
 
     [Fact]
-    public void A_chest_model_is_an_interface_object_showing_its_chest()
+    public void A_chest_model_is_a_pedestal_chest_of_its_kind_showing_its_picture()
     {
         IconData_SO icons = GameTables.Load().IconData;
         var host = new GameHost(scenes => scenes.Register("TestScene", _ => UiObject.CreateCanvas("Canvas")), "TestScene");
@@ -84,7 +84,9 @@ public class ContentArtTests
         GameObject chest = EngineObject.Instantiate(icons.GetIconChestData(ChestType.钻石宝箱)!.chestObj!, GameObject.Find("Canvas")!.Transform);
         host.Step(draw: true);
 
-        Assert.NotNull(chest.GetComponent<Image>()!.Sprite);
+        Chest model = chest.GetComponent<Chest>()!;
+        Assert.Equal(ChestType.钻石宝箱, model.chestDetails.chestType);
+        Assert.NotNull(model.openChestButton!.Image!.Sprite);
         Assert.IsType<RectTransform>(chest.Transform);
     }
 }

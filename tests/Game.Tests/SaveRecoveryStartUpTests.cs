@@ -20,7 +20,7 @@ public sealed class SaveRecoveryStartUpTests : IDisposable
 
     private string BackupPath => game.SavePath + SaveFile.BackupSuffix;
 
-    private static SavePlayerData Returning(int money) => new() { IsNoFristGame = true, money = money, energy = 5, levelNum = 7, grade = 3 };
+    private static SavePlayerData Returning(int money) => new() { IsNoFristGame = true, money = money, energy = 5, energyCD = 300f, levelNum = 7, grade = 3 };
 
     private void WriteBackup(SavePlayerData save) => File.WriteAllText(BackupPath, JsonRecord.ToJson(save));
 
@@ -28,6 +28,19 @@ public sealed class SaveRecoveryStartUpTests : IDisposable
     {
         host = game.Boot();
         Assert.True(game.StepUntilEntered());
+    }
+
+    /// <summary>
+    /// Steps frame by frame and lets the writer finish each frame's save, so that which texts reach
+    /// the disk does not depend on how fast the writer's thread is (it writes only the latest).
+    /// </summary>
+    private void StepWritten(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            host.Step();
+            SaveFile.Instance!.FlushWrites();
+        }
     }
 
     private string? TipShown() => SaveRecoveryTip() is { systemTip: SystemTip tip } ? tip.systemTipText!.Value : null;
@@ -127,11 +140,11 @@ public sealed class SaveRecoveryStartUpTests : IDisposable
         // Once the disk takes writes again the progress goes into the file; the backup stays the good copy.
         Directory.Delete(game.SavePath + ".tmp");
         game.Player.money = 5000;
-        host.Step(2);
+        StepWritten(1);
         Assert.Equal((5000, 7), (game.ReadSave().money, game.ReadSave().levelNum));
         Assert.Equal(backup, File.ReadAllText(BackupPath));
         game.Player.money = 5100;
-        host.Step(2);
+        StepWritten(1);
         Assert.Equal(5100, game.ReadSave().money);
         Assert.Equal(5000, JsonRecord.FromJson<SavePlayerData>(File.ReadAllText(BackupPath)).money);
     }
@@ -143,9 +156,7 @@ public sealed class SaveRecoveryStartUpTests : IDisposable
         game.WriteSave(Returning(1234));
         Directory.CreateDirectory(BackupPath);
         BootAndEnter();
-        MainInterfacePlaceholderPanel panel = FindIn<MainInterfacePlaceholderPanel>(SceneSwitchManager.MainInterfaceScene);
-
-        game.Tap(panel.startButton!);
+        game.Tap(MainInterfaceManager.Instance!.startGameButton!);
         Assert.True(game.StepUntilEntered());
 
         Assert.True(game.IsLoaded(SceneSwitchManager.LevelScene));
@@ -165,7 +176,6 @@ public sealed class SaveRecoveryStartUpTests : IDisposable
             Directory.CreateDirectory(game.SavePath);
         }
         WriteBackup(Returning(4321));
-        string backup = File.ReadAllText(BackupPath);
 
         BootAndEnter();
         Assert.True(host.StepUntil(() => TipShown() is not null, 10));
@@ -174,8 +184,10 @@ public sealed class SaveRecoveryStartUpTests : IDisposable
         Assert.True(game.IsLoaded(SceneSwitchManager.MainInterfaceScene));
         Assert.Equal((4321, 7, 3), (game.Player.money, game.Player.levelNum, game.Player.playerGrade));
         Assert.Equal("存档文件丢失，已从备份恢复" + (folderInItsPlace ? "；存档文件暂时无法写入，可以写入时再保存" : ""), TipShown());
-        SaveFile.Instance!.FlushWrites();
-        Assert.Equal(backup, File.ReadAllText(BackupPath));
+        // The main interface saves its energy countdown every frame, so the backup is by now an
+        // earlier frame's save: still the restored player, never a new one.
+        SavePlayerData kept = JsonRecord.FromJson<SavePlayerData>(File.ReadAllText(BackupPath));
+        Assert.Equal((true, 4321, 7), (kept.IsNoFristGame, kept.money, kept.levelNum));
         if (!folderInItsPlace)
         {
             Assert.Equal(4321, game.ReadSave().money);
@@ -218,11 +230,5 @@ public sealed class SaveRecoveryStartUpTests : IDisposable
         Assert.False(SaveFile.Instance!.IsRecoveredFromUnreadable);
         Assert.Equal("", SaveFile.Instance.RecoveryNotice);
         Assert.Equal(expected, game.ReadSave().money);
-    }
-
-    private T FindIn<T>(string sceneName) where T : class
-    {
-        Scene scene = host.Runtime.Scenes.GetSceneByName(sceneName)!;
-        return scene.RootObjects.Select(root => root.GetComponentInChildren<T>()).First(found => found is not null)!;
     }
 }

@@ -36,8 +36,8 @@ public sealed class SceneSwitchTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, SavedLevel, MainInterfacePlaceholderPanel.NoEnergyTip)]
-    [InlineData(SavedEnergy, 101, MainInterfacePlaceholderPanel.LevelLimitTip)]
+    [InlineData(0, SavedLevel, "体力不足！")]
+    [InlineData(SavedEnergy, 101, "当前最高关为100关！")]
     public void Without_energy_or_past_the_last_level_the_start_button_only_shows_a_tip(int energy, int level, string tip)
     {
         BootInMainInterface(energy, level);
@@ -47,7 +47,7 @@ public sealed class SceneSwitchTests : IDisposable
 
         Assert.True(game.IsLoaded(SceneSwitchManager.MainInterfaceScene));
         Assert.Equal(energy, game.Player.energy);
-        Assert.Equal(tip, FindIn<MainInterfacePlaceholderPanel>(SceneSwitchManager.MainInterfaceScene).tipText!.Value);
+        Assert.Equal(tip, MainInterfaceManager.Instance!.energySystemTip!.GetComponent<SystemTip>()!.systemTipText!.Value);
         Assert.True(host.Runtime.Input.UiEnabled);
     }
 
@@ -159,13 +159,14 @@ public sealed class SceneSwitchTests : IDisposable
 
     private void BootInMainInterface(int energy = SavedEnergy, int level = SavedLevel)
     {
-        game.WriteSave(new SavePlayerData { IsNoFristGame = true, money = SavedMoney, energy = energy, levelNum = level, grade = 2 });
+        // A running refill countdown: a spent one would give a point back on the first frame.
+        game.WriteSave(new SavePlayerData { IsNoFristGame = true, money = SavedMoney, energy = energy, energyCD = 300f, levelNum = level, grade = 2 });
         host = game.Boot();
         Assert.True(game.StepUntilEntered());
         Assert.True(game.IsLoaded(SceneSwitchManager.MainInterfaceScene));
     }
 
-    private void PressStart() => game.Tap(FindIn<MainInterfacePlaceholderPanel>(SceneSwitchManager.MainInterfaceScene).startButton!);
+    private void PressStart() => game.Tap(MainInterfaceManager.Instance!.startGameButton!);
 
     private T FindIn<T>(string sceneName) where T : class
     {

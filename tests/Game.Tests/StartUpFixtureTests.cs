@@ -49,9 +49,12 @@ internal sealed class StartUpFixture : IDisposable
     public void WriteSave(SavePlayerData save) => File.WriteAllText(SavePath, JsonRecord.ToJson(save));
 
     /// <summary>The save file as it is once every save handed to the writer is on disk.</summary>
-    public SavePlayerData ReadSave()
+    public SavePlayerData ReadSave() => ReadSaveOf(Host);
+
+    /// <summary>The save file of a game booted on a host of its own.</summary>
+    public SavePlayerData ReadSaveOf(GameHost host)
     {
-        Host.Runtime.MakeCurrent();
+        host.Runtime.MakeCurrent();
         SaveFile.Instance?.FlushWrites();
         return JsonRecord.FromJson<SavePlayerData>(File.ReadAllText(SavePath));
     }

@@ -61,7 +61,7 @@ public sealed class StartUpTests : IDisposable
     [InlineData(false)]
     public void A_returning_player_lands_in_the_main_interface_with_the_saved_gold_and_no_tutorial_canvas(bool music)
     {
-        game.WriteSave(new SavePlayerData { IsNoFristGame = true, money = 1234, energy = 5, levelNum = 3, grade = 4, IsOpenMusic = music });
+        game.WriteSave(new SavePlayerData { IsNoFristGame = true, money = 1234, energy = 5, energyCD = 300f, levelNum = 3, grade = 4, IsOpenMusic = music });
         GameHost host = game.Boot();
 
         Assert.True(game.StepUntilEntered());
@@ -73,8 +73,8 @@ public sealed class StartUpTests : IDisposable
         Assert.Empty(game.Player.saveOwnHeroDatasList);
         Assert.False(NoviceGuideManager.Instance!.dialogueCanvas!.IsAlive);
         Assert.False(host.LogLines.Contains("第一次游戏"));
-        MainInterfacePlaceholderPanel panel = FindIn<MainInterfacePlaceholderPanel>(SceneSwitchManager.MainInterfaceScene);
-        Assert.Equal(("金币 1234", "第3关"), (panel.moneyText!.Value, panel.levelText!.Value));
+        MainInterfaceManager mainInterface = MainInterfaceManager.Instance!;
+        Assert.Equal(("1234", "第3关"), (mainInterface.moneyNumText!.Value, mainInterface.levelText!.Value));
         // The main interface saves every frame once the first game is over, with the clock stamped.
         host.Step();
         SavePlayerData saved = game.ReadSave();

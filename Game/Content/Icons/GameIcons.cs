@@ -215,17 +215,13 @@ public static class GameIcons
     private static ISpriteArt Fallback(int id) =>
         new CompositeArt().Add(IconShapes.Tile(IconPalette.Series(id, 0.5f, 0.7f), IconPalette.Ink)).Add(IconShapes.Pips(id % 4 + 1, Color.White));
 
-    /// <summary>The chest model of a chest kind: an interface object showing the chest.</summary>
+    /// <summary>The pedestal chest of a chest kind, with its picture.</summary>
     private static Prefab ChestModel(ChestType chestType)
     {
         if (!ChestModels.TryGetValue(chestType, out Prefab? model))
         {
             Sprite sprite = Get($"chest-{chestType}", () => Icon($"chest-{chestType}", IconShapes.Chest(IconPalette.Chest(chestType)), 256f));
-            model = UiObject.Prefab($"Chest_{chestType}", go =>
-            {
-                UiObject.RectOf(go).SizeDelta = sprite.Size;
-                go.AddComponent<Image>().Sprite = sprite;
-            });
+            model = ChestPrefabs.Pedestal(chestType, sprite);
             ChestModels[chestType] = model;
         }
         return model;

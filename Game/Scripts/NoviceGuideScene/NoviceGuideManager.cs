@@ -29,4 +29,6 @@ public sealed class NoviceGuideManager : SingLeton<NoviceGuideManager>
     public Canvas? dialogueCanvas;
     /// <summary>The buffs of the tutorial's buff offer, in card order.</summary>
     public List<BuffDetail> Step8buffCreateProbabilityList = new();
+    /// <summary>The heroes the first pedestal chest of the tutorial can give.</summary>
+    public List<AwardDetails> step13HeroAwardList = new();
 }

@@ -5,7 +5,7 @@ namespace Game;
 /// game reads and changes these fields directly, and the save file copies them. The values a new
 /// player starts with are set on the scene object.
 /// </summary>
-public sealed class PlayerData : SingLeton<PlayerData>
+public sealed partial class PlayerData : SingLeton<PlayerData>
 {
     public bool IsNoFristGame;
     public int levelNum;

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>The main interface's panels: the shells of the shop, hero and gene panels and the player's detail panel with the sound switches.</summary>
+internal static class MainInterfacePanels
+{
+    public static void Build(Transform root, MainInterfaceManager hub)
+    {
+        GameObject shop = Shell(root, "ShopPanel", "商店", out Button shopClose, out Text shopMoney);
+        ShopPanel shopPanel = shop.AddComponent<ShopPanel>();
+        shopPanel.closeButton = shopClose;
+        hub.shopPanel = shop;
+        hub.shopPanelMoneyNumText = shopMoney;
+
+        GameObject heroObject = Shell(root, "HeroPanel", "英雄", out Button heroClose, out Text heroMoney);
+        HeroPanel hero = heroObject.AddComponent<HeroPanel>();
+        Image view = AwardPrefabs.Centred<Image>(heroObject.Transform.GetChild(0), "ViewBackGroundImage", new Vector2(0f, -40f), new Vector2(1260f, 620f));
+        view.RaycastTarget = false;
+        view.Color = new Color(1f, 1f, 1f, 0.35f);
+        hero.viewBackGroundImage = view;
+        heroClose.OnClick.AddListener(hub.CloseHeroPanel);
+        hub.heroPanel = hero;
+        hub.heroPanelMoneyNumText = heroMoney;
+
+        GameObject gene = Shell(root, "GenePanel", "基因", out Button geneClose, out Text geneMoney);
+        gene.AddComponent<GenePanel>();
+        geneClose.OnClick.AddListener(hub.CloseGenePanel);
+        hub.genePanel = gene;
+        hub.genePanelMoneyNumText = geneMoney;
+
+        BuildAvatarPanel(root, hub);
+    }
+
+    /// <summary>A panel's shell: the dim, a cream board with its ribbon title, the gold it shows and a close button.</summary>
+    private static GameObject Shell(Transform root, string name, string title, out Button close, out Text money)
+    {
+        Image dim = UiBuild.Cover(root, name, MainInterfaceArt.Dim);
+        Image board = AwardPrefabs.Centred<Image>(dim.Transform, "Board", Vector2.Zero, new Vector2(1400f, 820f));
+        board.Sprite = MainInterfaceArt.Panel;
+        Image ribbon = AwardPrefabs.Centred<Image>(board.Transform, "Ribbon", new Vector2(0f, 410f), new Vector2(460f, 96f));
+        ribbon.Sprite = MainInterfaceArt.Ribbon;
+        ribbon.RaycastTarget = false;
+        MainInterfaceTopBar.Label(ribbon.Transform, "Title", new Vector2(0f, 4f), new Vector2(440f, 90f), 54f, Alignment.MiddleCenter).Value = title;
+        Image coin = AwardPrefabs.Centred<Image>(board.Transform, "MoneyIcon", new Vector2(-610f, 340f), new Vector2(64f, 64f));
+        coin.Sprite = new Sprite(name + "Coin", new Vector2(64f, 64f), IconShapes.Coin());
+        coin.RaycastTarget = false;
+        money = MainInterfaceTopBar.Label(board.Transform, "MoneyNumText", new Vector2(-470f, 340f), new Vector2(200f, 60f), 40f, Alignment.MiddleLeft);
+        money.Color = MainInterfaceArt.Brown;
+        Image x = AwardPrefabs.Centred<Image>(board.Transform, "CloseButton", new Vector2(660f, 370f), new Vector2(90f, 90f));
+        x.Sprite = MainInterfaceArt.RoundButton(MainInterfaceArt.Red);
+        close = x.GameObject.AddComponent<Button>();
+        close.TargetGraphic = x;
+        MainInterfaceTopBar.Label(x.Transform, "X", new Vector2(0f, 3f), new Vector2(90f, 90f), 56f, Alignment.MiddleCenter).Value = "×";
+        dim.GameObject.SetActive(false);
+        return dim.GameObject;
+    }
+
+    /// <summary>The player's details (avatar, name, grade, experience) and the music and sound-effect switches, sliding in over its backdrop.</summary>
+    private static void BuildAvatarPanel(Transform root, MainInterfaceManager hub)
+    {
+        GameObject panelObject = UiBuild.Stretched("AvatarBarPanel", root);
+        Image mask = UiBuild.Cover(panelObject.Transform, "PanelMask", MainInterfaceArt.Dim);
+        PanelMask panelMask = mask.GameObject.AddComponent<PanelMask>();
+        Image board = AwardPrefabs.Centred<Image>(panelObject.Transform, "Board", Vector2.Zero, new Vector2(760f, 520f));
+        board.Sprite = MainInterfaceArt.Panel;
+        AvatarBar bar = hub.avatarBar!;
+        Image avatar = AwardPrefabs.Centred<Image>(board.Transform, "PlayerAvataPanel", new Vector2(-220f, 110f), new Vector2(180f, 180f));
+        avatar.Sprite = bar.playerAvatar?.Sprite;
+        bar.playerAvataPanel = avatar;
+        bar.weChatAvatarButton = avatar.GameObject.AddComponent<Button>();
+        bar.weChatAvatarButton.TargetGraphic = avatar;
+        bar.playerNamePanelText = MainInterfaceTopBar.Label(board.Transform, "PlayerNamePanelText", new Vector2(90f, 150f), new Vector2(380f, 60f), 44f, Alignment.MiddleLeft);
+        bar.playerNamePanelText.Color = MainInterfaceArt.Brown;
+        Image badge = AwardPrefabs.Centred<Image>(board.Transform, "GradeBadge", new Vector2(-60f, 70f), new Vector2(72f, 72f));
+        badge.Sprite = MainInterfaceArt.GradeBadge;
+        badge.RaycastTarget = false;
+        bar.playerGradePanel = MainInterfaceTopBar.Label(badge.Transform, "PlayerGradePanel", Vector2.Zero, new Vector2(72f, 72f), 38f, Alignment.MiddleCenter);
+        bar.playerGradePanel.Color = MainInterfaceArt.Brown;
+        (bar.playerXPSchedulePanel, bar.playerXPPanel) = MainInterfaceTopBar.XPBar(board.Transform, new Vector2(150f, 70f), new Vector2(320f, 36f));
+        hub.backGroundMusicButton = Switch(board.Transform, "BackGroundMusicButton", new Vector2(-110f, -120f));
+        hub.effectButton = Switch(board.Transform, "EffectButton", new Vector2(110f, -120f));
+        AvatarBarPanel details = panelObject.AddComponent<AvatarBarPanel>();
+        hub.backGroundMusicButton.OnClick.AddListener(details.ButtonAudioPlayEvent);
+        hub.effectButton.OnClick.AddListener(details.ButtonAudioPlayEvent);
+        details.panelMask = panelMask;
+        UIPanelShowAnim show = panelObject.AddComponent<UIPanelShowAnim>();
+        show.uiPanel = board.RectTransform;
+        show.uiPanelMask = mask.RectTransform;
+        show.uiPanelStartPos = new Vector2(-600f, 300f);
+        show.uiPanelTargetPos = Vector2.Zero;
+        details.uIPanelShowAnim = show;
+        panelMask.uIPanelShowAnim = show;
+        hub.avatarBarPanel = panelObject;
+        panelObject.SetActive(false);
+    }
+
+    /// <summary>A sound switch: its picture is its state; a first game keeps this one (sound on).</summary>
+    private static Button Switch(Transform parent, string name, Vector2 offset)
+    {
+        Image face = AwardPrefabs.Centred<Image>(parent, name, offset, new Vector2(120f, 120f));
+        face.Sprite = MainInterfaceArt.SoundOn;
+        Button button = face.GameObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        return button;
+    }
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>The award panel ("恭喜获得" over a grid of cards) and its two cards, the plain one and the glowing legendary one.</summary>
+public static class AwardPrefabs
+{
+    public static readonly Vector2 CardSize = new(190f, 230f);
+    private const float AppearSeconds = 0.25f;
+
+    public static Prefab Panel() => UiObject.Prefab("AwardPanel", root =>
+    {
+        UiObject.RectOf(root).Stretch();
+        Image dim = root.AddComponent<Image>();
+        dim.Color = MainInterfaceArt.Dim;
+        Image board = Centred<Image>(root.Transform, "Board", Vector2.Zero, new Vector2(1320f, 780f));
+        board.Sprite = MainInterfaceArt.Panel;
+        board.RaycastTarget = false;
+        Image ribbon = Centred<Image>(board.Transform, "Ribbon", new Vector2(0f, 390f), new Vector2(520f, 100f));
+        ribbon.Sprite = MainInterfaceArt.Ribbon;
+        ribbon.RaycastTarget = false;
+        Text title = Centred<Text>(ribbon.Transform, "Title", new Vector2(0f, 4f), new Vector2(500f, 90f));
+        title.Value = "恭喜获得";
+        title.FontSize = 56f;
+        title.Alignment = Alignment.MiddleCenter;
+        title.RaycastTarget = false;
+        GameObject grid = UiObject.Create("AwardParent", board.Transform);
+        RectTransform gridRect = UiObject.RectOf(grid);
+        gridRect.AnchorMin = new Vector2(0.5f, 0.5f);
+        gridRect.AnchorMax = new Vector2(0.5f, 0.5f);
+        gridRect.SizeDelta = new Vector2(1240f, 640f);
+        gridRect.AnchoredPosition = new Vector2(0f, -30f);
+        GridLayoutGroup layout = grid.AddComponent<GridLayoutGroup>();
+        layout.Spacing = new Vector2(30f, 30f);
+        layout.ChildAlignment = Alignment.MiddleCenter;
+        layout.Enabled = false;
+        AwardPanel panel = root.AddComponent<AwardPanel>();
+        panel.awardParent = grid;
+        panel.gridLayoutGroup = layout;
+        panel.audioSource = root.AddComponent<AudioSource>();
+    });
+
+    public static Prefab Card(bool legend) => UiObject.Prefab(legend ? "LegendAward" : "NormalAward", root =>
+    {
+        RectTransform rect = UiObject.RectOf(root);
+        rect.SizeDelta = CardSize;
+        if (legend)
+        {
+            Image glow = Centred<Image>(root.Transform, "Glow", new Vector2(0f, 20f), new Vector2(300f, 300f));
+            glow.Sprite = MainInterfaceArt.Glow;
+            glow.RaycastTarget = false;
+            var spin = glow.GameObject.AddComponent<Animator>();
+            spin.Controller = GlowController();
+        }
+        Image frame = Centred<Image>(root.Transform, "HeroRarityIcon", new Vector2(0f, 20f), new Vector2(180f, 180f));
+        frame.RaycastTarget = false;
+        Image icon = Centred<Image>(frame.Transform, "AwardImage", Vector2.Zero, new Vector2(140f, 140f));
+        icon.RaycastTarget = false;
+        Image badge = Centred<Image>(frame.Transform, "HeroProfessionImage", new Vector2(70f, 70f), new Vector2(56f, 56f));
+        badge.RaycastTarget = false;
+        Text amount = Centred<Text>(root.Transform, "AwardText", new Vector2(0f, -95f), new Vector2(180f, 44f));
+        amount.FontSize = 38f;
+        amount.Alignment = Alignment.MiddleCenter;
+        amount.Color = MainInterfaceArt.Brown;
+        amount.RaycastTarget = false;
+        RectTransform animPos = UiObject.RectOf(UiObject.Create("NormalAwardAnimPos", root.Transform));
+        animPos.SizeDelta = CardSize;
+        var anim = root.AddComponent<Animator>();
+        anim.Controller = AppearController();
+        Award card = root.AddComponent<Award>();
+        card.anim = anim;
+        card.awardImage = icon;
+        card.heroRarityIcon = frame;
+        card.heroProfessionImage = badge;
+        card.awardText = amount;
+        card.NormalAwardAnimPos = animPos;
+    });
+
+    /// <summary>The card comes up from nothing, a little past its size and back.</summary>
+    private static AnimatorController AppearController()
+    {
+        var appear = new AnimationClip("Appear", AppearSeconds);
+        appear.AnimateScale().Key(0f, Vector3.Zero).Key(AppearSeconds * 0.7f, new Vector3(1.12f, 1.12f, 1f)).Key(AppearSeconds, Vector3.One);
+        var controller = new AnimatorController("Award");
+        controller.AddState("Appear", appear);
+        return controller;
+    }
+
+    private static AnimatorController GlowController()
+    {
+        var spin = new AnimationClip("Spin", 4f, loop: true);
+        spin.AnimateRotation().Key(0f, 0f).Key(4f, 360f);
+        spin.AnimateScale().Key(0f, Vector3.One).Key(2f, new Vector3(1.1f, 1.1f, 1f)).Key(4f, Vector3.One);
+        var controller = new AnimatorController("LegendGlow");
+        controller.AddState("Spin", spin);
+        return controller;
+    }
+
+    internal static T Centred<T>(Transform parent, string name, Vector2 offset, Vector2 size) where T : Component, new()
+    {
+        T element = UiObject.Create<T>(name, parent);
+        RectTransform rect = UiObject.RectOf(element.GameObject);
+        rect.AnchorMin = new Vector2(0.5f, 0.5f);
+        rect.AnchorMax = new Vector2(0.5f, 0.5f);
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = offset;
+        return element;
+    }
+}

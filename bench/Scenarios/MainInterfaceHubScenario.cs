@@ -1,0 +1,82 @@
+using Engine;
+using Game;
+
+namespace Bench;
+
+/// <summary>
+/// The main interface, entered through the real start-up by a returning player (in a data folder
+/// of its own): four chests on the pedestal, one of them unlocking, the airship, the clouds, the
+/// drifting icons and the ground strip, and the per-frame save. The variant without the save runs
+/// the same screen with the save switched off, so the save's share of a frame shows apart.
+/// </summary>
+public static class MainInterfaceHubScenario
+{
+    public static EngineRuntime WithSave() => SetUp(save: true);
+
+    public static EngineRuntime WithoutSave() => SetUp(save: false);
+
+    private static EngineRuntime SetUp(bool save)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "bench-main-interface");
+        Directory.CreateDirectory(folder);
+        DataFolder.Override(folder);
+        DateTime now = DateTime.Now;
+        var record = new SavePlayerData
+        {
+            IsNoFristGame = true,
+            grade = 4,
+            XPMax = 126f,
+            money = 1580,
+            energy = 27,
+            energyCD = 420f,
+            levelNum = 12,
+            spacecialChestClaimCount = 3,
+            year = now.Year,
+            month = now.Month,
+            date = now.Day,
+            hour = now.Hour,
+            minute = now.Minute,
+            second = now.Second,
+        };
+        record.saveHarvestChestsList.Add(Chest(ChestType.青铜宝箱, ChestUnlockStateType.立即打开, 0f, 0));
+        record.saveHarvestChestsList.Add(Chest(ChestType.白银宝箱, ChestUnlockStateType.解锁中, 3000f, 1));
+        record.saveHarvestChestsList.Add(Chest(ChestType.黄金宝箱, ChestUnlockStateType.未解锁, 10800f, 2));
+        record.saveHarvestChestsList.Add(Chest(ChestType.钻石宝箱, ChestUnlockStateType.未解锁, 28800f, 3));
+        File.WriteAllText(Path.Combine(folder, "PlayerData.txt"), JsonRecord.ToJson(record));
+        var runtime = new EngineRuntime(7);
+        runtime.AddLogSink(new MemoryLogSink());
+        GameScenes.Register(runtime.Scenes);
+        runtime.Scenes.LoadScene(GameScenes.StartScene);
+        for (int frame = 0; frame < 600 && (MainInterfaceManager.Instance == null || SceneSwitchManager.Instance!.sceneSwitchStart); frame++)
+        {
+            runtime.Step();
+        }
+        if (MainInterfaceManager.Instance == null)
+        {
+            throw new InvalidOperationException("The start-up did not bring the main interface in.");
+        }
+        if (!save)
+        {
+            // The hub saves and stamps only once the first game is over.
+            PlayerData.Instance!.IsNoFristGame = false;
+        }
+        return runtime;
+    }
+
+    private static SaveHarvestChest Chest(ChestType type, ChestUnlockStateType state, float left, int point) => new()
+    {
+        chestDetails = new ChestDetails
+        {
+            chestName = type.ToString(),
+            iconId = 2001 + (int)type,
+            chestType = type,
+            chestOpenType = ChestOpenType.背包格子,
+            chestUnlockStateType = state,
+            chestMaxSecond = 28800f,
+            chestOpenSecond = left,
+            chestAwardNum = 3,
+        },
+        depositSlotIndex = point,
+        IsDepositSlot = true,
+    };
+}
