@@ -68,6 +68,26 @@ public class PieceControlTests
     }
 
     [Fact]
+    public void A_piece_in_hand_whose_cells_all_die_frees_the_hand_for_the_next_item()
+    {
+        using var level = new LevelHost();
+        BlockEntity piece = level.GivePiece(GeneType.木头方块, 0);
+        foreach (Block cell in piece.childBlockList.ToList())
+        {
+            LevelHost.Kill(cell);
+        }
+        Assert.True(level.Host.StepUntil(() => level.InHand is null, 60), "the dead piece stays in hand");
+        Assert.False(piece.entityParent!.ActiveSelf);
+
+        // The conveyor buys the next piece and hands it over.
+        level.Resources.woodNum = 100f;
+        Assert.True(level.Host.StepUntil(() => level.InHand is not null, 600), "no piece came after the dead one");
+        BlockEntity next = level.InHand!;
+        Assert.True(next.GameObject.ActiveInHierarchy);
+        Assert.All(next.childBlockList, c => Assert.Equal(140f, c.TotalBlood));
+    }
+
+    [Fact]
     public void A_second_drop_within_a_quarter_second_is_ignored_and_the_next_one_after_it_drops()
     {
         using var level = new LevelHost();

@@ -9,6 +9,8 @@ namespace Game;
 /// </summary>
 public sealed partial class BlockEntity : Behaviour
 {
+    private static readonly SaveGeneAttribute FirstGameGenes = MakeFirstGameGenes();
+
     public GameObject? entityParent;
     public Vector2 startPos = new(10.5f, 10.5f);
     public WoodBlockType woodBlockType;
@@ -132,7 +134,12 @@ public sealed partial class BlockEntity : Behaviour
         IsClose = false;
     }
 
-    /// <summary>Attack and health from the gene totals of the material, copied to every cell.</summary>
+    /// <summary>
+    /// Attack and health from the gene totals of the material, copied to every cell. A material
+    /// whose saved totals have no health (a save written without its first-game gene values) takes
+    /// the first-game values: cells without health would die as they are made, and with them the
+    /// piece in hand.
+    /// </summary>
     public void InitBlock()
     {
         BlockAttributes own = ParentblockDetails.blockAttributes;
@@ -140,13 +147,19 @@ public sealed partial class BlockEntity : Behaviour
         switch (ParentblockDetails.geneBlockType)
         {
             case GeneType.木头方块:
-                SetGene(own, genes.woodBlockGeneAttribute.geneAttack, genes.woodBlockGeneAttribute.geneBlood);
+                SaveWoodBlockGeneAttribute wood = genes.woodBlockGeneAttribute.geneBlood > 0f
+                    ? genes.woodBlockGeneAttribute : FirstGameGenes.woodBlockGeneAttribute;
+                SetGene(own, wood.geneAttack, wood.geneBlood);
                 break;
             case GeneType.石头方块:
-                SetGene(own, genes.stoneBlockGeneAttribute.geneAttack, genes.stoneBlockGeneAttribute.geneBlood);
+                SaveStoneBlockGeneAttribute stone = genes.stoneBlockGeneAttribute.geneBlood > 0f
+                    ? genes.stoneBlockGeneAttribute : FirstGameGenes.stoneBlockGeneAttribute;
+                SetGene(own, stone.geneAttack, stone.geneBlood);
                 break;
             case GeneType.金属方块:
-                SetGene(own, genes.metalBlockGeneAttribute.geneAttack, genes.metalBlockGeneAttribute.geneBlood);
+                SaveMetalBlockGeneAttribute metal = genes.metalBlockGeneAttribute.geneBlood > 0f
+                    ? genes.metalBlockGeneAttribute : FirstGameGenes.metalBlockGeneAttribute;
+                SetGene(own, metal.geneAttack, metal.geneBlood);
                 break;
         }
         foreach (Block cell in childBlockList)
@@ -230,7 +243,14 @@ public sealed partial class BlockEntity : Behaviour
     /// <summary>The last cell died: the piece leaves the field and goes back to its pool.</summary>
     internal void ReleaseToPool()
     {
-        BlockManager.Instance!.SaveblockEntitiesList.Remove(this);
+        BlockManager manager = BlockManager.Instance!;
+        manager.SaveblockEntitiesList.Remove(this);
+        if (manager.blockEntity == this)
+        {
+            // A piece gone from the hand frees it: the conveyor hands over the next one.
+            blockInput.DestroyBlockSubline();
+            manager.blockEntity = null;
+        }
         GameObject carrier = entityParent ?? GameObject;
         carrier.Transform.SetParent(LevelManager.Instance!.Transform, true);
         RefreshValue();
@@ -247,6 +267,13 @@ public sealed partial class BlockEntity : Behaviour
                 resources.OnReleaseMetalBlockEvent(metalBlockType, carrier);
                 break;
         }
+    }
+
+    private static SaveGeneAttribute MakeFirstGameGenes()
+    {
+        var genes = new SaveGeneAttribute();
+        PlayerData.SetFirstGameGenes(genes);
+        return genes;
     }
 
     private static void SetGene(BlockAttributes own, float attack, float blood)
