@@ -95,10 +95,13 @@ public class PieceControlTests
         level.Swipe(Anchor, 2f);
         Assert.True(first.IsOpenFall);
         BlockEntity second = level.GivePiece(GeneType.木头方块, 0);
+        // Clear of the columns the first one still falls in.
+        level.Gesture(Anchor, Anchor + new Vector2(4f, 0f));
 
         level.Swipe(Anchor, 2f);
         Assert.False(second.IsOpenFall);
         Assert.False(LevelViewGameUI.Instance!.tipOutofRangeText!.ActiveSelf);
+        Assert.False(LevelViewGameUI.Instance!.tipFallNoFinishText!.ActiveSelf);
 
         level.StepSeconds(BlockInput.DropCooldown);
         level.Swipe(Anchor, 2f);
@@ -222,11 +225,11 @@ public class PieceControlTests
     }
 
     [Fact]
-    public void While_the_battle_is_paused_a_piece_that_comes_into_hand_reads_no_gestures()
+    public void While_the_battle_is_paused_the_piece_in_hand_reads_no_gestures()
     {
         using var level = new LevelHost();
-        LevelViewGameUI.Instance!.StopGame();
         BlockEntity piece = level.GivePiece(GeneType.木头方块, 1);
+        LevelViewGameUI.Instance!.StopGame();
         Vector2 start = piece.Transform.Position;
 
         level.Tap(piece.childBlockList[0].Transform.Position);

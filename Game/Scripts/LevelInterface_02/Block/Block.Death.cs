@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 
 namespace Game;
 
@@ -49,6 +50,57 @@ public sealed partial class Block
         else
         {
             piece.GameObject.SetActive(true);
+        }
+    }
+
+    /// <summary>
+    /// A cell that can take no node (it is missing, or another cell's) leaves the field at once,
+    /// with a warning: left hanging it would keep its piece from ever finishing its landing, and
+    /// every later drop over its column would be refused. Its hero goes with it.
+    /// </summary>
+    internal void ReleaseUnseated()
+    {
+        Vector2 at = Transform.Position;
+        Log.Warning($"方块无法落到格子上, 已收回: ({FloatText.RoundToInt(at.X)}, {FloatText.RoundToInt(at.Y)})");
+        if (heroChild != null)
+        {
+            heroChild.DeathEvent();
+        }
+        BlockEntity? piece = blockEntityParent;
+        if (piece != null)
+        {
+            piece.ConnectBlockList.Remove(this);
+            if (connectBlock is not null)
+            {
+                piece.ConnectBlockList.Remove(connectBlock);
+            }
+        }
+        BuffManager.Instance!.hurtBlockList.Remove(this);
+        BlockManager.Instance!.UnregisterBlock(this);
+        if (shield is not null)
+        {
+            ReleaseParticleEffect(ParticleEffectType.罐小子护盾);
+            if (shield != null)
+            {
+                shield.RefreshShieldValue();
+            }
+        }
+        ForgetNode(saveGrid);
+        ForgetNode(planSaveGrid);
+        GeneType material = blockDetail.geneBlockType;
+        RefreshValue();
+        BlockManager.Instance!.OnReleaseBlockEvent(material, GameObject);
+        if (piece == null)
+        {
+            return;
+        }
+        piece.childBrokenBlockList.Remove(this);
+        piece.BelowBlockList.Remove(this);
+        piece.childBlockList.Remove(this);
+        piece.snakeChildBlockList.Remove(this);
+        if (piece.childBlockList.Count == 0 && piece.childBrokenBlockList.Count == 0)
+        {
+            piece.ReleaseToPool();
         }
     }
 
@@ -135,6 +187,14 @@ public sealed partial class Block
         BelowBlock = null;
         IsGetBottomBlockFinish = false;
         IsGetSideBlockFinish = false;
+    }
+
+    private void ForgetNode(GridNode? node)
+    {
+        if (node is not null && node.SaveBlock == this)
+        {
+            node.SaveBlock = null;
+        }
     }
 
     /// <summary>The destroy sound of the cell's material on its own source.</summary>

@@ -42,6 +42,31 @@ public sealed partial class BlockEntity : Behaviour
     /// <summary>The shape of the piece.</summary>
     public BlockShapeType ShapeType => ParentblockDetails.blockAttributes.ShapeType;
 
+    /// <summary>
+    /// The piece has a hold, or one of its cells rests on one of its own broken-off cells that has
+    /// landed. Such a cell takes no hold (it is of the same piece), yet without counting it the
+    /// piece would let go and land on it again every frame.
+    /// </summary>
+    internal bool IsHeld
+    {
+        get
+        {
+            if (ConnectBlockList.Count > 0)
+            {
+                return true;
+            }
+            foreach (Block cell in childBlockList)
+            {
+                if (cell.saveGrid?.downGrid?.SaveBlock is Block below && below.IsBroken
+                    && below.blockEntityParent == this && below.saveGrid is not null)
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
     protected override void Start() => InitBlock();
 
     protected override void Update()
@@ -90,7 +115,7 @@ public sealed partial class BlockEntity : Behaviour
         {
             blockInput.CheckAllowDown();
         }
-        if (ConnectBlockList.Count == 0 && IsCheckOneBlockSave && !IsChildSnake)
+        if (IsCheckOneBlockSave && !IsChildSnake && !IsHeld)
         {
             Collapse();
         }
