@@ -69,6 +69,15 @@ echo "slid the piece"
 gesture "$window" 720 100 720 220
 echo "swiped down"
 sleep 3
-xdotool key --window "$window" Escape
+xdotool windowactivate --sync "$window" 2>/dev/null || xdotool windowfocus --sync "$window" 2>/dev/null
+xdotool key Escape
+for _ in $(seq 1 100); do
+    kill -0 "$game" 2>/dev/null || break
+    sleep 0.1
+done
+if kill -0 "$game" 2>/dev/null; then
+    echo "the back key did not quit the game"
+    fail
+fi
 wait "$game"
 echo "exit $?"
