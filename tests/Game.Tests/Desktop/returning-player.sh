@@ -69,8 +69,11 @@ echo "slid the piece"
 gesture "$window" 720 100 720 220
 echo "swiped down"
 sleep 3
-xdotool windowactivate --sync "$window" 2>/dev/null || xdotool windowfocus --sync "$window" 2>/dev/null
-xdotool key Escape
+# Held for a moment, like the clicks: the window is read once a loop.
+xdotool windowfocus --sync "$window" 2>/dev/null
+xdotool keydown Escape
+sleep 0.2
+xdotool keyup Escape
 for _ in $(seq 1 100); do
     kill -0 "$game" 2>/dev/null || break
     sleep 0.1
