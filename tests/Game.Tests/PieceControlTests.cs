@@ -211,6 +211,28 @@ public class PieceControlTests
     }
 
     [Fact]
+    public void The_demo_player_turns_pieces_with_their_guide_lines_upright()
+    {
+        using var level = new LevelHost();
+        level.Host.Runtime.MakeCurrent();
+        new GameObject("LevelDemoPlayer").AddComponent<LevelDemoPlayer>();
+
+        int turnedWithLines = 0;
+        for (int frame = 0; frame < 6000; frame++)
+        {
+            level.Step();
+            if (level.InHand is BlockEntity piece && piece.blockInput.leftBlockSubline is BlockSubline left
+                && piece.blockInput.rightBlockSubline is BlockSubline right && piece.Transform.Rotation != 0f)
+            {
+                turnedWithLines++;
+                Assert.True(left.Transform.Rotation == 0f && right.Transform.Rotation == 0f,
+                    $"frame {frame}: guide lines at {left.Transform.Rotation} and {right.Transform.Rotation} degrees");
+            }
+        }
+        Assert.True(turnedWithLines > 0, "the demo never turned a piece");
+    }
+
+    [Fact]
     public void A_piece_pushed_past_an_edge_by_a_turn_or_slide_is_put_back_inside_the_columns()
     {
         using var level = new LevelHost();
