@@ -9,11 +9,13 @@ public class FastPlayTests
 {
     private static readonly Vector2 Anchor = new(10.5f, 12f);
 
+    private static void Ok(string? fault) => Assert.True(fault is null, fault);
+
     [Fact]
     public void A_second_straight_dropped_while_the_first_falls_is_refused_until_the_first_has_landed()
     {
         using var level = new LevelHost();
-        var watch = new FieldWatch(level, landingBoundFrames: 240);
+        var watch = new FieldWatch(level.Host, landingBoundFrames: 240);
         level.Stack(11, 3);
         BlockEntity first = level.GivePiece(GeneType.石头方块, 6);
         level.Swipe(Anchor, 2f);
@@ -26,7 +28,7 @@ public class FastPlayTests
 
         Assert.False(second.IsOpenFall, "a piece was dropped into a column that is still falling");
         Assert.True(LevelViewGameUI.Instance!.tipFallNoFinishText!.ActiveSelf);
-        FieldWatch.Ok(watch.Step(240));
+        Ok(watch.Step(240));
         Assert.True(watch.AllSeated());
         Assert.All(first.childBlockList, c => Assert.NotNull(c.saveGrid));
         // Landed, the first leaves three free rows: the straight no longer fits.
@@ -47,7 +49,7 @@ public class FastPlayTests
     public void A_pause_just_after_a_drop_holds_the_cooldown_and_the_hand_over_so_the_next_piece_cannot_fall_into_the_first(int framesBeforePause)
     {
         using var level = new LevelHost();
-        var watch = new FieldWatch(level, landingBoundFrames: 600);
+        var watch = new FieldWatch(level.Host, landingBoundFrames: 600);
         BlockEntity first = level.GivePiece(GeneType.木头方块, 0);
         level.Swipe(Anchor, 2f);
         Assert.True(first.IsOpenFall);
@@ -63,9 +65,9 @@ public class FastPlayTests
         Assert.True(level.Host.StepUntil(() => level.InHand is not null, 10));
         BlockEntity second = level.InHand!;
         level.Swipe(Anchor, 2f);
-        FieldWatch.Ok(watch.Step(240));
+        Ok(watch.Step(240));
         level.Swipe(Anchor, 2f);
-        FieldWatch.Ok(watch.Step(600));
+        Ok(watch.Step(600));
 
         Assert.True(second.IsOpenFall);
         Assert.True(watch.AllSeated());
@@ -79,7 +81,7 @@ public class FastPlayTests
     public void A_piece_resting_on_its_own_broken_off_cell_lands_once_and_stays()
     {
         using var level = new LevelHost();
-        var watch = new FieldWatch(level, landingBoundFrames: 240);
+        var watch = new FieldWatch(level.Host, landingBoundFrames: 240);
         Block stack = level.Seat(11, 0);
         BlockEntity piece = level.GivePiece(GeneType.石头方块, 6);
         level.Swipe(Anchor, 2f);
@@ -87,16 +89,16 @@ public class FastPlayTests
         List<Block> cells = piece.childBlockList.OrderBy(c => c.Transform.Position.Y).ToList();
 
         LevelHost.Kill(cells[1]);
-        FieldWatch.Ok(watch.Step(120));
+        Ok(watch.Step(120));
         LevelHost.Kill(stack);
-        FieldWatch.Ok(watch.Step(120));
+        Ok(watch.Step(120));
         Assert.True(watch.AllSeated(), "the piece has not come to rest");
 
         var landings = new HashSet<long>();
         for (int i = 0; i < 600; i++)
         {
             level.Step();
-            FieldWatch.Ok(watch.Check());
+            Ok(watch.Check());
             if (!watch.AllSeated())
             {
                 landings.Add(level.Host.Frame);
@@ -109,10 +111,38 @@ public class FastPlayTests
     }
 
     [Fact]
+    public void A_broken_off_cell_struck_while_it_waits_to_fall_still_falls()
+    {
+        using var level = new LevelHost();
+        var watch = new FieldWatch(level.Host, landingBoundFrames: 240);
+        Block stack = level.Seat(11, 0);
+        BlockEntity piece = level.GivePiece(GeneType.石头方块, 6);
+        level.Swipe(Anchor, 2f);
+        Assert.True(level.Host.StepUntil(() => piece.IsOpenBrokenJudge, 120));
+        List<Block> cells = piece.childBlockList.OrderBy(c => c.Transform.Position.Y).ToList();
+        LevelHost.Kill(cells[1]);
+        Ok(watch.Step(60));
+        Block broken = cells[0];
+        Assert.True(broken.IsBroken);
+
+        LevelHost.Kill(stack);
+        Assert.True(level.Host.StepUntil(() => broken.saveGrid is null, 60), "the broken-off cell never began its wait");
+        // A blow as a monster strikes: damage and the shake.
+        broken.blockDetail.blockAttributes.loseBlood += 10f;
+        broken.AttributesTotalValue();
+        broken.IsActiveSnake = true;
+        broken.Ismove1 = true;
+
+        Assert.True(level.Host.StepUntil(() => broken.saveGrid is not null && broken.Transform.Position.Y == 0f, 60), "the struck cell hangs");
+        Assert.False(broken.IsActiveSnake);
+        Ok(watch.Step(120));
+    }
+
+    [Fact]
     public void A_cell_whose_node_is_missing_when_its_piece_lands_is_released_and_the_rest_finish_landing()
     {
         using var level = new LevelHost();
-        var watch = new FieldWatch(level, landingBoundFrames: 240);
+        var watch = new FieldWatch(level.Host, landingBoundFrames: 240);
         BlockEntity piece = level.GivePiece(GeneType.石头方块, 6);
         level.Swipe(Anchor, 2f);
         // A wall rises under the falling piece: it lands on row 7 and its top cell would need row 10.
@@ -122,7 +152,7 @@ public class FastPlayTests
         Assert.Equal(3, piece.childBlockList.Count);
         Assert.All(piece.childBlockList, c => Assert.InRange(c.saveGrid!.gridPos.Y, 7f, 9f));
         Assert.Equal(1, level.Host.LogLines.Lines.Count(l => l.Contains("[warn]", StringComparison.Ordinal) && l.Contains("(11, 10)", StringComparison.Ordinal)));
-        FieldWatch.Ok(watch.Step(120));
+        Ok(watch.Step(120));
         Assert.Equal(10, watch.Cells.Count);
     }
 

@@ -242,6 +242,17 @@ public sealed partial class Block : Behaviour, ITriggerHandler
 
     private void FallingFrame(BlockEntity? piece)
     {
+        if (IsActiveSnake)
+        {
+            // A blow that reaches a cell without a node (waiting to fall, or falling) shakes
+            // nothing: the shake runs about a node, and left on it would keep the cell from
+            // ever falling.
+            IsActiveSnake = false;
+            Ismove1 = false;
+            Ismove2 = false;
+            Ismove3 = false;
+            piece?.snakeChildBlockList.Remove(this);
+        }
         if (shield is not null)
         {
             ReleaseParticleEffect(ParticleEffectType.罐小子护盾);

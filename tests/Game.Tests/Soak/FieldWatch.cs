@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 using Game;
 
 namespace Game.Tests;
@@ -6,30 +7,34 @@ namespace Game.Tests;
 /// <summary>
 /// The field's invariants, checked between frames: no two cells claim one node and none overlap,
 /// every landed cell sits on its own node on whole coordinates, every node's cell is alive and
-/// names it back (or is just letting go of it), every dropped cell finishes landing within a bound, and nothing was logged as an error.
+/// names it back (or is just letting go of it), every dropped cell finishes landing within a
+/// bound of unpaused frames, and nothing was logged as an error. Shared with the benchmark's soak.
 /// </summary>
 internal sealed class FieldWatch
 {
     /// <summary>Closer than this in both directions two cells overlap (a hit shakes a cell by 0.2).</summary>
     private const float Overlap = 0.75f;
 
-    private readonly LevelHost level;
+    private readonly GameHost host;
     private readonly int landingBound;
     private readonly Dictionary<Block, long> unseatedSince = new();
     private readonly HashSet<Block> seen = new();
     private readonly List<Block> cells = new();
+    private readonly List<(Vector2 At, int Index)> places = new();
     private int logChecked;
 
+    private long activeFrames;
+
     /// <summary>Watches from now on: what was logged before (the start-up's own lines) is not checked.</summary>
-    public FieldWatch(LevelHost level, int landingBoundFrames = 1200)
+    public FieldWatch(GameHost host, int landingBoundFrames = 600)
     {
-        this.level = level;
+        this.host = host;
         landingBound = landingBoundFrames;
-        logChecked = level.Host.LogLines.Lines.Count;
+        logChecked = host.LogLines.Lines.Count;
     }
 
-    /// <summary>Fails with the broken invariant, if any.</summary>
-    public static void Ok(string? fault) => Assert.True(fault is null, fault);
+    /// <summary>The longest a field cell has gone without a node, in unpaused frames.</summary>
+    public long LongestUnseated { get; private set; }
 
     /// <summary>The field's live cells: those of dropped pieces (broken-off ones too) and the registered ones.</summary>
     public IReadOnlyList<Block> Cells => cells;
@@ -38,29 +43,25 @@ internal sealed class FieldWatch
     public string? Check()
     {
         GatherCells();
-        long frame = level.Host.Frame;
-        GridManager grid = level.Grid;
-        for (int column = 0; column < GridManager.Columns; column++)
+        places.Clear();
+        long frame = host.Frame;
+        foreach (GridNode node in GridManager.Instance!.gridNodeList)
         {
-            for (int row = 0; row < GridManager.Rows; row++)
+            Block? held = node.SaveBlock;
+            if (held is null)
             {
-                GridNode node = grid.GetGridNode(column, row)!;
-                Block? held = node.SaveBlock;
-                if (held is null)
-                {
-                    continue;
-                }
-                if (!held.IsAlive || !held.GameObject.ActiveInHierarchy)
-                {
-                    return $"frame {frame}: node ({column}, {row}) holds a cell that is gone";
-                }
-                // A cell that has let go of its node (a broken-off cell's wait) stays there until it
-                // moves off and the node's upkeep sees it leave.
-                bool lettingGo = held.saveGrid is null && Vector2.Distance(held.Transform.Position, node.gridPos) < 0.5f;
-                if (held.saveGrid != node && !lettingGo)
-                {
-                    return $"frame {frame}: node ({column}, {row}) holds {Describe(held)}, which names {Describe(held.saveGrid)}";
-                }
+                continue;
+            }
+            if (!held.IsAlive || !held.GameObject.ActiveInHierarchy)
+            {
+                return $"frame {frame}: node {node.gridPos} holds a cell that is gone";
+            }
+            // A cell that has let go of its node (a broken-off cell's wait) stays there until it
+            // moves off and the node's upkeep sees it leave.
+            bool lettingGo = held.saveGrid is null && Vector2.Distance(held.Transform.Position, node.gridPos) < 0.5f;
+            if (held.saveGrid != node && !lettingGo)
+            {
+                return $"frame {frame}: node {node.gridPos} holds {Describe(held)}, which names {Describe(held.saveGrid)}";
             }
         }
         for (int i = 0; i < cells.Count; i++)
@@ -87,23 +88,33 @@ internal sealed class FieldWatch
             {
                 if (!unseatedSince.TryGetValue(cell, out long since))
                 {
-                    unseatedSince[cell] = frame;
+                    unseatedSince[cell] = activeFrames;
                 }
-                else if (frame - since > landingBound)
+                else
                 {
-                    return $"frame {frame}: {Describe(cell)} has had no node for {frame - since} frames";
+                    LongestUnseated = Math.Max(LongestUnseated, activeFrames - since);
+                    if (activeFrames - since > landingBound)
+                    {
+                        return $"frame {frame}: {Describe(cell)} has had no node for {activeFrames - since} unpaused frames; {State(cell)}";
+                    }
                 }
             }
-            for (int j = i + 1; j < cells.Count; j++)
+            places.Add((at, i));
+        }
+        // Swept in order of x, each cell meets only those less than the overlap to its right.
+        places.Sort(static (a, b) => a.At.X.CompareTo(b.At.X));
+        for (int i = 0; i < places.Count; i++)
+        {
+            Vector2 at = places[i].At;
+            for (int j = i + 1; j < places.Count && places[j].At.X - at.X < Overlap; j++)
             {
-                Vector2 other = cells[j].Transform.Position;
-                if (MathF.Abs(other.X - at.X) < Overlap && MathF.Abs(other.Y - at.Y) < Overlap)
+                if (MathF.Abs(places[j].At.Y - at.Y) < Overlap)
                 {
-                    return $"frame {frame}: {Describe(cell)} and {Describe(cells[j])} overlap";
+                    return $"frame {frame}: {Describe(cells[places[i].Index])} and {Describe(cells[places[j].Index])} overlap";
                 }
             }
         }
-        IReadOnlyList<string> lines = level.Host.LogLines.Lines;
+        IReadOnlyList<string> lines = host.LogLines.Lines;
         for (; logChecked < lines.Count; logChecked++)
         {
             if (lines[logChecked].Contains("[error]", StringComparison.Ordinal))
@@ -114,18 +125,28 @@ internal sealed class FieldWatch
         return null;
     }
 
-    /// <summary>Steps frames, checking every few; the first broken invariant, or null.</summary>
-    public string? Step(int frames, int every = 1)
+    /// <summary>Steps frames, checking after each; the first broken invariant, or null.</summary>
+    public string? Step(int frames)
     {
         for (int i = 0; i < frames; i++)
         {
-            level.Step();
-            if ((i + 1) % every == 0 && Check() is string fault)
+            host.Step();
+            Tick(1);
+            if (Check() is string fault)
             {
                 return fault;
             }
         }
         return null;
+    }
+
+    /// <summary>Counts frames stepped by someone else; paused ones do not count toward the landing bound.</summary>
+    public void Tick(int frames)
+    {
+        if (LevelManager.Instance is not { IsStopGame: true })
+        {
+            activeFrames += frames;
+        }
     }
 
     /// <summary>True when every field cell has a node.</summary>
@@ -139,8 +160,9 @@ internal sealed class FieldWatch
     {
         cells.Clear();
         seen.Clear();
-        BlockEntity? inHand = level.InHand;
-        foreach (BlockEntity piece in level.Blocks.SaveblockEntitiesList)
+        BlockManager blocks = BlockManager.Instance!;
+        BlockEntity? inHand = blocks.blockEntity;
+        foreach (BlockEntity piece in blocks.SaveblockEntitiesList)
         {
             if (piece == inHand || !piece.IsOpenFall)
             {
@@ -149,7 +171,7 @@ internal sealed class FieldWatch
             AddLive(piece.childBlockList);
             AddLive(piece.childBrokenBlockList);
         }
-        AddLive(level.Blocks.blockList);
+        AddLive(blocks.blockList);
         foreach (Block gone in unseatedSince.Keys.Where(c => !seen.Contains(c)).ToList())
         {
             unseatedSince.Remove(gone);
@@ -169,6 +191,11 @@ internal sealed class FieldWatch
 
     private static string Describe(Block? cell) => cell is null ? "nothing"
         : $"cell at {cell.Transform.Position} of {cell.blockEntityParent?.Name ?? "no piece"}{(cell.IsBroken ? " (broken off)" : "")}";
+
+    private static string State(Block cell) =>
+        $"waiting {cell.IsStayCD} {cell.stayCD:F2}, held back {cell.IsBrokenNoAllowDown}, stopped {cell.IsStopMove}, shaking {cell.IsActiveSnake}, "
+        + $"hold {Describe(cell.connectBlock)} on {Describe(cell.connectBlock?.saveGrid)}, plan {Describe(cell.planSaveGrid)} holding {Describe(cell.planSaveGrid?.SaveBlock)}, "
+        + $"below {Describe(cell.belowGrid)} holding {Describe(cell.belowGrid?.SaveBlock)}";
 
     private static string Describe(GridNode? node) => node is null ? "no node" : $"node {node.gridPos}";
 }
