@@ -1,3 +1,5 @@
+using Game.Soak;
+
 namespace Game.Tests;
 
 /// <summary>

@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine;
 using Game;
 
+using Game.Soak;
+
 namespace Game.Tests;
 
 /// <summary>Sequences of fast play and pauses that once left a piece stuck, cells overlapping or a collapse without end.</summary>
@@ -136,6 +138,29 @@ public class FastPlayTests
         Assert.True(level.Host.StepUntil(() => broken.saveGrid is not null && broken.Transform.Position.Y == 0f, 60), "the struck cell hangs");
         Assert.False(broken.IsActiveSnake);
         Ok(watch.Step(120));
+    }
+
+    [Fact]
+    public void A_broken_off_cell_killed_while_it_waits_to_fall_leaves_its_node_free_as_it_goes()
+    {
+        using var level = new LevelHost();
+        Block stack = level.Seat(11, 0);
+        BlockEntity piece = level.GivePiece(GeneType.石头方块, 6);
+        level.Swipe(Anchor, 2f);
+        Assert.True(level.Host.StepUntil(() => piece.IsOpenBrokenJudge, 120));
+        List<Block> cells = piece.childBlockList.OrderBy(c => c.Transform.Position.Y).ToList();
+        LevelHost.Kill(cells[1]);
+        level.Step(60);
+        Block broken = cells[0];
+        LevelHost.Kill(stack);
+        Assert.True(level.Host.StepUntil(() => broken.saveGrid is null, 60), "the broken-off cell never began its wait");
+        GridNode node = level.Grid.GetGridNode(11, 1)!;
+        Assert.Same(broken, node.SaveBlock);
+
+        LevelHost.Kill(broken);
+
+        Assert.True(level.Host.StepUntil(() => !broken.GameObject.ActiveSelf, 240));
+        Assert.Null(node.SaveBlock);
     }
 
     [Fact]

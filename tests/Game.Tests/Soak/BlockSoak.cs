@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Game;
 
-namespace Game.Tests;
+namespace Game.Soak;
 
 /// <summary>
 /// Random play of the level's block game from a seed: taps, drags, swipes, long holds, drops the

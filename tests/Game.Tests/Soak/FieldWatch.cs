@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Game;
 
-namespace Game.Tests;
+namespace Game.Soak;
 
 /// <summary>
 /// The field's invariants, checked between frames: no two cells claim one node and none overlap,

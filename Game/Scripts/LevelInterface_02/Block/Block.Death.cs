@@ -85,8 +85,7 @@ public sealed partial class Block
                 shield.RefreshShieldValue();
             }
         }
-        ForgetNode(saveGrid);
-        ForgetNode(planSaveGrid);
+        GridManager.Instance!.ForgetBlock(this);
         GeneType material = blockDetail.geneBlockType;
         RefreshValue();
         BlockManager.Instance!.OnReleaseBlockEvent(material, GameObject);
@@ -107,10 +106,7 @@ public sealed partial class Block
     /// <summary>The event at the end of the "Death" clip: the cell leaves the grid and goes back to its pool.</summary>
     public void BlockDeathEvent()
     {
-        if (saveGrid is not null && saveGrid.SaveBlock == this)
-        {
-            saveGrid.SaveBlock = null;
-        }
+        GridManager.Instance!.ForgetBlock(this);
         saveGrid = null;
         ReleaseParticleEffect(ParticleEffectType.方块死亡);
         BlockEntity? current = BlockManager.Instance!.blockEntity;
@@ -187,14 +183,6 @@ public sealed partial class Block
         BelowBlock = null;
         IsGetBottomBlockFinish = false;
         IsGetSideBlockFinish = false;
-    }
-
-    private void ForgetNode(GridNode? node)
-    {
-        if (node is not null && node.SaveBlock == this)
-        {
-            node.SaveBlock = null;
-        }
     }
 
     /// <summary>The destroy sound of the cell's material on its own source.</summary>
