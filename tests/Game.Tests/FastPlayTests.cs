@@ -141,6 +141,30 @@ public class FastPlayTests
     }
 
     [Fact]
+    public void A_broken_off_cell_whose_wait_is_cut_short_by_a_landing_under_it_takes_its_node_back()
+    {
+        using var level = new LevelHost();
+        var watch = new FieldWatch(level.Host, landingBoundFrames: 240);
+        Block stack = level.Seat(11, 0);
+        BlockEntity piece = level.GivePiece(GeneType.石头方块, 6);
+        level.Swipe(Anchor, 2f);
+        Assert.True(level.Host.StepUntil(() => piece.IsOpenBrokenJudge, 120));
+        List<Block> cells = piece.childBlockList.OrderBy(c => c.Transform.Position.Y).ToList();
+        LevelHost.Kill(cells[1]);
+        level.Step(60);
+        Block broken = cells[0];
+        LevelHost.Kill(stack);
+        Assert.True(level.Host.StepUntil(() => broken.saveGrid is null && level.Grid.GetGridNode(11, 0)!.SaveBlock is null, 60));
+
+        // Something lands under it before its 0.2 s are up.
+        level.Seat(11, 0);
+
+        Assert.True(level.Host.StepUntil(() => broken.saveGrid is not null, 10), "the cell stays without a node");
+        Assert.Equal(new Vector2(11f, 1f), broken.Transform.Position);
+        Ok(watch.Step(240));
+    }
+
+    [Fact]
     public void A_broken_off_cell_killed_while_it_waits_to_fall_leaves_its_node_free_as_it_goes()
     {
         using var level = new LevelHost();

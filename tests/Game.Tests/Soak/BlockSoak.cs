@@ -12,6 +12,8 @@ namespace Game.Soak;
 /// </summary>
 internal sealed class BlockSoak
 {
+    private const float Stock = 1000f;
+
     private readonly GameHost host;
     private readonly Random random;
     private readonly FieldWatch watch;
@@ -67,6 +69,7 @@ internal sealed class BlockSoak
 
     private void Act()
     {
+        TopUpStocks();
         int roll = random.Next(100);
         if (roll < 16)
         {
@@ -105,6 +108,15 @@ internal sealed class BlockSoak
             // Kills keep the wall from filling up, so drops go on all through the run.
             Hit(kill: true);
         }
+    }
+
+    /// <summary>A player with materials to spare: the pieces come as fast as the conveyor brings them.</summary>
+    private static void TopUpStocks()
+    {
+        ResourcesManager resources = ResourcesManager.Instance!;
+        resources.woodNum = MathF.Max(resources.woodNum, Stock);
+        resources.StoneNum = MathF.Max(resources.StoneNum, Stock);
+        resources.MetalNum = MathF.Max(resources.MetalNum, Stock);
     }
 
     private void Idle(int frames)
