@@ -47,7 +47,8 @@ public sealed partial class BlockEntity
             // ever; the rest of the piece lands without it.
             Vector2 at = cell.Transform.Position;
             GridNode? node = grid.GetGridNode(FloatText.RoundToInt(at.X), FloatText.RoundToInt(at.Y + landingShift));
-            if (node is not null && node.SaveBlock is null)
+            // A node that still names the cell from before its piece let go is its own.
+            if (node is not null && (node.SaveBlock is null || node.SaveBlock == cell))
             {
                 LandBlock(cell, node);
             }
@@ -91,7 +92,7 @@ public sealed partial class BlockEntity
                 continue;
             }
             GridNode? plan = cell.planSaveGrid;
-            if (plan is null || plan.SaveBlock is not null)
+            if (plan is null || (plan.SaveBlock is not null && plan.SaveBlock != cell))
             {
                 continue;
             }
