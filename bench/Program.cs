@@ -3,11 +3,19 @@ namespace Bench;
 /// <summary>
 /// Plain frame-cost runner: dotnet run -c Release --project bench [-- frames]. Prints one line per
 /// scenario with the median and 99th percentile microseconds per frame and bytes allocated per frame.
+/// With "soak [frames]" it runs the block game's random-play soak instead (a million frames unless told).
 /// </summary>
 public static class Program
 {
+    public const long SoakFrames = 1_000_000;
+
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "soak")
+        {
+            long soakFrames = args.Length > 1 && long.TryParse(args[1], out long f) && f > 0 ? f : SoakFrames;
+            return BlockSoakScenario.Run(soakFrames);
+        }
         int frames = args.Length > 0 && int.TryParse(args[0], out int n) && n > 0 ? n : 5000;
         var scenarios = new[]
         {

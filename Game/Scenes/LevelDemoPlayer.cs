@@ -72,9 +72,9 @@ public sealed class LevelDemoPlayer : Behaviour
     {
         BlockInput input = piece.blockInput;
         int turns = Rand.Range(0, 4);
-        for (int i = 0; i < turns && piece.boxCollider2D is not null; i++)
+        for (int i = 0; i < turns; i++)
         {
-            input.BlockShperTypeRutation(piece.boxCollider2D);
+            input.TurnOnce();
         }
         int best = 0;
         int bestTop = int.MaxValue;

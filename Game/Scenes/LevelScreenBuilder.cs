@@ -58,7 +58,8 @@ public static class LevelScreenBuilder
         growth.RectTransform.Pivot = new Vector2(0f, 0.5f);
         growth.RectTransform.AnchoredPosition = new Vector2(240f, y);
         RectTransform target = UiObject.RectOf(UiObject.Create("SuppliesesNumTipTargetPos" + material, panel));
-        Place(target, new Vector2(0f, 1f), new Vector2(150f, y + 70f), new Vector2(10f, 10f));
+        // Up less than half the 60 between the rows, so the tip ends over its own figure, not the one above.
+        Place(target, new Vector2(0f, 1f), new Vector2(150f, y + 25f), new Vector2(10f, 10f));
         return new StockRow(stock, growth, target);
     }
 

@@ -46,9 +46,11 @@ public sealed partial class PlayerData : SingLeton<PlayerData>
     public bool IsOpenEffect;
 
     /// <summary>The gene values of a first game, written into the gene records already held.</summary>
-    public void FristGameInitSaveGeneAttribute()
+    public void FristGameInitSaveGeneAttribute() => SetFirstGameGenes(saveGeneAttribute);
+
+    /// <summary>Writes the gene values of a first game into gene records.</summary>
+    internal static void SetFirstGameGenes(SaveGeneAttribute genes)
     {
-        SaveGeneAttribute genes = saveGeneAttribute;
         genes.geneUpgradeAndUnlockNum = 0;
         genes.heroProbabilityGeneAttribute.geneType = GeneType.英雄概率;
         genes.heroProbabilityGeneAttribute.geneProbability = 0.1f;

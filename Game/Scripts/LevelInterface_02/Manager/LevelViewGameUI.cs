@@ -42,7 +42,11 @@ public sealed class LevelViewGameUI : SingLeton<LevelViewGameUI>
         SetUnits(false);
     }
 
-    /// <summary>Resumes the battle; a press that was in progress is not restored.</summary>
+    /// <summary>
+    /// Resumes the battle; a press that was in progress is not restored. The gesture is anchored
+    /// where the pointer is now, so a finger held across the resume moves the piece only by what
+    /// it travels from here.
+    /// </summary>
     public void PlayGame()
     {
         SetBattleRunning(true);
@@ -53,7 +57,13 @@ public sealed class LevelViewGameUI : SingLeton<LevelViewGameUI>
             inHand.Enabled = true;
             SetCollider(inHand, true);
             inHand.IsStartOperation = true;
-            inHand.blockInput.Enabled = true;
+            BlockInput input = inHand.blockInput;
+            input.Enabled = true;
+            Vector2 pointer = Engine.Input.PointerWorld;
+            input.mousePos = pointer;
+            input.mouseAgePos = pointer;
+            input.IsPress = Engine.Input.PointerHeld;
+            input.IsChangeDistance = false;
         }
         SetUnits(true);
     }
