@@ -26,7 +26,7 @@ public sealed class DesktopReturningPlayerTests
         try
         {
             File.WriteAllText(Path.Combine(data, "PlayerData.txt"),
-                JsonRecord.ToJson(new SavePlayerData { IsNoFristGame = true, money = 4321, energy = 5, levelNum = 7 }));
+                JsonRecord.ToJson(new SavePlayerData { IsNoFristGame = true, money = 4321, energy = 5, energyCD = 300f, levelNum = 7 }));
             string script = Path.Combine(AppContext.BaseDirectory, "Desktop", "returning-player.sh");
             string log = Path.Combine(work, "game.log");
 

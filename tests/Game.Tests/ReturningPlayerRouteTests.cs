@@ -18,14 +18,14 @@ public sealed class ReturningPlayerRouteTests : IDisposable
     [Fact]
     public void A_returning_player_gets_a_piece_after_the_start_button_turns_slides_and_drops_it_onto_the_grid_each_time()
     {
-        game.WriteSave(new SavePlayerData { IsNoFristGame = true, money = 4321, energy = 5, levelNum = 7 });
+        game.WriteSave(new SavePlayerData { IsNoFristGame = true, money = 4321, energy = 5, energyCD = 300f, levelNum = 7 });
         host = game.Boot();
         Assert.True(game.StepUntilEntered());
 
         for (int entry = 1; entry <= 2; entry++)
         {
             Assert.True(game.IsLoaded(SceneSwitchManager.MainInterfaceScene), $"entry {entry}: not in the main interface");
-            game.Tap(FindIn<MainInterfacePlaceholderPanel>(SceneSwitchManager.MainInterfaceScene).startButton!);
+            game.Tap(MainInterfaceManager.Instance!.startGameButton!);
             Assert.True(host.StepUntil(() => BlockManager.Instance?.blockEntity is BlockEntity p && p.GameObject.ActiveInHierarchy, 1200),
                 $"entry {entry}: no piece in hand within 10 s");
             BlockEntity piece = BlockManager.Instance!.blockEntity!;

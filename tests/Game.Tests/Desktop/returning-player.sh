@@ -55,8 +55,8 @@ window="$(xdotool search --sync --name "Block Defence" | head -n 1)"
 [[ -n "$window" ]] || { echo "no game window"; fail; }
 # The loading bar of the first switch is over after about a second.
 sleep 2
-# "开始游戏" sits at canvas (960, 260): window (640, 547).
-gesture "$window" 640 547
+# "开始游戏" sits at canvas (960, 110): window (640, 647).
+gesture "$window" 640 647
 echo "pressed start"
 wait_for "Scene loaded: LevelInterface_02" || fail
 # The loading bar, then the first item travels to the head of the conveyor and becomes the piece.
