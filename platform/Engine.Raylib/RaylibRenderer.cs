@@ -68,11 +68,19 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rl.EndDrawing();
     }
 
-    /// <summary>Saves the last finished canvas (1920 x 1080) as an image file; the extension picks the format.</summary>
+    /// <summary>Saves the last finished canvas (1920 x 1080) as an image file; the extension picks the format. False when it cannot be written.</summary>
     public bool SaveCanvas(string path)
     {
         string full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning(e.Message);
+            return false;
+        }
         Image image = Rl.LoadImageFromTexture(canvas.Texture);
         Rl.ImageFlipVertical(ref image);
         bool saved = Rl.ExportImage(image, full);
