@@ -5,7 +5,8 @@ namespace Game.Desktop;
 
 /// <summary>
 /// A scene that shows the toolkit at work: every widget with Chinese labels, animated sprites, a
-/// particle burst and outlined colliders. Run it with --scene gallery.
+/// particle burst and outlined colliders. Run it with --scene gallery: it then takes the start
+/// scene's place, so no login and no level come over it.
 /// </summary>
 public static class GalleryScene
 {
@@ -37,9 +38,10 @@ public static class GalleryScene
         Button off = UiBuild.Button(root, "Off", "不可用", new Vector2(260, 710), new Vector2(340, 90), ButtonBlue, 40f);
         off.Interactable = false;
 
-        Slider slider = SliderAt(root, new Vector2(480, 600), new Vector2(800, 40));
+        // The label sits inside the panel, on the slider's line, left of its track.
+        Slider slider = SliderAt(root, new Vector2(530, 600), new Vector2(700, 40));
         slider.Value = 0.65f;
-        Label(root, "音量", new Vector2(120, 650), new Vector2(200, 50), 32, Alignment.MiddleLeft);
+        Label(root, "音量", new Vector2(110, 600), new Vector2(120, 50), 32, Alignment.MiddleLeft);
 
         Dropdown dropdown = DropdownAt(root, new Vector2(700, 710), new Vector2(340, 80));
         dropdown.AddOptions(new[] { "木头方块", "石头方块", "金属方块" });

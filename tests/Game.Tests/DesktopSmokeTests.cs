@@ -74,15 +74,33 @@ public sealed class DesktopSmokeTests
     }
 
     [Fact]
-    public void TheGalleryScreenshotShowsTheWidgetsWithChineseLabels()
+    public void TheGalleryRunsAloneAndShowsTheWidgetsWithChineseLabels()
     {
-        string shot = Path.Combine(Path.GetTempPath(), $"gallery-smoke-{Guid.NewGuid():N}.png");
-        string data = Path.Combine(Path.GetTempPath(), $"gallery-smoke-data-{Guid.NewGuid():N}");
+        string shot = DesktopProcess.TempPath("gallery-smoke") + ".png";
+        string data = DesktopProcess.TempPath("gallery-smoke-data");
         try
         {
-            DesktopProcess.Result run = DesktopProcess.Run(DesktopProcess.XvfbRun(), DesktopProcess.UnderXvfb("--data-dir", data, "--scene", "gallery", "--frames", "200", "--screenshot", shot));
+            // By frame 400 a new player's start-up would have logged in and loaded the tutorial level.
+            DesktopProcess.Result run = DesktopProcess.Run(DesktopProcess.XvfbRun(), DesktopProcess.UnderXvfb("--data-dir", data, "--scene", "gallery", "--frames", "400", "--screenshot", shot));
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+            Assert.Contains("Scene loaded: gallery", run.Output);
+            Assert.DoesNotContain("StartView_0", run.Output);
+            Assert.DoesNotContain("LevelInterface_02", run.Output);
+            Assert.DoesNotContain("已登录", run.Output);
             PngReader png = PngReader.Load(shot);
+
+            // Where the level's stock panel, sky, ground and conveyor would be, the gallery's own
+            // background, title, list and icons show.
+            (int, int, int) background = (48, 76, 120);
+            foreach ((int x, int y) in new[] { (100, 60), (1000, 20), (1900, 20), (1910, 900), (1000, 1060), (1900, 1060) })
+            {
+                Assert.True(PngReader.Near(png[x, y], background), $"pixel ({x},{y}) is {png[x, y]}, not the gallery's background");
+            }
+            int title = png.CountWhite(30, 25, 930, 95);
+            Assert.True(title is > 800 and < 8000, $"{title} white title pixels");
+            Assert.True(PngReader.Near(png[160, 800], (95, 105, 138)), $"list cell {png[160, 800]}");
+            Assert.True(png.CountWhite(40, 770, 300, 830) > 100, "no caption in the first list cell");
+            Assert.False(PngReader.Near(png[1055, 970], background), $"icon {png[1055, 970]}");
 
             // The start button: blue, with its white Chinese caption (four wide glyphs) inside.
             Assert.True(PngReader.Near(png[100, 230], (51, 128, 230)), $"button colour {png[100, 230]}");
@@ -91,16 +109,15 @@ public sealed class DesktopSmokeTests
             // The slider's gold fill reaches 65 % of its track; the rest is the dark track.
             Assert.True(PngReader.Near(png[200, 480], (255, 204, 51)), $"slider fill {png[200, 480]}");
             Assert.True(PngReader.Near(png[800, 480], (64, 64, 77)), $"slider track {png[800, 480]}");
+            // "音量" stands inside the panel, left of the slider, and nothing sticks out of the panel's left edge.
+            Assert.True(png.CountWhite(40, 455, 180, 505) > 150, "no volume label beside the slider");
+            Assert.Equal(0, png.CountWhite(0, 400, 30, 560));
             // The drop-down shows its first option.
             Assert.True(png.CountWhite(540, 340, 860, 400) > 300, "no caption in the drop-down");
         }
         finally
         {
-            File.Delete(shot);
-            if (Directory.Exists(data))
-            {
-                Directory.Delete(data, recursive: true);
-            }
+            DesktopProcess.DeleteQuietly(shot, data);
         }
     }
 
