@@ -65,9 +65,12 @@ public sealed class DesktopLoop
                 }
             }
             audio.Update();
-            renderer.BeginFrame();
-            runtime.Draw(renderer);
-            renderer.EndFrame();
+            do
+            {
+                renderer.BeginFrame();
+                runtime.Draw(renderer);
+            }
+            while (!renderer.EndFrame());
             DrawnFrames++;
             if (runtime.Time.FrameCount >= frameLimit)
             {

@@ -121,6 +121,52 @@ public sealed class DesktopSmokeTests
         }
     }
 
+    [Fact]
+    public void TheFirstDrawnFrameShowsEveryCharacterOfItsText()
+    {
+        string first = DesktopProcess.TempPath("first-frame") + ".png";
+        string later = DesktopProcess.TempPath("later-frame") + ".png";
+        string data = DesktopProcess.TempPath("first-frame-data");
+        try
+        {
+            foreach ((string frames, string shot) in new[] { ("1", first), ("60", later) })
+            {
+                DesktopProcess.Result run = DesktopProcess.Run(DesktopProcess.XvfbRun(), DesktopProcess.UnderXvfb("--data-dir", data, "--scene", "gallery", "--frames", frames, "--screenshot", shot));
+                Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+            }
+            PngReader a = PngReader.Load(first);
+            PngReader b = PngReader.Load(later);
+
+            // The gallery's labels stand still: on the very first frame each shows as it does a
+            // second later, where a character the font met late would show as a question mark.
+            var labels = new (string Name, int Left, int Top, int Right, int Bottom)[]
+            {
+                ("title", 30, 25, 930, 95),
+                ("rich text", 40, 130, 920, 200),
+                ("start button", 90, 215, 430, 305),
+                ("click count", 510, 230, 880, 290),
+                ("drop-down", 540, 340, 860, 400),
+                ("volume", 40, 455, 180, 505),
+                ("list cells", 60, 760, 870, 960),
+            };
+            foreach ((string name, int left, int top, int right, int bottom) in labels)
+            {
+                Assert.True(b.CountWhite(left, top, right, bottom) > 50, $"no text in the {name} region");
+                for (int y = top; y < bottom; y++)
+                {
+                    for (int x = left; x < right; x++)
+                    {
+                        Assert.True(a[x, y] == b[x, y], $"the {name} differs on the first frame at ({x},{y}): {a[x, y]} then {b[x, y]}");
+                    }
+                }
+            }
+        }
+        finally
+        {
+            DesktopProcess.DeleteQuietly(first, later, data);
+        }
+    }
+
     [Theory]
     [InlineData("--frames")]
     [InlineData("--frames 0")]
