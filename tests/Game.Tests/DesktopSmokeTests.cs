@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Game.Tests;
 
 /// <summary>Runs the real desktop game as a separate process: under a virtual display, with bad options, without a display.</summary>
@@ -167,6 +169,34 @@ public sealed class DesktopSmokeTests
         }
     }
 
+    [Fact]
+    public void ARunRepeatsByteForByteWithTheSeedItLogged()
+    {
+        string first = DesktopProcess.TempPath("seed-first") + ".png";
+        string again = DesktopProcess.TempPath("seed-again") + ".png";
+        string data = DesktopProcess.TempPath("seed-data");
+        try
+        {
+            // The first run picks its seed from the clock and says which; the second is given it.
+            DesktopProcess.Result run = DesktopProcess.Run(DesktopProcess.XvfbRun(),
+                DesktopProcess.UnderXvfb("--data-dir", data + "-1", "--frames", "600", "--scene", "LevelInterface_02Demo", "--screenshot", first));
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+            Match seed = Regex.Match(run.Output, @"\[info\] seed: (-?\d+)\n");
+            Assert.True(seed.Success, $"no seed logged\n{run.Output}");
+
+            run = DesktopProcess.Run(DesktopProcess.XvfbRun(),
+                DesktopProcess.UnderXvfb("--data-dir", data + "-2", "--seed", seed.Groups[1].Value, "--frames", "600", "--scene", "LevelInterface_02Demo", "--screenshot", again));
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+            Assert.Contains($"[info] seed: {seed.Groups[1].Value}\n", run.Output);
+
+            Assert.True(File.ReadAllBytes(first).AsSpan().SequenceEqual(File.ReadAllBytes(again)), "the two screenshots differ");
+        }
+        finally
+        {
+            DesktopProcess.DeleteQuietly(first, again, data + "-1", data + "-2");
+        }
+    }
+
     [Theory]
     [InlineData("--frames")]
     [InlineData("--frames 0")]
@@ -175,6 +205,8 @@ public sealed class DesktopSmokeTests
     [InlineData("--window 10x10")]
     [InlineData("--screenshot")]
     [InlineData("--fullscreen")]
+    [InlineData("--seed 1.5")]
+    [InlineData("--seed")]
     public void BadOptionsGiveOneUsageLineAndExitCodeTwo(string arguments)
     {
         DesktopProcess.Result run = DesktopProcess.Run(DesktopProcess.DotnetHost(), [DesktopProcess.DesktopDll(), .. arguments.Split(' ')]);
