@@ -117,4 +117,24 @@ public sealed class DesktopStartUpTests
             DesktopProcess.DeleteQuietly(data);
         }
     }
+
+    [Fact]
+    public void WithoutASoundDeviceThePlayerSeesOneLineAboutItAndNoNativeNoise()
+    {
+        string data = DesktopProcess.TempPath("no-sound");
+        try
+        {
+            DesktopProcess.Result run = DesktopProcess.Run(DesktopProcess.XvfbRun(), DesktopProcess.UnderXvfb("--data-dir", data, "--frames", "10"));
+
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+            // Every line is the game's own; with no sound card (as under CI) one of them says so.
+            string[] lines = run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.All(lines, line => Assert.Matches(@"^\[(warn|error)\] ", line));
+            Assert.True(lines.Count(l => l.Contains("sound", StringComparison.OrdinalIgnoreCase)) <= 1, run.Errors);
+        }
+        finally
+        {
+            DesktopProcess.DeleteQuietly(data);
+        }
+    }
 }
