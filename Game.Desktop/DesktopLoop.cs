@@ -9,7 +9,7 @@ namespace Game.Desktop;
 /// <see cref="MaxStepsPerLoop"/> steps a loop, the rest of a long stall is dropped), one draw a loop.
 /// With a frame limit it steps exactly one frame per drawn loop, so a run is the same every time.
 /// </summary>
-public sealed class DesktopLoop
+public sealed class DesktopLoop : IDisposable
 {
     public const int MaxStepsPerLoop = 8;
 
@@ -78,4 +78,6 @@ public sealed class DesktopLoop
             }
         }
     }
+
+    public void Dispose() => input.Dispose();
 }

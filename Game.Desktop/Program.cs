@@ -82,7 +82,7 @@ public static class Program
         using var renderer = new RaylibRenderer(
             Path.Combine(fonts, "DejaVuSans.ttf"), Path.Combine(fonts, "DroidSansFallbackFull.ttf"));
         LoadScenes(runtime.Scenes, options.Scene);
-        var loop = new DesktopLoop(runtime, window, renderer, audio);
+        using var loop = new DesktopLoop(runtime, window, renderer, audio);
         var clock = Stopwatch.StartNew();
         loop.Run(options.Frames);
         double seconds = clock.Elapsed.TotalSeconds;

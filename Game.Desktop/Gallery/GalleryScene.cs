@@ -34,7 +34,12 @@ public static class GalleryScene
         var clicks = Label(root, "点击次数：0", new Vector2(700, 820), new Vector2(360, 60), 34, Alignment.MiddleLeft);
         int count = 0;
         Button button = UiBuild.Button(root, "Start", "开始游戏", new Vector2(260, 820), new Vector2(340, 90), ButtonBlue, 40f);
-        button.OnClick.AddListener(() => clicks.Value = $"点击次数：{++count}");
+        // The count is logged too, so a run driven by a real mouse can be checked from its log.
+        button.OnClick.AddListener(() =>
+        {
+            clicks.Value = $"点击次数：{++count}";
+            Log.Info(clicks.Value);
+        });
         Button off = UiBuild.Button(root, "Off", "不可用", new Vector2(260, 710), new Vector2(340, 90), ButtonBlue, 40f);
         off.Interactable = false;
 

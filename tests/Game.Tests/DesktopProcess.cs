@@ -110,11 +110,20 @@ internal static class DesktopProcess
         private readonly Process process;
         private readonly StringBuilder output = new();
         private readonly StringBuilder errors = new();
+        private int lines;
 
         public Running(ProcessStartInfo start)
         {
             process = new Process { StartInfo = start };
-            process.OutputDataReceived += (_, e) => Append(output, e.Data);
+            process.OutputDataReceived += (_, e) =>
+            {
+                Append(output, e.Data);
+                lock (output)
+                {
+                    lines++;
+                    Monitor.PulseAll(output);
+                }
+            };
             process.ErrorDataReceived += (_, e) => Append(errors, e.Data);
             process.Start();
             process.BeginOutputReadLine();
@@ -122,6 +131,32 @@ internal static class DesktopProcess
         }
 
         public string Output => Read(output);
+
+        /// <summary>Waits until the process has printed the text (true), exited or let the time pass without it (false).</summary>
+        public bool WaitForOutput(string text, TimeSpan within)
+        {
+            var clock = Stopwatch.StartNew();
+            while (true)
+            {
+                int seen = Volatile.Read(ref lines);
+                if (Output.Contains(text, StringComparison.Ordinal))
+                {
+                    return true;
+                }
+                TimeSpan left = within - clock.Elapsed;
+                if (left <= TimeSpan.Zero || process.HasExited)
+                {
+                    return Output.Contains(text, StringComparison.Ordinal);
+                }
+                lock (output)
+                {
+                    if (lines == seen)
+                    {
+                        Monitor.Wait(output, left);
+                    }
+                }
+            }
+        }
 
         public bool HasExited => process.HasExited;
 
