@@ -6,7 +6,8 @@ namespace Game.Desktop;
 
 /// <summary>
 /// The window's frame loop: logic at the fixed 1/120 s step, caught up with real time (at most
-/// <see cref="MaxStepsPerLoop"/> steps a loop, the rest of a long stall is dropped), one draw a loop.
+/// <see cref="MaxStepsPerLoop"/> steps a loop, the rest of a long stall is dropped), one draw a loop
+/// (two when the text met characters the font had to load first).
 /// With a frame limit it steps exactly one frame per drawn loop, so a run is the same every time.
 /// </summary>
 public sealed class DesktopLoop : IDisposable

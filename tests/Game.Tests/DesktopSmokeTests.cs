@@ -227,12 +227,19 @@ public sealed class DesktopSmokeTests
             return;
         }
         var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null };
+        string data = DesktopProcess.TempPath("no-display");
+        try
+        {
+            DesktopProcess.Result run = DesktopProcess.Run(DesktopProcess.DotnetHost(), [DesktopProcess.DesktopDll(), "--data-dir", data, "--frames", "10"], environment);
 
-        DesktopProcess.Result run = DesktopProcess.Run(DesktopProcess.DotnetHost(), [DesktopProcess.DesktopDll(), "--frames", "10"], environment);
-
-        Assert.Equal(1, run.ExitCode);
-        Assert.Equal("", run.Output);
-        string line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.StartsWith("No display", line);
+            Assert.Equal(1, run.ExitCode);
+            Assert.Equal("", run.Output);
+            string line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.StartsWith("No display", line);
+        }
+        finally
+        {
+            DesktopProcess.DeleteQuietly(data);
+        }
     }
 }
