@@ -6,14 +6,14 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Feeds the window's size, the mouse (as the touch pointer) and the game's keys to a runtime.
-/// The window says only whether the button is down; where the display reports the button's
-/// presses and releases too, a click that came and went between two polls is fed as a press and
-/// a release, so a quick tap is a tap.
+/// The window says only whether the button is down when asked; where the display reports the
+/// button's presses and releases, those are fed one by one instead, so a click that came and went
+/// between two polls is a tap. A key pressed and released between two polls counts too.
 /// </summary>
 public sealed class RaylibInput : IDisposable
 {
     private readonly X11ButtonEdges? edges = X11ButtonEdges.TryOpen();
-    private bool fedDown;
+    private bool down;
 
     /// <summary>Call once per loop, before the logic steps of that loop.</summary>
     public void Poll(EngineRuntime runtime)
@@ -24,24 +24,41 @@ public sealed class RaylibInput : IDisposable
         Vector2 mouse = Rl.GetMousePosition();
         // The window reports y down from the top; the engine's screen points have y up from the bottom.
         var pointer = new Vector2(mouse.X, height - mouse.Y);
-        bool down = Rl.IsMouseButtonDown(MouseButton.Left);
-        (int presses, int releases) = edges?.Read() ?? (0, 0);
-        // The display's counts cover every window; they only stand for this one while the pointer is over it.
-        if (Rl.IsCursorOnScreen())
+        if (edges is null)
         {
-            if (!fedDown && !down && presses > 0)
+            runtime.Input.SetPointer(pointer, Rl.IsMouseButtonDown(MouseButton.Left));
+        }
+        else
+        {
+            // The display's presses are this window's only while the pointer is over it; a release
+            // always counts, since a press in the window is released wherever the pointer went.
+            bool over = Rl.IsCursorOnScreen();
+            while (edges.TryNext(out bool pressed))
             {
-                runtime.Input.SetPointer(pointer, true);
+                if (!pressed || over)
+                {
+                    down = pressed;
+                    runtime.Input.SetPointer(pointer, pressed);
+                }
             }
-            else if (fedDown && down && releases > 0)
+            runtime.Input.SetPointer(pointer, down);
+        }
+        bool escape = Rl.IsKeyDown(KeyboardKey.Escape);
+        bool space = Rl.IsKeyDown(KeyboardKey.Space);
+        // Keys pressed since the last poll are queued by the window even when already released again.
+        for (int key = Rl.GetKeyPressed(); key != 0; key = Rl.GetKeyPressed())
+        {
+            if (key == (int)KeyboardKey.Escape && !escape)
             {
-                runtime.Input.SetPointer(pointer, false);
+                runtime.Input.SetKey(KeyCode.Escape, true);
+            }
+            else if (key == (int)KeyboardKey.Space && !space)
+            {
+                runtime.Input.SetKey(KeyCode.Space, true);
             }
         }
-        runtime.Input.SetPointer(pointer, down);
-        fedDown = down;
-        runtime.Input.SetKey(KeyCode.Escape, Rl.IsKeyDown(KeyboardKey.Escape));
-        runtime.Input.SetKey(KeyCode.Space, Rl.IsKeyDown(KeyboardKey.Space));
+        runtime.Input.SetKey(KeyCode.Escape, escape);
+        runtime.Input.SetKey(KeyCode.Space, space);
     }
 
     public void Dispose() => edges?.Dispose();

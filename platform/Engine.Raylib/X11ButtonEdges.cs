@@ -3,10 +3,11 @@ using System.Runtime.InteropServices;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Counts presses and releases of the main mouse button on the X display, from the input
+/// The presses and releases of the main mouse button on the X display, in order, from the input
 /// extension's raw events on a connection of its own. The window library reports only whether the
 /// button is down when it is asked, once a loop, so a press and release that both come between two
-/// asks (a quick click, a touchpad tap) would be lost; these counts keep them.
+/// asks (a quick click, a touchpad tap) would be lost; these events keep them. They come from the
+/// whole display, not only this window.
 /// </summary>
 internal sealed unsafe class X11ButtonEdges : IDisposable
 {
@@ -77,17 +78,12 @@ internal sealed unsafe class X11ButtonEdges : IDisposable
         return new X11ButtonEdges(x, display, opcode);
     }
 
-    /// <summary>Presses and releases of the main button since the last call.</summary>
-    public (int Presses, int Releases) Read()
+    /// <summary>The next press (true) or release (false) of the main button that came since the last call; false when there is none.</summary>
+    public bool TryNext(out bool pressed)
     {
-        int presses = 0;
-        int releases = 0;
-        if (display == IntPtr.Zero)
-        {
-            return (0, 0);
-        }
+        pressed = false;
         byte* e = stackalloc byte[EventSize];
-        while (x.Pending(display) > 0)
+        while (display != IntPtr.Zero && x.Pending(display) > 0)
         {
             _ = x.NextEvent(display, e);
             if (*(int*)e != GenericEvent || *(int*)(e + CookieExtension) != opcode || x.GetEventData(display, e) == 0)
@@ -96,20 +92,15 @@ internal sealed unsafe class X11ButtonEdges : IDisposable
             }
             int type = *(int*)(e + CookieEventType);
             byte* raw = *(byte**)(e + CookieData);
-            if (raw is not null && *(int*)(raw + RawDetail) == MainButton)
-            {
-                if (type == RawButtonPress)
-                {
-                    presses++;
-                }
-                else if (type == RawButtonRelease)
-                {
-                    releases++;
-                }
-            }
+            bool found = raw is not null && *(int*)(raw + RawDetail) == MainButton && type is RawButtonPress or RawButtonRelease;
+            pressed = type == RawButtonPress;
             x.FreeEventData(display, e);
+            if (found)
+            {
+                return true;
+            }
         }
-        return (presses, releases);
+        return false;
     }
 
     public void Dispose()

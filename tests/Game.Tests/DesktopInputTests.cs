@@ -25,13 +25,37 @@ public sealed class DesktopInputTests
                 display.XDoTool("mousedown", "1", "mouseup", "1");
                 Assert.True(game.WaitForOutput($"点击次数：{i}", Within), $"tap {i} was lost\n{game.Output}");
             }
-            // A release and the next press together, between two holds: two clicks.
-            display.XDoTool("mousedown", "1");
-            display.XDoTool("mouseup", "1", "mousedown", "1");
-            Assert.True(game.WaitForOutput("点击次数：4", Within), game.Output);
-            display.XDoTool("mouseup", "1");
+            // Held a moment, released and pressed again at once, held again: two clicks.
+            display.XDoTool("mousedown", "1", "sleep", "0.1", "mouseup", "1", "mousedown", "1", "sleep", "0.1", "mouseup", "1");
             Assert.True(game.WaitForOutput("点击次数：5", Within), $"the second press was lost\n{game.Output}");
             Assert.DoesNotContain("点击次数：6", game.Output);
+        }
+        finally
+        {
+            DesktopProcess.DeleteQuietly(data);
+        }
+    }
+
+    [Fact]
+    public void AQuickTapOfTheBackKeyQuitsAtOnce()
+    {
+        string data = DesktopProcess.TempPath("back-key");
+        using VirtualDisplay display = VirtualDisplay.Start();
+        try
+        {
+            using DesktopProcess.Running game = DesktopProcess.Start(DesktopProcess.DotnetHost(),
+                [DesktopProcess.DesktopDll(), "--data-dir", data, "--frames", "100000"], display.Environment);
+            Assert.True(game.WaitForOutput("Scene loaded: StartView_0", Within), game.Output);
+            display.XDoTool("search", "--sync", "--onlyvisible", "--name", "Block Defence");
+            display.XDoTool("mousemove", "--sync", "600", "300");
+
+            // Escape is the phone's back key; its press and release are sent together.
+            display.XDoTool("keydown", "Escape", "keyup", "Escape");
+
+            DesktopProcess.Result run = game.Wait((int)Within.TotalMilliseconds);
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+            Assert.Matches(@"\d+ logic frames, \d+ drawn", run.Output);
+            Assert.DoesNotContain("100000 logic frames", run.Output);
         }
         finally
         {
