@@ -1,5 +1,3 @@
-using System.Text.RegularExpressions;
-
 namespace Game.Tests;
 
 /// <summary>Runs the real desktop game as a separate process: under a virtual display, with bad options, without a display.</summary>
@@ -15,6 +13,8 @@ public sealed class DesktopSmokeTests
             DesktopProcess.Result run = DesktopProcess.Run(DesktopProcess.XvfbRun(), DesktopProcess.UnderXvfb("--data-dir", data, "--frames", "400", "--screenshot", shot));
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
             Assert.Contains("400 logic frames, 400 drawn", run.Output);
+            // Without --seed the seed comes from the clock, and the log says which, to repeat the run.
+            Assert.Matches(@"\[info\] seed: -?\d+\n", run.Output);
             // Logged in by the remembered account, through the age check, into the tutorial level.
             Assert.Contains("已登录", run.Output);
             Assert.Contains("Scene loaded: LevelInterface_02", run.Output);
@@ -170,31 +170,35 @@ public sealed class DesktopSmokeTests
     }
 
     [Fact]
-    public void ARunRepeatsByteForByteWithTheSeedItLogged()
+    public void RunsWithEqualSeedsGiveByteIdenticalScreenshots()
     {
-        string first = DesktopProcess.TempPath("seed-first") + ".png";
-        string again = DesktopProcess.TempPath("seed-again") + ".png";
         string data = DesktopProcess.TempPath("seed-data");
+        string[] shots = [DesktopProcess.TempPath("seed-a") + ".png", DesktopProcess.TempPath("seed-b") + ".png"];
+        using VirtualDisplay displayA = VirtualDisplay.Start();
+        using VirtualDisplay displayB = VirtualDisplay.Start();
         try
         {
-            // The first run picks its seed from the clock and says which; the second is given it.
-            DesktopProcess.Result run = DesktopProcess.Run(DesktopProcess.XvfbRun(),
-                DesktopProcess.UnderXvfb("--data-dir", data + "-1", "--frames", "600", "--scene", "LevelInterface_02Demo", "--screenshot", first));
-            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
-            Match seed = Regex.Match(run.Output, @"\[info\] seed: (-?\d+)\n");
-            Assert.True(seed.Success, $"no seed logged\n{run.Output}");
+            // Both at once, each on a display of its own.
+            using DesktopProcess.Running a = Demo(displayA, data + "-a", shots[0]);
+            using DesktopProcess.Running b = Demo(displayB, data + "-b", shots[1]);
+            foreach (DesktopProcess.Result run in new[] { a.Wait(), b.Wait() })
+            {
+                Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+                Assert.Contains("[info] seed: 20261227\n", run.Output);
+                Assert.Contains("600 logic frames, 600 drawn", run.Output);
+            }
 
-            run = DesktopProcess.Run(DesktopProcess.XvfbRun(),
-                DesktopProcess.UnderXvfb("--data-dir", data + "-2", "--seed", seed.Groups[1].Value, "--frames", "600", "--scene", "LevelInterface_02Demo", "--screenshot", again));
-            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
-            Assert.Contains($"[info] seed: {seed.Groups[1].Value}\n", run.Output);
-
-            Assert.True(File.ReadAllBytes(first).AsSpan().SequenceEqual(File.ReadAllBytes(again)), "the two screenshots differ");
+            Assert.True(File.ReadAllBytes(shots[0]).AsSpan().SequenceEqual(File.ReadAllBytes(shots[1])), "the two screenshots differ");
         }
         finally
         {
-            DesktopProcess.DeleteQuietly(first, again, data + "-1", data + "-2");
+            DesktopProcess.DeleteQuietly([.. shots, data + "-a", data + "-b"]);
         }
+
+        static DesktopProcess.Running Demo(VirtualDisplay display, string data, string shot) =>
+            DesktopProcess.Start(DesktopProcess.DotnetHost(),
+                [DesktopProcess.DesktopDll(), "--data-dir", data, "--seed", "20261227", "--frames", "600", "--scene", "LevelInterface_02Demo", "--screenshot", shot],
+                display.Environment);
     }
 
     [Theory]
