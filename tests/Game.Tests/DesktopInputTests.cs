@@ -12,8 +12,7 @@ public sealed class DesktopInputTests
         using VirtualDisplay display = VirtualDisplay.Start();
         try
         {
-            using DesktopProcess.Running game = DesktopProcess.Start(DesktopProcess.DotnetHost(),
-                [DesktopProcess.DesktopDll(), "--data-dir", data, "--scene", "gallery", "--frames", "100000"], display.Environment);
+            using DesktopProcess.Running game = display.StartGame("--data-dir", data, "--scene", "gallery", "--frames", "100000");
             Assert.True(game.WaitForOutput("Scene loaded: gallery", Within), game.Output);
             display.XDoTool("search", "--sync", "--onlyvisible", "--name", "Block Defence");
             // The start button's middle, (260, 260) on the canvas, in the 1280 x 720 window.
@@ -43,8 +42,7 @@ public sealed class DesktopInputTests
         using VirtualDisplay display = VirtualDisplay.Start();
         try
         {
-            using DesktopProcess.Running game = DesktopProcess.Start(DesktopProcess.DotnetHost(),
-                [DesktopProcess.DesktopDll(), "--data-dir", data, "--frames", "100000"], display.Environment);
+            using DesktopProcess.Running game = display.StartGame("--data-dir", data, "--frames", "100000");
             Assert.True(game.WaitForOutput("Scene loaded: StartView_0", Within), game.Output);
             display.XDoTool("search", "--sync", "--onlyvisible", "--name", "Block Defence");
             display.XDoTool("mousemove", "--sync", "600", "300");

@@ -9,18 +9,6 @@ internal static class DesktopProcess
     public const int RunTimeoutMs = 90_000;
     private const int BuildTimeoutMs = 300_000;
 
-    /// <summary>The virtual display runner; the desktop tests need it (.ci/run installs it).</summary>
-    public static string XvfbRun()
-    {
-        string? xvfbRun = FindOnPath("xvfb-run");
-        Assert.True(xvfbRun is not null, "xvfb-run is not on PATH: install the xvfb and xauth packages (.ci/run does) to run the desktop tests.");
-        return xvfbRun!;
-    }
-
-    /// <summary>The arguments that run the game under a 1280 x 720 virtual display.</summary>
-    public static string[] UnderXvfb(params string[] gameArguments) =>
-        ["-a", "-s", "-screen 0 1280x720x24", DotnetHost(), DesktopDll(), .. gameArguments];
-
     public static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 
     /// <summary>The desktop build of the same configuration as these tests, built first if it is missing.</summary>

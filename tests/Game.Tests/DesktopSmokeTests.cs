@@ -10,7 +10,8 @@ public sealed class DesktopSmokeTests
         string data = Path.Combine(Path.GetTempPath(), $"desktop-smoke-data-{Guid.NewGuid():N}");
         try
         {
-            DesktopProcess.Result run = DesktopProcess.Run(DesktopProcess.XvfbRun(), DesktopProcess.UnderXvfb("--data-dir", data, "--frames", "400", "--screenshot", shot));
+            using VirtualDisplay display = VirtualDisplay.Start();
+            DesktopProcess.Result run = display.RunGame("--data-dir", data, "--frames", "400", "--screenshot", shot);
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
             Assert.Contains("400 logic frames, 400 drawn", run.Output);
             // Without --seed the seed comes from the clock, and the log says which, to repeat the run.
@@ -83,7 +84,8 @@ public sealed class DesktopSmokeTests
         try
         {
             // By frame 400 a new player's start-up would have logged in and loaded the tutorial level.
-            DesktopProcess.Result run = DesktopProcess.Run(DesktopProcess.XvfbRun(), DesktopProcess.UnderXvfb("--data-dir", data, "--scene", "gallery", "--frames", "400", "--screenshot", shot));
+            using VirtualDisplay display = VirtualDisplay.Start();
+            DesktopProcess.Result run = display.RunGame("--data-dir", data, "--scene", "gallery", "--frames", "400", "--screenshot", shot);
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
             Assert.Contains("Scene loaded: gallery", run.Output);
             Assert.DoesNotContain("StartView_0", run.Output);
@@ -131,9 +133,10 @@ public sealed class DesktopSmokeTests
         string data = DesktopProcess.TempPath("first-frame-data");
         try
         {
+            using VirtualDisplay display = VirtualDisplay.Start();
             foreach ((string frames, string shot) in new[] { ("1", first), ("60", later) })
             {
-                DesktopProcess.Result run = DesktopProcess.Run(DesktopProcess.XvfbRun(), DesktopProcess.UnderXvfb("--data-dir", data, "--scene", "gallery", "--frames", frames, "--screenshot", shot));
+                DesktopProcess.Result run = display.RunGame("--data-dir", data, "--scene", "gallery", "--frames", frames, "--screenshot", shot);
                 Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
             }
             PngReader a = PngReader.Load(first);
@@ -196,9 +199,7 @@ public sealed class DesktopSmokeTests
         }
 
         static DesktopProcess.Running Demo(VirtualDisplay display, string data, string shot) =>
-            DesktopProcess.Start(DesktopProcess.DotnetHost(),
-                [DesktopProcess.DesktopDll(), "--data-dir", data, "--seed", "20261227", "--frames", "600", "--scene", "LevelInterface_02Demo", "--screenshot", shot],
-                display.Environment);
+            display.StartGame("--data-dir", data, "--seed", "20261227", "--frames", "600", "--scene", "LevelInterface_02Demo", "--screenshot", shot);
     }
 
     [Theory]

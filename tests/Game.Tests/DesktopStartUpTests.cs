@@ -35,27 +35,30 @@ public sealed class DesktopStartUpTests
         }
     }
 
-    [Fact]
-    public void AScreenshotPathUnderAFileGivesOneLineAndLeavesTheSaveAlone()
+    /// <summary>The picture's path runs through a file, or names a folder.</summary>
+    [Theory]
+    [InlineData("blocker/shots/a.png", "'{0}/blocker' is a file")]
+    [InlineData("shots", "that is a folder")]
+    public void AScreenshotPathThatCannotBeWrittenGivesOneLineAndLeavesTheSaveAlone(string shot, string reason)
     {
-        string data = DesktopProcess.TempPath("shot-under-file");
-        Directory.CreateDirectory(data);
+        string data = DesktopProcess.TempPath("shot-unwritable");
+        Directory.CreateDirectory(Path.Combine(data, "shots"));
         string save = Path.Combine(data, "PlayerData.txt");
         File.WriteAllText(save, SaveText);
         DateTime written = File.GetLastWriteTimeUtc(save);
-        string blocker = Path.Combine(data, "blocker");
-        File.WriteAllText(blocker, "");
+        File.WriteAllText(Path.Combine(data, "blocker"), "");
         try
         {
             DesktopProcess.Result run = DesktopProcess.Run(DesktopProcess.DotnetHost(),
-                [DesktopProcess.DesktopDll(), "--data-dir", data, "--frames", "10", "--screenshot", Path.Combine(blocker, "shots", "a.png")]);
+                [DesktopProcess.DesktopDll(), "--data-dir", data, "--frames", "10", "--screenshot", Path.Combine(data, shot)]);
 
             Assert.True(run.ExitCode == 2, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
             string line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-            Assert.Contains($"'{blocker}' is a file", line);
+            Assert.Contains(string.Format(System.Globalization.CultureInfo.InvariantCulture, reason, data), line);
             Assert.Equal(SaveText, File.ReadAllText(save));
             Assert.Equal(written, File.GetLastWriteTimeUtc(save));
-            Assert.Equal(["PlayerData.txt", "blocker"], Directory.GetFileSystemEntries(data).Select(Path.GetFileName).Order());
+            Assert.Equal(["PlayerData.txt", "blocker", "shots"], Directory.GetFileSystemEntries(data).Select(Path.GetFileName).Order());
+            Assert.Empty(Directory.GetFileSystemEntries(Path.Combine(data, "shots")));
         }
         finally
         {
@@ -78,8 +81,9 @@ public sealed class DesktopStartUpTests
         string save = Path.Combine(data, "PlayerData.txt");
         try
         {
-            string program = DesktopProcess.XvfbRun();
-            List<string> arguments = [.. DesktopProcess.UnderXvfb("--data-dir", data, "--frames", "60")];
+            using VirtualDisplay display = VirtualDisplay.Start();
+            string program = DesktopProcess.DotnetHost();
+            List<string> arguments = [DesktopProcess.DesktopDll(), "--data-dir", data, "--frames", "60"];
             if (how == "directory")
             {
                 Directory.CreateDirectory(Path.Combine(data, "game.log"));
@@ -99,7 +103,7 @@ public sealed class DesktopStartUpTests
                 }
             }
 
-            DesktopProcess.Result run = DesktopProcess.Run(program, arguments);
+            DesktopProcess.Result run = DesktopProcess.Run(program, arguments, display.Environment);
 
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
             Assert.Contains("[warn] The log file cannot be opened", run.Errors);
@@ -124,7 +128,8 @@ public sealed class DesktopStartUpTests
         string data = DesktopProcess.TempPath("no-sound");
         try
         {
-            DesktopProcess.Result run = DesktopProcess.Run(DesktopProcess.XvfbRun(), DesktopProcess.UnderXvfb("--data-dir", data, "--frames", "10"));
+            using VirtualDisplay display = VirtualDisplay.Start();
+            DesktopProcess.Result run = display.RunGame("--data-dir", data, "--frames", "10");
 
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
             // Every line is the game's own; with no sound card (as under CI) one of them says so.
@@ -135,6 +140,42 @@ public sealed class DesktopStartUpTests
         finally
         {
             DesktopProcess.DeleteQuietly(data);
+        }
+    }
+
+    /// <summary>
+    /// A fresh virtual display resets itself when its last client leaves; a start-up that looked
+    /// for the display and let go before the window connected crashed now and then. Several
+    /// starts at once on fresh displays make that moment likely.
+    /// </summary>
+    [Fact]
+    public void StartsOnFreshVirtualDisplaysNeverCrash()
+    {
+        const int Starts = 12;
+        string data = DesktopProcess.TempPath("fresh-display");
+        var displays = new List<VirtualDisplay>();
+        var games = new List<DesktopProcess.Running>();
+        try
+        {
+            for (int i = 0; i < Starts; i++)
+            {
+                displays.Add(VirtualDisplay.Start());
+            }
+            for (int i = 0; i < Starts; i++)
+            {
+                games.Add(displays[i].StartGame("--data-dir", $"{data}-{i}", "--scene", "gallery", "--frames", "5"));
+            }
+            foreach (DesktopProcess.Running game in games)
+            {
+                DesktopProcess.Result run = game.Wait();
+                Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+            }
+        }
+        finally
+        {
+            games.ForEach(g => g.Dispose());
+            displays.ForEach(d => d.Dispose());
+            DesktopProcess.DeleteQuietly([.. Enumerable.Range(0, Starts).Select(i => $"{data}-{i}")]);
         }
     }
 }

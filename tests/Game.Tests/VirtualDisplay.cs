@@ -49,6 +49,14 @@ internal sealed class VirtualDisplay : IDisposable
         return new VirtualDisplay(server, ":" + line.Result!.Trim());
     }
 
+    /// <summary>Runs the desktop game on this display to its end.</summary>
+    public DesktopProcess.Result RunGame(params string[] arguments) =>
+        DesktopProcess.Run(DesktopProcess.DotnetHost(), [DesktopProcess.DesktopDll(), .. arguments], Environment);
+
+    /// <summary>Starts the desktop game on this display.</summary>
+    public DesktopProcess.Running StartGame(params string[] arguments) =>
+        DesktopProcess.Start(DesktopProcess.DotnetHost(), [DesktopProcess.DesktopDll(), .. arguments], Environment);
+
     /// <summary>Runs xdotool on this display with the given command line (commands may be chained).</summary>
     public void XDoTool(params string[] arguments)
     {
