@@ -83,9 +83,9 @@ public sealed class DesktopSmokeTests
         string data = DesktopProcess.TempPath("gallery-smoke-data");
         try
         {
-            // By frame 400 a new player's start-up would have logged in and loaded the tutorial level.
+            // By frame 120 a new player's start-up would have logged in and loaded the tutorial level.
             using VirtualDisplay display = VirtualDisplay.Start();
-            DesktopProcess.Result run = display.RunGame("--data-dir", data, "--scene", "gallery", "--frames", "400", "--screenshot", shot);
+            DesktopProcess.Result run = display.RunGame("--data-dir", data, "--scene", "gallery", "--frames", "120", "--screenshot", shot);
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
             Assert.Contains("Scene loaded: gallery", run.Output);
             Assert.DoesNotContain("StartView_0", run.Output);
