@@ -5,7 +5,8 @@ namespace Game.Desktop;
 
 /// <summary>
 /// A scene that shows the toolkit at work: every widget with Chinese labels, animated sprites, a
-/// particle burst and outlined colliders. Run it with --scene gallery.
+/// particle burst and outlined colliders. Run it with --scene gallery: it then takes the start
+/// scene's place, so no login and no level come over it.
 /// </summary>
 public static class GalleryScene
 {
@@ -33,13 +34,19 @@ public static class GalleryScene
         var clicks = Label(root, "点击次数：0", new Vector2(700, 820), new Vector2(360, 60), 34, Alignment.MiddleLeft);
         int count = 0;
         Button button = UiBuild.Button(root, "Start", "开始游戏", new Vector2(260, 820), new Vector2(340, 90), ButtonBlue, 40f);
-        button.OnClick.AddListener(() => clicks.Value = $"点击次数：{++count}");
+        // The count is logged too, so a run driven by a real mouse can be checked from its log.
+        button.OnClick.AddListener(() =>
+        {
+            clicks.Value = $"点击次数：{++count}";
+            Log.Info(clicks.Value);
+        });
         Button off = UiBuild.Button(root, "Off", "不可用", new Vector2(260, 710), new Vector2(340, 90), ButtonBlue, 40f);
         off.Interactable = false;
 
-        Slider slider = SliderAt(root, new Vector2(480, 600), new Vector2(800, 40));
+        // The label sits inside the panel, on the slider's line, left of its track.
+        Slider slider = SliderAt(root, new Vector2(530, 600), new Vector2(700, 40));
         slider.Value = 0.65f;
-        Label(root, "音量", new Vector2(120, 650), new Vector2(200, 50), 32, Alignment.MiddleLeft);
+        Label(root, "音量", new Vector2(110, 600), new Vector2(120, 50), 32, Alignment.MiddleLeft);
 
         Dropdown dropdown = DropdownAt(root, new Vector2(700, 710), new Vector2(340, 80));
         dropdown.AddOptions(new[] { "木头方块", "石头方块", "金属方块" });

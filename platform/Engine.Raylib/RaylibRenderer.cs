@@ -9,7 +9,8 @@ using Image = Raylib_cs.Image;
 
 /// <summary>
 /// Draws a frame into a 1920 x 1080 canvas texture (origin top left, y down), then letterboxes the
-/// canvas into the window with black bars. Call <see cref="BeginFrame"/>, draw, <see cref="EndFrame"/>.
+/// canvas into the window with black bars. Call <see cref="BeginFrame"/>, draw, <see cref="EndFrame"/>,
+/// and draw the frame again while <see cref="EndFrame"/> says so.
 /// </summary>
 public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 {
@@ -25,6 +26,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly List<RectF> clips = new();
     private readonly List<Texture2D> textures = new();
     private bool disposed;
+    private bool redrawing;
 
     /// <summary>Needs an open <see cref="RaylibWindow"/>. Text uses a Latin face and a CJK face together.</summary>
     public RaylibRenderer(string latinFontPath, string cjkFontPath)
@@ -46,8 +48,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rl.BeginBlendMode(BlendMode.CustomSeparate);
     }
 
-    /// <summary>Finishes the canvas and shows it in the window (this also waits for the frame rate cap).</summary>
-    public void EndFrame()
+    /// <summary>
+    /// Finishes the canvas and shows it in the window (this also waits for the frame rate cap).
+    /// False, showing nothing, when the frame's text met characters the font did not have yet:
+    /// draw the frame once more, with them (the second drawing always shows).
+    /// </summary>
+    public bool EndFrame()
     {
         if (clips.Count > 0)
         {
@@ -56,6 +62,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
         Rl.EndBlendMode();
         Rl.EndTextureMode();
+        if (font.HasMissing && !redrawing)
+        {
+            redrawing = true;
+            return false;
+        }
+        redrawing = false;
         Rl.BeginDrawing();
         Rl.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         float width = Rl.GetScreenWidth();
@@ -66,13 +78,22 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         // Render textures are stored bottom row first: a negative source height turns them upright.
         Rl.DrawTexturePro(canvas.Texture, new Rectangle(0, 0, CanvasWidth, -CanvasHeight), destination, Vector2.Zero, 0f, Color.White.ToNative());
         Rl.EndDrawing();
+        return true;
     }
 
-    /// <summary>Saves the last finished canvas (1920 x 1080) as an image file; the extension picks the format.</summary>
+    /// <summary>Saves the last finished canvas (1920 x 1080) as an image file; the extension picks the format. False when it cannot be written.</summary>
     public bool SaveCanvas(string path)
     {
         string full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning(e.Message);
+            return false;
+        }
         Image image = Rl.LoadImageFromTexture(canvas.Texture);
         Rl.ImageFlipVertical(ref image);
         bool saved = Rl.ExportImage(image, full);
