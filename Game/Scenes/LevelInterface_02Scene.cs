@@ -98,5 +98,6 @@ public static class LevelInterface_02Scene
         var view = new GameObject("LevelViewGameUI").AddComponent<LevelViewGameUI>();
         view.tipOutofRangeText = screen.TipOutOfRange;
         view.tipFallNoFinishText = screen.TipFallNoFinish;
+        BattleBuilder.Build(screen.Canvas, pools, view);
     }
 }
