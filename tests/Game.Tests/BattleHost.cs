@@ -101,18 +101,18 @@ internal sealed class BattleHost : IDisposable
     }
 
     /// <summary>
-    /// Drops a single-hero piece of the square shape (the hero on its first cell) over the column
-    /// the piece hangs at, and waits until the hero works. Returns the hero.
+    /// Drops a single-hero piece of the square shape over the column
+    /// the piece hangs at (the hero on the given cell of the square), and waits until the hero works. Returns the hero.
     /// </summary>
-    public Hero LandHero(HeroNameType kind, int shift = 0)
+    public Hero LandHero(HeroNameType kind, int shift = 0, int cell = 0)
     {
         Host.Runtime.MakeCurrent();
         HeroObj record = PersistentSceneManager.Instance!.heroCard_SO.heroDataBase.First(h => h.heroNameType == kind);
         ResourcesManager resources = ResourcesManager.Instance!;
         resources.CloseCreateheroPrefabList.Clear();
         resources.CloseCreateheroPrefabList.Add(record);
-        BlockEntity piece = Level.GivePiece(GeneType.石头方块, 0, [0]);
-        Hero hero = piece.childBlockList[0].heroChild!;
+        BlockEntity piece = Level.GivePiece(GeneType.石头方块, 0, [cell]);
+        Hero hero = piece.childBlockList[cell].heroChild!;
         if (shift != 0)
         {
             piece.blockInput.ONsada(shift);

@@ -199,4 +199,41 @@ public class HeroTests
         Assert.Same(left, between.shield!.heroParent);
         Assert.NotNull(between.OneGetParticleEffectsPos(ParticleEffectType.罐小子护盾)!.particleEffectObj);
     }
+
+    [Fact]
+    public void A_melee_heros_self_destruct_goes_off_where_its_last_stand_ends()
+    {
+        using var battle = new BattleHost();
+        BuffManager.Instance!.ownedBuffDetailList.Add(new BuffDetail { buffNameType = BuffNameType.自爆, buffEffectivePercentage = 2f });
+        BattleHost.Own(HeroNameType.瑞兹, attack: 10f, range: 0.1f);
+        Hero hero = battle.LandHero(HeroNameType.瑞兹);
+        Monster near = battle.Spawn(MonsteName.哥布林, hero.Transform.Position + new Vector2(-1f, 0f));
+        BattleHost.SetValues(near, defence: 5f, blood: 1000f, speed: 0f);
+
+        LevelHost.Kill(hero.blockParent!);
+        battle.StepSeconds(2.5f);
+        Assert.Equal(0f, near.MonsterDetailsData.monsterAttributes.loseBlood);
+
+        Assert.True(battle.StepUntil(() => !hero.heroDetail.heroAttributes.IsOpenInvincibleTime, 120));
+        Assert.Equal(15f, near.MonsterDetailsData.monsterAttributes.loseBlood);
+        Assert.Contains((15, LoseBloodType.正常伤害), battle.Numbers());
+    }
+
+    [Fact]
+    public void A_fallen_hero_of_another_war_type_stands_below_its_cells_place_in_the_world()
+    {
+        using var battle = new BattleHost();
+        BattleHost.Own(HeroNameType.米娅, attack: 10f, range: 6f);
+        battle.Level.Stack(10, 3);
+        battle.Level.Stack(11, 3);
+        Hero hero = battle.LandHero(HeroNameType.米娅);
+        Vector2 cellAt = hero.blockParent!.Transform.Position;
+
+        LevelHost.Kill(hero.blockParent);
+        battle.Step(2);
+
+        Assert.Equal(cellAt - new Vector2(0f, 0.5f), hero.Transform.Position);
+        Assert.DoesNotContain(hero, battle.Heroes.heroList);
+        Assert.True(battle.StepUntil(() => !hero.GameObject.ActiveSelf, 120));
+    }
 }

@@ -281,6 +281,65 @@ public class MonsterTests
         Assert.True(blob.Transform.Position.X > 12f);
     }
 
+    [Fact]
+    public void A_late_hit_on_a_released_monster_does_not_carry_over_into_its_next_life()
+    {
+        using var battle = new BattleHost();
+        Monster monster = battle.Spawn(MonsteName.绿荫怪, Far);
+        battle.Monsters.monsterList.Remove(monster);
+        monster.ReleaseRefreshValue();
+        battle.Flow.OnReleaseMonsterEvent(MonsteName.绿荫怪, monster.GameObject);
+        monster.MonsterDetailsData.monsterAttributes.loseBlood += 25f;
+        monster.MonsterDetailsData.monsterAttributes.buffLossBlood += 5f;
+
+        Monster again = battle.Spawn(MonsteName.绿荫怪, Far);
+
+        Assert.Same(monster, again);
+        Assert.Equal(60f, again.MonsterDetailsData.monsterAttributes.totalBlood);
+    }
+
+    [Theory]
+    [InlineData(BuffNameType.荆棘, HeroNameType.无)]
+    [InlineData(BuffNameType.力量, HeroNameType.仙人球)]
+    public void Thorns_and_a_rebound_hero_bring_down_the_monster_that_strikes(BuffNameType buff, HeroNameType heroKind)
+    {
+        using var battle = new BattleHost();
+        BuffManager.Instance!.ownedBuffDetailList.Add(new BuffDetail { buffNameType = buff, buffEffectivePercentage = 1f });
+        Block cell;
+        if (heroKind == HeroNameType.无)
+        {
+            cell = battle.Level.Seat(14, 0);
+        }
+        else
+        {
+            BattleHost.Own(heroKind, attack: 50f);
+            cell = battle.LandHero(heroKind, shift: 4, cell: 1).blockParent!;
+        }
+        Monster monster = battle.Spawn(MonsteName.绿荫怪, cell.Transform.Position + new Vector2(1.2f, -0.5f));
+        BattleHost.SetValues(monster, attack: 20f, blood: 15f);
+
+        Assert.True(battle.StepUntil(() => cell.blockDetail.blockAttributes.loseBlood > 0f, 5 * 120));
+
+        Assert.True(monster.MonsterDetailsData.monsterAttributes.totalBlood <= 0f);
+        battle.Step();
+        Assert.True(monster.IsDeath);
+    }
+
+    [Fact]
+    public void A_monster_without_health_shows_an_empty_bar_and_one_at_the_door_enters_at_once()
+    {
+        using var battle = new BattleHost();
+        Monster empty = battle.Spawn(MonsteName.绿荫怪, Far);
+        BattleHost.SetValues(empty, blood: 0f);
+        Assert.Equal(0f, empty.scheduleImage!.Transform.LocalScale.X);
+
+        Monster atDoor = battle.Spawn(MonsteName.绿荫怪, battle.Tower.tower!.towerDoor!.Position);
+        atDoor.IsEnterTower = true;
+        atDoor.tower = battle.Tower.tower;
+        Assert.True(battle.StepUntil(() => !atDoor.GameObject.ActiveSelf, 2 * 120));
+        Assert.Equal(9f, battle.Tower.playerBlood);
+    }
+
     private static Block Armed(Block cell, float attack)
     {
         cell.blockDetail.blockAttributes.initAttack = attack;
