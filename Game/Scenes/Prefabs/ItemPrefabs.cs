@@ -115,10 +115,10 @@ public static class ItemPrefabs
     /// <summary>The shield bubble (effect 17) that carries the <see cref="Shield"/> of a cell.</summary>
     public static Prefab ShieldBubble() => new("Effect" + ParticleEffectType.罐小子护盾, root =>
     {
-        Picture(root.Transform, "Bubble", new Sprite("ShieldBubble", new Vector2(120f, 120f),
+        Picture(root.Transform, "Bubble", new Sprite("ShieldBubble", new Vector2(104f, 104f),
             new CompositeArt()
-                .Add(ShapeArt.Circle(new Color(0.45f, 0.78f, 1f, 0.35f)).WithOutline(new Color(0.75f, 0.92f, 1f, 0.9f), 0.06f))
-                .Add(ShapeArt.Circle(new Color(1f, 1f, 1f, 0.55f)), new RectF(0.22f, 0.62f, 0.22f, 0.14f))), Vector2.Zero, 0);
+                .Add(ShapeArt.Circle(new Color(0.45f, 0.8f, 1f, 0.14f)).WithOutline(new Color(0.7f, 0.92f, 1f, 0.65f), 0.035f))
+                .Add(ShapeArt.Circle(new Color(1f, 1f, 1f, 0.45f)), new RectF(0.22f, 0.66f, 0.2f, 0.12f))), Vector2.Zero, 0);
         Shield shield = root.AddComponent<Shield>();
         shield.audioSource = root.AddComponent<AudioSource>();
         var anim = root.AddComponent<Animator>();

@@ -13,8 +13,8 @@ public sealed class LevelViewGameUI : SingLeton<LevelViewGameUI>
     public const int NumberPoolMaxSize = 1000;
 
     /// <summary>World size of a digit picture per unit of the digit's own scale, by kind.</summary>
-    public const float DigitPictureScale = 40f;
-    public const float CriticalDigitPictureScale = 56f;
+    public const float DigitPictureScale = 34f;
+    public const float CriticalDigitPictureScale = 50f;
 
     public GameObject? tipOutofRangeText;
     public GameObject? tipFallNoFinishText;
