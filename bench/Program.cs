@@ -14,6 +14,7 @@ public static class Program
             new FrameBenchmark("2000 objects, 300 moving", PlainObjectsScenario.SetUp),
             new FrameBenchmark("full 22 x 10 wall + falling piece", GridWallScenario.SetUp),
             new FrameBenchmark("220 grid triggers + 100 moving colliders", PhysicsGridScenario.SetUp),
+            new FrameBenchmark("peak battle: 22 x 10 wall, 30 monsters, 8 heroes, 100 arrows", PeakBattleScenario.SetUp),
         };
         foreach (FrameBenchmark scenario in scenarios)
         {

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine;
 
@@ -27,6 +26,10 @@ public sealed class BloodUIShow : Behaviour
     // The rise is set off once per number, even when its digits reach full size in different frames.
     private bool risen;
 
+    // Each frame of the stand schedules one step a second later; the due times wait here, so that
+    // the steps cost no routine objects.
+    private readonly Queue<float> dueSteps = new();
+
     protected override void Start()
     {
         SetScale(seckill, 0f);
@@ -35,23 +38,29 @@ public sealed class BloodUIShow : Behaviour
 
     protected override void Update()
     {
+        float now = Time.TimeSinceStart;
         if (!risen && bloodNumberUIList.Count > 0 && createFinishNumber >= bloodNumberUIList.Count)
         {
             risen = true;
             IsOpenMove = true;
-            StartCoroutine(Step());
+            dueSteps.Enqueue(now + StandSeconds);
         }
         else if (IsOpenMove)
         {
-            StartCoroutine(Step());
+            dueSteps.Enqueue(now + StandSeconds);
         }
         GrowBadge(seckill);
         GrowBadge(criticalStrike);
+        while (dueSteps.Count > 0 && dueSteps.Peek() <= now + 1e-4f && GameObject.ActiveSelf)
+        {
+            dueSteps.Dequeue();
+            Step();
+        }
     }
 
-    private IEnumerator Step()
+    /// <summary>One step of the rise and fade; the last one gives the group back to its pool.</summary>
+    private void Step()
     {
-        yield return new WaitSeconds(StandSeconds);
         Vector2 p = Transform.LocalPosition;
         Transform.LocalPosition = new Vector2(p.X, p.Y + Math.Min(0.1f, RiseSpeed * Time.DeltaTime));
         if (IsOpenMove)
@@ -78,6 +87,7 @@ public sealed class BloodUIShow : Behaviour
         valueDigitList.Clear();
         IsOpenMove = false;
         risen = false;
+        dueSteps.Clear();
         createFinishNumber = 0;
         foreach (SpriteRenderer? badge in (ReadOnlySpan<SpriteRenderer?>)[seckill, criticalStrike])
         {
