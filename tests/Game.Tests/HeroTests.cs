@@ -236,4 +236,44 @@ public class HeroTests
         Assert.DoesNotContain(hero, battle.Heroes.heroList);
         Assert.True(battle.StepUntil(() => !hero.GameObject.ActiveSelf, 120));
     }
+
+    [Fact]
+    public void An_instant_kill_takes_the_monsters_remaining_health_and_shows_it_with_its_badge()
+    {
+        using var battle = new BattleHost();
+        BuffManager.Instance!.ownedBuffDetailList.Add(new BuffDetail { buffNameType = BuffNameType.秒杀, buffEffectivePercentage = 1f });
+        BattleHost.Own(HeroNameType.瑞兹, attack: 10f, attackSpeed: 5f, range: 2f);
+        Hero hero = battle.LandHero(HeroNameType.瑞兹);
+        Monster monster = battle.Spawn(MonsteName.哥布林, hero.Transform.Position + new Vector2(2f, 0f));
+        BattleHost.SetValues(monster, defence: 0f, blood: 500f, speed: 0f);
+
+        Assert.True(battle.StepUntil(() => monster.MonsterDetailsData.monsterAttributes.totalBlood <= 0f, 5 * 120));
+
+        Assert.Contains((500, LoseBloodType.秒杀), battle.Numbers());
+        BloodUIShow group = battle.AllGroups().First(g => g.bloodType == LoseBloodType.秒杀);
+        Assert.True(group.seckill!.GameObject.ActiveSelf);
+        Assert.DoesNotContain(battle.Numbers(), n => n.Kind == LoseBloodType.正常伤害);
+    }
+
+    [Fact]
+    public void A_producers_output_joins_its_material_while_it_lives_and_its_icon_shows_it()
+    {
+        using var battle = new BattleHost();
+        BattleHost.Own(HeroNameType.伐木工, output: 5f);
+        Stuff wood = ResourcesManager.Instance!.woodStuff;
+        float before = wood.heroEffectAddNum;
+
+        Hero hero = battle.LandHero(HeroNameType.伐木工);
+        battle.Step();
+        Assert.Equal(before + 5f, wood.heroEffectAddNum);
+
+        Assert.True(battle.StepUntil(() => hero.heroIcon!.GameObject.ActiveSelf, 12 * 120));
+        battle.Step();
+        Assert.Equal("+5", hero.heroIcon!.heroIconText);
+        Assert.True(battle.StepUntil(() => !hero.heroIcon.GameObject.ActiveSelf, 3 * 120));
+
+        LevelHost.Kill(hero.blockParent!);
+        battle.Step(2);
+        Assert.Equal(before, wood.heroEffectAddNum);
+    }
 }

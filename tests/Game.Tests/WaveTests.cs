@@ -161,4 +161,26 @@ public class WaveTests
         Assert.All(units, u => Assert.True(u.Enabled));
         Assert.False(battle.Flow.IsStopGame);
     }
+
+    [Fact]
+    public void The_first_game_sends_one_fast_monster_from_the_middle_whose_entry_moves_the_tutorial_on_then_harmless_ones()
+    {
+        using var battle = new BattleHost(levelNum: 0, configure: _ => PlayerData.Instance!.IsNoFristGame = false);
+        NoviceGuideManager guide = NoviceGuideManager.Instance!;
+        Assert.Equal(1, guide.currentStep);
+
+        Assert.True(battle.StepUntil(() => battle.Monsters.monsterList.Count > 0, 10 * 120));
+        Monster first = battle.Monsters.monsterList[0];
+        Assert.Equal(10f, first.MonsterDetailsData.monsterAttributes.movementSpeed);
+        Assert.InRange(first.Transform.Position.X, 10.5f, 11f);
+        Assert.True(battle.StepUntil(() => guide.currentStep == 2, 20 * 120));
+
+        Assert.Equal(9f, battle.Tower.playerBlood);
+        Assert.Single(battle.Level.Host.Runtime.Scenes.LoadedScenes, s => s.Name == LevelInterface_02Scene.Name);
+        // Step 2 with the tower at 9: harmless monsters, one a second.
+        battle.StepSeconds(2.5f);
+        Assert.InRange(battle.Monsters.monsterList.Count, 2, 3);
+        Assert.All(battle.Monsters.monsterList, m => Assert.Equal(0f, m.MonsterDetailsData.monsterAttributes.inItAttack));
+        Assert.False(battle.Closing.IsClosingFinish);
+    }
 }
