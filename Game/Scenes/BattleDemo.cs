@@ -12,7 +12,7 @@ public static class BattleDemo
 {
     public const string Name = "LevelInterface_02BattleDemo";
     public const int Level = 45;
-    public const float HeroChance = 0.3f;
+    public const float HeroChance = 0.2f;
 
     public static readonly HeroNameType[] LineUp = [HeroNameType.米娅, HeroNameType.瑞兹, HeroNameType.大卫, HeroNameType.罐小子, HeroNameType.仙人球];
 

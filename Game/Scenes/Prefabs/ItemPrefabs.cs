@@ -115,10 +115,10 @@ public static class ItemPrefabs
     /// <summary>The shield bubble (effect 17) that carries the <see cref="Shield"/> of a cell.</summary>
     public static Prefab ShieldBubble() => new("Effect" + ParticleEffectType.罐小子护盾, root =>
     {
-        Picture(root.Transform, "Bubble", new Sprite("ShieldBubble", new Vector2(104f, 104f),
+        Picture(root.Transform, "Bubble", new Sprite("ShieldBubble", new Vector2(92f, 92f),
             new CompositeArt()
-                .Add(ShapeArt.Circle(new Color(0.45f, 0.8f, 1f, 0.14f)).WithOutline(new Color(0.7f, 0.92f, 1f, 0.65f), 0.035f))
-                .Add(ShapeArt.Circle(new Color(1f, 1f, 1f, 0.45f)), new RectF(0.22f, 0.66f, 0.2f, 0.12f))), Vector2.Zero, 0);
+                .Add(ShapeArt.Circle(new Color(0.45f, 0.8f, 1f, 0.06f)).WithOutline(new Color(0.7f, 0.92f, 1f, 0.5f), 0.03f))
+                .Add(ShapeArt.Circle(new Color(1f, 1f, 1f, 0.4f)), new RectF(0.22f, 0.68f, 0.16f, 0.1f))), Vector2.Zero, 0);
         Shield shield = root.AddComponent<Shield>();
         shield.audioSource = root.AddComponent<AudioSource>();
         var anim = root.AddComponent<Animator>();

@@ -8,6 +8,7 @@ namespace Game;
 public sealed class HeroIcon : Behaviour
 {
     public const float FullScale = 0.025f;
+    public const float FadeDelay = 0.5f;
 
     public Hero? heroParent;
     public bool IsCreateScale;
@@ -22,6 +23,10 @@ public sealed class HeroIcon : Behaviour
 
     private Vector2 anchored;
     private float scale;
+
+    // Each rising frame schedules a fade step half a second later; the due times wait here, so that
+    // the steps cost no routine objects.
+    private readonly Queue<float> dueFades = new();
 
     protected override void Start()
     {
@@ -45,7 +50,13 @@ public sealed class HeroIcon : Behaviour
         }
         anchored.Y += Math.Min(0.1f, Time.DeltaTime);
         Apply();
-        StartCoroutine(FadeStep());
+        float now = Time.TimeSinceStart;
+        dueFades.Enqueue(now + FadeDelay);
+        while (dueFades.Count > 0 && dueFades.Peek() <= now + 1e-4f && GameObject.ActiveSelf)
+        {
+            dueFades.Dequeue();
+            FadeStep();
+        }
     }
 
     public void RefreshValue()
@@ -55,13 +66,14 @@ public sealed class HeroIcon : Behaviour
         anchored = Vector2.Zero;
         scale = 0f;
         IsCreateScale = false;
+        dueFades.Clear();
         Apply();
         GameObject.SetActive(false);
     }
 
-    private System.Collections.IEnumerator FadeStep()
+    /// <summary>Half a second after a rising frame: the icon fades a step, and hides once clear.</summary>
+    private void FadeStep()
     {
-        yield return new WaitSeconds(0.5f);
         IsCreateScale = false;
         float alpha = heroIconImage?.Color.A ?? 0f;
         if (alpha > 0f)
