@@ -176,6 +176,23 @@ public class DamageTests
         Assert.Equal(2, battle.View.bloodNumberUIPrefabPool!.CountInactive);
     }
 
+    [Fact]
+    public void A_number_whose_count_of_grown_digits_jumps_past_its_digits_still_rises_and_goes_back()
+    {
+        using var battle = new BattleHost();
+        battle.View.CreateBloodUTypeUI(new Vector2(5f, 5f), 42, LoseBloodType.正常伤害);
+        BloodUIShow group = battle.AllGroups().Single();
+        battle.Step();
+        // As when the digits reach full size in different frames: the count never equals the digits.
+        group.createFinishNumber = group.bloodNumberUIList.Count + 1;
+        float y = group.Transform.Position.Y;
+
+        battle.StepSeconds(1.3f);
+
+        Assert.True(group.Transform.Position.Y > y);
+        Assert.True(battle.StepUntil(() => !group.GameObject.ActiveSelf, 120));
+    }
+
     /// <summary>Puts a shield of a support hero with the given defence on a cell, as the hero's check does.</summary>
     private static void Shielded(BattleHost battle, Block cell, float defence)
     {

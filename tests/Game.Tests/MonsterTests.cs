@@ -340,6 +340,29 @@ public class MonsterTests
         Assert.Equal(9f, battle.Tower.playerBlood);
     }
 
+    [Theory]
+    [InlineData(MonsteName.双剑巨龙, AudioNameType.BOSS2挥剑, 13.6f)]
+    [InlineData(MonsteName.哥布林, AudioNameType.近战精英怪挥棍, 13f)]
+    public void A_swing_sound_starts_once_per_swing(MonsteName kind, AudioNameType swing, float x)
+    {
+        using var battle = new BattleHost();
+        var output = (NullAudioOutput)battle.Host.Runtime.Audio;
+        string clip = AudioManager.Instance!.audio_SO.audioDetailsList.First(a => a.audioNameType == swing).audioClip!.Name;
+        Block cell = battle.Level.Seat(12, 0);
+        cell.blockDetail.blockAttributes.initBlood = 1e6f;
+        cell.AttributesTotalValue();
+        Monster monster = battle.Spawn(kind, new Vector2(x, -0.5f));
+        BattleHost.SetValues(monster, speed: 0f);
+        monster.MonsterDetailsData.monsterAttributes.attackSpeed = 1f;
+        int before = output.Played.Count(p => p == clip);
+
+        Assert.True(battle.StepUntil(() => monster.attackCD > 0f, 3 * 120));
+        battle.StepSeconds(2.2f);
+
+        int swings = output.Played.Count(p => p == clip) - before;
+        Assert.InRange(swings, 2, 3);
+    }
+
     private static Block Armed(Block cell, float attack)
     {
         cell.blockDetail.blockAttributes.initAttack = attack;
