@@ -230,12 +230,6 @@ public sealed partial class Hero
         heroIcon?.GameObject.SetActive(true);
     }
 
-    public void HurtAnimEvent()
-    {
-        heroAnim?.SetBool("Attack", false);
-        heroAnim?.SetBool("Wait", true);
-    }
-
     public void DrawbackAudioAnimEvent() => PlaySound(AudioNameType.远程英雄);
 
     private void PlaySound(AudioNameType sound)

@@ -261,9 +261,4 @@ public sealed partial class Hero : Behaviour, ITriggerHandler
             targetMonsterList.Remove(monster);
         }
     }
-
-    /// <summary>Does nothing: kept for clips that bind it.</summary>
-    public void SwitchAnim()
-    {
-    }
 }

@@ -167,8 +167,6 @@ public sealed class FriendMonster : Behaviour, ITriggerHandler
         IsDeath = true;
     }
 
-    public void DeathRefreshEvent() => HeroManager.Instance?.friendMonstersList.Remove(this);
-
     public void AttackAnimEvent()
     {
         Switch("Attack", "Wait");
@@ -180,15 +178,6 @@ public sealed class FriendMonster : Behaviour, ITriggerHandler
     {
         HeroManager.Instance?.friendMonstersList.Remove(this);
         HeroManager.Instance?.OnReleaseFriendMonsterEvent(friendMonsterAttributes.friendMonsterName, GameObject);
-    }
-
-    /// <summary>Kept for clips that bind it: the walk's arrival check, then the fight.</summary>
-    public void MoveToEnemyAndAttack()
-    {
-        if (anim is not null && anim.GetBool("Walk") && IsFallGround)
-        {
-            AttackEnemy();
-        }
     }
 
     /// <summary>A monster's reach touching the ally makes the ally its target.</summary>

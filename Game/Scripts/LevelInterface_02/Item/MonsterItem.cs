@@ -73,8 +73,6 @@ public sealed class MonsterItem : Behaviour, ITriggerHandler
         }
     }
 
-    public void MonsterItemTypeDefinition() => Update();
-
     private void ShellFlight()
     {
         Vector2 p = Transform.Position;

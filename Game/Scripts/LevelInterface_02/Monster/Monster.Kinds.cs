@@ -273,12 +273,6 @@ public sealed partial class Monster
         IsHurt = false;
     }
 
-    public void RepelAnimEvent()
-    {
-        Switch("IsRepel", "IsWait");
-        IsHurt = false;
-    }
-
     /// <summary>X → Y: if X is set it is cleared and Y set; says whether it was.</summary>
     private bool Switch(string from, string to)
     {
