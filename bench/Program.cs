@@ -26,6 +26,7 @@ public static class Program
             new FrameBenchmark("main interface, save, gold every frame", MainInterfaceScenario.Changed),
             new FrameBenchmark("main interface, four chests, per-frame save", MainInterfaceHubScenario.WithSave),
             new FrameBenchmark("main interface, four chests, no save", MainInterfaceHubScenario.WithoutSave),
+            new FrameBenchmark("peak battle: 22 x 10 wall, 30 monsters, 8 heroes, 100 arrows", PeakBattleScenario.SetUp),
         };
         foreach (FrameBenchmark scenario in scenarios)
         {

@@ -35,7 +35,7 @@ public static class LevelScreenBuilder
         AssemblyLine conveyor = Conveyor(root);
         GameObject outOfRange = Tip(root, "TipOutofRangeText", "方块超出范围，无法放下");
         GameObject fallNoFinish = Tip(root, "TipFallNoFinishText", "还有方块正在下落，请稍候");
-        return new LevelScreen(conveyor, stocks, outOfRange, fallNoFinish);
+        return new LevelScreen(canvas, conveyor, stocks, outOfRange, fallNoFinish);
     }
 
     /// <summary>The level's title and, until the battle's pause panel, a button back to the main interface.</summary>

@@ -68,7 +68,8 @@ public class ConveyorTests
         List<BlockEntityUI> rest = line.BlockEntityUIList.Skip(1).ToList();
 
         level.Swipe(new Vector2(10.5f, 12f), 2f);
-        Assert.True(level.Host.StepUntil(() => !head.GameObject.ActiveSelf, 5));
+        // The head leaves the conveyor; with full stocks its pooled object may be bought again at once, at the tail.
+        Assert.True(level.Host.StepUntil(() => !ReferenceEquals(line.BlockEntityUIList[0], head), 5));
         level.Step();
 
         Assert.Equal(rest, line.BlockEntityUIList.Take(5));

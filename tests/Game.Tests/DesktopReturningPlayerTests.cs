@@ -52,7 +52,9 @@ public sealed class DesktopReturningPlayerTests
             {
                 for (int column = 0; column < GridManager.Columns; column++)
                 {
-                    if (Distance(CellColour(png, column, row), empty) > 60)
+                    // Monsters walk in on the bottom rows from the right; by the time of the
+                    // screenshot they are still past column 16, where no slid piece can be.
+                    if (column <= 16 && Distance(CellColour(png, column, row), empty) > 60)
                     {
                         occupied.Add((column, row));
                     }

@@ -89,4 +89,29 @@ public sealed partial class PlayerData : SingLeton<PlayerData>
             saveOwnHeroDatasList,
             saveAchievementDetailsList);
     }
+
+    /// <summary>
+    /// Brings the line-up into the level once: every hero object record of each line-up hero, in
+    /// table order, for the conveyor's hero draw, and one statistics row per line-up hero for the
+    /// level end. A later call in the same level changes nothing.
+    /// </summary>
+    public void LoadPlayerOwnHeroData()
+    {
+        if (saveWarOwnHeroList.Count == 0 || ResourcesManager.Instance is not ResourcesManager resources
+            || resources.CloseCreateheroPrefabList.Count > 0 || PersistentSceneManager.Instance is not PersistentSceneManager hub)
+        {
+            return;
+        }
+        foreach (SaveHeroDetail hero in saveWarOwnHeroList)
+        {
+            foreach (HeroObj record in hub.heroCard_SO.heroDataBase)
+            {
+                if (record.heroNameType == hero.heroNameType)
+                {
+                    resources.CloseCreateheroPrefabList.Add(record);
+                }
+            }
+            ClosingManager.Instance?.closingHeroNumDetailsList.Add(new ClosingHeroNumDetails { saveHeroDetail = hero });
+        }
+    }
 }
