@@ -1,0 +1,62 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// The game's SVG pictures as sprites, one sprite per file and size so each is rasterised once.
+/// The desktop sets <see cref="Rasterizer"/>; without one (headless runs) the sprites draw an empty
+/// texture and nothing is rasterised.
+/// </summary>
+public static class ArtPictures
+{
+    private static readonly Lock Gate = new();
+    private static readonly Dictionary<(string File, int Width, int Height, float Border, float Ppu, Vector2 Pivot), Sprite> Sprites = new();
+
+    /// <summary>Makes straight-alpha RGBA rows (top first) of a file at a pixel size; it may throw for a broken file.</summary>
+    public static Func<string, int, int, byte[]>? Rasterizer { get; set; }
+
+    /// <summary>
+    /// A picture drawn at <paramref name="width"/> x <paramref name="height"/> pixels. In the world
+    /// <paramref name="pixelsPerUnit"/> gives its size in units; pictures that are drawn scaled up
+    /// pass a larger pixel size with a matching larger pixels-per-unit.
+    /// </summary>
+    public static Sprite Get(string file, int width, int height, float pixelsPerUnit = 100f, Vector2? pivot = null, float border = 0f)
+    {
+        lock (Gate)
+        {
+            var key = (file, width, height, border, pixelsPerUnit, pivot ?? new Vector2(0.5f, 0.5f));
+            if (!Sprites.TryGetValue(key, out Sprite? sprite))
+            {
+                sprite = new Sprite(Path.GetFileNameWithoutExtension(file), new Vector2(width, height),
+                    new SvgArt(file, width, height, border), pixelsPerUnit, key.Item6);
+                Sprites[key] = sprite;
+            }
+            return sprite;
+        }
+    }
+
+    /// <summary>A nine-piece picture: its rim of <paramref name="border"/> pixels keeps its size at any rect.</summary>
+    public static Sprite Sliced(string file, int width, int height, float border) => Get(file, width, height, border: border);
+
+    /// <summary>The full path of a picture file.</summary>
+    public static string PathOf(string file) => ContentFolder.Combine(System.IO.Path.Combine("art", file));
+
+    internal static TextureHandle Rasterise(IRenderer renderer, string file, int width, int height)
+    {
+        if (Rasterizer is not { } rasterise)
+        {
+            return default;
+        }
+        try
+        {
+            return renderer.CreateTexture(width, height, rasterise(PathOf(file), width, height));
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException)
+        {
+            // One broken picture leaves a gap on screen rather than stopping the game.
+            Log.Error($"Picture '{file}' could not be drawn: {e.Message}");
+            return default;
+        }
+    }
+}
