@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Engine;
 using Engine.Raylib;
+using Engine.Svg;
 
 namespace Game.Desktop;
 
@@ -58,7 +59,9 @@ public static class Program
         runtime.Audio = audio;
         string fonts = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
         using var renderer = new RaylibRenderer(
-            Path.Combine(fonts, "DejaVuSans.ttf"), Path.Combine(fonts, "DroidSansFallbackFull.ttf"));
+            Path.Combine(fonts, "DejaVuSans.ttf"), Path.Combine(fonts, "DroidSansFallbackFull.ttf"),
+            Path.Combine(fonts, "NotoSansCJKsc-Bold-subset.otf"));
+        ArtPictures.Rasterizer = SvgRasterizer.Rasterize;
         GameScenes.Register(runtime.Scenes);
         GalleryScene.Register(runtime.Scenes);
         runtime.Scenes.LoadScene(GameScenes.StartScene);

@@ -26,8 +26,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly List<Texture2D> textures = new();
     private bool disposed;
 
-    /// <summary>Needs an open <see cref="RaylibWindow"/>. Text uses a Latin face and a CJK face together.</summary>
-    public RaylibRenderer(string latinFontPath, string cjkFontPath)
+    /// <summary>
+    /// Needs an open <see cref="RaylibWindow"/>. Text uses the bold face where it has the character,
+    /// else a Latin face and a CJK face together.
+    /// </summary>
+    public RaylibRenderer(string latinFontPath, string cjkFontPath, string? boldFontPath = null)
     {
         canvas = Rl.LoadRenderTexture(CanvasWidth, CanvasHeight);
         Rl.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
@@ -36,7 +39,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         // Colour blends by source alpha while alpha accumulates, so the canvas stays opaque under
         // translucent drawing and shows the same in the window and in a saved picture.
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        font = new CanvasFont(latinFontPath, cjkFontPath);
+        font = new CanvasFont(latinFontPath, cjkFontPath, boldFontPath);
     }
 
     public void BeginFrame()

@@ -9,8 +9,8 @@ namespace Game;
 /// </summary>
 public static class ConveyorPrefabs
 {
-    /// <summary>Canvas units per cell of an item's preview.</summary>
-    public const float CellSize = 30f;
+    /// <summary>Canvas units per cell of an item's preview: four cells fit inside a 120-unit slot with room to spare.</summary>
+    public const float CellSize = 24f;
 
     public static List<Prefab> ItemsOf(GeneType material)
     {
@@ -32,7 +32,7 @@ public static class ConveyorPrefabs
         for (int i = 0; i < cells.Count; i++)
         {
             Image picture = UiObject.Create<Image>("BlockUI" + i, root.Transform);
-            picture.Sprite = BlockArt.Cell(material, BlockDamagedState.无损坏);
+            picture.Sprite = BlockArt.Icon(material, (int)CellSize);
             picture.RaycastTarget = false;
             RectTransform cellRect = picture.RectTransform;
             cellRect.SizeDelta = new Vector2(CellSize, CellSize);
@@ -47,9 +47,12 @@ public static class ConveyorPrefabs
         RectTransform rect = UiObject.RectOf(root);
         rect.SizeDelta = new Vector2(160f, 50f);
         var label = root.AddComponent<Text>();
-        label.FontSize = 34f;
+        label.FontSize = 38f;
         label.Alignment = Alignment.MiddleCenter;
-        label.Color = new Color(1f, 0.35f, 0.3f);
+        label.Wrap = false;
+        // A red figure with a dark red rim reads on the sky, the grid and the panel alike.
+        label.Color = new Color(1f, 0.3f, 0.26f);
+        label.Outline = UiKit.TitleOutline(38f, new Color(0.35f, 0.04f, 0.04f));
         label.RaycastTarget = false;
         var anim = root.AddComponent<Animator>();
         anim.Controller = CostTipController();
