@@ -6,22 +6,23 @@ namespace Game;
 /// <summary>The main interface's scene: its hub and, until its own panels exist, a screen with the player's numbers and the start button.</summary>
 internal static class MainInterfaceScene
 {
-    private static readonly Color Background = new(0.16f, 0.22f, 0.34f);
-    private static readonly Color Gold = new(1f, 0.82f, 0.25f);
-    private static readonly Color StartColor = new(0.9f, 0.45f, 0.15f);
-
     public static void Build(Scene scene)
     {
         new GameObject("MainInterfaceManager").AddComponent<MainInterfaceManager>();
 
         Canvas canvas = UiObject.CreateCanvas("MainInterfaceCanvas");
         Transform root = canvas.Transform;
-        UiBuild.Cover(root, "Background", Background);
+        Image background = UiBuild.Cover(root, "Background", Color.White);
+        background.Sprite = ArtPictures.Get(ArtFiles.StartBackdrop, 1920, 1080);
         MainInterfacePlaceholderPanel panel = canvas.GameObject.AddComponent<MainInterfacePlaceholderPanel>();
-        panel.moneyText = UiBuild.Label(root, "MoneyText", "", new Vector2(300, 1000), new Vector2(500, 70), 48, Gold);
-        panel.energyText = UiBuild.Label(root, "EnergyText", "", new Vector2(1620, 1000), new Vector2(500, 70), 48, Color.White);
-        panel.levelText = UiBuild.Label(root, "LevelText", "", new Vector2(960, 620), new Vector2(800, 120), 96, Color.White);
-        panel.tipText = UiBuild.Label(root, "TipText", "", new Vector2(960, 420), new Vector2(800, 60), 40, Gold);
-        panel.startButton = UiBuild.Button(root, "StartButton", "开始游戏", new Vector2(960, 260), new Vector2(420, 120), StartColor, 56);
+        // Gold and energy on counter plates; the labels keep their places, the plates sit behind them.
+        UiKit.PlateBehind(root, "MoneyPlate", ArtPictures.Get(ArtFiles.IconGold, 64, 64), new Vector2(300, 1000), new Vector2(360, 72));
+        UiKit.PlateBehind(root, "EnergyPlate", ArtPictures.Get(ArtFiles.IconEnergy, 64, 64), new Vector2(1620, 1000), new Vector2(360, 72));
+        panel.moneyText = UiKit.Title(root, "MoneyText", "", new Vector2(300, 1000), new Vector2(500, 70), 48, KitColors.Gold);
+        panel.energyText = UiKit.Title(root, "EnergyText", "", new Vector2(1620, 1000), new Vector2(500, 70), 48, KitColors.Energy);
+        UiKit.Panel(root, "LevelPanel", new Vector2(960, 560), new Vector2(760, 380), "关卡");
+        panel.levelText = UiKit.Title(root, "LevelText", "", new Vector2(960, 620), new Vector2(800, 120), 96);
+        panel.tipText = UiKit.Title(root, "TipText", "", new Vector2(960, 420), new Vector2(800, 60), 40, KitColors.Gold);
+        panel.startButton = UiKit.Button(root, "StartButton", "开始游戏", new Vector2(960, 260), new Vector2(420, 120), ButtonRole.Action, 56);
     }
 }

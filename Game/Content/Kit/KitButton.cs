@@ -16,12 +16,20 @@ public sealed class KitButton : Behaviour
     /// <summary>How far the face sinks when pressed, as a share of the button's height.</summary>
     public const float LipShare = 0.08f;
 
+    private static readonly Color DisabledText = new(0.93f, 0.93f, 0.93f);
+    private static readonly Color DisabledRim = new(0.45f, 0.45f, 0.45f);
+
     private SelectionState shown = SelectionState.Normal;
 
     public Selectable? Target { get; set; }
 
     /// <summary>The caption (or icon) riding on the face.</summary>
     public RectTransform? Face { get; set; }
+
+    /// <summary>A caption that turns grey with its button; its rim when the button works.</summary>
+    public Text? Caption { get; set; }
+
+    public TextOutline CaptionRim { get; set; }
 
     protected override void Start() => Show(Target?.CurrentState ?? SelectionState.Normal);
 
@@ -48,6 +56,12 @@ public sealed class KitButton : Behaviour
         bool pressed = state == SelectionState.Pressed;
         float scale = pressed ? PressedScale : 1f;
         Transform.LocalScale = new Vector3(scale, scale, 1f);
+        if (Caption is Text caption)
+        {
+            bool disabled = state == SelectionState.Disabled;
+            caption.Color = disabled ? DisabledText : Color.White;
+            caption.Outline = disabled ? CaptionRim with { Color = DisabledRim } : CaptionRim;
+        }
         if (Face is RectTransform face)
         {
             // At rest the face stands above its lip; pressed it sits on it.

@@ -90,6 +90,8 @@ public static class UiKit
         KitButton press = button.GameObject.GetComponent<KitButton>() ?? button.GameObject.AddComponent<KitButton>();
         press.Target = button;
         press.Face = caption?.RectTransform;
+        press.Caption = caption;
+        press.CaptionRim = caption?.Outline ?? default;
     }
 
     /// <summary>A round button with an icon on its face.</summary>
@@ -184,15 +186,23 @@ public static class UiKit
     /// <summary>A counter plate: a dark pill with an icon at its left end and a number beside it.</summary>
     public static CounterPlate Plate(Transform parent, string name, Sprite icon, Vector2 center, Vector2 size, float fontSize = 40f)
     {
+        Image plate = PlateBehind(parent, name, icon, center, size);
+        float iconSize = size.Y * 1.1f;
+        Text number = Title(plate.Transform, "Number", "", new Vector2(size.X / 2f + iconSize * 0.4f, size.Y / 2f),
+            new Vector2(size.X - iconSize * 0.8f - 16f, size.Y), fontSize);
+        return new CounterPlate(plate, plate.Transform.GetChild(0).GameObject.GetComponent<Image>()!, number);
+    }
+
+    /// <summary>A counter plate with its icon, for a number label placed over it by its own builder.</summary>
+    public static Image PlateBehind(Transform parent, string name, Sprite icon, Vector2 center, Vector2 size)
+    {
         Image plate = UiObject.Create<Image>(name, parent);
         plate.Sprite = ArtPictures.Sliced(ArtFiles.Plate, 120, 64, PillBorder);
         plate.RaycastTarget = false;
         UiBuild.Place(plate.GameObject, center, size);
         float iconSize = size.Y * 1.1f;
-        Image iconImage = Picture(plate.Transform, "Icon", icon, new Vector2(size.Y * 0.45f, size.Y / 2f), new Vector2(iconSize, iconSize));
-        Text number = Title(plate.Transform, "Number", "", new Vector2(size.X / 2f + iconSize * 0.4f, size.Y / 2f),
-            new Vector2(size.X - iconSize * 0.8f - 16f, size.Y), fontSize);
-        return new CounterPlate(plate, iconImage, number);
+        Picture(plate.Transform, "Icon", icon, new Vector2(size.Y * 0.45f, size.Y / 2f), new Vector2(iconSize, iconSize));
+        return plate;
     }
 
     /// <summary>A tip toast: a dark pill with a gold rim and a white rimmed line on it.</summary>
