@@ -83,7 +83,8 @@ public static class LevelWorldBuilder
         for (int i = 0; i < 3; i++)
         {
             var cloud = new GameObject("Cloud" + i);
-            cloud.Transform.Position = new Vector2(-2f + i * 11f, 11.5f + (i % 2) * 1.8f);
+            // Low enough to leave the level's title on clear sky.
+            cloud.Transform.Position = new Vector2(-2f + i * 11f, 10.6f + (i % 2) * 1f);
             Picture(cloud, LevelArt.Cloud, -29);
             CloudDrift drift = cloud.AddComponent<CloudDrift>();
             drift.Speed = 0.18f + 0.07f * i;

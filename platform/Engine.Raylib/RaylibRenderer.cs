@@ -162,6 +162,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             return default;
         }
         Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
+        // Filtering at a picture's edge would otherwise blend in the opposite edge (a sky's top row
+        // with its horizon, a panel's rim with its other side); tiling is done by pieces, not wrapping.
+        Rl.SetTextureWrap(texture, TextureWrap.Clamp);
         textures.Add(texture);
         return new TextureHandle((int)texture.Id, width, height);
     }

@@ -31,18 +31,19 @@ public sealed class DesktopSmokeTests
             PngReader png = PngReader.Load(shot);
             Assert.Equal((1920, 1080), (png.Width, png.Height));
             // The loading screen has gone: the level's sky fills the top corners and both sides, the
-            // ground the bottom corners, neither black.
+            // ground the bottom corners, neither black. The sky lightens from the top toward the hills.
             (byte R, byte G, byte B, byte _) corner = png[0, 0];
             Assert.True(corner.R + corner.G + corner.B > 60, $"the corner is {corner}: a blank screen");
-            foreach ((int x, int y) in new[] { (1919, 0), (100, 540), (1800, 540) })
-            {
-                Assert.True(Near(png[x, y], (corner.R, corner.G, corner.B)), $"pixel ({x},{y}) is {png[x, y]}, the corner {corner}");
-            }
+            Assert.True(corner.B > corner.R + 60, $"the corner {corner} is not sky blue");
+            Assert.True(Near(png[1919, 0], (corner.R, corner.G, corner.B)), $"the top corners are {corner} and {png[1919, 0]}");
+            (byte R, byte G, byte B, byte _) side = png[100, 540];
+            Assert.True(Near(png[1800, 540], (side.R, side.G, side.B)), $"the sky at mid height is {side} and {png[1800, 540]}");
+            Assert.True(side.R > corner.R + 20 && side.B >= corner.B, $"the sky at mid height {side} is no lighter than at the top {corner}");
             (byte R, byte G, byte B, byte _) ground = png[0, 1079];
             Assert.True(Near(png[1919, 1079], (ground.R, ground.G, ground.B)), $"the bottom corners are {ground} and {png[1919, 1079]}");
             Assert.False(Near(ground, (corner.R, corner.G, corner.B)), $"the ground {ground} is the sky's colour");
 
-            // The title "新手引导关" at the top centre: five wide Chinese glyphs, white, 52 high.
+            // The title "新手引导关" at the top centre: five wide bold Chinese glyphs, white with a dark rim, 52 high.
             // Missing glyphs would show as narrow question marks or nothing; a stretched or shifted
             // canvas moves the box.
             int count = 0;
@@ -96,15 +97,21 @@ public sealed class DesktopSmokeTests
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
             PngReader png = PngReader.Load(shot);
 
-            // The start button: blue, with its white Chinese caption (four wide glyphs) inside.
-            Assert.True(Near(png[100, 230], (51, 128, 230)), $"button colour {png[100, 230]}");
+            // The start button: a blue kit button, with its white Chinese caption (four wide glyphs) inside.
+            (byte R, byte G, byte B, byte _) face = png[100, 260];
+            Assert.True(face.B > 200 && face.B > face.R + 80, $"button colour {face}");
             int white = CountWhite(png, 90, 215, 430, 305);
             Assert.True(white is > 600 and < 6000, $"{white} white caption pixels in the button");
-            // The slider's gold fill reaches 65 % of its track; the rest is the dark track.
-            Assert.True(Near(png[200, 480], (255, 204, 51)), $"slider fill {png[200, 480]}");
-            Assert.True(Near(png[800, 480], (64, 64, 77)), $"slider track {png[800, 480]}");
+            // The slider's gold fill reaches 65 % of its track; the rest is the dark brown track.
+            (byte R, byte G, byte B, byte _) fill = png[200, 480];
+            Assert.True(fill.R > 220 && fill.G > 150 && fill.B < 140, $"slider fill {fill}");
+            (byte R, byte G, byte B, byte _) track = png[800, 480];
+            Assert.True(track.R < 130 && track.R > track.B, $"slider track {track}");
             // The drop-down shows its first option.
             Assert.True(CountWhite(png, 540, 340, 860, 400) > 300, "no caption in the drop-down");
+            // The kit's panel is cream between its rows of elements.
+            (byte R, byte G, byte B, byte _) cream = png[1440, 600];
+            Assert.True(cream.R > 240 && cream.G > 225 && cream.B is > 180 and < 245, $"panel colour {cream}");
         }
         finally
         {
