@@ -17,12 +17,14 @@ public sealed class OverlayVideoPanel : Behaviour
     public const string SkipCaption = "跳过";
 
     private static readonly Color Shade = new(0f, 0f, 0f, 0.9f);
+    private static readonly Color WaitingRim = new(0.45f, 0.45f, 0.45f);
     private static readonly Prefab Template = UiObject.Prefab("RewardedVideoOverlay", Build);
 
     private Action<OverlayVideoEnding>? ended;
     private float secondsLeft;
     private int shownSeconds = -1;
     private Image? pressed;
+    private Text? watchedCaption;
 
     public Image? WatchedButton { get; private set; }
 
@@ -115,6 +117,10 @@ public sealed class OverlayVideoPanel : Behaviour
             // Grey while the video runs, the main action's green once it may end.
             WatchedButton.Sprite = UiKit.ButtonSprite(ButtonRole.Main, seconds > 0 ? SelectionState.Disabled : SelectionState.Normal);
         }
+        if (watchedCaption is not null)
+        {
+            watchedCaption.Outline = UiKit.TitleOutline(52, seconds > 0 ? WaitingRim : KitColors.Darker(KitColors.Green, 0.45f));
+        }
     }
 
     private static void Build(GameObject root)
@@ -128,7 +134,7 @@ public sealed class OverlayVideoPanel : Behaviour
         UiKit.VideoBadge(screen.Transform, "VideoBadge", new Vector2(640, 470), 120f);
         panel.CountdownText = UiKit.Title(at, "Countdown", "", new Vector2(960, 600), new Vector2(600, 140), 96);
         panel.WatchedButton = Captioned(at, "WatchedButton", WatchedCaption, new Vector2(960, 170), new Vector2(440, 110), ButtonRole.Main, 52);
-        panel.WatchedButton.Sprite = UiKit.ButtonSprite(ButtonRole.Main, SelectionState.Disabled);
+        panel.watchedCaption = panel.WatchedButton.Transform.GetChild(0).GameObject.GetComponent<Text>();
         panel.CloseButton = Captioned(at, "CloseButton", CloseCaption, new Vector2(170, 1010), new Vector2(220, 80), ButtonRole.Secondary, 40);
         panel.SkipButton = Captioned(at, "SkipButton", SkipCaption, new Vector2(1750, 1010), new Vector2(220, 80), ButtonRole.Secondary, 40);
     }
