@@ -36,6 +36,25 @@ public static class ArtPictures
         }
     }
 
+    /// <summary>
+    /// A nine-piece frame with an empty middle, drawn in the world at <paramref name="pixelsPerUnit"/>:
+    /// the middle is skipped, so a large frame costs only its rim.
+    /// </summary>
+    public static Sprite Frame(string file, int width, int height, float border, float pixelsPerUnit)
+    {
+        lock (Gate)
+        {
+            var key = (file, width, height, -border, pixelsPerUnit, new Vector2(0.5f, 0.5f));
+            if (!Sprites.TryGetValue(key, out Sprite? sprite))
+            {
+                sprite = new Sprite(Path.GetFileNameWithoutExtension(file), new Vector2(width, height),
+                    new SvgArt(file, width, height, border, hollow: true), pixelsPerUnit);
+                Sprites[key] = sprite;
+            }
+            return sprite;
+        }
+    }
+
     /// <summary>A nine-piece picture: its rim of <paramref name="border"/> pixels keeps its size at any rect.</summary>
     public static Sprite Sliced(string file, int width, int height, float border) => Get(file, width, height, border: border);
 

@@ -16,17 +16,17 @@ public static class LevelArt
     private static readonly Lazy<Sprite> GridTileSprite = new(() =>
         new Sprite("GridTile", new Vector2(64 * GridManager.Columns, 64 * GridManager.Rows),
             new PixelArt(32, 32, static (x, y) =>
-                x == 0 || y == 0 ? new Color(1f, 1f, 1f, 0.12f) : new Color(0.2f, 0.3f, 0.45f, 0.12f))
+                x == 0 || y == 0 ? new Color(1f, 1f, 1f, 0.22f) : new Color(1f, 1f, 1f, 0.12f))
             {
                 Tiling = new Vector2(GridManager.Columns, GridManager.Rows),
             },
             64));
 
-    /// <summary>The 22 x 10 grid backdrop, one tile per node; its lines are faint.</summary>
+    /// <summary>The 22 x 10 grid backdrop, one tile per node: a light wash with faint lines.</summary>
     public static Sprite GridBack => GridTileSprite.Value;
 
     /// <summary>The frame round the building area, 1.6 units square, stretched by its object's scale.</summary>
-    public static Sprite GridFrame => ArtPictures.Get(ArtFiles.GridFrame, 96, 96, WorldPixels, border: 32f);
+    public static Sprite GridFrame => ArtPictures.Frame(ArtFiles.GridFrame, 96, 96, 32f, WorldPixels);
 
     /// <summary>The sky: 1 x 1 unit, stretched by its object's scale over the view.</summary>
     public static Sprite Sky => ArtPictures.Get(ArtFiles.Sky, 64, 256, 64f, null);

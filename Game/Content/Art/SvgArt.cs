@@ -14,8 +14,9 @@ public sealed class SvgArt : ISpriteArt
 {
     private readonly ConditionalWeakTable<IRenderer, TextureBox> textures = new();
 
-    public SvgArt(string file, int width, int height, float border = 0f)
+    public SvgArt(string file, int width, int height, float border = 0f, bool hollow = false)
     {
+        Hollow = hollow;
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         File = file;
@@ -33,6 +34,9 @@ public sealed class SvgArt : ISpriteArt
 
     /// <summary>The unstretched rim of a nine-piece picture, in its pixels; 0 stretches it whole.</summary>
     public float Border { get; }
+
+    /// <summary>A nine-piece frame whose middle is empty: the middle piece is not drawn at all.</summary>
+    public bool Hollow { get; }
 
     public void Paint(IRenderer renderer, RectF destination, float rotation, Color tint, bool flipX, bool flipY)
     {
@@ -64,7 +68,7 @@ public sealed class SvgArt : ISpriteArt
             for (int column = 0; column < 3; column++)
             {
                 var piece = new RectF(dx[column], dy[row], dx[column + 1] - dx[column], dy[row + 1] - dy[row]);
-                if (piece.Width <= 0.01f || piece.Height <= 0.01f)
+                if (piece.Width <= 0.01f || piece.Height <= 0.01f || (Hollow && row == 1 && column == 1))
                 {
                     continue;
                 }
