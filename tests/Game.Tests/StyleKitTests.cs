@@ -60,6 +60,19 @@ public sealed class StyleKitTests
         }
     }
 
+    [Theory]
+    [InlineData(0.2f, 0.62f, 0.35f, ButtonRole.Main)]
+    [InlineData(0.9f, 0.45f, 0.15f, ButtonRole.Action)]
+    [InlineData(1f, 0.8f, 0.2f, ButtonRole.Action)]
+    [InlineData(0.2f, 0.5f, 0.9f, ButtonRole.Secondary)]
+    [InlineData(0.35f, 0.36f, 0.42f, ButtonRole.Secondary)]
+    [InlineData(1f, 0.35f, 0.3f, ButtonRole.Danger)]
+    [InlineData(0.9f, 0.2f, 0.5f, ButtonRole.Danger)]
+    public void A_button_built_with_a_colour_takes_the_role_of_the_nearest_hue(float r, float g, float b, ButtonRole role)
+    {
+        Assert.Equal(role, KitColors.RoleOf(new Color(r, g, b)));
+    }
+
     [Fact]
     public void Pressed_the_caption_sinks_onto_the_lip_and_comes_back_up_when_let_go()
     {

@@ -29,7 +29,7 @@ public static class LevelArt
     public static Sprite GridFrame => ArtPictures.Frame(ArtFiles.GridFrame, 96, 96, 32f, WorldPixels);
 
     /// <summary>The sky: 1 x 1 unit, stretched by its object's scale over the view.</summary>
-    public static Sprite Sky => ArtPictures.Get(ArtFiles.Sky, 64, 256, 64f, null);
+    public static Sprite Sky => ArtPictures.Get(ArtFiles.Sky, 64, 256, 64f);
 
     /// <summary>Far hills, 32 x 8 units.</summary>
     public static Sprite HillsFar => ArtPictures.Get(ArtFiles.HillsFar, 1920, 480, WorldPixels, new Vector2(0.5f, 0f));

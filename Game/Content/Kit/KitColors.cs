@@ -2,21 +2,16 @@ using Engine;
 
 namespace Game;
 
-/// <summary>The interface's colours: text, rims, and the role colours of buttons and bars.</summary>
+/// <summary>The interface's colours: body text, rims, the dim, and the role colours of buttons and counters.</summary>
 public static class KitColors
 {
-    public static readonly Color Cream = FromHex(0xFFF6E0);
-    public static readonly Color Frame = FromHex(0xE3A857);
     public static readonly Color BodyText = FromHex(0x5A3A1A);
     public static readonly Color Gold = FromHex(0xFFD23F);
     public static readonly Color Energy = FromHex(0x4DE36B);
-    public static readonly Color Xp = FromHex(0x7A8CFF);
     public static readonly Color Green = FromHex(0x5DD35D);
     public static readonly Color Orange = FromHex(0xFFB02E);
     public static readonly Color Blue = FromHex(0x4AA8FF);
     public static readonly Color Red = FromHex(0xFF5A5A);
-    public static readonly Color Grey = FromHex(0xB8B8B8);
-    public static readonly Color GreyText = FromHex(0x7A7A7A);
 
     /// <summary>Behind a modal panel: black at 55 %.</summary>
     public static readonly Color Dim = new(0f, 0f, 0f, 0.55f);

@@ -141,10 +141,10 @@ public static class UiKit
     }
 
     /// <summary>
-    /// A progress bar: its track, a glossy fill and, if asked, a label over it. The slider is not
-    /// interactable: it only shows a value.
+    /// A progress bar: its track and a glossy fill (<see cref="BarLabel"/> puts a label over it). The
+    /// slider is not interactable: it only shows a value.
     /// </summary>
-    public static Slider ProgressBar(Transform parent, string name, Vector2 center, Vector2 size, string fillFile, Text? label = null)
+    public static Slider ProgressBar(Transform parent, string name, Vector2 center, Vector2 size, string fillFile)
     {
         Image track = UiObject.Create<Image>(name, parent);
         track.Sprite = ArtPictures.Sliced(ArtFiles.BarTrack, 120, 44, BarBorder);
@@ -160,10 +160,6 @@ public static class UiKit
         bar.Transition = SelectableTransition.None;
         bar.Interactable = false;
         bar.Value = 0f;
-        if (label is not null)
-        {
-            label.Transform.SetParent(track.Transform, false);
-        }
         return bar;
     }
 
@@ -171,8 +167,7 @@ public static class UiKit
     public static Text BarLabel(Slider bar, string text, float fontSize)
     {
         RectTransform rect = UiObject.RectOf(bar.GameObject);
-        Text label = Title(bar.Transform, "Label", text, rect.Size / 2f, rect.Size, fontSize);
-        return label;
+        return Title(bar.Transform, "Label", text, rect.Size / 2f, rect.Size, fontSize);
     }
 
     /// <summary>The red dot with a white rim that marks what can be claimed.</summary>
