@@ -94,10 +94,22 @@ internal static class KitShowcase
         energy.Number.Value = "30";
     }
 
-    /// <summary>A tip toast, and a small scene under the modal dim with a panel over it.</summary>
+    private static void CostTip(Transform at, Vector2 center)
+    {
+        Text tip = UiObject.Create<Text>("CostTip", at);
+        ConveyorPrefabs.StyleCostLabel(tip);
+        tip.Value = "-150";
+        UiBuild.Place(tip.GameObject, center, new Vector2(160, 50));
+    }
+
+    /// <summary>A tip toast, cost tips, and a small scene under the modal dim with a panel over it.</summary>
     private static void ToastAndDim(Transform at, float y)
     {
-        UiKit.Toast(at, "Toast", "金币不足", new Vector2(230, y), new Vector2(340, 80), 36);
+        UiKit.Toast(at, "Toast", "金币不足", new Vector2(230, y + 20), new Vector2(340, 80), 36);
+        // The conveyor's cost tip over a stock plate and over the cream.
+        UiKit.PlateBehind(at, "CostPlate", BlockArt.Icon(GeneType.石头方块, 44), new Vector2(150, y - 60), new Vector2(200, 50));
+        CostTip(at, new Vector2(170, y - 60));
+        CostTip(at, new Vector2(370, y - 60));
         Image stage = UiKit.Picture(at, "DimStage", ArtPictures.Get(ArtFiles.SwitchBackdrop, 960, 540), new Vector2(640, y), new Vector2(300, 150));
         UiKit.Picture(stage.Transform, "Cell", BlockArt.Icon(GeneType.木头方块, 64), new Vector2(60, 60), new Vector2(64, 64));
         Image dim = UiObject.Create<Image>("Dim", stage.Transform);

@@ -47,19 +47,27 @@ public static class ConveyorPrefabs
         RectTransform rect = UiObject.RectOf(root);
         rect.SizeDelta = new Vector2(160f, 50f);
         var label = root.AddComponent<Text>();
-        label.FontSize = 38f;
-        label.Alignment = Alignment.MiddleCenter;
-        label.Wrap = false;
-        // A red figure with a dark red rim reads on the sky, the grid and the panel alike.
-        label.Color = new Color(1f, 0.3f, 0.26f);
-        label.Outline = UiKit.TitleOutline(38f, new Color(0.35f, 0.04f, 0.04f));
-        label.RaycastTarget = false;
+        StyleCostLabel(label);
         var anim = root.AddComponent<Animator>();
         anim.Controller = CostTipController();
         var tip = root.AddComponent<SuppliesesNumTip>();
         tip.suppliesesNumText = label;
         tip.anim = anim;
     });
+
+    /// <summary>
+    /// The cost tip's look: a red figure on a white rim with a dark shadow, which reads on the sky,
+    /// the stock plates and the cream panel alike.
+    /// </summary>
+    public static void StyleCostLabel(Text label)
+    {
+        label.FontSize = 38f;
+        label.Alignment = Alignment.MiddleCenter;
+        label.Wrap = false;
+        label.Color = new Color(0.93f, 0.2f, 0.16f);
+        label.Outline = new TextOutline(4f, Color.White, new Vector2(0f, 3f), new Color(0.3f, 0.05f, 0.02f, 0.8f));
+        label.RaycastTarget = false;
+    }
 
     private static AnimatorController CostTipController()
     {
