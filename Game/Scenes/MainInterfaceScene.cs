@@ -23,6 +23,6 @@ internal static class MainInterfaceScene
         UiKit.Panel(root, "LevelPanel", new Vector2(960, 560), new Vector2(760, 380), "关卡");
         panel.levelText = UiKit.Title(root, "LevelText", "", new Vector2(960, 620), new Vector2(800, 120), 96);
         panel.tipText = UiKit.Title(root, "TipText", "", new Vector2(960, 420), new Vector2(800, 60), 40, KitColors.Gold);
-        panel.startButton = UiKit.Button(root, "StartButton", "开始游戏", new Vector2(960, 260), new Vector2(420, 120), ButtonRole.Action, 56);
+        panel.startButton = UiKit.Pulsing(UiKit.Button(root, "StartButton", "开始游戏", new Vector2(960, 260), new Vector2(420, 120), ButtonRole.Action, 56));
     }
 }

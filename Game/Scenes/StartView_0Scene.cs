@@ -149,7 +149,7 @@ internal static class StartView_0Scene
         GameObject panel = UiBuild.Stretched("LoginPanel", root);
         Transform at = panel.Transform;
         Text status = UiKit.Title(at, "ProUGUI", "", new Vector2(960, 330), new Vector2(900, 70), 44);
-        Button login = UiKit.Button(at, "LoginButton", "登录", new Vector2(960, 200), new Vector2(380, 110), ButtonRole.Main, 52);
+        Button login = UiKit.Pulsing(UiKit.Button(at, "LoginButton", "登录", new Vector2(960, 200), new Vector2(380, 110), ButtonRole.Main, 52));
         Button logout = UiKit.Button(at, "LoginOutButton", "退出登录", new Vector2(1760, 1020), new Vector2(240, 70), ButtonRole.Secondary, 34);
         Slider bar = UiKit.ProgressBar(at, "LoadSchedule", new Vector2(960, 90), new Vector2(1200, 28), ArtFiles.BarFillGold);
         bar.GameObject.SetActive(false);

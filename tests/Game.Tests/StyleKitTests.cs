@@ -102,6 +102,34 @@ public sealed class StyleKitTests
     }
 
     [Fact]
+    public void A_pulsing_button_breathes_up_to_three_percent_while_it_waits_and_holds_still_pressed()
+    {
+        Button? button = null;
+        var host = new GameHost(scenes => scenes.Register(SceneName, _ =>
+        {
+            Canvas canvas = UiObject.CreateCanvas("Canvas");
+            button = UiKit.Pulsing(UiKit.Button(canvas.Transform, "Button", "开始游戏", ButtonCenter, ButtonSize, ButtonRole.Action, 56f));
+        }), SceneName);
+        float largest = 1f;
+        float smallest = 2f;
+        for (int f = 0; f < 300; f++)
+        {
+            host.Step();
+            largest = MathF.Max(largest, button!.Transform.LocalScale.X);
+            smallest = MathF.Min(smallest, button.Transform.LocalScale.X);
+        }
+
+        host.PointerCanvas(ButtonCenter, false);
+        host.Step();
+        host.PointerCanvas(ButtonCenter, true);
+        host.Step(30);
+
+        Assert.Equal(1.03f, largest, 3);
+        Assert.Equal(1f, smallest, 3);
+        Assert.Equal(0.95f, button!.Transform.LocalScale.X, 4);
+    }
+
+    [Fact]
     public void A_disabled_kit_button_greys_its_caption_and_gets_its_colour_back()
     {
         Button? button = null;

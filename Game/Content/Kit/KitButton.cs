@@ -16,6 +16,11 @@ public sealed class KitButton : Behaviour
     /// <summary>How far the face sinks when pressed, as a share of the button's height.</summary>
     public const float LipShare = 0.08f;
 
+    /// <summary>A pulsing button swells by this share at the top of each beat.</summary>
+    public const float PulseShare = 0.03f;
+
+    public const float PulseSeconds = 1.2f;
+
     private static readonly Color DisabledText = new(0.93f, 0.93f, 0.93f);
     private static readonly Color DisabledRim = new(0.45f, 0.45f, 0.45f);
 
@@ -31,9 +36,23 @@ public sealed class KitButton : Behaviour
 
     public TextOutline CaptionRim { get; set; }
 
+    /// <summary>The screen's main action breathes gently while it waits for the player.</summary>
+    public bool Pulse { get; set; }
+
+    private float beat;
+
     protected override void Start() => Show(Target?.CurrentState ?? SelectionState.Normal);
 
-    protected override void Update() => Refresh();
+    protected override void Update()
+    {
+        Refresh();
+        if (Pulse && shown is SelectionState.Normal or SelectionState.Highlighted)
+        {
+            beat = (beat + Time.DeltaTime) % PulseSeconds;
+            float scale = 1f + PulseShare * 0.5f * (1f - MathF.Cos(beat / PulseSeconds * MathF.Tau));
+            Transform.LocalScale = new Vector3(scale, scale, 1f);
+        }
+    }
 
     protected override void OnDisable() => Show(SelectionState.Normal);
 
@@ -53,6 +72,7 @@ public sealed class KitButton : Behaviour
     private void Show(SelectionState state)
     {
         shown = state;
+        beat = 0f;
         bool pressed = state == SelectionState.Pressed;
         float scale = pressed ? PressedScale : 1f;
         Transform.LocalScale = new Vector3(scale, scale, 1f);

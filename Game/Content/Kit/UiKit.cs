@@ -94,6 +94,16 @@ public static class UiKit
         press.CaptionRim = caption?.Outline ?? default;
     }
 
+    /// <summary>Makes a kit button the screen's main action: it breathes gently while it waits.</summary>
+    public static Button Pulsing(Button button)
+    {
+        if (button.GameObject.GetComponent<KitButton>() is KitButton press)
+        {
+            press.Pulse = true;
+        }
+        return button;
+    }
+
     /// <summary>A round button with an icon on its face.</summary>
     public static Button RoundButton(Transform parent, string name, Sprite icon, Vector2 center, float diameter, ButtonRole role = ButtonRole.Secondary)
     {
