@@ -117,5 +117,60 @@ public sealed class ArtPictureTests
         }
     }
 
+    [Fact]
+    public void Small_pictures_share_a_page_apart_with_their_edges_repeated_and_large_ones_get_their_own()
+    {
+        // Each picture is one flat colour of its own, so a region shows whose pixels it holds.
+        var colours = new Dictionary<string, byte>();
+        ArtPictures.Rasterizer = (path, width, height) =>
+        {
+            byte shade = colours.TryGetValue(path, out byte known) ? known : colours[path] = (byte)(40 + colours.Count * 20);
+            var rgba = new byte[width * height * 4];
+            Array.Fill(rgba, shade);
+            return rgba;
+        };
+        try
+        {
+            Sprite[] small =
+            [
+                ArtPictures.Get(ArtFiles.Cell("wood", 1), 64, 64, 64f),
+                ArtPictures.Get(ArtFiles.Cell("stone", 2), 64, 64, 64f),
+                ArtPictures.Get(ArtFiles.RedDot, 48, 48),
+                ArtPictures.Get(ArtFiles.Cloud, 256, 128, 60f),
+            ];
+            Sprite large = ArtPictures.Get(ArtFiles.StartBackdrop, 1920, 1080);
+            var renderer = new RecordingRenderer();
+            foreach (Sprite sprite in small.Append(large))
+            {
+                sprite.Art.Paint(renderer, new RectF(0f, 0f, 100f, 100f), 0f, Color.White, false, false);
+            }
+
+            (int Texture, RectF Source)[] drawn = renderer.TextureSources.ToArray();
+            Assert.Single(drawn.Take(4).Select(d => d.Texture).Distinct());
+            Assert.NotEqual(drawn[0].Texture, drawn[4].Texture);
+            Assert.Equal((1920, 1080), (renderer.Made[drawn[4].Texture].Width, renderer.Made[drawn[4].Texture].Height));
+            (int pageWidth, int _, byte[] page) = renderer.Made[drawn[0].Texture];
+            for (int i = 0; i < 4; i++)
+            {
+                RectF a = drawn[i].Source;
+                for (int j = i + 1; j < 4; j++)
+                {
+                    RectF b = drawn[j].Source;
+                    // Apart by at least the gutter.
+                    Assert.False(a.X < b.XMax + 4f && b.X < a.XMax + 4f && a.Y < b.YMax + 4f && b.Y < a.YMax + 4f, $"{a} and {b} touch");
+                }
+                byte own = page[((int)a.Y * pageWidth + (int)a.X) * 4];
+                // The pixel left of the region and the one above it repeat the picture's edge.
+                Assert.Equal(own, page[((int)a.Y * pageWidth + (int)a.X - 1) * 4]);
+                Assert.Equal(own, page[(((int)a.Y - 1) * pageWidth + (int)a.X) * 4]);
+                Assert.Equal(own, page[(((int)a.YMax) * pageWidth + (int)a.XMax) * 4]);
+            }
+        }
+        finally
+        {
+            ArtPictures.Rasterizer = null;
+        }
+    }
+
     private static int Alpha(byte[] rgba, int width, int x, int y) => rgba[(y * width + x) * 4 + 3];
 }

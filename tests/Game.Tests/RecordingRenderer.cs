@@ -11,6 +11,12 @@ internal sealed class RecordingRenderer : IRenderer
 
     public List<RectF> TextureDestinations { get; } = new(64);
 
+    /// <summary>The texture and source rectangle of each texture drawn since the last clear.</summary>
+    public List<(int Texture, RectF Source)> TextureSources { get; } = new(64);
+
+    /// <summary>The pixels of each texture made, by its id.</summary>
+    public Dictionary<int, (int Width, int Height, byte[] Rgba)> Made { get; } = new();
+
     public int TextCalls { get; private set; }
 
     /// <summary>The smallest rectangle holding every texture drawn since the last clear, in raster units.</summary>
@@ -30,6 +36,7 @@ internal sealed class RecordingRenderer : IRenderer
     public void Clear(Color color)
     {
         TextureDestinations.Clear();
+        TextureSources.Clear();
         TextCalls = 0;
     }
 
@@ -61,10 +68,17 @@ internal sealed class RecordingRenderer : IRenderer
     {
     }
 
-    public TextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => new(++nextTexture, width, height);
+    public TextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        Made[++nextTexture] = (width, height, rgba.ToArray());
+        return new TextureHandle(nextTexture, width, height);
+    }
 
-    public void DrawTexture(TextureHandle texture, RectF source, RectF destination, Vector2 origin, float rotation, Color tint) =>
+    public void DrawTexture(TextureHandle texture, RectF source, RectF destination, Vector2 origin, float rotation, Color tint)
+    {
         TextureDestinations.Add(destination);
+        TextureSources.Add((texture.Id, source));
+    }
 
     public void DrawText(string text, Vector2 position, float fontSize, Color color) => TextCalls++;
 

@@ -12,6 +12,9 @@ public static class ArtPictures
 {
     private static readonly Lock Gate = new();
     private static readonly Dictionary<(string File, int Width, int Height, float Border, float Ppu, Vector2 Pivot), Sprite> Sprites = new();
+    private static readonly Dictionary<(string File, int Width, int Height, float Border, bool Hollow), SvgArt> Arts = new();
+    private static readonly List<SvgArt> Made = new();
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<IRenderer, ArtAtlas> Atlases = new();
 
     /// <summary>Makes straight-alpha RGBA rows (top first) of a file at a pixel size; it may throw for a broken file.</summary>
     public static Func<string, int, int, byte[]>? Rasterizer { get; set; }
@@ -29,7 +32,7 @@ public static class ArtPictures
             if (!Sprites.TryGetValue(key, out Sprite? sprite))
             {
                 sprite = new Sprite(Path.GetFileNameWithoutExtension(file), new Vector2(width, height),
-                    new SvgArt(file, width, height, border), pixelsPerUnit, key.Item6);
+                    Art(file, width, height, border, false), pixelsPerUnit, key.Item6);
                 Sprites[key] = sprite;
             }
             return sprite;
@@ -48,7 +51,7 @@ public static class ArtPictures
             if (!Sprites.TryGetValue(key, out Sprite? sprite))
             {
                 sprite = new Sprite(Path.GetFileNameWithoutExtension(file), new Vector2(width, height),
-                    new SvgArt(file, width, height, border, hollow: true), pixelsPerUnit);
+                    Art(file, width, height, border, true), pixelsPerUnit);
                 Sprites[key] = sprite;
             }
             return sprite;
@@ -58,24 +61,36 @@ public static class ArtPictures
     /// <summary>A nine-piece picture: its rim of <paramref name="border"/> pixels keeps its size at any rect.</summary>
     public static Sprite Sliced(string file, int width, int height, float border) => Get(file, width, height, border: border);
 
+    /// <summary>One art per file, size and cut, shared by the sprites that differ only in placing, so each is rasterised once.</summary>
+    private static SvgArt Art(string file, int width, int height, float border, bool hollow)
+    {
+        if (!Arts.TryGetValue((file, width, height, border, hollow), out SvgArt? art))
+        {
+            art = new SvgArt(file, width, height, border, hollow);
+            Arts[(file, width, height, border, hollow)] = art;
+            Made.Add(art);
+        }
+        return art;
+    }
+
     /// <summary>The full path of a picture file.</summary>
     public static string PathOf(string file) => ContentFolder.Combine(System.IO.Path.Combine("art", file));
 
-    internal static TextureHandle Rasterise(IRenderer renderer, string file, int width, int height)
+    /// <summary>Where a picture lies for a renderer; an empty texture without a rasteriser.</summary>
+    internal static ArtRegion RegionOf(IRenderer renderer, SvgArt art)
     {
         if (Rasterizer is not { } rasterise)
         {
             return default;
         }
-        try
+        lock (Gate)
         {
-            return renderer.CreateTexture(width, height, rasterise(PathOf(file), width, height));
-        }
-        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException)
-        {
-            // One broken picture leaves a gap on screen rather than stopping the game.
-            Log.Error($"Picture '{file}' could not be drawn: {e.Message}");
-            return default;
+            if (!Atlases.TryGetValue(renderer, out ArtAtlas? atlas))
+            {
+                atlas = new ArtAtlas();
+                Atlases.AddOrUpdate(renderer, atlas);
+            }
+            return atlas.RegionOf(renderer, art, Made, rasterise);
         }
     }
 }

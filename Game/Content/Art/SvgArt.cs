@@ -1,19 +1,16 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Engine;
 
 namespace Game;
 
 /// <summary>
 /// A picture from an SVG file under assets/art, rasterised once per renderer at a fixed pixel size
-/// (the size it is drawn at) and drawn as a texture after that. With a border the picture is drawn
+/// (the size it is drawn at) onto a shared atlas page and drawn from it after that. With a border the picture is drawn
 /// in nine pieces: the corners keep their size, the edges stretch along, the middle both ways, so
 /// one rounded panel serves every size.
 /// </summary>
 public sealed class SvgArt : ISpriteArt
 {
-    private readonly ConditionalWeakTable<IRenderer, TextureBox> textures = new();
-
     public SvgArt(string file, int width, int height, float border = 0f, bool hollow = false)
     {
         Hollow = hollow;
@@ -44,17 +41,17 @@ public sealed class SvgArt : ISpriteArt
         {
             return;
         }
-        TextureHandle texture = TextureFor(renderer);
+        ArtRegion region = ArtPictures.RegionOf(renderer, this);
         if (Border <= 0f)
         {
-            var source = new RectF(0f, 0f, flipX ? -Width : Width, flipY ? -Height : Height);
-            renderer.DrawTexture(texture, source, destination, new Vector2(destination.Width, destination.Height) / 2f, rotation, tint);
+            var source = new RectF(region.X, region.Y, flipX ? -Width : Width, flipY ? -Height : Height);
+            renderer.DrawTexture(region.Texture, source, destination, new Vector2(destination.Width, destination.Height) / 2f, rotation, tint);
             return;
         }
-        PaintNine(renderer, texture, destination, rotation, tint);
+        PaintNine(renderer, region, destination, rotation, tint);
     }
 
-    private void PaintNine(IRenderer renderer, TextureHandle texture, RectF d, float rotation, Color tint)
+    private void PaintNine(IRenderer renderer, ArtRegion region, RectF d, float rotation, Color tint)
     {
         // A rect smaller than two rims shrinks the rims with it.
         float rim = MathF.Min(Border, MathF.Min(d.Width, d.Height) / 2f);
@@ -72,24 +69,9 @@ public sealed class SvgArt : ISpriteArt
                 {
                     continue;
                 }
-                var source = new RectF(sx[column], sy[row], sx[column + 1] - sx[column], sy[row + 1] - sy[row]);
-                renderer.DrawTexture(texture, source, piece, center - new Vector2(piece.X, piece.Y), rotation, tint);
+                var source = new RectF(region.X + sx[column], region.Y + sy[row], sx[column + 1] - sx[column], sy[row + 1] - sy[row]);
+                renderer.DrawTexture(region.Texture, source, piece, center - new Vector2(piece.X, piece.Y), rotation, tint);
             }
         }
-    }
-
-    private TextureHandle TextureFor(IRenderer renderer)
-    {
-        if (!textures.TryGetValue(renderer, out TextureBox? box))
-        {
-            box = new TextureBox(ArtPictures.Rasterise(renderer, File, Width, Height));
-            textures.AddOrUpdate(renderer, box);
-        }
-        return box.Texture;
-    }
-
-    private sealed class TextureBox(TextureHandle texture)
-    {
-        public TextureHandle Texture { get; } = texture;
     }
 }
