@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Engine;
 using Engine.Raylib;
+using Engine.Svg;
 
 namespace Game.Desktop;
 
@@ -80,7 +81,9 @@ public static class Program
         runtime.Audio = audio;
         string fonts = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
         using var renderer = new RaylibRenderer(
-            Path.Combine(fonts, "DejaVuSans.ttf"), Path.Combine(fonts, "DroidSansFallbackFull.ttf"));
+            Path.Combine(fonts, "DejaVuSans.ttf"), Path.Combine(fonts, "DroidSansFallbackFull.ttf"),
+            Path.Combine(fonts, "NotoSansCJKsc-Bold-subset.otf"));
+        ArtPictures.Rasterizer = SvgRasterizer.Rasterize;
         LoadScenes(runtime.Scenes, options.Scene);
         using var loop = new DesktopLoop(runtime, window, renderer, audio);
         var clock = Stopwatch.StartNew();

@@ -10,12 +10,13 @@ namespace Engine.Raylib;
 using Image = Raylib_cs.Image;
 
 /// <summary>
-/// The text font: Latin letters, digits and symbols from one face, Chinese from a CJK face, in one
-/// atlas. A CJK face has tens of thousands of glyphs, so only the characters met so far are
-/// rasterised: text with a new character notes it (<see cref="HasMissing"/>) and the atlas is
-/// rebuilt with all of them at the next <see cref="BeginFrame"/>, before anything is drawn, so the
-/// renderer draws such a frame again instead of showing it with question marks. Glyphs are made
-/// at a large size and scaled, with mipmaps for small text.
+/// The text font: a bold face first for every character it has (the game's titles and numbers),
+/// then Latin letters, digits and symbols from one face and Chinese from a CJK face, in one atlas.
+/// A CJK face has tens of thousands of glyphs, so only the characters met so far are rasterised:
+/// text with a new character notes it (<see cref="HasMissing"/>) and the atlas is rebuilt with all
+/// of them at the next <see cref="BeginFrame"/>, before anything is drawn, so the renderer draws
+/// such a frame again instead of showing it with question marks. Glyphs are made at a large size
+/// and scaled, with mipmaps for small text.
 /// </summary>
 internal sealed unsafe class CanvasFont : IDisposable
 {
@@ -29,6 +30,7 @@ internal sealed unsafe class CanvasFont : IDisposable
     /// <summary>Punctuation and symbols of Chinese text, loaded from the start with ASCII.</summary>
     private const string BaseCharacters = "，。、！？：；“”‘’（）《》【】「」『』…—～·￥％＋－×÷①②③④⑤";
 
+    private readonly byte[]? boldFace;
     private readonly byte[]? latinFace;
     private readonly byte[]? cjkFace;
     private readonly HashSet<int> codepoints = new();
@@ -36,8 +38,10 @@ internal sealed unsafe class CanvasFont : IDisposable
     private Texture2D atlas;
     private bool dirty;
 
-    public CanvasFont(string latinFacePath, string cjkFacePath)
+    /// <summary>Without a bold face, the Latin and CJK faces draw everything.</summary>
+    public CanvasFont(string latinFacePath, string cjkFacePath, string? boldFacePath = null)
     {
+        boldFace = boldFacePath is null ? null : ReadFace(boldFacePath);
         latinFace = ReadFace(latinFacePath);
         cjkFace = ReadFace(cjkFacePath);
         for (int c = 32; c < 127; c++)
@@ -169,13 +173,16 @@ internal sealed unsafe class CanvasFont : IDisposable
         Generation++;
         dirty = false;
         long started = Stopwatch.GetTimestamp();
+        var found = new List<GlyphInfo>();
+        // The bold face is a subset: what it lacks (a player's name) falls back to the other two.
+        var notInBold = new List<int>();
+        Rasterise(boldFace, new List<int>(codepoints), found, notInBold);
         var latinFirst = new List<int>();
         var cjkFirst = new List<int>();
-        foreach (int c in codepoints)
+        foreach (int c in notInBold)
         {
             (c < CjkFirstFrom ? latinFirst : cjkFirst).Add(c);
         }
-        var found = new List<GlyphInfo>();
         var notInLatin = new List<int>();
         var notInCjk = new List<int>();
         Rasterise(latinFace, latinFirst, found, notInLatin);

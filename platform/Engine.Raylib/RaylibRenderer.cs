@@ -28,8 +28,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private bool disposed;
     private bool redrawing;
 
-    /// <summary>Needs an open <see cref="RaylibWindow"/>. Text uses a Latin face and a CJK face together.</summary>
-    public RaylibRenderer(string latinFontPath, string cjkFontPath)
+    /// <summary>
+    /// Needs an open <see cref="RaylibWindow"/>. Text uses the bold face where it has the character,
+    /// else a Latin face and a CJK face together.
+    /// </summary>
+    public RaylibRenderer(string latinFontPath, string cjkFontPath, string? boldFontPath = null)
     {
         canvas = Rl.LoadRenderTexture(CanvasWidth, CanvasHeight);
         Rl.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
@@ -38,7 +41,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         // Colour blends by source alpha while alpha accumulates, so the canvas stays opaque under
         // translucent drawing and shows the same in the window and in a saved picture.
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        font = new CanvasFont(latinFontPath, cjkFontPath);
+        font = new CanvasFont(latinFontPath, cjkFontPath, boldFontPath);
     }
 
     public void BeginFrame()
@@ -180,6 +183,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             return default;
         }
         Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
+        // Filtering at a picture's edge would otherwise blend in the opposite edge (a sky's top row
+        // with its horizon, a panel's rim with its other side); tiling is done by pieces, not wrapping.
+        Rl.SetTextureWrap(texture, TextureWrap.Clamp);
         textures.Add(texture);
         return new TextureHandle((int)texture.Id, width, height);
     }

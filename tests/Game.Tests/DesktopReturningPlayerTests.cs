@@ -46,15 +46,17 @@ public sealed class DesktopReturningPlayerTests
 
             PngReader png = PngReader.Load(shot);
             Assert.Equal((1920, 1080), (png.Width, png.Height));
-            (int R, int G, int B) empty = CellColour(png, 0, 0);
+            // The bottom four rows lie over the green hills: a cell there that is not green holds a
+            // block (wood, stone and metal all have red or blue above their green). Monsters walk in
+            // on those rows from the right; at the screenshot they are still past column 16, where
+            // no slid piece can be.
             var occupied = new List<(int Column, int Row)>();
-            for (int row = 0; row < GridManager.Rows; row++)
+            for (int row = 0; row < 4; row++)
             {
-                for (int column = 0; column < GridManager.Columns; column++)
+                for (int column = 0; column <= 16; column++)
                 {
-                    // Monsters walk in on the bottom rows from the right; by the time of the
-                    // screenshot they are still past column 16, where no slid piece can be.
-                    if (column <= 16 && Distance(CellColour(png, column, row), empty) > 60)
+                    (int R, int G, int B) colour = CellColour(png, column, row);
+                    if (!(colour.G > colour.R + 15 && colour.G > colour.B + 15))
                     {
                         occupied.Add((column, row));
                     }
@@ -64,7 +66,7 @@ public sealed class DesktopReturningPlayerTests
             // One piece of four cells, slid two columns right of where it hung, resting on row 0.
             Assert.InRange(occupied.Count, 1, 4);
             Assert.Contains(occupied, c => c.Row == 0);
-            Assert.All(occupied, c => Assert.True(c.Column is >= 10 and <= 15 && c.Row <= 3, $"cells at {cells}"));
+            Assert.All(occupied, c => Assert.True(c.Column is >= 10 and <= 15, $"cells at {cells}"));
         }
         finally
         {
@@ -94,9 +96,6 @@ public sealed class DesktopReturningPlayerTests
         }
         return (r / n, g / n, b / n);
     }
-
-    private static int Distance((int R, int G, int B) a, (int R, int G, int B) b) =>
-        Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
 
     private static (int Exit, string Output) Run(string program, IEnumerable<string> arguments)
     {

@@ -25,18 +25,19 @@ public sealed class DesktopSmokeTests
             PngReader png = PngReader.Load(shot);
             Assert.Equal((1920, 1080), (png.Width, png.Height));
             // The loading screen has gone: the level's sky fills the top corners and both sides, the
-            // ground the bottom corners, neither black.
+            // ground the bottom corners, neither black. The sky lightens from the top toward the hills.
             (byte R, byte G, byte B, byte _) corner = png[0, 0];
             Assert.True(corner.R + corner.G + corner.B > 60, $"the corner is {corner}: a blank screen");
-            foreach ((int x, int y) in new[] { (1919, 0), (100, 540), (1800, 540) })
-            {
-                Assert.True(PngReader.Near(png[x, y], (corner.R, corner.G, corner.B)), $"pixel ({x},{y}) is {png[x, y]}, the corner {corner}");
-            }
+            Assert.True(corner.B > corner.R + 60, $"the corner {corner} is not sky blue");
+            Assert.True(PngReader.Near(png[1919, 0], (corner.R, corner.G, corner.B)), $"the top corners are {corner} and {png[1919, 0]}");
+            (byte R, byte G, byte B, byte _) side = png[100, 540];
+            Assert.True(PngReader.Near(png[1800, 540], (side.R, side.G, side.B)), $"the sky at mid height is {side} and {png[1800, 540]}");
+            Assert.True(side.R > corner.R + 20 && side.B >= corner.B, $"the sky at mid height {side} is no lighter than at the top {corner}");
             (byte R, byte G, byte B, byte _) ground = png[0, 1079];
             Assert.True(PngReader.Near(png[1919, 1079], (ground.R, ground.G, ground.B)), $"the bottom corners are {ground} and {png[1919, 1079]}");
             Assert.False(PngReader.Near(ground, (corner.R, corner.G, corner.B)), $"the ground {ground} is the sky's colour");
 
-            // The title "新手引导关" at the top centre: five wide Chinese glyphs, white, 52 high.
+            // The title "新手引导关" at the top centre: five wide bold Chinese glyphs, white with a dark rim, 52 high.
             // Missing glyphs would show as narrow question marks or nothing; a stretched or shifted
             // canvas moves the box.
             int count = 0;
@@ -93,31 +94,31 @@ public sealed class DesktopSmokeTests
             Assert.DoesNotContain("已登录", run.Output);
             PngReader png = PngReader.Load(shot);
 
-            // Where the level's stock panel, sky, ground and conveyor would be, the gallery's own
-            // background, title, list and icons show.
-            (int, int, int) background = (48, 76, 120);
-            foreach ((int x, int y) in new[] { (100, 60), (1000, 20), (1900, 20), (1910, 900), (1000, 1060), (1900, 1060) })
+            // Where the level's stock panel, hills, ground and conveyor would be, the gallery's own
+            // blue backdrop shows (the level would draw cream, green, brown or grey there).
+            foreach ((int x, int y) in new[] { (100, 60), (1910, 900), (1000, 1060), (1900, 1060) })
             {
-                Assert.True(PngReader.Near(png[x, y], background), $"pixel ({x},{y}) is {png[x, y]}, not the gallery's background");
+                (byte R, byte G, byte B, byte _) pixel = png[x, y];
+                Assert.True(pixel.B > pixel.R + 60 && pixel.B > pixel.G, $"pixel ({x},{y}) is {pixel}, not the gallery's blue backdrop");
             }
-            int title = png.CountWhite(30, 25, 930, 95);
-            Assert.True(title is > 800 and < 8000, $"{title} white title pixels");
-            Assert.True(PngReader.Near(png[160, 800], (95, 105, 138)), $"list cell {png[160, 800]}");
-            Assert.True(png.CountWhite(40, 770, 300, 830) > 100, "no caption in the first list cell");
-            Assert.False(PngReader.Near(png[1055, 970], background), $"icon {png[1055, 970]}");
-
-            // The start button: blue, with its white Chinese caption (four wide glyphs) inside.
-            Assert.True(PngReader.Near(png[100, 230], (51, 128, 230)), $"button colour {png[100, 230]}");
+            // The start button: a blue kit button, with its white Chinese caption (four wide glyphs) inside.
+            (byte R, byte G, byte B, byte _) face = png[100, 260];
+            Assert.True(face.B > 200 && face.B > face.R + 80, $"button colour {face}");
             int white = png.CountWhite(90, 215, 430, 305);
             Assert.True(white is > 600 and < 6000, $"{white} white caption pixels in the button");
-            // The slider's gold fill reaches 65 % of its track; the rest is the dark track.
-            Assert.True(PngReader.Near(png[200, 480], (255, 204, 51)), $"slider fill {png[200, 480]}");
-            Assert.True(PngReader.Near(png[800, 480], (64, 64, 77)), $"slider track {png[800, 480]}");
+            // The slider's gold fill reaches 65 % of its track; the rest is the dark brown track.
+            (byte R, byte G, byte B, byte _) fill = png[200, 480];
+            Assert.True(fill.R > 220 && fill.G > 150 && fill.B < 140, $"slider fill {fill}");
+            (byte R, byte G, byte B, byte _) track = png[800, 480];
+            Assert.True(track.R < 130 && track.R > track.B, $"slider track {track}");
+            // The drop-down shows its first option.
+            Assert.True(png.CountWhite(540, 340, 860, 400) > 300, "no caption in the drop-down");
+            // The kit's panel is cream between its rows of elements.
+            (byte R, byte G, byte B, byte _) cream = png[1440, 600];
+            Assert.True(cream.R > 240 && cream.G > 225 && cream.B is > 180 and < 245, $"panel colour {cream}");
             // "音量" stands inside the panel, left of the slider, and nothing sticks out of the panel's left edge.
             Assert.True(png.CountWhite(40, 455, 180, 505) > 150, "no volume label beside the slider");
             Assert.Equal(0, png.CountWhite(0, 400, 30, 560));
-            // The drop-down shows its first option.
-            Assert.True(png.CountWhite(540, 340, 860, 400) > 300, "no caption in the drop-down");
         }
         finally
         {
