@@ -18,6 +18,7 @@ public sealed class EngineRuntime
     // A cached comparison: sorting with an IComparer makes a new delegate on every call.
     private static readonly Comparison<Drawable> DrawOrder = CompareDrawOrder;
     private readonly List<Camera> cameras = new();
+    private readonly Stack<List<GameObject>> spareTreeLists = new();
     private readonly Stack<ConstructionBatch> batches = new();
     private readonly List<ILogSink> logSinks = new();
     private readonly FrameSynchronizationContext syncContext;
@@ -256,10 +257,24 @@ public sealed class EngineRuntime
         switch (target)
         {
             case GameObject go:
+                // The tree is listed before the callbacks, so an object that leaves it in its own
+                // destroy callback still dies with it.
+                List<GameObject> tree = RentTreeList();
+                ListTree(go, tree);
                 RetireTree(go);
+                foreach (GameObject member in tree)
+                {
+                    if (!member.Dead && !ReferenceEquals(member, go) && !member.Transform.IsChildOf(go.Transform))
+                    {
+                        member.Transform.Detach();
+                        Scenes.ReleaseRoot(member);
+                        MarkTreeDead(member);
+                    }
+                }
                 go.Transform.Detach();
                 Scenes.ReleaseRoot(go);
                 MarkTreeDead(go);
+                ReturnTreeList(tree);
                 break;
             case Transform t:
                 DestroyNow(t.GameObject);
@@ -400,6 +415,23 @@ public sealed class EngineRuntime
         for (int i = 0; i < go.Transform.Children.Count; i++)
         {
             RetireTree(go.Transform.Children[i].GameObject);
+        }
+    }
+
+    private List<GameObject> RentTreeList() => spareTreeLists.Count > 0 ? spareTreeLists.Pop() : new List<GameObject>();
+
+    private void ReturnTreeList(List<GameObject> list)
+    {
+        list.Clear();
+        spareTreeLists.Push(list);
+    }
+
+    private static void ListTree(GameObject go, List<GameObject> into)
+    {
+        into.Add(go);
+        foreach (Transform child in go.Transform.Children)
+        {
+            ListTree(child.GameObject, into);
         }
     }
 
