@@ -19,6 +19,9 @@ internal sealed class Lifecycle
         this.runtime = runtime;
     }
 
+    /// <summary>Behaviours waiting for their first frame.</summary>
+    public int PendingStarts => pendingStarts.Count;
+
     public void Register(Component component)
     {
         if (component is not Behaviour behaviour)
@@ -68,6 +71,7 @@ internal sealed class Lifecycle
         if (behaviour.Enabled && !behaviour.Live)
         {
             behaviour.Live = true;
+            QueueStart(behaviour);
             Invoke(behaviour, Callback.Enable);
         }
         else if (!behaviour.Enabled && behaviour.Live)
@@ -95,16 +99,25 @@ internal sealed class Lifecycle
             Behaviour b = pendingStarts[i];
             if (b.Dead || b.Started)
             {
+                b.StartQueued = false;
                 continue;
             }
             if (b.Enabled && IsLiveObject(b.GameObject))
             {
+                b.StartQueued = false;
                 b.Started = true;
                 Invoke(b, Callback.Start);
             }
+            else if (b.Live)
+            {
+                // Woken inside a builder that has not finished: due once the builder ends.
+                stillPending.Add(b);
+            }
             else
             {
-                stillPending.Add(b);
+                // Switched off (a pooled object, say): queued again when it comes back on,
+                // so an idle object costs nothing here.
+                b.StartQueued = false;
             }
         }
         (pendingStarts, stillPending) = (stillPending, pendingStarts);
@@ -271,13 +284,23 @@ internal sealed class Lifecycle
         if (!b.Awoken)
         {
             b.Awoken = true;
-            pendingStarts.Add(b);
+            QueueStart(b);
             Invoke(b, Callback.Awake);
         }
         if (b.Enabled && !b.Live && !b.Dead && b.GameObject.ActiveInHierarchy)
         {
             b.Live = true;
+            QueueStart(b);
             Invoke(b, Callback.Enable);
+        }
+    }
+
+    private void QueueStart(Behaviour b)
+    {
+        if (!b.Started && !b.StartQueued)
+        {
+            b.StartQueued = true;
+            pendingStarts.Add(b);
         }
     }
 
