@@ -243,6 +243,13 @@ public class Transform : Component
         }
         worldDirty = true;
         OnWorldChanged();
+        if (GameObject.PlayColliders is List<Collider2D> colliders)
+        {
+            for (int i = 0; i < colliders.Count; i++)
+            {
+                colliders[i].TransformChanged();
+            }
+        }
         foreach (Transform child in children)
         {
             child.MarkDirty();

@@ -5,30 +5,44 @@ namespace Engine;
 
 /// <summary>
 /// The trigger physics of one runtime, stepped in the physics phase of every frame. Each step it
-/// finds the overlapping pairs among the colliders in play (at least one of each pair a trigger),
-/// compares them with the previous step's and raises, in this order, the exits, the enters and the
-/// stays, each sorted by the creation order of the two colliders (older first). Each callback goes
-/// to every trigger handler on the collider's object, disabled ones included, as long as that object
-/// is active and not destroyed. The world is made when the first collider comes into play.
+/// finds the overlapping pairs among the colliders in play (at least one of each pair a trigger, on
+/// layers that may touch), compares them with the previous step's and raises, in this order, the
+/// exits, the enters and the stays, each sorted by the creation order of the two colliders (older
+/// first). A collider that moved since the last step is swept over its travel, so a small fast
+/// trigger cannot pass through another between two steps. Each callback goes to every trigger
+/// handler on the collider's object, disabled ones included, as long as that object is active and
+/// not destroyed. Every side hears exactly one exit for each enter: an object switched off or
+/// destroyed hears the exits of its contacts at once, before its disable callbacks, and the other
+/// side hears them at the next step. Only colliders that moved or changed since the last step cost
+/// anything. The world is made when the first collider comes into play.
 /// </summary>
 public sealed class PhysicsWorld : IFrameSystem
 {
     public const float DefaultCellSize = 2f;
 
+    /// <summary>Travel per step past which a move counts as a jump and is not swept.</summary>
+    public const float DefaultSweepLimit = 2f;
+
     private readonly EngineRuntime runtime;
     private readonly List<Collider2D> live = new();
+    private readonly List<Collider2D> toSync = new();
+    private readonly List<Collider2D> stirred = new();
     private readonly ColliderGrid grid = new(DefaultCellSize);
+    private readonly int[] layerCollisions = new int[32];
     private readonly List<ContactPair> exits = new();
     private readonly List<ContactPair> enters = new();
     private readonly List<ContactPair> stays = new();
     private readonly List<Collider2D> candidates = new();
     private readonly List<Collider2D> hits = new();
+    private readonly List<RaycastHit2D> rayHits = new();
     private List<ContactPair> previous = new();
     private List<ContactPair> current = new();
+    private float sweepLimit = DefaultSweepLimit;
 
     private PhysicsWorld(EngineRuntime runtime)
     {
         this.runtime = runtime;
+        Array.Fill(layerCollisions, LayerMask.Everything);
     }
 
     /// <summary>The runtime's world, added to its physics phase on first use.</summary>
@@ -57,19 +71,79 @@ public sealed class PhysicsWorld : IFrameSystem
         }
     }
 
+    /// <summary>
+    /// Travel in one step up to which a collider is swept (world units). A longer move is a jump:
+    /// the collider is tested only where it lands.
+    /// </summary>
+    public float SweepLimit
+    {
+        get => sweepLimit;
+        set
+        {
+            if (!(value >= 0f) || float.IsNaN(value))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "The sweep limit must be 0 or more.");
+            }
+            sweepLimit = value;
+        }
+    }
+
     /// <summary>Colliders in play: enabled, on an active object.</summary>
     public int ColliderCount => live.Count;
+
+    /// <summary>
+    /// Whether colliders on the two layers (0 to 31) can touch; all pairs can at first. Pairs that
+    /// cannot are never tested, and contacts between them end at the next step.
+    /// </summary>
+    public void SetLayerCollision(int layerA, int layerB, bool collide)
+    {
+        CheckLayer(layerA, nameof(layerA));
+        CheckLayer(layerB, nameof(layerB));
+        int before = layerCollisions[layerA];
+        if (collide)
+        {
+            layerCollisions[layerA] |= 1 << layerB;
+            layerCollisions[layerB] |= 1 << layerA;
+        }
+        else
+        {
+            layerCollisions[layerA] &= ~(1 << layerB);
+            layerCollisions[layerB] &= ~(1 << layerA);
+        }
+        if (before != layerCollisions[layerA])
+        {
+            foreach (Collider2D c in live)
+            {
+                Stir(c);
+            }
+        }
+    }
+
+    public bool GetLayerCollision(int layerA, int layerB)
+    {
+        CheckLayer(layerA, nameof(layerA));
+        CheckLayer(layerB, nameof(layerB));
+        return (layerCollisions[layerA] & (1 << layerB)) != 0;
+    }
 
     public void Step(EngineRuntime runtime)
     {
         Sync();
         current.Clear();
         KeepSettledPairs();
-        grid.CollectPairs(current, live);
-        foreach (Collider2D c in live)
+        grid.CollectPairs(current, stirred, live, layerCollisions);
+        foreach (Collider2D c in stirred)
         {
-            c.Stirred = false;
+            if (c.LiveIndex >= 0)
+            {
+                c.Settle();
+            }
+            else
+            {
+                c.Stirred = false;
+            }
         }
+        stirred.Clear();
         CollectionsMarshal.AsSpan(current).Sort();
         Compare();
         (previous, current) = (current, previous);
@@ -119,6 +193,92 @@ public sealed class PhysicsWorld : IFrameSystem
         return FirstHit();
     }
 
+    /// <summary>
+    /// Fills <paramref name="results"/> with the colliders in play that overlap the box (its size,
+    /// turned by <paramref name="angle"/> degrees about its centre), on the layers of the mask,
+    /// oldest first; returns how many were written.
+    /// </summary>
+    public int OverlapBoxAll(Vector2 center, Vector2 size, float angle, Collider2D[] results, int layerMask = LayerMask.Everything)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        FindInBox(center, size, angle, layerMask);
+        return CopyHits(results);
+    }
+
+    /// <summary>The oldest collider in play overlapping the box, or null.</summary>
+    public Collider2D? OverlapBox(Vector2 center, Vector2 size, float angle, int layerMask = LayerMask.Everything)
+    {
+        FindInBox(center, size, angle, layerMask);
+        return FirstHit();
+    }
+
+    /// <summary>
+    /// Fills <paramref name="results"/> with the colliders in play that the ray meets within the
+    /// distance, triggers too, on the layers of the mask, nearest first (a collider the ray starts
+    /// in is met at distance 0); returns how many were written.
+    /// </summary>
+    public int Raycast(Vector2 origin, Vector2 direction, float distance, RaycastHit2D[] results, int layerMask = LayerMask.Everything)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        if (!RayEnd(origin, direction, distance, out Vector2 end))
+        {
+            return 0;
+        }
+        return Linecast(origin, end, results, layerMask);
+    }
+
+    /// <summary>The nearest collider the ray meets within the distance; an empty hit when there is none.</summary>
+    public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = LayerMask.Everything)
+    {
+        if (!RayEnd(origin, direction, distance, out Vector2 end))
+        {
+            return default;
+        }
+        return Linecast(origin, end, layerMask);
+    }
+
+    /// <summary>
+    /// Fills <paramref name="results"/> with the colliders in play that the segment from start to
+    /// end meets, on the layers of the mask, nearest first; returns how many were written.
+    /// </summary>
+    public int Linecast(Vector2 start, Vector2 end, RaycastHit2D[] results, int layerMask = LayerMask.Everything)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        FindOnSegment(start, end, layerMask);
+        int count = Math.Min(rayHits.Count, results.Length);
+        rayHits.CopyTo(0, results, 0, count);
+        rayHits.Clear();
+        return count;
+    }
+
+    /// <summary>The nearest collider the segment meets; an empty hit when there is none.</summary>
+    public RaycastHit2D Linecast(Vector2 start, Vector2 end, int layerMask = LayerMask.Everything)
+    {
+        FindOnSegment(start, end, layerMask);
+        RaycastHit2D first = rayHits.Count > 0 ? rayHits[0] : default;
+        rayHits.Clear();
+        return first;
+    }
+
+    /// <summary>
+    /// The object is leaving play (switched off or destroyed): each of its colliders hears now the
+    /// exits of the contacts it was told of, since it will not be there to hear them at the next step.
+    /// </summary>
+    internal static void HearOwnExits(GameObject go)
+    {
+        List<Component> components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider2D c && c.World is PhysicsWorld world)
+            {
+                while (c.TryTakeHeard(out Collider2D other))
+                {
+                    world.Notify(c, other, Contact.Exit, stopWhenSwitchedOff: false);
+                }
+            }
+        }
+    }
+
     internal void Add(Collider2D c)
     {
         if (c.LiveIndex >= 0)
@@ -126,9 +286,13 @@ public sealed class PhysicsWorld : IFrameSystem
             return;
         }
         c.LiveIndex = live.Count;
-        c.Stirred = true;
         live.Add(c);
+        (c.GameObject.PlayColliders ??= new List<Collider2D>()).Add(c);
+        c.SweepReady = false;
         c.EnsureShape();
+        c.MeasureMotion(sweepLimit);
+        c.Layer = c.GameObject.Layer;
+        Stir(c);
         grid.Place(c);
     }
 
@@ -144,20 +308,54 @@ public sealed class PhysicsWorld : IFrameSystem
         moved.LiveIndex = index;
         live.RemoveAt(live.Count - 1);
         c.LiveIndex = -1;
+        c.GameObject.PlayColliders?.Remove(c);
         grid.Remove(c);
     }
 
-    /// <summary>Brings every collider in play up to its transform, so steps and queries see where things are now.</summary>
+    /// <summary>Queues a collider in play to be brought up to its transform before the next use.</summary>
+    internal void Touch(Collider2D c)
+    {
+        if (c.LiveIndex >= 0 && !c.QueuedForSync)
+        {
+            c.QueuedForSync = true;
+            toSync.Add(c);
+        }
+    }
+
+    /// <summary>Queues a collider in play to have its pairs tested at the next step.</summary>
+    internal void Stir(Collider2D c)
+    {
+        if (c.LiveIndex >= 0 && !c.Stirred)
+        {
+            c.Stirred = true;
+            stirred.Add(c);
+        }
+    }
+
+    /// <summary>The object moved to another layer: its colliders are filed and paired again.</summary>
+    internal void LayerChanged(Collider2D c)
+    {
+        Touch(c);
+        Stir(c);
+    }
+
+    /// <summary>Brings the colliders that moved or changed up to their transforms, so steps and queries see where things are now.</summary>
     private void Sync()
     {
-        foreach (Collider2D c in live)
+        for (int i = 0; i < toSync.Count; i++)
         {
-            c.EnsureShape();
-            if (c.PlacedVersion != c.ShapeVersion)
+            Collider2D c = toSync[i];
+            c.QueuedForSync = false;
+            if (c.LiveIndex < 0)
             {
-                grid.Place(c);
+                continue;
             }
+            c.EnsureShape();
+            c.MeasureMotion(sweepLimit);
+            c.Layer = c.GameObject.Layer;
+            grid.Place(c);
         }
+        toSync.Clear();
     }
 
     /// <summary>Carries over the contacts between colliders that stayed in play and did not stir.</summary>
@@ -167,7 +365,8 @@ public sealed class PhysicsWorld : IFrameSystem
         {
             Collider2D a = pair.First;
             Collider2D b = pair.Second;
-            if (a.LiveIndex >= 0 && b.LiveIndex >= 0 && !a.Stirred && !b.Stirred)
+            // A contact found only in passing is over once neither side moves on.
+            if (a.LiveIndex >= 0 && b.LiveIndex >= 0 && !a.Stirred && !b.Stirred && !pair.InPassing)
             {
                 current.Add(pair);
             }
@@ -212,18 +411,40 @@ public sealed class PhysicsWorld : IFrameSystem
     {
         foreach (ContactPair pair in events)
         {
-            DeliverTo(pair.First, pair.Second, contact);
-            DeliverTo(pair.Second, pair.First, contact);
+            DeliverTo(pair.First, pair.FirstLife, pair.Second, pair.SecondLife, contact);
+            DeliverTo(pair.Second, pair.SecondLife, pair.First, pair.FirstLife, contact);
         }
     }
 
-    private void DeliverTo(Collider2D self, Collider2D other, Contact contact)
+    /// <summary>
+    /// An enter or stay reaches a side only in the life the contact began in; an exit only a side
+    /// that heard the enter and has not yet heard the end.
+    /// </summary>
+    private void DeliverTo(Collider2D self, int selfLife, Collider2D other, int otherLife, Contact contact)
     {
         GameObject go = self.GameObject;
-        if (go.Dead || !go.ActiveInHierarchy)
+        if (contact == Contact.Exit)
+        {
+            if (self.Unhear(other, otherLife, selfLife) && !go.Dead)
+            {
+                Notify(self, other, contact, stopWhenSwitchedOff: false);
+            }
+            return;
+        }
+        if (go.Dead || !go.ActiveInHierarchy || self.LiveIndex < 0 || self.Life != selfLife)
         {
             return;
         }
+        if (contact == Contact.Enter)
+        {
+            self.Hear(other, otherLife);
+        }
+        Notify(self, other, contact, stopWhenSwitchedOff: true);
+    }
+
+    private void Notify(Collider2D self, Collider2D other, Contact contact, bool stopWhenSwitchedOff)
+    {
+        GameObject go = self.GameObject;
         List<Behaviour> handlers = self.TriggerHandlers();
         for (int i = 0; i < handlers.Count; i++)
         {
@@ -232,8 +453,8 @@ public sealed class PhysicsWorld : IFrameSystem
             {
                 continue;
             }
-            // An earlier handler may have switched the object off.
-            if (go.Dead || !go.ActiveInHierarchy)
+            // An earlier handler may have switched the object off; it heard its exits then.
+            if (stopWhenSwitchedOff && (go.Dead || !go.ActiveInHierarchy))
             {
                 return;
             }
@@ -259,10 +480,10 @@ public sealed class PhysicsWorld : IFrameSystem
         Sync();
         candidates.Clear();
         hits.Clear();
-        grid.Gather(point, point, candidates);
+        grid.Gather(point, point, layerMask, candidates);
         foreach (Collider2D c in candidates)
         {
-            if (LayerMask.Contains(layerMask, c.GameObject.Layer) && c.ContainsPoint(point))
+            if (c.ContainsPoint(point))
             {
                 hits.Add(c);
             }
@@ -277,16 +498,90 @@ public sealed class PhysicsWorld : IFrameSystem
         hits.Clear();
         radius = MathF.Max(radius, 0f);
         var reach = new Vector2(radius);
-        grid.Gather(center - reach, center + reach, candidates);
+        grid.Gather(center - reach, center + reach, layerMask, candidates);
         var circle = new ShapeView(new ReadOnlySpan<Vector2>(in center), radius);
         foreach (Collider2D c in candidates)
         {
-            if (LayerMask.Contains(layerMask, c.GameObject.Layer) && ShapeTests.Overlap(circle, c.View))
+            if (ShapeTests.Overlap(circle, c.View))
             {
                 hits.Add(c);
             }
         }
         candidates.Clear();
+    }
+
+    private void FindInBox(Vector2 center, Vector2 size, float angle, int layerMask)
+    {
+        Sync();
+        candidates.Clear();
+        hits.Clear();
+        Span<Vector2> corners = stackalloc Vector2[4];
+        Matrix3x2 turn = Matrix3x2.CreateRotation(angle * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(center);
+        Vector2 half = Vector2.Abs(size) / 2f;
+        corners[0] = Vector2.Transform(new Vector2(-half.X, -half.Y), turn);
+        corners[1] = Vector2.Transform(new Vector2(half.X, -half.Y), turn);
+        corners[2] = Vector2.Transform(new Vector2(half.X, half.Y), turn);
+        corners[3] = Vector2.Transform(new Vector2(-half.X, half.Y), turn);
+        Vector2 min = Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3]));
+        Vector2 max = Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3]));
+        grid.Gather(min, max, layerMask, candidates);
+        var box = new ShapeView(corners, 0f);
+        foreach (Collider2D c in candidates)
+        {
+            if (ShapeTests.Overlap(box, c.View))
+            {
+                hits.Add(c);
+            }
+        }
+        candidates.Clear();
+    }
+
+    private void FindOnSegment(Vector2 start, Vector2 end, int layerMask)
+    {
+        Sync();
+        candidates.Clear();
+        rayHits.Clear();
+        if (!float.IsFinite(start.X) || !float.IsFinite(start.Y) || !float.IsFinite(end.X) || !float.IsFinite(end.Y))
+        {
+            return;
+        }
+        grid.Gather(Vector2.Min(start, end), Vector2.Max(start, end), layerMask, candidates);
+        Vector2 delta = end - start;
+        float length = delta.Length();
+        foreach (Collider2D c in candidates)
+        {
+            if (ShapeTests.Raycast(c.View, start, delta, out float fraction, out Vector2 normal))
+            {
+                rayHits.Add(new RaycastHit2D(c, start + delta * fraction, normal, fraction * length, fraction));
+            }
+        }
+        candidates.Clear();
+        // Nearest first, the older collider first at equal distances (few hits: insertion sort).
+        for (int i = 1; i < rayHits.Count; i++)
+        {
+            RaycastHit2D h = rayHits[i];
+            int j = i - 1;
+            while (j >= 0 && (rayHits[j].Fraction > h.Fraction || (rayHits[j].Fraction == h.Fraction && rayHits[j].Collider!.Id > h.Collider!.Id)))
+            {
+                rayHits[j + 1] = rayHits[j];
+                j--;
+            }
+            rayHits[j + 1] = h;
+        }
+    }
+
+    private static bool RayEnd(Vector2 origin, Vector2 direction, float distance, out Vector2 end)
+    {
+        // A ray without end reaches past anything the game places.
+        const float farthest = 1e7f;
+        float length = direction.Length();
+        if (!(length > 0f) || !float.IsFinite(length) || !(distance >= 0f))
+        {
+            end = origin;
+            return false;
+        }
+        end = origin + direction / length * MathF.Min(distance, farthest);
+        return true;
     }
 
     /// <summary>Sorts the hits by creation order (few, so insertion sort) and copies what fits.</summary>
@@ -321,6 +616,14 @@ public sealed class PhysicsWorld : IFrameSystem
         }
         hits.Clear();
         return first;
+    }
+
+    private static void CheckLayer(int layer, string name)
+    {
+        if ((uint)layer > 31)
+        {
+            throw new ArgumentOutOfRangeException(name, layer, "A layer is a number from 0 to 31.");
+        }
     }
 
     private static string CallbackName(Contact contact) => contact switch

@@ -261,6 +261,10 @@ public sealed class EngineRuntime
                 // destroy callback still dies with it.
                 List<GameObject> tree = RentTreeList();
                 ListTree(go, tree);
+                foreach (GameObject member in tree)
+                {
+                    PhysicsWorld.HearOwnExits(member);
+                }
                 RetireTree(go);
                 foreach (GameObject member in tree)
                 {

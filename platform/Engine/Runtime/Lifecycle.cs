@@ -175,6 +175,17 @@ internal sealed class Lifecycle
         // All flags change first, so callbacks see the whole subtree in its new state.
         List<GameObject> changed = RentList();
         SetFlags(go, active, changed);
+        if (!active)
+        {
+            // Contacts end before the disable callbacks, so those see the object out of touch.
+            foreach (GameObject obj in changed)
+            {
+                if (!obj.ActiveInHierarchy)
+                {
+                    PhysicsWorld.HearOwnExits(obj);
+                }
+            }
+        }
         foreach (GameObject obj in changed)
         {
             if (active)
