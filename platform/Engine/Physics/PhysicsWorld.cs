@@ -91,6 +91,12 @@ public sealed class PhysicsWorld : IFrameSystem
     /// <summary>Colliders in play: enabled, on an active object.</summary>
     public int ColliderCount => live.Count;
 
+    /// <summary>Colliders queued to be brought up to their transforms: only those that moved or changed.</summary>
+    internal int PendingSyncs => toSync.Count;
+
+    /// <summary>Colliders whose pairs the next step tests.</summary>
+    internal int StirredCount => stirred.Count;
+
     /// <summary>
     /// Whether colliders on the two layers (0 to 31) can touch; all pairs can at first. Pairs that
     /// cannot are never tested, and contacts between them end at the next step.
