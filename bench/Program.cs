@@ -1,14 +1,16 @@
 namespace Bench;
 
 /// <summary>
-/// Plain frame-cost runner: dotnet run -c Release --project bench [-- frames]. Prints one line per
-/// scenario with the median and 99th percentile microseconds per frame and bytes allocated per frame.
+/// Plain frame-cost runner: dotnet run -c Release --project bench [-- frames [name filter]]. Prints
+/// one line per scenario with the median and 99th percentile microseconds per frame (the step
+/// alone and the step with drawing) and bytes allocated per frame.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
         int frames = args.Length > 0 && int.TryParse(args[0], out int n) && n > 0 ? n : 5000;
+        string filter = args.Length > 1 ? args[1] : "";
         var scenarios = new[]
         {
             new FrameBenchmark("2000 objects, 300 moving", PlainObjectsScenario.SetUp),
@@ -17,7 +19,10 @@ public static class Program
         };
         foreach (FrameBenchmark scenario in scenarios)
         {
-            Console.WriteLine(scenario.Run(warmUpFrames: 600, measuredFrames: frames));
+            if (scenario.Name.Contains(filter, StringComparison.OrdinalIgnoreCase))
+            {
+                Console.WriteLine(scenario.Run(warmUpFrames: 600, measuredFrames: frames));
+            }
         }
         return 0;
     }

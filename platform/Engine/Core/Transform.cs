@@ -46,6 +46,11 @@ public class Transform : Component
         get => localPosition;
         set
         {
+            // Setting the same value again (many per-frame scripts do) leaves the world as it is.
+            if (localPosition == value)
+            {
+                return;
+            }
             localPosition = value;
             MarkDirty();
         }
@@ -57,6 +62,10 @@ public class Transform : Component
         get => localRotation;
         set
         {
+            if (localRotation == value)
+            {
+                return;
+            }
             localRotation = value;
             MarkDirty();
         }
@@ -67,6 +76,10 @@ public class Transform : Component
         get => localScale;
         set
         {
+            if (localScale == value)
+            {
+                return;
+            }
             localScale = value;
             MarkDirty();
         }

@@ -13,7 +13,8 @@ public sealed class EngineRuntime
     private readonly List<(FramePhase Phase, IFrameSystem System)> systems = new();
     private readonly List<EngineObject> destroyQueue = new();
     private readonly List<Drawable> drawables = new();
-    private readonly List<Drawable> drawOrder = new();
+    private bool drawOrderDirty;
+    private bool drawablesHaveHoles;
 
     // A cached comparison: sorting with an IComparer makes a new delegate on every call.
     private static readonly Comparison<Drawable> DrawOrder = CompareDrawOrder;
@@ -143,26 +144,31 @@ public sealed class EngineRuntime
         Camera? camera = FindMainCamera();
         drawContext.Camera = camera;
         renderer.Clear(camera?.BackgroundColor ?? Color.Black);
-        drawOrder.Clear();
-        bool holes = false;
-        foreach (Drawable d in drawables)
-        {
-            if (d.Dead)
-            {
-                holes = true;
-            }
-            else if (d.IsActiveAndEnabled)
-            {
-                drawOrder.Add(d);
-            }
-        }
-        if (holes)
+        if (drawablesHaveHoles)
         {
             drawables.RemoveAll(static d => d.Dead);
+            drawablesHaveHoles = false;
         }
-        drawOrder.Sort(DrawOrder);
-        foreach (Drawable d in drawOrder)
+        // Kept sorted between frames: sorted again only when a drawable came or a key changed.
+        if (drawOrderDirty)
         {
+            drawables.Sort(DrawOrder);
+            drawOrderDirty = false;
+            DrawSorts++;
+        }
+        // By index: a drawable made while drawing joins at the end.
+        for (int i = 0; i < drawables.Count; i++)
+        {
+            Drawable d = drawables[i];
+            if (d.Dead)
+            {
+                drawablesHaveHoles = true;
+                continue;
+            }
+            if (!d.IsActiveAndEnabled)
+            {
+                continue;
+            }
             try
             {
                 d.Draw(drawContext);
@@ -173,6 +179,11 @@ public sealed class EngineRuntime
             }
         }
     }
+
+    internal void DrawOrderChanged() => drawOrderDirty = true;
+
+    /// <summary>How many times the draw order has been sorted.</summary>
+    internal int DrawSorts { get; private set; }
 
     internal Camera? FindMainCamera()
     {
@@ -207,6 +218,7 @@ public sealed class EngineRuntime
         if (component is Drawable d)
         {
             drawables.Add(d);
+            drawOrderDirty = true;
         }
         if (component is Camera c)
         {
