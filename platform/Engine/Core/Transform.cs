@@ -22,6 +22,9 @@ public class Transform : Component
 
     public Transform? Parent { get; private set; }
 
+    /// <summary>Counts changes of the world placement, so what is derived from it can be cached.</summary>
+    internal int WorldVersion { get; private set; }
+
     public IReadOnlyList<Transform> Children => children;
 
     public int ChildCount => children.Count;
@@ -255,6 +258,7 @@ public class Transform : Component
             return;
         }
         worldDirty = true;
+        WorldVersion++;
         OnWorldChanged();
         if (GameObject.PlayColliders is List<Collider2D> colliders)
         {
