@@ -16,6 +16,7 @@ public static class Program
             new FrameBenchmark("2000 objects, 300 moving", PlainObjectsScenario.SetUp),
             new FrameBenchmark("full 22 x 10 wall + falling piece", GridWallScenario.SetUp),
             new FrameBenchmark("220 grid triggers + 100 moving colliders", PhysicsGridScenario.SetUp),
+            new FrameBenchmark("peak battle", PeakBattleScenario.SetUp),
         };
         foreach (FrameBenchmark scenario in scenarios)
         {
