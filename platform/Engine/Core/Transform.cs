@@ -14,6 +14,9 @@ public class Transform : Component
     private Vector3 localScale = Vector3.One;
     private Matrix3x2 world = Matrix3x2.Identity;
     private bool worldDirty = true;
+    private float turnFor;
+    private float turnSin;
+    private float turnCos = 1f;
 
     internal Transform(GameObject owner)
     {
@@ -119,10 +122,23 @@ public class Transform : Component
         }
     }
 
-    public Matrix3x2 LocalMatrix =>
-        Matrix3x2.CreateScale(localScale.X, localScale.Y)
-        * Matrix3x2.CreateRotation(localRotation * (MathF.PI / 180f))
-        * Matrix3x2.CreateTranslation(localPosition);
+    /// <summary>Scale, then turn, then move; the turn's sine and cosine are kept until the rotation changes.</summary>
+    public Matrix3x2 LocalMatrix
+    {
+        get
+        {
+            if (turnFor != localRotation)
+            {
+                // The same numbers as the library's rotation, which makes quarter turns exact.
+                Matrix3x2 turn = Matrix3x2.CreateRotation(localRotation * (MathF.PI / 180f));
+                (turnSin, turnCos) = (turn.M12, turn.M11);
+                turnFor = localRotation;
+            }
+            float sx = localScale.X;
+            float sy = localScale.Y;
+            return new Matrix3x2(sx * turnCos, sx * turnSin, -sy * turnSin, sy * turnCos, localPosition.X, localPosition.Y);
+        }
+    }
 
     public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, WorldMatrix);
 

@@ -87,6 +87,9 @@ public abstract class Collider2D : Behaviour
     /// <summary>The object's layer as filed in the broad phase.</summary>
     internal int Layer { get; set; }
 
+    /// <summary>Index in the world's list of colliders in play on that layer, or -1.</summary>
+    internal int LayerSlot { get; set; } = -1;
+
     /// <summary>Counts rebuilds of the world shape, so the broad phase knows when to re-file it.</summary>
     internal int ShapeVersion { get; private set; }
 

@@ -174,6 +174,16 @@ internal sealed class ColliderGrid
         }
     }
 
+    /// <summary>How many cells in use the area spans at most: what gathering it from the grid costs.</summary>
+    public long CellsCovered(Vector2 min, Vector2 max)
+    {
+        if (!TryCellRange(min, max, out int minX, out int minY, out int maxX, out int maxY))
+        {
+            return 0;
+        }
+        return Math.Min((long)(maxX - minX + 1) * (maxY - minY + 1), cells.Count) + oversized.Count;
+    }
+
     /// <summary>
     /// Appends, once each, the colliders filed where the area lies whose bounds touch it
     /// (their shapes are not tested).

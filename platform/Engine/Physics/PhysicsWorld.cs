@@ -25,6 +25,10 @@ public sealed class PhysicsWorld : IFrameSystem
 
     private readonly EngineRuntime runtime;
     private readonly List<Collider2D> live = new();
+
+    // The colliders in play by layer (the last list holds layers outside 0 to 31), so a query
+    // over a wide area with a narrow mask walks only the layers it asks for.
+    private readonly List<Collider2D>[] byLayer = MakeLayerLists();
     private readonly List<Collider2D> toSync = new();
     private readonly List<Collider2D> stirred = new();
     private readonly ColliderGrid grid = new(DefaultCellSize);
@@ -298,6 +302,7 @@ public sealed class PhysicsWorld : IFrameSystem
         c.EnsureShape();
         c.MeasureMotion(sweepLimit);
         c.Layer = c.GameObject.Layer;
+        JoinLayer(c);
         Stir(c);
         grid.Place(c);
     }
@@ -315,6 +320,7 @@ public sealed class PhysicsWorld : IFrameSystem
         live.RemoveAt(live.Count - 1);
         c.LiveIndex = -1;
         c.GameObject.PlayColliders?.Remove(c);
+        LeaveLayer(c);
         grid.Remove(c);
     }
 
@@ -358,10 +364,79 @@ public sealed class PhysicsWorld : IFrameSystem
             }
             c.EnsureShape();
             c.MeasureMotion(sweepLimit);
-            c.Layer = c.GameObject.Layer;
+            if (c.Layer != c.GameObject.Layer)
+            {
+                LeaveLayer(c);
+                c.Layer = c.GameObject.Layer;
+                JoinLayer(c);
+            }
             grid.Place(c);
         }
         toSync.Clear();
+    }
+
+    private static List<Collider2D>[] MakeLayerLists()
+    {
+        var lists = new List<Collider2D>[33];
+        for (int i = 0; i < lists.Length; i++)
+        {
+            lists[i] = new List<Collider2D>();
+        }
+        return lists;
+    }
+
+    private List<Collider2D> LayerList(int layer) => byLayer[(uint)layer <= 31 ? layer : 32];
+
+    private void JoinLayer(Collider2D c)
+    {
+        List<Collider2D> list = LayerList(c.Layer);
+        c.LayerSlot = list.Count;
+        list.Add(c);
+    }
+
+    private void LeaveLayer(Collider2D c)
+    {
+        List<Collider2D> list = LayerList(c.Layer);
+        Collider2D moved = list[^1];
+        list[c.LayerSlot] = moved;
+        moved.LayerSlot = c.LayerSlot;
+        list.RemoveAt(list.Count - 1);
+        c.LayerSlot = -1;
+    }
+
+    /// <summary>
+    /// Appends the colliders on the mask's layers whose bounds touch the area: from the grid for a
+    /// small area, from the layer lists when the area is wide and the mask asks for few colliders.
+    /// </summary>
+    private void Gather(Vector2 min, Vector2 max, int layerMask)
+    {
+        int masked = 0;
+        for (int layer = 0; layer < 32; layer++)
+        {
+            if ((layerMask & (1 << layer)) != 0)
+            {
+                masked += byLayer[layer].Count;
+            }
+        }
+        if (masked > 2 * grid.CellsCovered(min, max))
+        {
+            grid.Gather(min, max, layerMask, candidates);
+            return;
+        }
+        for (int layer = 0; layer < 32; layer++)
+        {
+            if ((layerMask & (1 << layer)) == 0)
+            {
+                continue;
+            }
+            foreach (Collider2D c in byLayer[layer])
+            {
+                if (c.BoundsMin.X <= max.X && min.X <= c.BoundsMax.X && c.BoundsMin.Y <= max.Y && min.Y <= c.BoundsMax.Y)
+                {
+                    candidates.Add(c);
+                }
+            }
+        }
     }
 
     /// <summary>Carries over the contacts between colliders that stayed in play and did not stir.</summary>
@@ -486,7 +561,7 @@ public sealed class PhysicsWorld : IFrameSystem
         Sync();
         candidates.Clear();
         hits.Clear();
-        grid.Gather(point, point, layerMask, candidates);
+        Gather(point, point, layerMask);
         foreach (Collider2D c in candidates)
         {
             if (c.ContainsPoint(point))
@@ -504,7 +579,7 @@ public sealed class PhysicsWorld : IFrameSystem
         hits.Clear();
         radius = MathF.Max(radius, 0f);
         var reach = new Vector2(radius);
-        grid.Gather(center - reach, center + reach, layerMask, candidates);
+        Gather(center - reach, center + reach, layerMask);
         var circle = new ShapeView(new ReadOnlySpan<Vector2>(in center), radius);
         foreach (Collider2D c in candidates)
         {
@@ -530,7 +605,7 @@ public sealed class PhysicsWorld : IFrameSystem
         corners[3] = Vector2.Transform(new Vector2(-half.X, half.Y), turn);
         Vector2 min = Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3]));
         Vector2 max = Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3]));
-        grid.Gather(min, max, layerMask, candidates);
+        Gather(min, max, layerMask);
         var box = new ShapeView(corners, 0f);
         foreach (Collider2D c in candidates)
         {
@@ -551,7 +626,7 @@ public sealed class PhysicsWorld : IFrameSystem
         {
             return;
         }
-        grid.Gather(Vector2.Min(start, end), Vector2.Max(start, end), layerMask, candidates);
+        Gather(Vector2.Min(start, end), Vector2.Max(start, end), layerMask);
         Vector2 delta = end - start;
         float length = delta.Length();
         foreach (Collider2D c in candidates)
