@@ -3,7 +3,8 @@ namespace Bench;
 /// <summary>
 /// Plain frame-cost runner: dotnet run -c Release --project bench [-- frames [name filter]]. Prints
 /// one line per scenario with the median and 99th percentile microseconds per frame (the step
-/// alone and the step with drawing) and bytes allocated per frame.
+/// alone and the step with drawing) and bytes allocated per frame, then the level demo's speed
+/// headless and the built game's start-up.
 /// </summary>
 public static class Program
 {
@@ -24,6 +25,14 @@ public static class Program
             {
                 Console.WriteLine(scenario.Run(warmUpFrames: 600, measuredFrames: frames));
             }
+        }
+        if ("level demo".Contains(filter, StringComparison.OrdinalIgnoreCase))
+        {
+            Console.WriteLine(LevelDemoSpeed.Measure(frames: 24_000));
+        }
+        if ("start-up".Contains(filter, StringComparison.OrdinalIgnoreCase))
+        {
+            Console.WriteLine(StartupFigure.Measure(runs: 5));
         }
         return 0;
     }
