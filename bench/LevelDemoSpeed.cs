@@ -6,7 +6,8 @@ namespace Bench;
 
 /// <summary>
 /// How much faster than real time the level demo runs headless without drawing: the start scene
-/// and the demo scene loaded as the desktop loads them, then simulated seconds per wall second.
+/// and the demo scene loaded as the desktop loads them, warmed up for 100 simulated seconds, then
+/// simulated seconds per wall second.
 /// </summary>
 public static class LevelDemoSpeed
 {
@@ -18,9 +19,9 @@ public static class LevelDemoSpeed
         GameScenes.Register(runtime.Scenes);
         runtime.Scenes.LoadScene(GameScenes.StartScene);
         runtime.Scenes.LoadScene(LevelInterface_02Scene.DemoName);
-        for (int i = 0; i < 600 || BlockManager.Instance == null; i++)
+        for (int i = 0; i < 12_000 || BlockManager.Instance == null; i++)
         {
-            if (i > 6000)
+            if (i > 60_000)
             {
                 throw new InvalidOperationException("The level demo did not bring the level in.");
             }

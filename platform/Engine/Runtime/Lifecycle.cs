@@ -130,14 +130,18 @@ internal sealed class Lifecycle
         for (int i = 0; i < count; i++)
         {
             Behaviour b = updaters[i];
-            if (b.Dead)
+            // Live (enabled on an active object, its OnEnable delivered) is one flag on the
+            // behaviour itself, so the many switched-off pooled ones cost a single read each.
+            if (b.Live)
+            {
+                if (b.Started)
+                {
+                    Invoke(b, Callback.Update);
+                }
+            }
+            else if (b.Dead)
             {
                 updatersHaveHoles = true;
-                continue;
-            }
-            if (b.Started && b.Enabled && b.GameObject.ActiveInHierarchy)
-            {
-                Invoke(b, Callback.Update);
             }
         }
     }
