@@ -25,7 +25,8 @@ public sealed class BattleShot : Behaviour, ITriggerHandler
 
     public void OnTriggerEnter2D(Collider2D other)
     {
-        if (spent || other.GetComponent<BattleMonster>() is not BattleMonster monster)
+        // A monster killed by an earlier shot of this same step is already back in its pool.
+        if (spent || !other.GameObject.ActiveInHierarchy || other.GetComponent<BattleMonster>() is not BattleMonster monster)
         {
             return;
         }

@@ -17,6 +17,8 @@ public static class PeakBattleScenario
     public static EngineRuntime SetUp()
     {
         EngineRuntime runtime = GridWallScenario.SetUp();
+        var log = new MemoryLogSink();
+        runtime.AddLogSink(log);
         PhysicsWorld world = PhysicsWorld.For(runtime);
         // Shots only hit monsters; monsters pass through each other.
         world.SetLayerCollision(BattleLayers.Shots, BattleLayers.Shots, false);
@@ -47,6 +49,10 @@ public static class PeakBattleScenario
             throw new InvalidOperationException(
                 $"The battle did not reach its peak: {director.MonstersOut} monsters ({stopped} at the wall), "
                 + $"{director.ShotsInFlight} shots, {director.NumbersShown} numbers, {director.Kills} kills.");
+        }
+        if (log.Lines.FirstOrDefault(l => l.StartsWith("[error]", StringComparison.Ordinal)) is string error)
+        {
+            throw new InvalidOperationException("The battle logged an error: " + error);
         }
         return runtime;
     }
