@@ -14,8 +14,8 @@ internal sealed class ColliderGrid
     private const int MaxCellsPerCollider = 256;
     private const float CoordinateLimit = 1 << 28;
 
-    private readonly Dictionary<long, List<GridEntry>> cells = new();
-    private readonly Stack<List<GridEntry>> spareCells = new();
+    private readonly Dictionary<long, GridCell> cells = new();
+    private readonly Stack<GridCell> spareCells = new();
     private readonly List<Collider2D> oversized = new();
     private float inverseCellSize;
 
@@ -79,9 +79,9 @@ internal sealed class ColliderGrid
             for (int y = minY; y <= maxY; y++)
             {
                 long key = Key(x, y);
-                if (!cells.TryGetValue(key, out List<GridEntry>? cell))
+                if (!cells.TryGetValue(key, out GridCell? cell))
                 {
-                    cell = spareCells.Count > 0 ? spareCells.Pop() : new List<GridEntry>();
+                    cell = spareCells.Count > 0 ? spareCells.Pop() : new GridCell();
                     cells.Add(key, cell);
                 }
                 cell.Add(entry);
@@ -99,11 +99,9 @@ internal sealed class ColliderGrid
                     for (int y = c.CellMinY; y <= c.CellMaxY; y++)
                     {
                         long key = Key(x, y);
-                        List<GridEntry> cell = cells[key];
-                        int at = IndexIn(cell, c);
-                        cell[at] = cell[^1];
-                        cell.RemoveAt(cell.Count - 1);
-                        if (cell.Count == 0)
+                        GridCell cell = cells[key];
+                        cell.RemoveAt(IndexIn(cell.Entries, c));
+                        if (cell.Entries.Count == 0)
                         {
                             cells.Remove(key);
                             spareCells.Push(cell);
@@ -133,6 +131,7 @@ internal sealed class ColliderGrid
                 continue;
             }
             int aLayer = a.Layer;
+            int aTouches = (uint)aLayer > 31 ? LayerMask.Everything : layerCollisions[aLayer];
             if (a.Placement == GridPlacement.Oversized)
             {
                 foreach (Collider2D b in colliders)
@@ -153,7 +152,13 @@ internal sealed class ColliderGrid
             {
                 for (int y = a.CellMinY; y <= a.CellMaxY; y++)
                 {
-                    foreach (ref readonly GridEntry e in CollectionsMarshal.AsSpan(cells[Key(x, y)]))
+                    GridCell cell = cells[Key(x, y)];
+                    // A cell holding only layers this one may not touch is passed over whole.
+                    if ((cell.Layers & aTouches) == 0)
+                    {
+                        continue;
+                    }
+                    foreach (ref readonly GridEntry e in CollectionsMarshal.AsSpan(cell.Entries))
                     {
                         if (Math.Max(a.CellMinX, e.CellMinX) == x && Math.Max(a.CellMinY, e.CellMinY) == y
                             && LayersMeet(layerCollisions, aLayer, e.Layer)
@@ -203,7 +208,7 @@ internal sealed class ColliderGrid
         }
         if ((long)(maxX - minX + 1) * (maxY - minY + 1) > cells.Count)
         {
-            foreach (KeyValuePair<long, List<GridEntry>> cell in cells)
+            foreach (KeyValuePair<long, GridCell> cell in cells)
             {
                 int x = (int)(cell.Key >> 32);
                 int y = (int)cell.Key;
@@ -218,7 +223,7 @@ internal sealed class ColliderGrid
         {
             for (int y = minY; y <= maxY; y++)
             {
-                if (cells.TryGetValue(Key(x, y), out List<GridEntry>? cell))
+                if (cells.TryGetValue(Key(x, y), out GridCell? cell))
                 {
                     GatherCell(cell, x, y, minX, minY, min, max, layerMask, into);
                 }
@@ -227,9 +232,13 @@ internal sealed class ColliderGrid
     }
 
     private static void GatherCell(
-        List<GridEntry> cell, int x, int y, int minX, int minY, Vector2 min, Vector2 max, int layerMask, List<Collider2D> into)
+        GridCell cell, int x, int y, int minX, int minY, Vector2 min, Vector2 max, int layerMask, List<Collider2D> into)
     {
-        foreach (ref readonly GridEntry e in CollectionsMarshal.AsSpan(cell))
+        if ((cell.Layers & layerMask) == 0)
+        {
+            return;
+        }
+        foreach (ref readonly GridEntry e in CollectionsMarshal.AsSpan(cell.Entries))
         {
             if (Math.Max(e.CellMinX, minX) == x && Math.Max(e.CellMinY, minY) == y
                 && LayerMask.Contains(layerMask, e.Layer) && BoundsTouch(e.Min, e.Max, min, max))
@@ -246,11 +255,12 @@ internal sealed class ColliderGrid
         {
             for (int y = c.CellMinY; y <= c.CellMaxY; y++)
             {
-                List<GridEntry> cell = cells[Key(x, y)];
-                ref GridEntry e = ref CollectionsMarshal.AsSpan(cell)[IndexIn(cell, c)];
+                GridCell cell = cells[Key(x, y)];
+                ref GridEntry e = ref CollectionsMarshal.AsSpan(cell.Entries)[IndexIn(cell.Entries, c)];
                 e.Min = c.BroadMin;
                 e.Max = c.BroadMax;
                 e.Layer = c.Layer;
+                cell.Layers |= GridCell.LayerBit(c.Layer);
             }
         }
     }
