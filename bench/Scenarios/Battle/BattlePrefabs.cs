@@ -3,9 +3,17 @@ using Engine;
 
 namespace Bench;
 
-/// <summary>The battle's templates: a cut-out monster with its animator, a shot and a damage number.</summary>
+/// <summary>
+/// The battle's templates: a cut-out monster with its animator, a shot and a damage number. Their
+/// pictures are textures made once, as the game's rasterised art is.
+/// </summary>
 public static class BattlePrefabs
 {
+    public static PixelArt Disc(Color color) => new(16, 16, (x, y) =>
+        (x - 7.5f) * (x - 7.5f) + (y - 7.5f) * (y - 7.5f) <= 64f ? color : color.WithAlpha(0f));
+
+    public static PixelArt Block(Color color) => new(8, 8, (_, _) => color);
+
     public static Prefab Monster(BattleDirector director, AnimatorController controller) => new("Monster", root =>
     {
         root.Tag = "Monster";
@@ -13,13 +21,13 @@ public static class BattlePrefabs
         var body = root.AddComponent<CircleCollider2D>();
         body.Radius = 0.4f;
         body.IsTrigger = true;
-        root.AddComponent<SpriteRenderer>().Sprite = new Sprite("monster body", new Vector2(80f, 80f), ShapeArt.Circle(new Color(0.5f, 0.8f, 0.3f)));
+        root.AddComponent<SpriteRenderer>().Sprite = new Sprite("monster body", new Vector2(80f, 80f), Disc(new Color(0.5f, 0.8f, 0.3f)));
         var head = new GameObject("Head", root.Transform);
         head.Transform.LocalPosition = new Vector2(0f, 0.5f);
-        head.AddComponent<SpriteRenderer>().Sprite = new Sprite("monster head", new Vector2(50f, 50f), ShapeArt.Circle(new Color(0.6f, 0.9f, 0.4f)));
+        head.AddComponent<SpriteRenderer>().Sprite = new Sprite("monster head", new Vector2(50f, 50f), Disc(new Color(0.6f, 0.9f, 0.4f)));
         var arm = new GameObject("Arm", root.Transform);
         arm.Transform.LocalPosition = new Vector2(-0.4f, 0.1f);
-        arm.AddComponent<SpriteRenderer>().Sprite = new Sprite("monster arm", new Vector2(20f, 50f), ShapeArt.Rectangle(new Color(0.4f, 0.7f, 0.2f)));
+        arm.AddComponent<SpriteRenderer>().Sprite = new Sprite("monster arm", new Vector2(20f, 50f), Block(new Color(0.4f, 0.7f, 0.2f)));
         var animator = root.AddComponent<Animator>();
         BattleMonster monster = root.AddComponent<BattleMonster>();
         monster.Animator = animator;
@@ -54,7 +62,7 @@ public static class BattlePrefabs
         var body = root.AddComponent<CircleCollider2D>();
         body.Radius = 0.1f;
         body.IsTrigger = true;
-        root.AddComponent<SpriteRenderer>().Sprite = new Sprite("shot", new Vector2(20f, 20f), ShapeArt.Circle(new Color(1f, 0.9f, 0.3f)));
+        root.AddComponent<SpriteRenderer>().Sprite = new Sprite("shot", new Vector2(20f, 20f), Disc(new Color(1f, 0.9f, 0.3f)));
         root.AddComponent<BattleShot>().Director = director;
     });
 

@@ -30,7 +30,7 @@ public static class PeakBattleScenario
         {
             var hero = new GameObject("Hero " + i);
             hero.Transform.Position = new Vector2(8f + i * 1.8f, 10.5f);
-            hero.AddComponent<SpriteRenderer>().Sprite = new Sprite("hero", new Vector2(80f, 100f), ShapeArt.RoundedRectangle(new Color(0.3f, 0.5f, 1f), 0.2f));
+            hero.AddComponent<SpriteRenderer>().Sprite = new Sprite("hero", new Vector2(80f, 100f), BattlePrefabs.Block(new Color(0.3f, 0.5f, 1f)));
             hero.AddComponent<BattleHero>().Director = director;
         }
         for (int frame = 0; frame < 1200; frame++)
