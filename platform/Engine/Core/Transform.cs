@@ -14,6 +14,9 @@ public class Transform : Component
     private Vector3 localScale = Vector3.One;
     private Matrix3x2 world = Matrix3x2.Identity;
     private bool worldDirty = true;
+    private Matrix3x2 inverseWorld;
+    private int inverseVersion = -1;
+    private bool inverseValid;
     private float turnFor;
     private float turnSin;
     private float turnCos = 1f;
@@ -145,8 +148,17 @@ public class Transform : Component
     public Vector2 TransformDirection(Vector2 local) => Vector2.TransformNormal(local, WorldMatrix);
 
     /// <summary>World point to this transform's local space; a collapsed scale maps to the origin.</summary>
-    public Vector2 InverseTransformPoint(Vector2 worldPoint) =>
-        Matrix3x2.Invert(WorldMatrix, out Matrix3x2 inverse) ? Vector2.Transform(worldPoint, inverse) : Vector2.Zero;
+    public Vector2 InverseTransformPoint(Vector2 worldPoint)
+    {
+        Matrix3x2 world = WorldMatrix;
+        // Children moved in world space ask their parent every time: its inverse is kept until it moves.
+        if (inverseVersion != WorldVersion)
+        {
+            inverseValid = Matrix3x2.Invert(world, out inverseWorld);
+            inverseVersion = WorldVersion;
+        }
+        return inverseValid ? Vector2.Transform(worldPoint, inverseWorld) : Vector2.Zero;
+    }
 
     public void Translate(Vector2 delta) => Position += delta;
 
