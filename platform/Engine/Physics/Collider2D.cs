@@ -81,6 +81,9 @@ public abstract class Collider2D : Behaviour
 
     internal Vector2 WorldOrigin => shapeMatrix.Translation;
 
+    /// <summary>The narrower side of the world bounds: how far the shape reaches across itself.</summary>
+    internal float Across => MathF.Min(BoundsMax.X - BoundsMin.X, BoundsMax.Y - BoundsMin.Y);
+
     /// <summary>In the world's list of colliders to bring up to their transforms.</summary>
     internal bool QueuedForSync { get; set; }
 

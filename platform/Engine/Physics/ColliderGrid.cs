@@ -296,8 +296,19 @@ internal sealed class ColliderGrid
     private static void TryPair(Collider2D a, Collider2D b, List<ContactPair> into)
     {
         // Colliders of one object never report each other.
-        if ((a.IsTrigger || b.IsTrigger) && !ReferenceEquals(a.GameObject, b.GameObject)
-            && ShapeTests.SweptOverlap(a.View, a.Motion, b.View, b.Motion, out bool inPassing))
+        if (!(a.IsTrigger || b.IsTrigger) || ReferenceEquals(a.GameObject, b.GameObject))
+        {
+            return;
+        }
+        // Only a travel longer than the smaller shape is across can pass one through the other
+        // between two steps; shorter moves are tested where they end, as resting shapes are.
+        Vector2 travel = a.Motion - b.Motion;
+        float across = MathF.Min(a.Across, b.Across);
+        bool inPassing = false;
+        bool overlap = travel.LengthSquared() > across * across
+            ? ShapeTests.SweptOverlap(a.View, a.Motion, b.View, b.Motion, out inPassing)
+            : ShapeTests.Overlap(a.View, b.View);
+        if (overlap)
         {
             into.Add(ContactPair.Of(a, b, inPassing));
         }
