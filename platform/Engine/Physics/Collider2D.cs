@@ -21,6 +21,7 @@ public abstract class Collider2D : Behaviour
     private Vector2[] worldPoints;
     private float worldRadius;
     private List<HeardContact>? heard;
+    private bool isAxisBox;
 
     private protected Collider2D(int worldPointCount)
     {
@@ -133,7 +134,7 @@ public abstract class Collider2D : Behaviour
 
     internal int CellMaxY { get; set; }
 
-    internal ShapeView View => new(worldPoints, worldRadius);
+    internal ShapeView View => new(worldPoints, worldRadius, isAxisBox);
 
     /// <summary>True when the world point lies inside the shape or on its outline.</summary>
     public bool OverlapPoint(Vector2 point)
@@ -173,6 +174,7 @@ public abstract class Collider2D : Behaviour
         shapeMatrix = m;
         shapeDirty = false;
         worldRadius = BuildWorldShape(t, m, worldPoints);
+        isAxisBox = worldRadius == 0f && ShapeTests.IsAxisBox(worldPoints);
         var min = new Vector2(float.PositiveInfinity);
         var max = new Vector2(float.NegativeInfinity);
         foreach (Vector2 p in worldPoints)

@@ -10,6 +10,22 @@ internal static class ShapeTests
 {
     public static bool Overlap(ShapeView a, ShapeView b)
     {
+        // Axis-lined boxes against boxes and circles have short exact answers.
+        if (a.IsAxisBox)
+        {
+            if (b.IsAxisBox)
+            {
+                return BoxesOverlap(a.Points, b.Points);
+            }
+            if (b.Points.Length == 1)
+            {
+                return CircleOverlapsBox(b.Points[0], b.Radius, a.Points);
+            }
+        }
+        else if (b.IsAxisBox && a.Points.Length == 1)
+        {
+            return CircleOverlapsBox(a.Points[0], a.Radius, b.Points);
+        }
         if (a.IsPolygon)
         {
             return b.IsPolygon ? PolygonsOverlap(a.Points, b.Points) : RoundOverlapsPolygon(b, a.Points);
@@ -157,6 +173,45 @@ internal static class ShapeTests
             moved[i] = from[i] + shift;
         }
         return Overlap(new ShapeView(moved, a.Radius), b);
+    }
+
+    /// <summary>
+    /// True when four corners make a rectangle lined up with the axes and enclosing an area, in
+    /// either winding or starting corner.
+    /// </summary>
+    public static bool IsAxisBox(ReadOnlySpan<Vector2> p)
+    {
+        if (p.Length != 4)
+        {
+            return false;
+        }
+        bool lined = (p[0].Y == p[1].Y && p[1].X == p[2].X && p[2].Y == p[3].Y && p[3].X == p[0].X)
+            || (p[0].X == p[1].X && p[1].Y == p[2].Y && p[2].X == p[3].X && p[3].Y == p[0].Y);
+        return lined && p[0].X != p[2].X && p[0].Y != p[2].Y;
+    }
+
+    private static bool BoxesOverlap(ReadOnlySpan<Vector2> a, ReadOnlySpan<Vector2> b)
+    {
+        Vector2 aMin = Vector2.Min(a[0], a[2]);
+        Vector2 aMax = Vector2.Max(a[0], a[2]);
+        Vector2 bMin = Vector2.Min(b[0], b[2]);
+        Vector2 bMax = Vector2.Max(b[0], b[2]);
+        return aMin.X < bMax.X && bMin.X < aMax.X && aMin.Y < bMax.Y && bMin.Y < aMax.Y;
+    }
+
+    /// <summary>A shared interior: nearer than the radius to the box, or a point strictly inside it.</summary>
+    private static bool CircleOverlapsBox(Vector2 center, float radius, ReadOnlySpan<Vector2> box)
+    {
+        Vector2 min = Vector2.Min(box[0], box[2]);
+        Vector2 max = Vector2.Max(box[0], box[2]);
+        float dx = MathF.Max(MathF.Max(min.X - center.X, center.X - max.X), 0f);
+        float dy = MathF.Max(MathF.Max(min.Y - center.Y, center.Y - max.Y), 0f);
+        float distance = dx * dx + dy * dy;
+        if (distance > 0f)
+        {
+            return distance < radius * radius;
+        }
+        return radius > 0f || (center.X > min.X && center.X < max.X && center.Y > min.Y && center.Y < max.Y);
     }
 
     /// <summary>A round shape whose spine slid by <paramref name="d"/> to where it is now.</summary>
