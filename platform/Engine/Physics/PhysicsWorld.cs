@@ -41,6 +41,7 @@ public sealed class PhysicsWorld : IFrameSystem
     private readonly List<RaycastHit2D> rayHits = new();
     private List<ContactPair> previous = new();
     private List<ContactPair> current = new();
+    private List<ContactPair> merged = new();
     private float sweepLimit = DefaultSweepLimit;
 
     private PhysicsWorld(EngineRuntime runtime)
@@ -141,6 +142,7 @@ public sealed class PhysicsWorld : IFrameSystem
         Sync();
         current.Clear();
         KeepSettledPairs();
+        int kept = current.Count;
         grid.CollectPairs(current, stirred, live, layerCollisions);
         foreach (Collider2D c in stirred)
         {
@@ -154,7 +156,7 @@ public sealed class PhysicsWorld : IFrameSystem
             }
         }
         stirred.Clear();
-        CollectionsMarshal.AsSpan(current).Sort();
+        SortContacts(kept);
         Compare();
         (previous, current) = (current, previous);
         // Callbacks may switch colliders and objects on and off; they only touch the lists above,
@@ -452,6 +454,39 @@ public sealed class PhysicsWorld : IFrameSystem
                 current.Add(pair);
             }
         }
+    }
+
+    /// <summary>
+    /// The kept contacts are in order already (they come from last step's sorted list) and never
+    /// meet the fresh ones (those have a stirred side): only the fresh are sorted, then merged in.
+    /// </summary>
+    private void SortContacts(int kept)
+    {
+        Span<ContactPair> all = CollectionsMarshal.AsSpan(current);
+        if (kept == 0 || kept == all.Length)
+        {
+            all.Sort();
+            return;
+        }
+        all[kept..].Sort();
+        ReadOnlySpan<ContactPair> old = all[..kept];
+        ReadOnlySpan<ContactPair> fresh = all[kept..];
+        merged.Clear();
+        int i = 0;
+        int j = 0;
+        while (i < old.Length && j < fresh.Length)
+        {
+            merged.Add(old[i].CompareTo(fresh[j]) <= 0 ? old[i++] : fresh[j++]);
+        }
+        while (i < old.Length)
+        {
+            merged.Add(old[i++]);
+        }
+        while (j < fresh.Length)
+        {
+            merged.Add(fresh[j++]);
+        }
+        (current, merged) = (merged, current);
     }
 
     private void Compare()
