@@ -703,18 +703,21 @@ public sealed class PhysicsWorld : IFrameSystem
     /// <summary>Sorts the hits by creation order (few, so insertion sort) and copies what fits.</summary>
     private int CopyHits(Collider2D[] results)
     {
-        for (int i = 1; i < hits.Count; i++)
+        // Through a span: stores into it skip the array's type check.
+        Span<Collider2D> found = CollectionsMarshal.AsSpan(hits);
+        for (int i = 1; i < found.Length; i++)
         {
-            Collider2D c = hits[i];
+            Collider2D c = found[i];
+            long id = c.Id;
             int j = i - 1;
-            while (j >= 0 && hits[j].Id > c.Id)
+            while (j >= 0 && found[j].Id > id)
             {
-                hits[j + 1] = hits[j];
+                found[j + 1] = found[j];
                 j--;
             }
-            hits[j + 1] = c;
+            found[j + 1] = c;
         }
-        int count = Math.Min(hits.Count, results.Length);
+        int count = Math.Min(found.Length, results.Length);
         hits.CopyTo(0, results, 0, count);
         hits.Clear();
         return count;
