@@ -5,7 +5,8 @@ namespace Bench;
 
 /// <summary>
 /// Measures one scenario: warms up, then times many frames one by one, the logic step alone and
-/// the step followed by drawing with the null renderer, and counts the bytes allocated per frame.
+/// the step followed by drawing with the null renderer (wall time, and the step's own CPU time
+/// too), and counts the bytes allocated per frame.
 /// </summary>
 public sealed class FrameBenchmark
 {
@@ -29,15 +30,18 @@ public sealed class FrameBenchmark
             runtime.Draw(renderer);
         }
         var step = new double[measuredFrames];
+        var stepCpu = new double[measuredFrames];
         var frame = new double[measuredFrames];
         long stepBytes = 0;
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < measuredFrames; i++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
+            double cpu = ThreadClock.Micros();
             long start = Stopwatch.GetTimestamp();
             runtime.Step();
             long stepped = Stopwatch.GetTimestamp();
+            stepCpu[i] = ThreadClock.Micros() - cpu;
             stepBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             runtime.Draw(renderer);
             long drawn = Stopwatch.GetTimestamp();
@@ -48,6 +52,7 @@ public sealed class FrameBenchmark
         return new FrameResult(
             Name,
             Percentiles.Of(step),
+            Percentiles.Of(stepCpu),
             Percentiles.Of(frame),
             stepBytes / (double)measuredFrames,
             allocated / (double)measuredFrames);
