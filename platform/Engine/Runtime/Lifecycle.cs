@@ -136,7 +136,15 @@ internal sealed class Lifecycle
             {
                 if (b.Started)
                 {
-                    Invoke(b, Callback.Update);
+                    // Called directly: this is the hottest call of the frame.
+                    try
+                    {
+                        b.Update();
+                    }
+                    catch (Exception e)
+                    {
+                        runtime.ReportException(b, nameof(Callback.Update), e);
+                    }
                 }
             }
             else if (b.Dead)
