@@ -48,6 +48,7 @@ public static class StartupFigure
         finally
         {
             display.Kill();
+            display.WaitForExit();
         }
     }
 
