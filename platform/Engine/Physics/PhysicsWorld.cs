@@ -365,14 +365,19 @@ public sealed class PhysicsWorld : IFrameSystem
                 continue;
             }
             c.EnsureShape();
-            c.MeasureMotion(sweepLimit);
-            if (c.Layer != c.GameObject.Layer)
+            bool relayered = c.Layer != c.GameObject.Layer;
+            if (relayered)
             {
                 LeaveLayer(c);
                 c.Layer = c.GameObject.Layer;
                 JoinLayer(c);
             }
-            grid.Place(c);
+            // Scripts often set a place that is already theirs: then nothing needs filing again.
+            if (relayered || c.PlacedVersion != c.ShapeVersion)
+            {
+                c.MeasureMotion(sweepLimit);
+                grid.Place(c);
+            }
         }
         toSync.Clear();
     }
