@@ -41,7 +41,7 @@ public sealed class HeroPanelTests
         Dropdown professions = HeroFixtures.Find<HeroProfessionDropDown>(game, "HeroProfessionDropDown").tmpdropdown!;
         Dropdown rarities = HeroFixtures.Find<HeroRarityDropDown>(game, "HeroRarityDropDown").tmpdropdown!;
         // Options listed in another order still filter by their text.
-        rarities.Options.Reverse();
+        (rarities.Options[1], rarities.Options[2]) = (rarities.Options[2], rarities.Options[1]);
 
         Choose(game, professions, HeroFilterOptions.Professions[profession]);
         Choose(game, rarities, HeroFilterOptions.Rarities[rarity]);
