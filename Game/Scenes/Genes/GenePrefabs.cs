@@ -138,6 +138,8 @@ internal static class GenePrefabs
         Animator anim = root.AddComponent<Animator>();
         anim.Controller = controller;
         arrow.anim = anim;
+        // Shown by a purchase's completion.
+        root.SetActive(false);
         return arrow;
     }
 

@@ -107,6 +107,8 @@ internal static class HeroDetailPrefabs
         holderRect.SizeDelta = new Vector2(56f, 56f);
         holderRect.AnchoredPosition = new Vector2(30f, 0f);
         item.attributesImage = HeroUi.Picture(holder.Transform, "AttributesImage", Vector2.Zero, new Vector2(48f, 48f));
+        // The icons come at their native size; drawn at a third of it they fit the row.
+        item.attributesImage.RectTransform.LocalScale = new Vector3(0.36f, 0.36f, 1f);
         item.attributesText = HeroUi.Label(root.Transform, "AttributesText", new Vector2(-20f, 0f), new Vector2(300f, 50f), 32f, Ink, Alignment.MiddleLeft);
         item.addAttributesText = HeroUi.Label(root.Transform, "AddAttributesText", new Vector2(190f, 0f), new Vector2(120f, 50f), 32f, MainInterfaceArt.Green, Alignment.MiddleLeft);
         return item;
@@ -144,6 +146,7 @@ internal static class HeroDetailPrefabs
         UiObject.RectOf(root).SizeDelta = new Vector2(600f, 64f);
         UpgradeAttributesItem item = root.AddComponent<UpgradeAttributesItem>();
         item.attributesImage = HeroUi.Picture(root.Transform, "AttributesImage", new Vector2(-250f, 0f), new Vector2(48f, 48f));
+        item.attributesImage.RectTransform.LocalScale = new Vector3(0.36f, 0.36f, 1f);
         item.attributesNameText = HeroUi.Label(root.Transform, "AttributesNameText", new Vector2(-120f, 0f), new Vector2(180f, 56f), 32f, Ink, Alignment.MiddleLeft);
         item.attributesValueText = HeroUi.Label(root.Transform, "AttributesValueText", new Vector2(60f, 0f), new Vector2(160f, 56f), 34f, Ink);
         item.addattributesText = HeroUi.Label(root.Transform, "AddattributesText", new Vector2(210f, 0f), new Vector2(140f, 56f), 34f, MainInterfaceArt.Green);

@@ -96,6 +96,7 @@ public sealed class GeneHammer : Behaviour
         if (arrow != null)
         {
             arrow.GameObject.SetActive(true);
+            arrow.ShowPictures();
             arrow.anim?.SetTrigger(GeneUpgradeArrow.EnterTrigger);
             arrow.geneGainValue = node.geneGainValue;
         }

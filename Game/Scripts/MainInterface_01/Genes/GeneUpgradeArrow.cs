@@ -115,16 +115,12 @@ public sealed class GeneUpgradeArrow : Behaviour
         }
     }
 
+    /// <summary>The pictures the last leave switched off come back for the next purchase.</summary>
+    public void ShowPictures() => SetPictures(true);
+
     public void IsOutFinishAnimEvent()
     {
-        if (arrow?.GameObject.GetComponent<Image>() is Image arrowImage)
-        {
-            arrowImage.Enabled = false;
-        }
-        if (text?.GameObject.GetComponent<Image>() is Image textImage)
-        {
-            textImage.Enabled = false;
-        }
+        SetPictures(false);
         IsOpenMove = false;
         IsOpenMove2 = false;
         IsActiveText2 = false;
@@ -139,6 +135,18 @@ public sealed class GeneUpgradeArrow : Behaviour
         if (text != null)
         {
             text.AnchoredPosition = startpos2;
+        }
+    }
+
+    private void SetPictures(bool on)
+    {
+        if (arrow?.GameObject.GetComponent<Image>() is Image arrowImage)
+        {
+            arrowImage.Enabled = on;
+        }
+        if (text?.GameObject.GetComponent<Image>() is Image textImage)
+        {
+            textImage.Enabled = on;
         }
     }
 }
