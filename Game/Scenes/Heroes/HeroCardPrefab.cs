@@ -19,11 +19,14 @@ internal static class HeroCardPrefab
         open.OnClick.AddListener(card.CreateHeroCardDetailPanel);
         card.herCardDetailPanelButton = open;
         card.heroRarityImage = HeroUi.Picture(plate.Transform, "HeroRarityImage", new Vector2(0f, 22f), new Vector2(164f, 180f));
-        card.haerCardImage = HeroUi.Picture(plate.Transform, "HaerCardImage", new Vector2(0f, 26f), new Vector2(128f, 128f));
+        card.haerCardImage = HeroUi.Picture(plate.Transform, "HaerCardImage", new Vector2(0f, 36f), new Vector2(128f, 128f));
+        card.haerCardImage.RectTransform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
         card.professionIcon = HeroUi.Picture(plate.Transform, "ProfessionIcon", new Vector2(-62f, 92f), new Vector2(44f, 44f));
+        // The pictures come at their native size; these are drawn smaller to sit on the card.
+        card.professionIcon.RectTransform.LocalScale = new Vector3(0.36f, 0.36f, 1f);
         Image badge = HeroUi.Picture(plate.Transform, "GradeBadge", new Vector2(62f, 92f), new Vector2(46f, 46f), MainInterfaceArt.GradeBadge);
         card.hreoGradeText = HeroUi.Label(badge.Transform, "HreoGradeText", Vector2.Zero, new Vector2(46f, 46f), 28f, MainInterfaceArt.Brown);
-        HeroUi.Label(plate.Transform, "HeroName", new Vector2(0f, -62f), new Vector2(170f, 34f), 28f, MainInterfaceArt.Brown).Value = hero.ToString();
+        HeroUi.Label(plate.Transform, "HeroName", new Vector2(0f, -64f), new Vector2(170f, 34f), 28f, MainInterfaceArt.Brown).Value = hero.ToString();
         (card.heroDebrisScheduleImage, card.heroDebrisScheduleText) = HeroUi.Bar(plate.Transform, "DebrisBar", new Vector2(0f, -94f), new Vector2(150f, 26f), MainInterfaceArt.Green);
         card.upgradeIcon = Dot(plate.Transform, "UpgradeIcon", new Vector2(80f, 110f), MainInterfaceArt.Green);
         card.unlockTipIcon = Dot(plate.Transform, "UnlockTipIcon", new Vector2(80f, 110f), MainInterfaceArt.Red);

@@ -23,10 +23,13 @@ internal static class HeroDetailPrefabs
         panel.raritityImage = HeroUi.Picture(w, "RaritityImage", new Vector2(-420f, 250f), new Vector2(80f, 80f));
         panel.NameText = HeroUi.Label(w, "NameText", new Vector2(-300f, 290f), new Vector2(300f, 60f), 46f, Ink);
         panel.heroProfessiconImage = HeroUi.Picture(w, "HeroProfessiconImage", new Vector2(-180f, 250f), new Vector2(60f, 60f));
+        panel.heroProfessiconImage.RectTransform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
         Image badge = HeroUi.Picture(w, "GradeBadge", new Vector2(-300f, -150f), new Vector2(70f, 70f), MainInterfaceArt.GradeBadge);
         panel.gradetext = HeroUi.Label(badge.Transform, "Gradetext", Vector2.Zero, new Vector2(70f, 70f), 38f, Ink);
         (panel.scheduleImage, panel.scheduleText) = HeroUi.Bar(w, "ScheduleBar", new Vector2(-300f, -210f), new Vector2(260f, 34f), MainInterfaceArt.Green);
         panel.heroProfessiconImage2 = HeroUi.Picture(w, "HeroProfessiconImage2", new Vector2(120f, 280f), new Vector2(60f, 60f));
+        panel.heroProfessiconImage2.RectTransform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
+        panel.raritityImage.RectTransform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
 
         GameObject normal = UiObject.Create("NormalHeroCardShow", w);
         UiObject.RectOf(normal).SizeDelta = new Vector2(520f, 420f);
