@@ -16,6 +16,7 @@ public static class Program
             new FrameBenchmark("220 grid triggers + 100 moving colliders", PhysicsGridScenario.SetUp),
             new FrameBenchmark("main interface, four chests, per-frame save", MainInterfaceScenario.WithSave),
             new FrameBenchmark("main interface, four chests, no save", MainInterfaceScenario.WithoutSave),
+            new FrameBenchmark("hero panel and gene tree", HeroesAndGenesScenario.SetUp),
         };
         foreach (FrameBenchmark scenario in scenarios)
         {
