@@ -39,8 +39,9 @@ internal static class HeroFigurePrefabs
                 image.Sprite = picture;
                 image.RaycastTarget = false;
                 RectTransform rect = UiObject.RectOf(root);
-                rect.SizeDelta = new Vector2(110f, 110f);
-                rect.AnchoredPosition = new Vector2(0f, 70f);
+                rect.SizeDelta = new Vector2(128f, 128f);
+                rect.LocalScale = new Vector3(0.7f, 0.7f, 1f);
+                rect.AnchoredPosition = new Vector2(0f, 55f);
                 root.AddComponent<HeroDisplay>();
             });
         }

@@ -119,11 +119,11 @@ internal static class HeroPanelBuilder
     private static void BuildBooths(Transform mainPanel)
     {
         GameObject barObject = UiObject.Create("WarHeroDisplayBar", mainPanel);
-        UiBuild.Place(barObject, new Vector2(960f, 205f), new Vector2(900f, 140f));
+        UiBuild.Place(barObject, new Vector2(330f, 150f), new Vector2(560f, 120f));
         WarHeroDisplayBar bar = barObject.AddComponent<WarHeroDisplayBar>();
         for (int i = 0; i < HeroCard.MaxWarHeroes; i++)
         {
-            Image stand = HeroUi.Picture(barObject.Transform, "WarHeroBooth" + i, new Vector2(-360f + i * 180f, -40f), new Vector2(140f, 40f), HeroArt.Booth);
+            Image stand = HeroUi.Picture(barObject.Transform, "WarHeroBooth" + i, new Vector2(-220f + i * 110f, -40f), new Vector2(100f, 30f), HeroArt.Booth);
             WarHeroBooth booth = stand.GameObject.AddComponent<WarHeroBooth>();
             booth.index = i;
             bar.warHeroBoothsList.Add(booth);
