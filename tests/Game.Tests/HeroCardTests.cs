@@ -150,4 +150,30 @@ public sealed class HeroCardTests
 
         Assert.True(tip == null);
     }
+
+    [Fact]
+    public void In_the_first_game_a_refused_press_moves_step_17_on_and_closing_the_result_at_18_closes_both_windows()
+    {
+        using var game = new MainInterfaceHost(HeroFixtures.Save(0, HeroFixtures.Owned(HeroNameType.伐木工, 2)));
+        game.OpenHeroPanel();
+        HeroCardDetailPanel panel = game.OpenDetail(HeroNameType.伐木工);
+        game.Player.IsNoFristGame = false;
+        NoviceGuideManager guide = NoviceGuideManager.Instance!;
+        guide.currentStep = 17;
+
+        game.Tap(panel.upgradeButton!);
+        Assert.Equal(18, guide.currentStep);
+        Assert.Equal(2, game.Card(HeroNameType.伐木工).saveHeroDetail.heroDebrisNum);
+
+        game.Player.money = 50;
+        game.StepSeconds(1.1f);
+        game.Tap(panel.upgradeButton!);
+        Assert.NotNull(HeroCardUpgradePanel.Instance);
+        game.Tap(HeroCardUpgradePanel.Instance!.heroCardImage!);
+        game.Step();
+
+        Assert.Equal(19, guide.currentStep);
+        Assert.True(HeroCardUpgradePanel.Instance == null);
+        Assert.True(HeroCardDetailPanel.Instance == null);
+    }
 }
