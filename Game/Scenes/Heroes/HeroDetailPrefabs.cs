@@ -138,7 +138,30 @@ internal static class HeroDetailPrefabs
         layout.Spacing = 8f;
         panel.createUpgradeAttributesItemParent = rows.Transform;
         HeroUi.Label(root.Transform, "Hint", new Vector2(0f, -420f), new Vector2(600f, 50f), 30f, Color.White).Value = "点击任意位置继续";
+        Effect(root.Transform);
     });
+
+    /// <summary>The rising effect beside the portrait: an arrow, three sparkles and the word "升级"; its clip sends the arrow on.</summary>
+    private static void Effect(Transform parent)
+    {
+        GameObject effect = UiObject.Create("HeroCardUpgradeParticle", parent);
+        RectTransform rect = UiObject.RectOf(effect);
+        rect.SizeDelta = new Vector2(200f, 200f);
+        rect.AnchoredPosition = new Vector2(230f, 120f);
+        HeroCardUpgradeParticle particle = effect.AddComponent<HeroCardUpgradeParticle>();
+        particle.arrowPos = HeroUi.Picture(effect.Transform, "ArrowPos", Vector2.Zero, new Vector2(60f, 80f), HeroArt.Arrow).RectTransform;
+        particle.particle1 = HeroUi.Picture(effect.Transform, "Particle1", new Vector2(-70f, 0f), new Vector2(30f, 30f), MainInterfaceArt.Sparkle).RectTransform;
+        particle.particle2 = HeroUi.Picture(effect.Transform, "Particle2", new Vector2(70f, 0f), new Vector2(24f, 24f), MainInterfaceArt.Sparkle).RectTransform;
+        particle.particle3 = HeroUi.Picture(effect.Transform, "Particle3", new Vector2(40f, 0f), new Vector2(36f, 36f), MainInterfaceArt.Sparkle).RectTransform;
+        Text word = HeroUi.Label(effect.Transform, "UpgradeText", new Vector2(0f, 0f), new Vector2(160f, 60f), 44f, MainInterfaceArt.GoldColor);
+        word.Value = "升级";
+        particle.upgradeText = UiObject.RectOf(word.GameObject);
+        var clip = new AnimationClip("Rise", 1f);
+        clip.AddEvent(0.8f, nameof(HeroCardUpgradeParticle.arrowMoveTargetPosAnimEvent1));
+        var controller = new AnimatorController("HeroCardUpgradeParticle");
+        controller.AddState("Rise", clip);
+        effect.AddComponent<Animator>().Controller = controller;
+    }
 
     /// <summary>A result row: its clip shows the row and, half a second in, starts the count-up.</summary>
     public static Prefab ResultRow() => UiObject.Prefab("UpgradeAttributesItem", root =>

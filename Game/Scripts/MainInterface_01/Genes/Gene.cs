@@ -79,6 +79,11 @@ public sealed class Gene : Behaviour
                     point.targetPos = OwnJunction(GeneLineHubPosType.下首)?.GameObject;
                     break;
             }
+            if (point.targetPos == null)
+            {
+                // A line without a target never arrives, and the release it waits for never comes.
+                Log.Warning("基因" + geneIndex + "的连线没有目标");
+            }
         }
     }
 
