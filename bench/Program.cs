@@ -31,6 +31,7 @@ public static class Program
             new FrameBenchmark("main interface, four chests, no save", MainInterfaceHubScenario.WithoutSave),
             new FrameBenchmark("peak battle: 22 x 10 wall, 30 monsters, 8 heroes, 100 arrows", PeakBattleScenario.SetUp),
             new FrameBenchmark("peak battle, engine stand-ins on the real wall", EngineBattleScenario.SetUp),
+            new FrameBenchmark("hero panel and gene tree", HeroesAndGenesScenario.SetUp),
         };
         foreach (FrameBenchmark scenario in scenarios)
         {

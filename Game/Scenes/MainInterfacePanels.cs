@@ -6,7 +6,7 @@ namespace Game;
 /// <summary>The main interface's panels: the shells of the shop, hero and gene panels and the player's detail panel with the sound switches.</summary>
 internal static class MainInterfacePanels
 {
-    public static void Build(Transform root, MainInterfaceManager hub)
+    public static void Build(Transform root, Transform mainPanel, MainInterfaceManager hub)
     {
         GameObject shop = Shell(root, "ShopPanel", "商店", out Button shopClose, out Text shopMoney);
         ShopPanel shopPanel = shop.AddComponent<ShopPanel>();
@@ -22,11 +22,13 @@ internal static class MainInterfacePanels
         hero.viewBackGroundImage = view;
         heroClose.OnClick.AddListener(hub.CloseHeroPanel);
         hub.heroPanel = hero;
+        HeroPanelBuilder.Build(heroObject, hero, mainPanel, hub);
         hub.heroPanelMoneyNumText = heroMoney;
 
         GameObject gene = Shell(root, "GenePanel", "基因", out Button geneClose, out Text geneMoney);
-        gene.AddComponent<GenePanel>();
+        GenePanel genePanel = gene.AddComponent<GenePanel>();
         geneClose.OnClick.AddListener(hub.CloseGenePanel);
+        GenePanelBuilder.Build(gene, genePanel, hub);
         hub.genePanel = gene;
         hub.genePanelMoneyNumText = geneMoney;
 

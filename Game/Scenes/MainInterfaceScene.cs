@@ -31,6 +31,13 @@ internal static class MainInterfaceScene
         hub.normalAwardObj = AwardPrefabs.Card(legend: false);
         hub.legendAwardObj = AwardPrefabs.Card(legend: true);
         hub.avatarBarWarHeroObj = HeroTilePrefabs.Tile();
+        hub.heroCard_SO = persistent.heroCard_SO;
+        hub.cardUpgradeAttribute_SO = persistent.heroCardUpgradeAttribute_SO;
+        hub.cardUpgradeData_SO = persistent.heroCardUpgradeData_SO;
+        hub.gene_SO = tables.Gene;
+        hub.geneLine_SO = tables.GeneLine;
+        hub.geneLineHub_SO = tables.GeneLineHub;
+        hub.geneUpgradeDemand_SO = tables.GeneUpgradeDemand;
 
         MainInterfaceWorld.Build();
         Canvas canvas = UiObject.CreateCanvas("MainInterfaceCanvas");
@@ -43,7 +50,7 @@ internal static class MainInterfaceScene
         MainInterfaceTopBar.Build(main, hub, persistent);
         MainInterfaceCentre.Build(main, hub);
         BuildButtons(main, hub);
-        MainInterfacePanels.Build(root, hub);
+        MainInterfacePanels.Build(root, main, hub);
         hub.awardPanelParent = UiBuild.Stretched("AwardPanelParent", root).Transform;
         GameObject tips = UiObject.Create("SystemTipParent", root);
         UiBuild.Place(tips, new Vector2(960f, 600f), new Vector2(10f, 10f));

@@ -13,6 +13,9 @@ public sealed class ServiceSettings
 
     public string AnalyticsAppKey = "";
     public string AnalyticsChannel = "";
+    /// <summary>Branch identifiers of the metal health and metal damage gene purchases' burial points.</summary>
+    public string AnalyticsMetalBloodBranchId = "";
+    public string AnalyticsMetalHarmBranchId = "";
     public string RewardedVideoAppId = "";
     public string RewardedVideoSlotId = "";
     public string RewardedVideoUserId = "";
@@ -32,6 +35,8 @@ public sealed class ServiceSettings
         ServiceSettings settings = ReadFile() ?? new ServiceSettings();
         settings.AnalyticsAppKey = FromEnvironment("GAME_ANALYTICS_APP_KEY", settings.AnalyticsAppKey);
         settings.AnalyticsChannel = FromEnvironment("GAME_ANALYTICS_CHANNEL", settings.AnalyticsChannel);
+        settings.AnalyticsMetalBloodBranchId = FromEnvironment("GAME_ANALYTICS_METAL_BLOOD_BRANCH", settings.AnalyticsMetalBloodBranchId);
+        settings.AnalyticsMetalHarmBranchId = FromEnvironment("GAME_ANALYTICS_METAL_HARM_BRANCH", settings.AnalyticsMetalHarmBranchId);
         settings.RewardedVideoAppId = FromEnvironment("GAME_VIDEO_APP_ID", settings.RewardedVideoAppId);
         settings.RewardedVideoSlotId = FromEnvironment("GAME_VIDEO_SLOT_ID", settings.RewardedVideoSlotId);
         settings.RewardedVideoUserId = FromEnvironment("GAME_VIDEO_USER_ID", settings.RewardedVideoUserId);

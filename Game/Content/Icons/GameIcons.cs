@@ -90,13 +90,17 @@ public static class GameIcons
     /// <summary>Genes 6001-6004/6401 by what they raise, previews 6301-6304 ringed, line hubs x005, state marks 7001/7002.</summary>
     private static ISpriteArt GeneIcon(int id)
     {
+        // 7001 marks a node that can be bought (a bright plus), 7002 one still locked.
         if (id == 7001)
         {
-            return IconShapes.Lock(Color.Gray);
+            return new CompositeArt()
+                .Add(IconShapes.Disc(IconPalette.Good, Color.White))
+                .Add(ShapeArt.Rectangle(Color.White), new RectF(0.42f, 0.22f, 0.16f, 0.56f))
+                .Add(ShapeArt.Rectangle(Color.White), new RectF(0.22f, 0.42f, 0.56f, 0.16f));
         }
         if (id == 7002)
         {
-            return IconShapes.Tick(IconPalette.Good);
+            return IconShapes.Lock(Color.Gray);
         }
         if (id % 100 == 5)
         {

@@ -76,14 +76,15 @@ public sealed partial class MainInterfaceManager
         Destroy(systemTip);
     }
 
-    public IEnumerator UpgradeSystemTipCoroutine3(Text? UpMoneyText, Text? UpDebriText, GameObject systemTip, Color color, Text? text)
+    /// <summary>Both demands red; each takes back its own colour afterwards.</summary>
+    public IEnumerator UpgradeSystemTipCoroutine3(Text? UpMoneyText, Text? UpDebriText, GameObject systemTip, Color moneyColor, Color debrisColor, Text? text)
     {
         Write(text, "升级失败，英雄碎片和金币不足！");
         Paint(UpMoneyText, TipRed);
         Paint(UpDebriText, TipRed);
         yield return new WaitSeconds(TipSeconds);
-        Paint(UpMoneyText, color);
-        Paint(UpDebriText, color);
+        Paint(UpMoneyText, moneyColor);
+        Paint(UpDebriText, debrisColor);
         Destroy(systemTip);
     }
 

@@ -139,13 +139,15 @@ public sealed partial class MainInterfaceManager : SingLeton<MainInterfaceManage
         // 10: the buttons. The task panel's three buttons are bound by the task panel once it exists.
         startGameButton?.OnClick.AddListener(StartGameButtonEvent);
         rankingGameButton?.OnClick.AddListener(RankingGameButtonEvent);
-        // 11: the line-up slots are numbered by the hero cards' line-up once it exists.
         // 12: the level label.
         SetText(levelText, "第" + player.levelNum + "关");
         // 13: the sound switches.
         backGroundMusicButton?.OnClick.AddListener(MusicButtonEvent);
         effectButton?.OnClick.AddListener(EffectButtonEvent);
-        // 14-17: the hero cards, the gene set-up and the task and achievement loaders come here.
+        // 11, 14-16: the line-up points, the hero cards and the gene tree.
+        InitHeroCards();
+        InitGeneTree();
+        // 17: the task and achievement loaders come here.
         // 18: one more daily login on every entry.
         foreach (TaskDetails task in player.saveTaskDataList)
         {

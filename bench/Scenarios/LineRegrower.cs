@@ -1,0 +1,31 @@
+using Engine;
+using Game;
+
+namespace Bench;
+
+/// <summary>Starts the given lines over each time they have all arrived, so lines keep growing through the measurement.</summary>
+public sealed class LineRegrower : Behaviour
+{
+    public GeneLinePos[] lines = [];
+
+    protected override void Update()
+    {
+        foreach (GeneLinePos line in lines)
+        {
+            if (!line.IsArrivedTarget)
+            {
+                return;
+            }
+        }
+        foreach (GeneLinePos line in lines)
+        {
+            line.IsArrivedTarget = false;
+            line.IsLoadGeneLine = false;
+            if (line.geneLine?.image is Image image)
+            {
+                image.FillAmount = 0f;
+            }
+            line.Enabled = true;
+        }
+    }
+}
