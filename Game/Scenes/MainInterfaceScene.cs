@@ -44,6 +44,7 @@ internal static class MainInterfaceScene
         MainInterfaceCentre.Build(main, hub);
         BuildButtons(main, hub);
         MainInterfacePanels.Build(root, hub);
+        MainInterfaceTaskPanel.Build(root, hub, hub.taskButton!);
         hub.awardPanelParent = UiBuild.Stretched("AwardPanelParent", root).Transform;
         GameObject tips = UiObject.Create("SystemTipParent", root);
         UiBuild.Place(tips, new Vector2(960f, 600f), new Vector2(10f, 10f));
@@ -100,7 +101,8 @@ internal static class MainInterfaceScene
     {
         Button shop = SideButton(main, "ShopButton", "商店", new Vector2(110f, 760f), MainInterfaceArt.Orange, ShopGlyph());
         shop.OnClick.AddListener(() => hub.shopPanel?.SetActive(true));
-        hub.taskButton = SideButton(main, "TaskButton", "任务", new Vector2(110f, 590f), MainInterfaceArt.Blue, ListGlyph());
+        Button task = SideButton(main, "TaskButton", "任务", new Vector2(110f, 590f), MainInterfaceArt.Blue, ListGlyph());
+        hub.taskButton = task;
         hub.dailyAttendancePanelButton = SideButton(main, "DailyAttendancePanelButton", "签到", new Vector2(110f, 420f), MainInterfaceArt.Green, CalendarGlyph());
         SideButton(main, "CommercializeButton", "礼包", new Vector2(260f, 760f), MainInterfaceArt.Red, GiftGlyph());
         hub.rankingGameButton = SideButton(main, "RankingGameButton", "排行", new Vector2(260f, 590f), new Color(0.62f, 0.45f, 0.95f), CupGlyph());

@@ -104,7 +104,11 @@ public sealed partial class MainInterfaceManager
             }
         }
         player.saveOpenTaskChestCount = 3;
-        // 4: the task chests' claimed marks are cleared here once the task chests exist.
+        // Every chest is closed again, whether or not its overlay has been made yet.
+        foreach (TaskChest chest in taskChestList)
+        {
+            chest.IsClaim = false;
+        }
         foreach (TaskDetails task in player.saveTaskDataList)
         {
             bool login = task.taskName == "每日登录";

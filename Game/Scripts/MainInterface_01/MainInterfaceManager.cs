@@ -136,16 +136,24 @@ public sealed partial class MainInterfaceManager : SingLeton<MainInterfaceManage
         {
             IsLoadOffLineTimeSpan = true;
         }
-        // 10: the buttons. The task panel's three buttons are bound by the task panel once it exists.
+        // 10: the buttons.
         startGameButton?.OnClick.AddListener(StartGameButtonEvent);
         rankingGameButton?.OnClick.AddListener(RankingGameButtonEvent);
+        everydayTaskButton?.OnClick.AddListener(() => OpenEverydayTaskButtonEvent(everydayTaskButton, achievementButton));
+        achievementButton?.OnClick.AddListener(() => OpenAchievementPanelButtonEvent(everydayTaskButton, achievementButton));
+        taskButton?.OnClick.AddListener(() => OpenTaskPanelButtonEvent(everydayTaskButton, achievementButton));
         // 11: the line-up slots are numbered by the hero cards' line-up once it exists.
         // 12: the level label.
         SetText(levelText, "第" + player.levelNum + "关");
         // 13: the sound switches.
         backGroundMusicButton?.OnClick.AddListener(MusicButtonEvent);
         effectButton?.OnClick.AddListener(EffectButtonEvent);
-        // 14-17: the hero cards, the gene set-up and the task and achievement loaders come here.
+        // 14-16: the hero cards and the gene set-up come here.
+        // 17: the task and achievement rows, sharing their records with the save from here on.
+        player.LoadPlayerTaskData(taskPrefab, taskParent, taskDetailsList);
+        player.LoadPlayerAchievementData(achievementPrefab, achievementParent, achievementDetailsList);
+        player.SavePlayerTaskData();
+        player.SavePlayerAchievementData();
         // 18: one more daily login on every entry.
         foreach (TaskDetails task in player.saveTaskDataList)
         {
@@ -154,8 +162,11 @@ public sealed partial class MainInterfaceManager : SingLeton<MainInterfaceManage
                 task.awardTaskScheduleValue += 1f;
             }
         }
-        // 19-21: row backgrounds, task chests, sign-in, the shop and the gift bags' state come here;
-        // the shop shell stands in for its loader.
+        // 19: the rows' alternating backgrounds.
+        SetRowBackgrounds();
+        // 20: the task chests, then the sign-in.
+        InitTaskChestListDetail();
+        // 21: the shop and the gift bags' state; the shop shell stands in for its loader.
         if (shopPanel != null && shopPanel.GetComponent<ShopPanel>() is ShopPanel shop)
         {
             shop.Init();
@@ -193,10 +204,15 @@ public sealed partial class MainInterfaceManager : SingLeton<MainInterfaceManage
                 item.ShopItemCDTime();
             }
         }
-        // 7: the task panel's claim check comes here once the task panel exists.
+        taskPanel?.EveryTimeCheckTaskAchievementClaim();
         heroPanel?.AllHeroCardSyncDetail();
-        // 9-10: the task red dots and the gift bags' upkeep come here once they exist.
+        CheckTaskFinishTipIcon();
+        // 10: the gift bags' upkeep comes here once they exist.
     }
+
+    protected override void OnEnable() => EventHeadler.OpenTaskChestEvent += OnOpenTaskChestAwardEvent;
+
+    protected override void OnDisable() => EventHeadler.OpenTaskChestEvent -= OnOpenTaskChestAwardEvent;
 
     /// <summary>The time away since the saved stamp, in whole seconds and whole days, halves to even.</summary>
     public void OffLineTimeSpan()
