@@ -142,6 +142,30 @@ public sealed class TaskPanelTests
         Assert.True(game.Hub.taskChestList[0].IsClaim);
     }
 
+    [Fact]
+    public void Midnight_closes_a_chest_opened_while_the_panel_was_shut()
+    {
+        var lateEvening = new DateTime(2026, 3, 10, 23, 59, 50, DateTimeKind.Local);
+        using MainInterfaceHost game = new MainInterfaceHost(MainInterfaceHost.Returning(lateEvening.AddMinutes(-1)), lateEvening).Entered();
+        TaskTests.OpenTaskPanel(game);
+        game.StartUp.Video.ScriptShows(Services.RewardedVideoOutcome.Closed);
+        game.Tap(OpenButton(game));
+        game.Step(5);
+        Assert.True(game.StepUntil(() => game.Host.Runtime.Input.UiEnabled, 600));
+        game.Step(5);
+        game.Hub.CloseTaskPanel();
+        PersistentSceneManager.Instance!.OpenRewardedAdvertising();
+        Assert.True(game.StepUntil(() => AwardPanel.Instance != null, 600));
+        TaskChest first = game.Hub.taskChestList[0];
+        Assert.True(first.IsClaim && first.AlreadyClainTaskChestMask == null);
+
+        game.Host.AdvanceClock(TimeSpan.FromSeconds(15));
+        game.Step();
+
+        Assert.False(first.IsClaim);
+        Assert.Equal(3, game.Player.saveOpenTaskChestCount);
+    }
+
     private static Engine.Button OpenButton(MainInterfaceHost game)
     {
         var buttons = new List<Engine.Button>();
