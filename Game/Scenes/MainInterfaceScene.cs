@@ -45,6 +45,7 @@ internal static class MainInterfaceScene
         BuildButtons(main, hub);
         MainInterfacePanels.Build(root, hub);
         MainInterfaceTaskPanel.Build(root, hub, hub.taskButton!);
+        MainInterfaceSignInPanel.Build(root, hub, hub.dailyAttendancePanelButton!);
         hub.awardPanelParent = UiBuild.Stretched("AwardPanelParent", root).Transform;
         GameObject tips = UiObject.Create("SystemTipParent", root);
         UiBuild.Place(tips, new Vector2(960f, 600f), new Vector2(10f, 10f));

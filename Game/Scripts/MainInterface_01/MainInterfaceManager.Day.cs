@@ -119,28 +119,8 @@ public sealed partial class MainInterfaceManager
         }
         player.saveDailyAttendanceDay.IsTodayAlreadyAttendance = false;
         IsAlreadyDailyAttendance = false;
-        SaveDailyAttendanceDay attendance = player.saveDailyAttendanceDay;
-        if (attendance.attendanceDay == 7)
-        {
-            // A finished cycle starts again; the day tiles follow once the sign-in exists.
-            attendance.attendanceDay = 0;
-            foreach (SaveDailys day in attendance.saveDailysList)
-            {
-                day.dailyAttendanceStateType = DailyAttendanceStateType.未签到;
-            }
-        }
-        if (dailyAttendanceIconObj == null && dailyAttendancePanelButton != null)
-        {
-            dailyAttendanceIconObj = RedDot(dailyAttendancePanelButton.Transform, true);
-        }
-        if (normalDailyAttendanceIconObj == null && tdailyAttendaneButton != null)
-        {
-            normalDailyAttendanceIconObj = RedDot(tdailyAttendaneButton.Transform, false);
-        }
-        if (doubleDailyAttendanceIconObj == null && doubleAttendanceButton != null)
-        {
-            doubleDailyAttendanceIconObj = RedDot(doubleAttendanceButton.Transform, false);
-        }
+        ResetAttendanceTiles(player.saveDailyAttendanceDay);
+        AttendanceDots();
     }
 
     /// <summary>A copy of the red dot under a button, at its native size; at the top-right corner when asked.</summary>

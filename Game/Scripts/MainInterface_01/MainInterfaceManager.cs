@@ -166,6 +166,8 @@ public sealed partial class MainInterfaceManager : SingLeton<MainInterfaceManage
         SetRowBackgrounds();
         // 20: the task chests, then the sign-in.
         InitTaskChestListDetail();
+        SaveDailyAttendanceDay();
+        DailyAttendanceDayNum();
         // 21: the shop and the gift bags' state; the shop shell stands in for its loader.
         if (shopPanel != null && shopPanel.GetComponent<ShopPanel>() is ShopPanel shop)
         {
@@ -210,9 +212,17 @@ public sealed partial class MainInterfaceManager : SingLeton<MainInterfaceManage
         // 10: the gift bags' upkeep comes here once they exist.
     }
 
-    protected override void OnEnable() => EventHeadler.OpenTaskChestEvent += OnOpenTaskChestAwardEvent;
+    protected override void OnEnable()
+    {
+        EventHeadler.OpenTaskChestEvent += OnOpenTaskChestAwardEvent;
+        EventHeadler.DoubleAttendanceEvent += OnDoubleAttendanceEvent;
+    }
 
-    protected override void OnDisable() => EventHeadler.OpenTaskChestEvent -= OnOpenTaskChestAwardEvent;
+    protected override void OnDisable()
+    {
+        EventHeadler.OpenTaskChestEvent -= OnOpenTaskChestAwardEvent;
+        EventHeadler.DoubleAttendanceEvent -= OnDoubleAttendanceEvent;
+    }
 
     /// <summary>The time away since the saved stamp, in whole seconds and whole days, halves to even.</summary>
     public void OffLineTimeSpan()
