@@ -101,7 +101,7 @@ internal static class MainInterfaceScene
     private static void BuildButtons(Transform main, MainInterfaceManager hub)
     {
         Button shop = SideButton(main, "ShopButton", "商店", new Vector2(110f, 760f), MainInterfaceArt.Orange, ShopGlyph());
-        shop.OnClick.AddListener(() => hub.shopPanel?.SetActive(true));
+        shop.OnClick.AddListener(hub.OpenShopBarPanel);
         Button task = SideButton(main, "TaskButton", "任务", new Vector2(110f, 590f), MainInterfaceArt.Blue, ListGlyph());
         hub.taskButton = task;
         hub.dailyAttendancePanelButton = SideButton(main, "DailyAttendancePanelButton", "签到", new Vector2(110f, 420f), MainInterfaceArt.Green, CalendarGlyph());

@@ -168,11 +168,12 @@ public sealed partial class MainInterfaceManager : SingLeton<MainInterfaceManage
         InitTaskChestListDetail();
         SaveDailyAttendanceDay();
         DailyAttendanceDayNum();
-        // 21: the shop and the gift bags' state; the shop shell stands in for its loader.
+        // 21: the shop's items (the panel's start-up, then the hub's); the gift bags' state has nothing to do.
         if (shopPanel != null && shopPanel.GetComponent<ShopPanel>() is ShopPanel shop)
         {
             shop.Init();
         }
+        ShopItemLoadInitCount();
         // 22: the free gold's cooldown loses the offline time once, here, on the shop's free-gold item.
         foreach (ShopItem item in shopItemsList)
         {
@@ -205,6 +206,9 @@ public sealed partial class MainInterfaceManager : SingLeton<MainInterfaceManage
             {
                 item.ShopItemCDTime();
             }
+            // The saved records follow the items whether or not the shop is shown, so a reset
+            // or a cooldown run with the shop closed is not lost at the next switch.
+            item.SyncSaveShopItemDetail();
         }
         taskPanel?.EveryTimeCheckTaskAchievementClaim();
         heroPanel?.AllHeroCardSyncDetail();
