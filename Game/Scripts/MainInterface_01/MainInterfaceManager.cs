@@ -174,6 +174,7 @@ public sealed partial class MainInterfaceManager : SingLeton<MainInterfaceManage
             shop.Init();
         }
         ShopItemLoadInitCount();
+        commercializePanel?.CheckCommercializeBagState();
         // 22: the free gold's cooldown loses the offline time once, here, on the shop's free-gold item.
         foreach (ShopItem item in shopItemsList)
         {
@@ -185,7 +186,8 @@ public sealed partial class MainInterfaceManager : SingLeton<MainInterfaceManage
         }
         // 23-25: the coming level's row and its labels.
         LoadLevelLabels(player.levelNum);
-        // 26: the gift bags start here once they exist.
+        // 26: the gift bags.
+        commercializePanel?.GiftBagStart();
     }
 
     protected override void Update()
@@ -213,7 +215,8 @@ public sealed partial class MainInterfaceManager : SingLeton<MainInterfaceManage
         taskPanel?.EveryTimeCheckTaskAchievementClaim();
         heroPanel?.AllHeroCardSyncDetail();
         CheckTaskFinishTipIcon();
-        // 10: the gift bags' upkeep comes here once they exist.
+        commercializePanel?.GiftBagUpdata();
+        commercializePanel?.CheckGiftBagButtonTipIcon();
     }
 
     protected override void OnEnable()
