@@ -12,5 +12,6 @@ public static class GameScenes
         scenes.Register(StartScene, StartView_0Scene.Build);
         scenes.Register(SceneSwitchManager.MainInterfaceScene, MainInterfaceScene.Build);
         LevelInterface_02Scene.Register(scenes);
+        PanelDemo.Register(scenes);
     }
 }

@@ -42,7 +42,7 @@ internal static class MainInterfaceGiftBagPanel
             growth.giftBagList.Add(GrowthBag(growthPage.Transform, hub, grades[i], new Vector2(-420f + i * 420f, 40f)));
         }
         (growth.gradeGiftBagScheduleImage, Text barText) = MainInterfaceTopBar.XPBar(growthPage.Transform, new Vector2(60f, -290f), new Vector2(900f, 40f));
-        barText.Value = "等级 1 · 5 · 10";
+        barText.Value = "等级礼包进度";
         growth.gradeGiftBagScheduleImage.Color = MainInterfaceArt.Orange;
         panel.noviceGrowthGiftBag = growth;
 

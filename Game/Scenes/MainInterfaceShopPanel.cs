@@ -10,7 +10,7 @@ namespace Game;
 /// </summary>
 internal static class MainInterfaceShopPanel
 {
-    private static readonly Vector2 CardSize = new(290f, 330f);
+    private static readonly Vector2 CardSize = new(290f, 320f);
     private static readonly string[] Items = ["一把金币", "×1000", "×2", "青铜宝箱", "白银宝箱", "黄金宝箱", "钻石宝箱"];
 
     public static void Build(Transform root, MainInterfaceManager hub)
@@ -28,7 +28,7 @@ internal static class MainInterfaceShopPanel
         close.OnClick.AddListener(hub.CloseShopBarPanel);
         for (int i = 0; i < Items.Length; i++)
         {
-            Vector2 centre = i < 4 ? new Vector2(-480f + i * 320f, 130f) : new Vector2(-320f + (i - 4) * 320f, -220f);
+            Vector2 centre = i < 4 ? new Vector2(-480f + i * 320f, 150f) : new Vector2(-320f + (i - 4) * 320f, -195f);
             hub.shopItemsList.Add(Card(board, hub, Items[i], centre));
         }
         hub.shopPanel = shop;
@@ -65,10 +65,13 @@ internal static class MainInterfaceShopPanel
         captions.captions.Add((hub.claimButtonIconFalse!, free ? "冷却中" : "已领完"));
         if (!free)
         {
-            Image badge = AwardPrefabs.Centred<Image>(button.Transform, "VideoBadge", new Vector2(-92f, 38f), new Vector2(56f, 44f));
+            Image badge = AwardPrefabs.Centred<Image>(face.Transform, "VideoBadge", new Vector2(100f, 80f), new Vector2(56f, 44f));
             badge.Sprite = MainInterfaceArt.VideoBadge;
             badge.RaycastTarget = false;
-            Text badgeCount = MainInterfaceTopBar.Label(badge.Transform, "AdvertisingIconClaimCountText", new Vector2(0f, -36f), new Vector2(90f, 30f), 24f, Alignment.MiddleCenter);
+            Image plate = AwardPrefabs.Centred<Image>(badge.Transform, "CountPlate", new Vector2(0f, -40f), new Vector2(84f, 32f));
+            plate.Sprite = MainInterfaceArt.Pill(MainInterfaceArt.Brown);
+            plate.RaycastTarget = false;
+            Text badgeCount = MainInterfaceTopBar.Label(plate.Transform, "AdvertisingIconClaimCountText", Vector2.Zero, new Vector2(84f, 32f), 24f, Alignment.MiddleCenter);
             badgeCount.Color = Color.White;
             item.advertisingIconClaimCountText = badgeCount;
         }

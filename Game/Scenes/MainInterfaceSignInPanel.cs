@@ -32,14 +32,14 @@ internal static class MainInterfaceSignInPanel
         for (int i = 0; i < 7; i++)
         {
             // Four tiles above, three below; the seventh day is the week's big one.
-            Vector2 centre = i < 4 ? new Vector2(-450f + i * 300f, 170f) : new Vector2(-300f + (i - 4) * 300f, -160f);
+            Vector2 centre = i < 4 ? new Vector2(-450f + i * 300f, 200f) : new Vector2(-300f + (i - 4) * 300f, -115f);
             hub.dailyAttendanceList.Add(Tile(board.Transform, i + 1, centre));
         }
 
-        hub.tdailyAttendaneButton = SignButton(board.Transform, "NormalAttendanceButton", new Vector2(-220f, -350f), hub.noDailyAttendanceIcon, hub.alreadyDailyAttendanceIcon);
+        hub.tdailyAttendaneButton = SignButton(board.Transform, "NormalAttendanceButton", new Vector2(-220f, -340f), hub.noDailyAttendanceIcon, hub.alreadyDailyAttendanceIcon);
         hub.tdailyAttendaneButton.OnClick.AddListener(hub.NormalAttendanceButtonEvent);
         hub.doubleAttendanceButton = UiBuild.Button(board.Transform, "DoubleAttendanceButton", "双倍签到", Vector2.Zero, new Vector2(320f, 100f), Color.White, 44f);
-        Place(hub.doubleAttendanceButton, new Vector2(220f, -350f));
+        Place(hub.doubleAttendanceButton, new Vector2(220f, -340f));
         hub.doubleAttendanceButton.Image!.Sprite = MainInterfaceArt.Pill(MainInterfaceArt.Orange);
         Image badge = AwardPrefabs.Centred<Image>(hub.doubleAttendanceButton.Transform, "VideoBadge", new Vector2(-165f, 34f), new Vector2(56f, 44f));
         badge.Sprite = MainInterfaceArt.VideoBadge;

@@ -66,10 +66,9 @@ public sealed class CommercializePanel : SingLeton<CommercializePanel>
         bool any = noviceGrowthGiftBag?.tipIconObj != null || noviceHelpGiftBag?.tipIconObj != null || legendGiftBag?.tipIconObj != null;
         if (any)
         {
-            if (hub.tipIconObj == null && hub.commercializePanelButton != null && hub.tipIconPrefab is Prefab dot)
+            if (hub.tipIconObj == null && hub.commercializePanelButton != null)
             {
-                hub.tipIconObj = Instantiate(dot, hub.commercializePanelButton.Transform);
-                hub.tipIconObj.GetComponent<Image>()?.SetNativeSize();
+                hub.tipIconObj = hub.RedDot(hub.commercializePanelButton.Transform, true);
             }
             return;
         }

@@ -14,10 +14,9 @@ internal static class GiftBagPage
         MainInterfaceManager hub = MainInterfaceManager.Instance!;
         if (isCreate)
         {
-            if (dot == null && tab != null && hub.tipIconPrefab is Prefab template)
+            if (dot == null && tab != null)
             {
-                dot = EngineObject.Instantiate(template, tab.Transform);
-                dot.GetComponent<Image>()?.SetNativeSize();
+                dot = hub.RedDot(tab.Transform, true);
             }
             return;
         }

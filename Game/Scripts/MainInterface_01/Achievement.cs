@@ -239,10 +239,9 @@ public sealed class Achievement : Behaviour, IPointerEnterHandler, IPointerExitH
 
     private void MakeDot(MainInterfaceManager hub)
     {
-        if (tipIconObj == null && hub.tipIconPrefab is Prefab dot && achievementAwardClaimButton != null)
+        if (tipIconObj == null && achievementAwardClaimButton != null)
         {
-            tipIconObj = Instantiate(dot, achievementAwardClaimButton.Transform);
-            tipIconObj.GetComponent<Image>()?.SetNativeSize();
+            tipIconObj = hub.RedDot(achievementAwardClaimButton.Transform, true);
         }
     }
 

@@ -257,11 +257,11 @@ public sealed partial class MainInterfaceManager
         }
         if (normalDailyAttendanceIconObj == null && tdailyAttendaneButton != null)
         {
-            normalDailyAttendanceIconObj = RedDot(tdailyAttendaneButton.Transform, false);
+            normalDailyAttendanceIconObj = RedDot(tdailyAttendaneButton.Transform, true);
         }
         if (doubleDailyAttendanceIconObj == null && doubleAttendanceButton != null)
         {
-            doubleDailyAttendanceIconObj = RedDot(doubleAttendanceButton.Transform, false);
+            doubleDailyAttendanceIconObj = RedDot(doubleAttendanceButton.Transform, true);
         }
     }
 

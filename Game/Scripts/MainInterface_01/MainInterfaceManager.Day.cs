@@ -124,7 +124,7 @@ public sealed partial class MainInterfaceManager
     }
 
     /// <summary>A copy of the red dot under a button, at its native size; at the top-right corner when asked.</summary>
-    private GameObject? RedDot(Transform button, bool topRight)
+    internal GameObject? RedDot(Transform button, bool topRight)
     {
         if (tipIconPrefab is null)
         {

@@ -254,7 +254,7 @@ public sealed partial class MainInterfaceManager
         {
             if (tabDot == null && tab != null)
             {
-                tabDot = RedDot(tab.Transform, false);
+                tabDot = RedDot(tab.Transform, true);
             }
             if (taskTipIconObj == null && taskButton != null && RedDot(taskButton.Transform, false) is GameObject dot)
             {

@@ -201,10 +201,9 @@ public sealed class Task : Behaviour, IPointerEnterHandler, IPointerExitHandler
 
     private void MakeDot(MainInterfaceManager hub)
     {
-        if (tipIconObj == null && hub.tipIconPrefab is Prefab dot && taskAwardClaimButton != null)
+        if (tipIconObj == null && taskAwardClaimButton != null)
         {
-            tipIconObj = Instantiate(dot, taskAwardClaimButton.Transform);
-            tipIconObj.GetComponent<Image>()?.SetNativeSize();
+            tipIconObj = hub.RedDot(taskAwardClaimButton.Transform, true);
         }
     }
 
