@@ -34,6 +34,7 @@ public sealed class Achievement : Behaviour, IPointerEnterHandler, IPointerExitH
     private float shownValue = float.NaN;
     private float shownMax = float.NaN;
     private int shownIcon = int.MinValue;
+    private int shownNum = int.MinValue;
 
     protected override void Start() => achievementAwardClaimButton?.OnClick.AddListener(AchievementClaim);
 
@@ -119,7 +120,11 @@ public sealed class Achievement : Behaviour, IPointerEnterHandler, IPointerExitH
             MainInterfaceManager.SetText(achievementEeplainText, record.achievementExplain + Task.Number(max));
             MainInterfaceManager.SetText(achievementAwardScheduleText, Task.Number(value) + "/" + Task.Number(max));
         }
-        MainInterfaceManager.SetText(achievementAwardText, grade.awardPreview.AwardPreviewNum.ToString(CultureInfo.InvariantCulture));
+        if (grade.awardPreview.AwardPreviewNum != shownNum)
+        {
+            shownNum = grade.awardPreview.AwardPreviewNum;
+            MainInterfaceManager.SetText(achievementAwardText, shownNum.ToString(CultureInfo.InvariantCulture));
+        }
         if (grade.awardPreview.AwardPreviewIconId != shownIcon)
         {
             shownIcon = grade.awardPreview.AwardPreviewIconId;
