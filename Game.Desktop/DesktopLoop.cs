@@ -6,10 +6,11 @@ namespace Game.Desktop;
 
 /// <summary>
 /// The window's frame loop: logic at the fixed 1/120 s step, caught up with real time (at most
-/// <see cref="MaxStepsPerLoop"/> steps a loop, the rest of a long stall is dropped), one draw a loop.
+/// <see cref="MaxStepsPerLoop"/> steps a loop, the rest of a long stall is dropped), one draw a loop
+/// (two when the text met characters the font had to load first).
 /// With a frame limit it steps exactly one frame per drawn loop, so a run is the same every time.
 /// </summary>
-public sealed class DesktopLoop
+public sealed class DesktopLoop : IDisposable
 {
     public const int MaxStepsPerLoop = 8;
 
@@ -65,9 +66,12 @@ public sealed class DesktopLoop
                 }
             }
             audio.Update();
-            renderer.BeginFrame();
-            runtime.Draw(renderer);
-            renderer.EndFrame();
+            do
+            {
+                renderer.BeginFrame();
+                runtime.Draw(renderer);
+            }
+            while (!renderer.EndFrame());
             DrawnFrames++;
             if (runtime.Time.FrameCount >= frameLimit)
             {
@@ -75,4 +79,6 @@ public sealed class DesktopLoop
             }
         }
     }
+
+    public void Dispose() => input.Dispose();
 }

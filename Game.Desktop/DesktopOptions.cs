@@ -6,7 +6,7 @@ namespace Game.Desktop;
 public sealed class DesktopOptions
 {
     public const string Usage =
-        "usage: Game.Desktop [--data-dir DIR] [--window WxH] [--frames N] [--screenshot FILE] [--scene NAME]";
+        "usage: Game.Desktop [--help] [--data-dir DIR] [--window WxH] [--frames N] [--screenshot FILE] [--scene NAME] [--seed N]";
 
     private const int MinWindowSide = 64;
 
@@ -25,6 +25,9 @@ public sealed class DesktopOptions
     /// <summary>A scene to load after the start scene.</summary>
     public string? Scene { get; private set; }
 
+    /// <summary>The seed of the game's random numbers; null picks one from the clock.</summary>
+    public int? Seed { get; private set; }
+
     public bool ShowHelp { get; private set; }
 
     /// <summary>Reads the options; false with a short reason when they are wrong.</summary>
@@ -40,7 +43,7 @@ public sealed class DesktopOptions
                 options.ShowHelp = true;
                 continue;
             }
-            if (name is not ("--data-dir" or "--window" or "--frames" or "--screenshot" or "--scene"))
+            if (name is not ("--data-dir" or "--window" or "--frames" or "--screenshot" or "--scene" or "--seed"))
             {
                 error = $"unknown option '{name}'";
                 return false;
@@ -69,6 +72,14 @@ public sealed class DesktopOptions
                         return false;
                     }
                     options.Frames = frames;
+                    break;
+                case "--seed":
+                    if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
+                    {
+                        error = $"--seed wants a whole number from {int.MinValue} to {int.MaxValue}, not '{value}'";
+                        return false;
+                    }
+                    options.Seed = seed;
                     break;
                 default:
                     if (!TryParseSize(value, out int width, out int height))

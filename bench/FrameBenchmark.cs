@@ -4,8 +4,9 @@ using Engine;
 namespace Bench;
 
 /// <summary>
-/// Measures one scenario: warms up, then times many frames one by one and reports the median and
-/// 99th percentile microseconds per frame and the bytes allocated per frame.
+/// Measures one scenario: warms up, then times many frames one by one, the logic step alone and
+/// the step followed by drawing with the null renderer (wall time, and the step's own CPU time
+/// too), and counts the bytes allocated per frame.
 /// </summary>
 public sealed class FrameBenchmark
 {
@@ -28,21 +29,32 @@ public sealed class FrameBenchmark
             runtime.Step();
             runtime.Draw(renderer);
         }
-        var micros = new double[measuredFrames];
+        var step = new double[measuredFrames];
+        var stepCpu = new double[measuredFrames];
+        var frame = new double[measuredFrames];
+        long stepBytes = 0;
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < measuredFrames; i++)
         {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            double cpu = ThreadClock.Micros();
             long start = Stopwatch.GetTimestamp();
             runtime.Step();
+            long stepped = Stopwatch.GetTimestamp();
+            stepCpu[i] = ThreadClock.Micros() - cpu;
+            stepBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             runtime.Draw(renderer);
-            micros[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+            long drawn = Stopwatch.GetTimestamp();
+            step[i] = Stopwatch.GetElapsedTime(start, stepped).TotalMicroseconds;
+            frame[i] = Stopwatch.GetElapsedTime(start, drawn).TotalMicroseconds;
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        Array.Sort(micros);
         return new FrameResult(
             Name,
-            micros[measuredFrames / 2],
-            micros[Math.Min(measuredFrames - 1, (int)(measuredFrames * 0.99))],
+            Percentiles.Of(step),
+            Percentiles.Of(stepCpu),
+            Percentiles.Of(frame),
+            stepBytes / (double)measuredFrames,
             allocated / (double)measuredFrames);
     }
 }

@@ -2,9 +2,10 @@ using System.Globalization;
 
 namespace Bench;
 
-public readonly record struct FrameResult(string Name, double MedianMicros, double P99Micros, double BytesPerFrame)
+public readonly record struct FrameResult(
+    string Name, Percentiles Step, Percentiles StepCpu, Percentiles StepAndDraw, double StepBytesPerFrame, double BytesPerFrame)
 {
     public override string ToString() => string.Create(
         CultureInfo.InvariantCulture,
-        $"{Name,-40} median {MedianMicros,9:F1} us   p99 {P99Micros,9:F1} us   {BytesPerFrame,9:F1} B/frame");
+        $"{Name,-44} step median {Step.Median,7:F1} us p99 {Step.P99,7:F1} us (cpu {StepCpu.Median,7:F1} / {StepCpu.P99,7:F1}) | step+draw median {StepAndDraw.Median,7:F1} us p99 {StepAndDraw.P99,7:F1} us | {StepBytesPerFrame,7:F1} B/step {BytesPerFrame,7:F1} B/frame");
 }

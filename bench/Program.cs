@@ -1,14 +1,25 @@
 namespace Bench;
 
 /// <summary>
-/// Plain frame-cost runner: dotnet run -c Release --project bench [-- frames]. Prints one line per
-/// scenario with the median and 99th percentile microseconds per frame and bytes allocated per frame.
+/// Plain frame-cost runner: dotnet run -c Release --project bench [-- frames [name filter]]. Prints
+/// one line per scenario with the median and 99th percentile microseconds per frame (the step
+/// alone and the step with drawing) and bytes allocated per frame, then the level demo's speed
+/// headless and the built game's start-up. With "soak [frames]" it runs the block game's
+/// random-play soak instead (a million frames unless told).
 /// </summary>
 public static class Program
 {
+    public const long SoakFrames = 1_000_000;
+
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "soak")
+        {
+            long soakFrames = args.Length > 1 && long.TryParse(args[1], out long f) && f > 0 ? f : SoakFrames;
+            return BlockSoakScenario.Run(soakFrames);
+        }
         int frames = args.Length > 0 && int.TryParse(args[0], out int n) && n > 0 ? n : 5000;
+        string filter = args.Length > 1 ? args[1] : "";
         var scenarios = new[]
         {
             new FrameBenchmark("2000 objects, 300 moving", PlainObjectsScenario.SetUp),
@@ -18,10 +29,23 @@ public static class Program
             new FrameBenchmark("main interface, save, gold every frame", MainInterfaceScenario.Changed),
             new FrameBenchmark("main interface, four chests, per-frame save", MainInterfaceHubScenario.WithSave),
             new FrameBenchmark("main interface, four chests, no save", MainInterfaceHubScenario.WithoutSave),
+            new FrameBenchmark("peak battle: 22 x 10 wall, 30 monsters, 8 heroes, 100 arrows", PeakBattleScenario.SetUp),
+            new FrameBenchmark("peak battle, engine stand-ins on the real wall", EngineBattleScenario.SetUp),
         };
         foreach (FrameBenchmark scenario in scenarios)
         {
-            Console.WriteLine(scenario.Run(warmUpFrames: 600, measuredFrames: frames));
+            if (scenario.Name.Contains(filter, StringComparison.OrdinalIgnoreCase))
+            {
+                Console.WriteLine(scenario.Run(warmUpFrames: 600, measuredFrames: frames));
+            }
+        }
+        if ("level demo".Contains(filter, StringComparison.OrdinalIgnoreCase))
+        {
+            Console.WriteLine(LevelDemoSpeed.Measure(frames: 24_000));
+        }
+        if ("start-up".Contains(filter, StringComparison.OrdinalIgnoreCase))
+        {
+            Console.WriteLine(StartupFigure.Measure(runs: 5));
         }
         return 0;
     }

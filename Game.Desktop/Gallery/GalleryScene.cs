@@ -4,14 +4,14 @@ using Engine;
 namespace Game.Desktop;
 
 /// <summary>
-/// A scene that shows the toolkit at work: every widget with Chinese labels, animated sprites, a
-/// particle burst and outlined colliders. Run it with --scene gallery.
+/// A scene that shows the toolkit at work: every widget with Chinese labels and every element of
+/// the style kit in every state, animated sprites, a particle burst and outlined colliders. Run it
+/// with --scene gallery: it then takes the start scene's place, so no login and no level come over it.
 /// </summary>
 public static class GalleryScene
 {
     public const string Name = "gallery";
 
-    private static readonly Color Panel = new(0.12f, 0.14f, 0.2f, 0.92f);
     private static readonly Color Gold = new(1f, 0.8f, 0.2f);
     private static readonly Color ButtonBlue = new(0.2f, 0.5f, 0.9f);
 
@@ -21,11 +21,16 @@ public static class GalleryScene
     {
         BuildWorld();
         Canvas canvas = UiObject.CreateCanvas("GalleryCanvas");
-        canvas.SortingOrder = 10;
+        // Over the level's screen (a new player's start-up brings the level in), under the start scene's loading screen.
+        canvas.SortingOrder = LevelScreenBuilder.CanvasSortingOrder + 10;
         Transform root = canvas.Transform;
 
-        Label(root, "组件展示 Gallery", new Vector2(480, 1020), new Vector2(900, 80), 56, Alignment.MiddleCenter);
-        UiBuild.Box(root, "Panel", new Vector2(480, 520), new Vector2(900, 880), Panel);
+        Image backdrop = UiBuild.Cover(root, "Backdrop", Color.White);
+        backdrop.Sprite = ArtPictures.Get(ArtFiles.SwitchBackdrop, 960, 540);
+        backdrop.RaycastTarget = false;
+        Label(root, "组件展示 Gallery", new Vector2(480, 1020), new Vector2(900, 80), 56, Alignment.MiddleCenter).Outline = UiKit.TitleOutline(56);
+        Image panel = UiBuild.Box(root, "Panel", new Vector2(480, 520), new Vector2(900, 880), Color.White);
+        panel.Sprite = ArtPictures.Sliced(ArtFiles.Toast, 120, 80, 36f);
 
         Label(root, "<color=#FFD700>金币</color> +100  <color=white>木头</color> <size=44>石头</size> <color=#66CCFFCC>金属</color>",
             new Vector2(480, 920), new Vector2(860, 70), 36, Alignment.MiddleLeft);
@@ -33,24 +38,31 @@ public static class GalleryScene
         var clicks = Label(root, "点击次数：0", new Vector2(700, 820), new Vector2(360, 60), 34, Alignment.MiddleLeft);
         int count = 0;
         Button button = UiBuild.Button(root, "Start", "开始游戏", new Vector2(260, 820), new Vector2(340, 90), ButtonBlue, 40f);
-        button.OnClick.AddListener(() => clicks.Value = $"点击次数：{++count}");
+        // The count is logged too, so a run driven by a real mouse can be checked from its log.
+        button.OnClick.AddListener(() =>
+        {
+            clicks.Value = $"点击次数：{++count}";
+            Log.Info(clicks.Value);
+        });
         Button off = UiBuild.Button(root, "Off", "不可用", new Vector2(260, 710), new Vector2(340, 90), ButtonBlue, 40f);
         off.Interactable = false;
 
-        Slider slider = SliderAt(root, new Vector2(480, 600), new Vector2(800, 40));
+        // The label sits inside the panel, on the slider's line, left of its track.
+        Slider slider = SliderAt(root, new Vector2(530, 600), new Vector2(700, 40));
         slider.Value = 0.65f;
-        Label(root, "音量", new Vector2(120, 650), new Vector2(200, 50), 32, Alignment.MiddleLeft);
+        Label(root, "音量", new Vector2(110, 600), new Vector2(120, 50), 32, Alignment.MiddleLeft);
 
         Dropdown dropdown = DropdownAt(root, new Vector2(700, 710), new Vector2(340, 80));
         dropdown.AddOptions(new[] { "木头方块", "石头方块", "金属方块" });
         dropdown.RefreshShownValue();
 
-        FillImage(root, new Vector2(180, 470), FillMethod.Horizontal, 0.7f, new Color(0.3f, 0.8f, 0.4f));
-        FillImage(root, new Vector2(480, 470), FillMethod.Vertical, 0.4f, new Color(0.3f, 0.6f, 1f));
-        FillImage(root, new Vector2(780, 470), FillMethod.Radial360, 0.75f, Gold);
+        FillImage(root, new Vector2(180, 470), FillMethod.Horizontal, 0.7f, "wood");
+        FillImage(root, new Vector2(480, 470), FillMethod.Vertical, 0.4f, "stone");
+        FillImage(root, new Vector2(780, 470), FillMethod.Radial360, 0.75f, "metal");
 
         ScrollList(root, new Vector2(480, 220), new Vector2(860, 260));
-        IconStrip(root, new Vector2(1440, 110));
+        IconStrip(root, new Vector2(1440, 80));
+        KitShowcase.Build(root);
     }
 
     /// <summary>The first icons of the icon table, as the screens will show them.</summary>
@@ -78,12 +90,12 @@ public static class GalleryScene
         trigger.Transform.Position = new Vector2(2.5f, -2f);
         trigger.AddComponent<BoxCollider2D>().IsTrigger = true;
         trigger.AddComponent<ColliderOutline>();
-        trigger.AddComponent<SpriteRenderer>().Sprite = new Sprite("stone", new Vector2(100, 100), ShapeArt.RoundedRectangle(new Color(0.55f, 0.55f, 0.6f), 0.2f));
+        trigger.AddComponent<SpriteRenderer>().Sprite = ArtPictures.Get(ArtFiles.Cell("stone", 0), 100, 100);
 
         var mover = new GameObject("Mover");
         mover.Transform.Position = new Vector2(2.5f, -2f);
         var moverSprite = mover.AddComponent<SpriteRenderer>();
-        moverSprite.Sprite = new Sprite("ball", new Vector2(60, 60), ShapeArt.Circle(new Color(0.9f, 0.9f, 1f)));
+        moverSprite.Sprite = ArtPictures.Get(ArtFiles.IconGold, 60, 60);
         moverSprite.SortingOrder = 1;
         mover.AddComponent<CircleCollider2D>().Radius = 0.3f;
         mover.AddComponent<ColliderOutline>().Color = Color.Yellow;
@@ -93,7 +105,7 @@ public static class GalleryScene
         {
             var spinner = new GameObject("Spinner " + i);
             spinner.Transform.Position = new Vector2(0.5f + i * 2f, 2.5f);
-            spinner.AddComponent<SpriteRenderer>().Sprite = new Sprite("wood " + i, new Vector2(100, 100), WoodArt());
+            spinner.AddComponent<SpriteRenderer>().Sprite = ArtPictures.Get(ArtFiles.Cell("wood", i), 100, 100);
             Animator animator = spinner.AddComponent<Animator>();
             var clip = new AnimationClip("Spin", 2f, loop: true);
             clip.AnimateRotation().Key(0f, 0f).Key(2f, 360f);
@@ -120,12 +132,6 @@ public static class GalleryScene
         ps.SortingOrder = 2;
     }
 
-    private static ISpriteArt WoodArt() =>
-        new CompositeArt()
-            .Add(ShapeArt.Rectangle(new Color(0.55f, 0.36f, 0.18f)))
-            .Add(ShapeArt.Rectangle(new Color(0.42f, 0.26f, 0.12f)), new RectF(0f, 0.3f, 1f, 0.08f))
-            .Add(ShapeArt.Rectangle(new Color(0.42f, 0.26f, 0.12f)), new RectF(0f, 0.65f, 1f, 0.08f));
-
     private static Text Label(Transform parent, string text, Vector2 center, Vector2 size, float fontSize, Alignment alignment)
     {
         Text label = UiObject.Create<Text>("Label", parent);
@@ -139,10 +145,11 @@ public static class GalleryScene
 
     private static Slider SliderAt(Transform parent, Vector2 center, Vector2 size)
     {
-        Image back = UiBuild.Box(parent, "Slider", center, size, new Color(0.25f, 0.25f, 0.3f));
+        Image back = UiBuild.Box(parent, "Slider", center, size, Color.White);
+        back.Sprite = ArtPictures.Sliced(ArtFiles.BarTrack, 120, 44, 20f);
         Slider slider = back.GameObject.AddComponent<Slider>();
         Image fill = UiObject.Create<Image>("Fill", back.Transform);
-        fill.Color = Gold;
+        fill.Sprite = ArtPictures.Sliced(ArtFiles.BarFillGold, 120, 44, 20f);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.RaycastTarget = false;
@@ -154,7 +161,8 @@ public static class GalleryScene
 
     private static Dropdown DropdownAt(Transform parent, Vector2 center, Vector2 size)
     {
-        Image back = UiBuild.Box(parent, "Dropdown", center, size, new Color(0.3f, 0.3f, 0.38f));
+        Image back = UiBuild.Box(parent, "Dropdown", center, size, Color.White);
+        back.Sprite = ArtPictures.Sliced(ArtFiles.Plate, 120, 64, 30f);
         Dropdown dropdown = back.GameObject.AddComponent<Dropdown>();
         Text caption = Label(back.Transform, "", Vector2.Zero, size - new Vector2(30, 0), 36, Alignment.MiddleLeft);
         RectTransform rect = UiObject.RectOf(caption.GameObject);
@@ -166,10 +174,13 @@ public static class GalleryScene
         return dropdown;
     }
 
-    private static void FillImage(Transform parent, Vector2 center, FillMethod method, float amount, Color color)
+    private static void FillImage(Transform parent, Vector2 center, FillMethod method, float amount, string material)
     {
-        UiBuild.Box(parent, "FillBack", center, new Vector2(180, 180), new Color(0.2f, 0.2f, 0.25f));
-        Image fill = UiBuild.Box(parent, "Fill", center, new Vector2(180, 180), color);
+        Sprite cell = ArtPictures.Get(ArtFiles.Cell(material, 0), 180, 180);
+        Image back = UiBuild.Box(parent, "FillBack", center, new Vector2(180, 180), new Color(0.35f, 0.35f, 0.4f, 0.6f));
+        back.Sprite = cell;
+        Image fill = UiBuild.Box(parent, "Fill", center, new Vector2(180, 180), Color.White);
+        fill.Sprite = cell;
         fill.Type = ImageType.Filled;
         fill.FillMethod = method;
         fill.FillAmount = amount;
@@ -177,7 +188,7 @@ public static class GalleryScene
 
     private static void ScrollList(Transform parent, Vector2 center, Vector2 size)
     {
-        Image viewport = UiBuild.Box(parent, "Scroll", center, size, new Color(0.08f, 0.09f, 0.12f));
+        Image viewport = UiBuild.Box(parent, "Scroll", center, size, new Color(0f, 0f, 0f, 0.3f));
         ScrollRect scroll = viewport.GameObject.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
         GameObject content = UiObject.Create("Content", viewport.Transform);
@@ -195,10 +206,11 @@ public static class GalleryScene
         foreach (string name in names)
         {
             Image cell = UiObject.Create<Image>(name, content.Transform);
-            cell.Color = new Color(0.25f, 0.3f, 0.45f);
+            cell.Sprite = ArtPictures.Sliced(ArtFiles.Panel, 160, 160, 48f);
             Text label = UiObject.Create<Text>("Label", cell.Transform);
             label.Value = name;
             label.FontSize = 34;
+            label.Color = KitColors.BodyText;
             label.Alignment = Alignment.MiddleCenter;
             label.RaycastTarget = false;
             UiObject.RectOf(label.GameObject).Stretch();

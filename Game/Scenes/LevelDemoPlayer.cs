@@ -6,7 +6,9 @@ namespace Game;
 /// Plays the level by itself. When the level is there it is played as a returning player's level
 /// with full stocks; then each piece in hand gets a random turn, is slid to the place where it
 /// lands lowest (nearest the tower on a tie) and is dropped through the piece's own drop, once a
-/// few items wait on the conveyor (or after a longer pause), so the belt is seen filling up.
+/// few items wait on the conveyor (or after a longer pause), so the belt is seen filling up. With no
+/// battle yet, the cells already in the wall are worn down by hand, some more than others, so every
+/// damage picture shows.
 /// </summary>
 public sealed class LevelDemoPlayer : Behaviour
 {
@@ -14,7 +16,7 @@ public sealed class LevelDemoPlayer : Behaviour
 
     public const int FramesBeforeDrop = 45;
     public const int MostFramesInHand = 240;
-    public const int ItemsWaiting = 3;
+    public const int ItemsWaiting = LevelScreenBuilder.SlotCount;
 
     private BlockEntity? planned;
     private int wait;
@@ -45,6 +47,7 @@ public sealed class LevelDemoPlayer : Behaviour
             }
             planned = piece;
             wait = 0;
+            Wear();
             Plan(piece);
             return;
         }
@@ -72,9 +75,9 @@ public sealed class LevelDemoPlayer : Behaviour
     {
         BlockInput input = piece.blockInput;
         int turns = Rand.Range(0, 4);
-        for (int i = 0; i < turns && piece.boxCollider2D is not null; i++)
+        for (int i = 0; i < turns; i++)
         {
-            input.BlockShperTypeRutation(piece.boxCollider2D);
+            input.TurnOnce();
         }
         int best = 0;
         int bestTop = int.MaxValue;
@@ -111,6 +114,33 @@ public sealed class LevelDemoPlayer : Behaviour
         }
         int landed = top - drop;
         return landed < GridManager.Rows ? landed : null;
+    }
+
+    /// <summary>Leaves every landed cell with a share of its health that depends on its place.</summary>
+    private static void Wear()
+    {
+        GridManager grid = GridManager.Instance!;
+        for (int column = 0; column < GridManager.Columns; column++)
+        {
+            for (int row = 0; row < GridManager.Rows; row++)
+            {
+                if (grid.GetGridNode(column, row)?.SaveBlock is not Block cell || cell.IsDeath)
+                {
+                    continue;
+                }
+                BlockAttributes health = cell.blockDetail.blockAttributes;
+                float share = ((column * 7 + row * 3) % 5) switch
+                {
+                    0 => 0.6f,
+                    1 => 0.4f,
+                    2 => 0.2f,
+                    _ => 1f,
+                };
+                health.TotalBlood = MathF.Min(health.TotalBlood, health.TotalBloodCeiling * share);
+                cell.SetBlockDamagedState();
+                cell.SetBlockBloodIcon();
+            }
+        }
     }
 
     private static int Highest(int column)

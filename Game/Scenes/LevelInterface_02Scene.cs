@@ -27,6 +27,7 @@ public static class LevelInterface_02Scene
     {
         scenes.Register(Name, Build);
         scenes.Register(DemoName, scene => new GameObject("LevelDemoPlayer").AddComponent<LevelDemoPlayer>());
+        BattleDemo.Register(scenes);
     }
 
     /// <summary>The level as a player finds it; a level loaded while one is there already stays empty.</summary>
@@ -98,5 +99,6 @@ public static class LevelInterface_02Scene
         var view = new GameObject("LevelViewGameUI").AddComponent<LevelViewGameUI>();
         view.tipOutofRangeText = screen.TipOutOfRange;
         view.tipFallNoFinishText = screen.TipFallNoFinish;
+        BattleBuilder.Build(screen.Canvas, pools, view);
     }
 }

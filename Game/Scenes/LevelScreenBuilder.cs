@@ -26,7 +26,7 @@ public static class LevelScreenBuilder
         Transform root = canvas.Transform;
         TitleAndReturn(canvas);
         var stocks = new StockRow[3];
-        RectTransform panel = Box(root, "StockPanel", LevelArt.Panel, new Vector2(0f, 1f), new Vector2(20f, -20f), new Vector2(430f, 190f));
+        RectTransform panel = Box(root, "StockPanel", ArtPictures.Sliced(ArtFiles.Panel, 160, 160, 48f), new Vector2(0f, 1f), new Vector2(20f, -20f), new Vector2(430f, 190f));
         panel.Pivot = new Vector2(0f, 1f);
         for (int i = 0; i < 3; i++)
         {
@@ -35,7 +35,7 @@ public static class LevelScreenBuilder
         AssemblyLine conveyor = Conveyor(root);
         GameObject outOfRange = Tip(root, "TipOutofRangeText", "方块超出范围，无法放下");
         GameObject fallNoFinish = Tip(root, "TipFallNoFinishText", "还有方块正在下落，请稍候");
-        return new LevelScreen(conveyor, stocks, outOfRange, fallNoFinish);
+        return new LevelScreen(canvas, conveyor, stocks, outOfRange, fallNoFinish);
     }
 
     /// <summary>The level's title and, until the battle's pause panel, a button back to the main interface.</summary>
@@ -43,22 +43,30 @@ public static class LevelScreenBuilder
     {
         Transform root = canvas.Transform;
         LevelPlaceholderPanel panel = canvas.GameObject.AddComponent<LevelPlaceholderPanel>();
-        panel.titleText = UiBuild.Label(root, "LevelNumText", "", new Vector2(960f, 1030f), new Vector2(700f, 70f), 52f, Color.White);
+        panel.titleText = UiKit.Title(root, "LevelNumText", "", new Vector2(960f, 1030f), new Vector2(700f, 70f), 52f);
         panel.returnButton = UiBuild.Button(root, "ReturnButton", "返回", new Vector2(1830f, 920f), new Vector2(150f, 66f), new Color(0.2f, 0.5f, 0.9f), 36f);
     }
 
     private static StockRow StockLine(RectTransform panel, GeneType material, float y)
     {
+        // A counter plate behind the icon and the stock; the growth label sits on the cream beside it.
+        Image plate = UiObject.Create<Image>(material + "Plate", panel);
+        plate.Sprite = ArtPictures.Sliced(ArtFiles.Plate, 120, 64, 30f);
+        plate.RaycastTarget = false;
+        Place(plate.RectTransform, new Vector2(0f, 1f), new Vector2(128f, y), new Vector2(212f, 50f));
         Image icon = UiObject.Create<Image>(material + "Icon", panel);
-        icon.Sprite = BlockArt.Cell(material, BlockDamagedState.无损坏);
+        icon.Sprite = BlockArt.Icon(material, 44);
         icon.RaycastTarget = false;
         Place(icon.RectTransform, new Vector2(0f, 1f), new Vector2(40f, y), new Vector2(44f, 44f));
         Text stock = Label(panel, material + "NumText", new Vector2(150f, y), new Vector2(140f, 50f), 38f, Alignment.MiddleLeft);
+        stock.Outline = UiKit.TitleOutline(38f);
         Text growth = Label(panel, "Add" + material + "NumText", new Vector2(300f, y), new Vector2(90f, 44f), 30f, Alignment.MiddleLeft);
+        growth.Outline = UiKit.TitleOutline(30f);
         growth.RectTransform.Pivot = new Vector2(0f, 0.5f);
         growth.RectTransform.AnchoredPosition = new Vector2(240f, y);
         RectTransform target = UiObject.RectOf(UiObject.Create("SuppliesesNumTipTargetPos" + material, panel));
-        Place(target, new Vector2(0f, 1f), new Vector2(150f, y + 70f), new Vector2(10f, 10f));
+        // Up less than half the 60 between the rows, so the tip ends over its own figure, not the one above.
+        Place(target, new Vector2(0f, 1f), new Vector2(150f, y + 25f), new Vector2(10f, 10f));
         return new StockRow(stock, growth, target);
     }
 
@@ -105,7 +113,8 @@ public static class LevelScreenBuilder
         rect.AnchorMin = new Vector2(0.5f, 1f);
         rect.AnchorMax = new Vector2(0.5f, 1f);
         label.Value = text;
-        label.Color = new Color(1f, 0.9f, 0.4f);
+        label.Color = KitColors.Gold;
+        label.Outline = UiKit.TitleOutline(44f);
         var clip = new AnimationClip("Tip", 1.4f);
         clip.AnimateAlpha().Key(0f, 0f).Key(0.15f, 1f).Key(1.1f, 1f).Key(1.4f, 0f);
         clip.AddEvent(1.4f, "TipOutofRangeTextAnimFinishEvent");

@@ -14,12 +14,8 @@ internal static class StartView_0Scene
     /// <summary>Above the scenes loaded on top, so that the loading screen and the backdrop cover them.</summary>
     public const int CanvasSortingOrder = 100;
 
-    private static readonly Color LoadingColor = new(0.1f, 0.13f, 0.22f);
-    private static readonly Color BackdropColor = new(0.08f, 0.1f, 0.16f);
-    private static readonly Color LoginColor = new(0.2f, 0.62f, 0.35f);
-    private static readonly Color LogoutColor = new(0.35f, 0.36f, 0.42f);
-    private static readonly Color BarTrackColor = new(0.25f, 0.25f, 0.3f);
-    private static readonly Color BarFillColor = new(1f, 0.8f, 0.2f);
+    /// <summary>The game's name on the title card.</summary>
+    public const string GameTitle = "方块守卫战";
 
     public static void Build(Scene scene)
     {
@@ -46,9 +42,12 @@ internal static class StartView_0Scene
         Canvas canvas = UiObject.CreateCanvas("StartCanvas");
         canvas.SortingOrder = CanvasSortingOrder;
         Transform root = canvas.Transform;
-        Image loading = UiBuild.Cover(root, "LoadingImage", LoadingColor);
+        Image loading = UiBuild.Cover(root, "LoadingImage", Color.White);
+        loading.Sprite = ArtPictures.Get(ArtFiles.StartBackdrop, 1920, 1080);
+        TitleCard(loading.Transform);
         Button startPanelButton = StartPanelButton(loading.Transform);
-        Image cutToScene = UiBuild.Cover(root, "CutToSceneImage", BackdropColor);
+        Image cutToScene = UiBuild.Cover(root, "CutToSceneImage", Color.White);
+        cutToScene.Sprite = ArtPictures.Get(ArtFiles.SwitchBackdrop, 960, 540);
         cutToScene.GameObject.SetActive(false);
         CanvasGroup fade = FadePanel(root);
         LoginPanel login = BuildLoginPanel(root);
@@ -143,6 +142,13 @@ internal static class StartView_0Scene
         player.saveOpenTaskChestCount = 3;
     }
 
+    /// <summary>The game's name on a ribbon card over the castle.</summary>
+    private static void TitleCard(Transform loading)
+    {
+        Image card = UiKit.Picture(loading, "TitleCard", ArtPictures.Get(ArtFiles.TitleCard, 900, 300), new Vector2(960, 820), new Vector2(900, 300));
+        UiKit.Title(card.Transform, "TitleText", GameTitle, new Vector2(450, 150), new Vector2(760, 140), 104, Color.White, new Color(0.55f, 0.25f, 0.02f));
+    }
+
     /// <summary>The start panel's button: the whole loading screen, under the login panel.</summary>
     private static Button StartPanelButton(Transform loading)
     {
@@ -166,22 +172,11 @@ internal static class StartView_0Scene
     {
         GameObject panel = UiBuild.Stretched("LoginPanel", root);
         Transform at = panel.Transform;
-        Text status = UiBuild.Label(at, "ProUGUI", "", new Vector2(960, 330), new Vector2(900, 70), 44, Color.White);
-        Button login = UiBuild.Button(at, "LoginButton", "登录", new Vector2(960, 200), new Vector2(380, 110), LoginColor, 52);
-        Button logout = UiBuild.Button(at, "LoginOutButton", "退出登录", new Vector2(1760, 1020), new Vector2(240, 70), LogoutColor, 34);
-        Image track = UiBuild.Box(at, "LoadSchedule", new Vector2(960, 90), new Vector2(1200, 28), BarTrackColor);
-        Slider bar = track.GameObject.AddComponent<Slider>();
-        Image fill = UiBuild.Stretched("Fill", track.Transform).AddComponent<Image>();
-        fill.Color = BarFillColor;
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.RaycastTarget = false;
-        bar.FillImage = fill;
-        bar.TargetGraphic = track;
-        bar.Transition = SelectableTransition.None;
-        bar.Interactable = false;
-        bar.Value = 0f;
-        track.GameObject.SetActive(false);
+        Text status = UiKit.Title(at, "ProUGUI", "", new Vector2(960, 330), new Vector2(900, 70), 44);
+        Button login = UiKit.Pulsing(UiKit.Button(at, "LoginButton", "登录", new Vector2(960, 200), new Vector2(380, 110), ButtonRole.Main, 52));
+        Button logout = UiKit.Button(at, "LoginOutButton", "退出登录", new Vector2(1760, 1020), new Vector2(240, 70), ButtonRole.Secondary, 34);
+        Slider bar = UiKit.ProgressBar(at, "LoadSchedule", new Vector2(960, 90), new Vector2(1200, 28), ArtFiles.BarFillGold);
+        bar.GameObject.SetActive(false);
         return new LoginPanel(panel, status, login, logout, bar);
     }
 

@@ -53,17 +53,7 @@ public static class UiBuild
         return label;
     }
 
-    /// <summary>A coloured button with a centred white caption.</summary>
-    public static Button Button(Transform parent, string name, string caption, Vector2 center, Vector2 size, Color color, float fontSize = 44f)
-    {
-        Image image = Box(parent, name, center, size, color);
-        Button button = image.GameObject.AddComponent<Button>();
-        button.TargetGraphic = image;
-        Text label = Stretched("Caption", image.Transform).AddComponent<Text>();
-        label.Value = caption;
-        label.FontSize = fontSize;
-        label.Alignment = Alignment.MiddleCenter;
-        label.RaycastTarget = false;
-        return button;
-    }
+    /// <summary>A kit button of the role whose colour is nearest to <paramref name="color"/>, with a centred white caption.</summary>
+    public static Button Button(Transform parent, string name, string caption, Vector2 center, Vector2 size, Color color, float fontSize = 44f) =>
+        UiKit.Button(parent, name, caption, center, size, KitColors.RoleOf(color), fontSize);
 }

@@ -28,6 +28,7 @@ public static class GridWallScenario
             throw new InvalidOperationException("The start-up did not bring the level in.");
         }
         PlayerData.Instance!.IsNoFristGame = true;
+        QuietLevel.Silence();
         resources.woodNum = 0f;
         resources.StoneNum = 0f;
         resources.MetalNum = 0f;

@@ -10,10 +10,12 @@ namespace Engine.Raylib;
 using Image = Raylib_cs.Image;
 
 /// <summary>
-/// The text font: Latin letters, digits and symbols from one face, Chinese from a CJK face, in one
-/// atlas. A CJK face has tens of thousands of glyphs, so only the characters met so far are
-/// rasterised: a string with a new character adds it and rebuilds the atlas, at most once per
-/// frame (newcomers later in the same frame wait for the next one). Glyphs are made at a large size
+/// The text font: a bold face first for every character it has (the game's titles and numbers),
+/// then Latin letters, digits and symbols from one face and Chinese from a CJK face, in one atlas.
+/// A CJK face has tens of thousands of glyphs, so only the characters met so far are rasterised:
+/// text with a new character notes it (<see cref="HasMissing"/>) and the atlas is rebuilt with all
+/// of them at the next <see cref="BeginFrame"/>, before anything is drawn, so the renderer draws
+/// such a frame again instead of showing it with question marks. Glyphs are made at a large size
 /// and scaled, with mipmaps for small text.
 /// </summary>
 internal sealed unsafe class CanvasFont : IDisposable
@@ -28,16 +30,18 @@ internal sealed unsafe class CanvasFont : IDisposable
     /// <summary>Punctuation and symbols of Chinese text, loaded from the start with ASCII.</summary>
     private const string BaseCharacters = "，。、！？：；“”‘’（）《》【】「」『』…—～·￥％＋－×÷①②③④⑤";
 
+    private readonly byte[]? boldFace;
     private readonly byte[]? latinFace;
     private readonly byte[]? cjkFace;
     private readonly HashSet<int> codepoints = new();
     private readonly Dictionary<int, Glyph> glyphs = new();
     private Texture2D atlas;
     private bool dirty;
-    private bool rebuiltThisFrame;
 
-    public CanvasFont(string latinFacePath, string cjkFacePath)
+    /// <summary>Without a bold face, the Latin and CJK faces draw everything.</summary>
+    public CanvasFont(string latinFacePath, string cjkFacePath, string? boldFacePath = null)
     {
+        boldFace = boldFacePath is null ? null : ReadFace(boldFacePath);
         latinFace = ReadFace(latinFacePath);
         cjkFace = ReadFace(cjkFacePath);
         for (int c = 32; c < 127; c++)
@@ -51,9 +55,12 @@ internal sealed unsafe class CanvasFont : IDisposable
         Rebuild();
     }
 
+    /// <summary>True when text met characters the atlas does not have yet.</summary>
+    public bool HasMissing => dirty;
+
+    /// <summary>Call before drawing anything of a frame: brings in the characters met since the last rebuild.</summary>
     public void BeginFrame()
     {
-        rebuiltThisFrame = false;
         if (dirty)
         {
             Rebuild();
@@ -144,8 +151,8 @@ internal sealed unsafe class CanvasFont : IDisposable
     }
 
     /// <summary>
-    /// Adds the text's characters to the atlas, rebuilding it at most once a frame; a layout
-    /// measured while characters were missing is redone when <see cref="Generation"/> changes.
+    /// Notes the text's new characters for the next rebuild; a layout measured while characters
+    /// were missing is redone when <see cref="Generation"/> changes.
     /// </summary>
     private void Require(string text)
     {
@@ -156,10 +163,6 @@ internal sealed unsafe class CanvasFont : IDisposable
                 dirty = true;
             }
         }
-        if (dirty && !rebuiltThisFrame)
-        {
-            Rebuild();
-        }
     }
 
     /// <summary>Counts atlas rebuilds.</summary>
@@ -169,15 +172,17 @@ internal sealed unsafe class CanvasFont : IDisposable
     {
         Generation++;
         dirty = false;
-        rebuiltThisFrame = true;
         long started = Stopwatch.GetTimestamp();
+        var found = new List<GlyphInfo>();
+        // The bold face is a subset: what it lacks (a player's name) falls back to the other two.
+        var notInBold = new List<int>();
+        Rasterise(boldFace, new List<int>(codepoints), found, notInBold);
         var latinFirst = new List<int>();
         var cjkFirst = new List<int>();
-        foreach (int c in codepoints)
+        foreach (int c in notInBold)
         {
             (c < CjkFirstFrom ? latinFirst : cjkFirst).Add(c);
         }
-        var found = new List<GlyphInfo>();
         var notInLatin = new List<int>();
         var notInCjk = new List<int>();
         Rasterise(latinFace, latinFirst, found, notInLatin);
@@ -211,8 +216,6 @@ internal sealed unsafe class CanvasFont : IDisposable
             }
             if (atlas.Id != 0)
             {
-                // Text already batched this frame samples the old atlas: draw it before the atlas goes.
-                Rlgl.DrawRenderBatchActive();
                 Rl.UnloadTexture(atlas);
             }
             atlas = next;

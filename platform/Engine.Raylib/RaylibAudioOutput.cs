@@ -22,7 +22,12 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public RaylibAudioOutput()
     {
+        // Looking for a device that is not there prints many native lines; the warning below says it in one.
+        AlsaErrorLog.Silence();
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
         RL.InitAudioDevice();
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        AlsaErrorLog.Restore();
         IsReady = RL.IsAudioDeviceReady();
         if (!IsReady)
         {

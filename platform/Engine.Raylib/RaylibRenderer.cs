@@ -9,7 +9,8 @@ using Image = Raylib_cs.Image;
 
 /// <summary>
 /// Draws a frame into a 1920 x 1080 canvas texture (origin top left, y down), then letterboxes the
-/// canvas into the window with black bars. Call <see cref="BeginFrame"/>, draw, <see cref="EndFrame"/>.
+/// canvas into the window with black bars. Call <see cref="BeginFrame"/>, draw, <see cref="EndFrame"/>,
+/// and draw the frame again while <see cref="EndFrame"/> says so.
 /// </summary>
 public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 {
@@ -25,9 +26,13 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly List<RectF> clips = new();
     private readonly List<Texture2D> textures = new();
     private bool disposed;
+    private bool redrawing;
 
-    /// <summary>Needs an open <see cref="RaylibWindow"/>. Text uses a Latin face and a CJK face together.</summary>
-    public RaylibRenderer(string latinFontPath, string cjkFontPath)
+    /// <summary>
+    /// Needs an open <see cref="RaylibWindow"/>. Text uses the bold face where it has the character,
+    /// else a Latin face and a CJK face together.
+    /// </summary>
+    public RaylibRenderer(string latinFontPath, string cjkFontPath, string? boldFontPath = null)
     {
         canvas = Rl.LoadRenderTexture(CanvasWidth, CanvasHeight);
         Rl.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
@@ -36,7 +41,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         // Colour blends by source alpha while alpha accumulates, so the canvas stays opaque under
         // translucent drawing and shows the same in the window and in a saved picture.
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        font = new CanvasFont(latinFontPath, cjkFontPath);
+        font = new CanvasFont(latinFontPath, cjkFontPath, boldFontPath);
     }
 
     public void BeginFrame()
@@ -46,8 +51,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rl.BeginBlendMode(BlendMode.CustomSeparate);
     }
 
-    /// <summary>Finishes the canvas and shows it in the window (this also waits for the frame rate cap).</summary>
-    public void EndFrame()
+    /// <summary>
+    /// Finishes the canvas and shows it in the window (this also waits for the frame rate cap).
+    /// False, showing nothing, when the frame's text met characters the font did not have yet:
+    /// draw the frame once more, with them (the second drawing always shows).
+    /// </summary>
+    public bool EndFrame()
     {
         if (clips.Count > 0)
         {
@@ -56,6 +65,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
         Rl.EndBlendMode();
         Rl.EndTextureMode();
+        if (font.HasMissing && !redrawing)
+        {
+            redrawing = true;
+            return false;
+        }
+        redrawing = false;
         Rl.BeginDrawing();
         Rl.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         float width = Rl.GetScreenWidth();
@@ -66,13 +81,22 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         // Render textures are stored bottom row first: a negative source height turns them upright.
         Rl.DrawTexturePro(canvas.Texture, new Rectangle(0, 0, CanvasWidth, -CanvasHeight), destination, Vector2.Zero, 0f, Color.White.ToNative());
         Rl.EndDrawing();
+        return true;
     }
 
-    /// <summary>Saves the last finished canvas (1920 x 1080) as an image file; the extension picks the format.</summary>
+    /// <summary>Saves the last finished canvas (1920 x 1080) as an image file; the extension picks the format. False when it cannot be written.</summary>
     public bool SaveCanvas(string path)
     {
         string full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning(e.Message);
+            return false;
+        }
         Image image = Rl.LoadImageFromTexture(canvas.Texture);
         Rl.ImageFlipVertical(ref image);
         bool saved = Rl.ExportImage(image, full);
@@ -159,6 +183,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             return default;
         }
         Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
+        // Filtering at a picture's edge would otherwise blend in the opposite edge (a sky's top row
+        // with its horizon, a panel's rim with its other side); tiling is done by pieces, not wrapping.
+        Rl.SetTextureWrap(texture, TextureWrap.Clamp);
         textures.Add(texture);
         return new TextureHandle((int)texture.Id, width, height);
     }

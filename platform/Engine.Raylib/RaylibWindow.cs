@@ -1,11 +1,10 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
 
 /// <summary>The resizable desktop window and its drawing context; one per process.</summary>
-public sealed unsafe class RaylibWindow : IDisposable
+public sealed class RaylibWindow : IDisposable
 {
     private int targetFrameRate = int.MinValue;
     private bool open = true;
@@ -24,8 +23,11 @@ public sealed unsafe class RaylibWindow : IDisposable
     /// <summary>Opens the window; null when there is no display to open it on.</summary>
     public static RaylibWindow? TryOpen(int width, int height, string title)
     {
-        // The native layer crashes instead of failing when it finds no display, so look first.
-        if (OperatingSystem.IsLinux() && !CanOpenX11Display())
+        // The native layer crashes instead of failing when it cannot open the display, so look
+        // first, and stay connected while it opens: an X server whose last client leaves resets
+        // itself (a fresh virtual display does), and a connection made during the reset fails.
+        using X11Probe? probe = OperatingSystem.IsLinux() ? X11Probe.TryConnect() : null;
+        if (OperatingSystem.IsLinux() && probe is null)
         {
             return null;
         }
@@ -60,24 +62,5 @@ public sealed unsafe class RaylibWindow : IDisposable
             open = false;
             Rl.CloseWindow();
         }
-    }
-
-    /// <summary>The window needs an X display (a Wayland desktop provides one too); try to open it.</summary>
-    private static bool CanOpenX11Display()
-    {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            || !NativeLibrary.TryLoad("libX11.so.6", out IntPtr x11)
-            || !NativeLibrary.TryGetExport(x11, "XOpenDisplay", out IntPtr openDisplay)
-            || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out IntPtr closeDisplay))
-        {
-            return false;
-        }
-        IntPtr display = ((delegate* unmanaged<IntPtr, IntPtr>)openDisplay)(IntPtr.Zero);
-        if (display == IntPtr.Zero)
-        {
-            return false;
-        }
-        _ = ((delegate* unmanaged<IntPtr, int>)closeDisplay)(display);
-        return true;
     }
 }

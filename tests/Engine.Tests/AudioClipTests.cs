@@ -4,6 +4,27 @@ namespace Engine.Tests;
 
 public class AudioClipTests
 {
+    [Fact]
+    public async Task ADeferredClipRendersOnceWhenFirstNeededWhicheverThreadAsks()
+    {
+        int renders = 0;
+        AudioClip clip = AudioClip.Deferred("later", () =>
+        {
+            Interlocked.Increment(ref renders);
+            return new float[441];
+        });
+
+        Assert.False(clip.IsReady);
+        Assert.Equal(0, renders);
+        Task worker = Task.Run(clip.Prepare);
+        Assert.Equal(441, clip.SampleCount);
+        await worker;
+
+        Assert.Equal(1, renders);
+        Assert.True(clip.IsReady);
+        Assert.Equal(0.01f, clip.Length, 4);
+    }
+
     private static int ZeroCrossings(ReadOnlySpan<float> samples)
     {
         int n = 0;

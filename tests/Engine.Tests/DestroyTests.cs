@@ -52,6 +52,37 @@ public sealed class DestroyTests
         Assert.True(other == null);
     }
 
+    [Fact]
+    public void A_child_that_leaves_its_parent_in_its_own_destroy_callback_never_updates_again()
+    {
+        var rt = new EngineRuntime(1);
+        var parent = new GameObject("parent");
+        var child = new GameObject("child", parent.Transform);
+        LeavesOnDestroy leaver = child.AddComponent<LeavesOnDestroy>();
+        rt.Step();
+        EngineObject.Destroy(parent);
+        rt.Step();
+        int updates = leaver.Updates;
+
+        for (int i = 0; i < 5; i++)
+        {
+            rt.Step();
+        }
+
+        Assert.Equal(updates, leaver.Updates);
+        Assert.True(child == null);
+        Assert.Null(GameObject.Find("child"));
+    }
+
+    private sealed class LeavesOnDestroy : Behaviour
+    {
+        public int Updates { get; private set; }
+
+        protected internal override void Update() => Updates++;
+
+        protected internal override void OnDestroy() => Transform.SetParent(null);
+    }
+
     private sealed class DestroysOnDestroy : Behaviour
     {
         public GameObject? Target { get; set; }

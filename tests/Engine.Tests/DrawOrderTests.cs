@@ -34,6 +34,34 @@ public sealed class DrawOrderTests
     }
 
     [Fact]
+    public void The_order_is_sorted_again_only_when_a_key_changed_or_a_drawable_came()
+    {
+        var rt = new EngineRuntime(1);
+        var drawn = new List<string>();
+        Make("a", 0, 1, drawn);
+        Marker b = Make("b", 0, 2, drawn);
+        var renderer = new NullRenderer();
+        rt.Draw(renderer);
+        int sorts = rt.DrawSorts;
+
+        rt.Draw(renderer);
+        b.SortingOrder = 2;
+        rt.Draw(renderer);
+        Assert.Equal(sorts, rt.DrawSorts);
+
+        drawn.Clear();
+        b.SortingOrder = 0;
+        rt.Draw(renderer);
+        Assert.Equal(new[] { "b", "a" }, drawn);
+
+        drawn.Clear();
+        Make("c", -1, 0, drawn);
+        rt.Draw(renderer);
+        Assert.Equal(new[] { "c", "b", "a" }, drawn);
+        Assert.Equal(sorts + 2, rt.DrawSorts);
+    }
+
+    [Fact]
     public void Sorting_and_drawing_a_steady_frame_allocates_nothing()
     {
         var rt = new EngineRuntime(1);

@@ -21,6 +21,22 @@ public sealed class InputTests
     }
 
     [Fact]
+    public void A_tap_and_a_new_press_between_two_frames_show_as_down_up_down()
+    {
+        var rt = new EngineRuntime(1);
+        rt.Input.SetPointer(new Vector2(10, 10), true);
+        rt.Input.SetPointer(new Vector2(10, 10), false);
+        rt.Input.SetPointer(new Vector2(10, 10), true);
+        var edges = new List<string>();
+        for (int i = 0; i < 4; i++)
+        {
+            rt.Step();
+            edges.Add(rt.Input.PointerDown ? "down" : rt.Input.PointerUp ? "up" : rt.Input.PointerHeld ? "held" : "-");
+        }
+        Assert.Equal(["down", "up", "down", "held"], edges);
+    }
+
+    [Fact]
     public void Keys_have_one_frame_edges()
     {
         var rt = new EngineRuntime(1);
@@ -30,6 +46,21 @@ public sealed class InputTests
         rt.Step();
         Assert.False(Input.GetKeyDown(KeyCode.Escape));
         Assert.True(Input.GetKey(KeyCode.Escape));
+    }
+
+    [Fact]
+    public void A_key_tap_between_two_frames_shows_as_down_then_up()
+    {
+        var rt = new EngineRuntime(1);
+        rt.Input.SetKey(KeyCode.Escape, true);
+        rt.Input.SetKey(KeyCode.Escape, false);
+        rt.Step();
+        Assert.True(Input.GetKeyDown(KeyCode.Escape));
+        rt.Step();
+        Assert.True(Input.GetKeyUp(KeyCode.Escape));
+        Assert.False(Input.GetKey(KeyCode.Escape));
+        rt.Step();
+        Assert.False(Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyUp(KeyCode.Escape));
     }
 
     [Theory]

@@ -53,6 +53,36 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void Behaviours_switched_off_before_their_first_frame_wait_for_nothing_and_start_when_switched_on()
+    {
+        var rt = new EngineRuntime(1);
+        var journal = new List<string>();
+        var pooled = new List<GameObject>();
+        for (int i = 0; i < 1000; i++)
+        {
+            (GameObject go, Probe _) = Make(rt, journal, "p" + i);
+            go.SetActive(false);
+            pooled.Add(go);
+        }
+        (GameObject _, Probe late) = Make(rt, journal, "late");
+        late.Enabled = false;
+        rt.Step();
+
+        Assert.Equal(0, rt.Lifecycle.PendingStarts);
+
+        journal.Clear();
+        pooled[7].SetActive(true);
+        late.Enabled = true;
+        rt.Step();
+        pooled[7].SetActive(false);
+        pooled[7].SetActive(true);
+        rt.Step();
+
+        Assert.Equal(new[] { "p7.OnEnable", "late.OnEnable", "p7.Start", "late.Start", "p7.Update", "late.Update", "p7.OnDisable", "p7.OnEnable", "p7.Update", "late.Update" }, journal);
+        Assert.Equal(0, rt.Lifecycle.PendingStarts);
+    }
+
+    [Fact]
     public void Prefab_objects_wake_after_the_builder_set_their_values()
     {
         var rt = new EngineRuntime(1);

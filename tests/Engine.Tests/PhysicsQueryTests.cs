@@ -47,6 +47,78 @@ public sealed class PhysicsQueryTests
         Assert.Equal(expected.Split(',')[0], Physics2D.OverlapCircle(new Vector2(x, y), radius, mask)?.Name ?? "");
     }
 
+    [Theory]
+    [InlineData(3f, 3f, 3f, 0f, Everything, "")]
+    [InlineData(3f, 3f, 3.2f, 0f, Everything, "c")]
+    [InlineData(0f, 2.2f, 1f, 45f, Everything, "")]
+    [InlineData(0f, 1.5f, 1f, 45f, Everything, "a,b")]
+    [InlineData(0f, 1.5f, 1f, 45f, 1 << 3, "b")]
+    public void BoxQueryFindsEveryColliderOverlappingTheTurnedBoxOnTheMaskedLayers(float x, float y, float side, float angle, int mask, string expected)
+    {
+        var runtime = new EngineRuntime(1);
+        Collider2D[] results = BuildScene();
+
+        int count = Physics2D.OverlapBoxAll(new Vector2(x, y), new Vector2(side, side), angle, results, mask);
+
+        Assert.Equal(expected, Names(results, count));
+        Assert.Equal(expected.Split(',')[0], Physics2D.OverlapBox(new Vector2(x, y), new Vector2(side, side), angle, mask)?.Name ?? "");
+    }
+
+    [Theory]
+    [InlineData(-5f, 0f, 1f, 0f, 20f, Everything, "a@4.00(-1,0) b@4.50(-1,0)")]
+    [InlineData(-5f, 0f, 2f, 0f, 20f, 1 << 3, "b@4.50(-1,0)")]
+    [InlineData(-5f, 0f, 1f, 0f, 3.9f, Everything, "")]
+    [InlineData(-5f, 5f, 1f, 0f, float.PositiveInfinity, Everything, "c@9.50(-1,0)")]
+    [InlineData(0f, 0f, 0f, 1f, 10f, Everything, "a@0.00(0,-1) b@0.00(0,-1)")]
+    [InlineData(0.5f, -5f, 0f, 1f, 10f, Everything, "a@4.00(0,-1) b@4.00(0,-1)")]
+    [InlineData(5f, 10f, 0f, -1f, 20f, 1 << 3, "c@4.50(0,1)")]
+    [InlineData(-5f, 0f, 0f, 0f, 20f, Everything, "")]
+    public void RayMeetsTheCollidersOnItsWayNearestFirstWithPointNormalAndDistance(
+        float x, float y, float dx, float dy, float distance, int mask, string expected)
+    {
+        var runtime = new EngineRuntime(1);
+        BuildScene();
+        var hits = new RaycastHit2D[8];
+        var origin = new Vector2(x, y);
+
+        int count = Physics2D.Raycast(origin, new Vector2(dx, dy), distance, hits, mask);
+
+        Assert.Equal(expected, string.Join(" ", hits.Take(count).Select(Describe)));
+        RaycastHit2D first = Physics2D.Raycast(origin, new Vector2(dx, dy), distance, mask);
+        Assert.Equal(expected.Split(' ')[0], first.Hit ? Describe(first) : "");
+        foreach (RaycastHit2D hit in hits.Take(count))
+        {
+            Assert.Equal(origin + Vector2.Normalize(new Vector2(dx, dy)) * hit.Distance, hit.Point);
+        }
+    }
+
+    [Fact]
+    public void SegmentStopsAtItsEndAndAShortBufferKeepsTheNearest()
+    {
+        var runtime = new EngineRuntime(1);
+        BuildScene();
+        var one = new RaycastHit2D[1];
+
+        Assert.Equal(1, Physics2D.Linecast(new Vector2(-5f, 0f), new Vector2(5f, 0f), one));
+        Assert.Equal("a@4.00(-1,0)", Describe(one[0]));
+        Assert.Equal(0.4f, one[0].Fraction, 4);
+        Assert.False(Physics2D.Linecast(new Vector2(-5f, 0f), new Vector2(-1.5f, 0f)).Hit);
+        Assert.Equal("b", Physics2D.Linecast(new Vector2(3f, 0f), new Vector2(1f, 0f)).Collider!.Name);
+    }
+
+    [Fact]
+    public void AnObjectMovedToAnotherLayerIsFoundOnlyUnderItsNewLayer()
+    {
+        var runtime = new EngineRuntime(1);
+        Collider2D[] results = BuildScene();
+        runtime.Step();
+
+        GameObject.Find("c")!.Layer = 5;
+
+        Assert.Equal("c", Names(results, Physics2D.OverlapPointAll(new Vector2(5f, 5f), results, 1 << 5)));
+        Assert.Equal(0, Physics2D.OverlapPointAll(new Vector2(5f, 5f), results, 1 << 3));
+    }
+
     [Fact]
     public void QueriesSeeObjectsMovedAndSwitchedInTheSameFrame()
     {
@@ -105,6 +177,10 @@ public sealed class PhysicsQueryTests
         d.AddComponent<CapsuleCollider2D>().Enabled = false;
         return new Collider2D[8];
     }
+
+    private static string Describe(RaycastHit2D hit) => string.Create(
+        System.Globalization.CultureInfo.InvariantCulture,
+        $"{hit.Collider!.Name}@{hit.Distance:F2}({MathF.Round(hit.Normal.X, 3) + 0f},{MathF.Round(hit.Normal.Y, 3) + 0f})");
 
     private static string Names(Collider2D[] results, int count) =>
         string.Join(",", results.Take(count).Select(r => r.Name));

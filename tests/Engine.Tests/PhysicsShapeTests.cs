@@ -224,4 +224,39 @@ public sealed class PhysicsShapeTests
 
         public void OnTriggerEnter2D(Collider2D other) => Enters++;
     }
+
+    [Fact]
+    public void AxisBoxShortcutsAgreeWithTheGeneralTestsIncludingTouches()
+    {
+        var random = new Random(5);
+        for (int i = 0; i < 20_000; i++)
+        {
+            // Whole and half units, so that touching edges and corners come up often.
+            Vector2[] a = Box(random);
+            Vector2[] b = Box(random);
+            var center = new[] { new Vector2(random.Next(-8, 9) / 2f, random.Next(-8, 9) / 2f) };
+            float radius = random.Next(0, 5) / 2f;
+
+            Assert.True(ShapeTests.IsAxisBox(a));
+            Assert.Equal(
+                ShapeTests.Overlap(new ShapeView(a, 0f), new ShapeView(b, 0f)),
+                ShapeTests.Overlap(new ShapeView(a, 0f, isAxisBox: true), new ShapeView(b, 0f, isAxisBox: true)));
+            Assert.Equal(
+                ShapeTests.Overlap(new ShapeView(center, radius), new ShapeView(a, 0f)),
+                ShapeTests.Overlap(new ShapeView(center, radius), new ShapeView(a, 0f, isAxisBox: true)));
+            Assert.Equal(
+                ShapeTests.Overlap(new ShapeView(a, 0f), new ShapeView(center, radius)),
+                ShapeTests.Overlap(new ShapeView(a, 0f, isAxisBox: true), new ShapeView(center, radius)));
+        }
+    }
+
+    private static Vector2[] Box(Random random)
+    {
+        float x = random.Next(-6, 7) / 2f;
+        float y = random.Next(-6, 7) / 2f;
+        float w = random.Next(1, 6) / 2f;
+        float h = random.Next(1, 6) / 2f;
+        Vector2[] corners = [new(x, y), new(x + w, y), new(x + w, y + h), new(x, y + h)];
+        return random.Next(2) == 0 ? corners : [.. corners.Reverse()];
+    }
 }

@@ -76,25 +76,31 @@ public sealed class PhysicsTriggerTests
     }
 
     [Fact]
-    public void DeactivatingObjectRaisesExitOnlyToTheOtherAndReactivatingRaisesEnter()
+    public void DeactivatingObjectHearsItsExitsAtOnceBeforeItsDisableCallbacksAndTheOtherAtTheNextStep()
     {
         var runtime = new EngineRuntime(1);
         MakeBox("gate", Vector2.Zero, new Vector2(2f, 2f), trigger: true);
         var holder = new GameObject("holder");
         GameObject visitor = MakeCircle("visitor", Vector2.Zero, 0.5f);
+        visitor.AddComponent<DisableNote>().Log = log;
         visitor.Transform.SetParent(holder.Transform);
         Step(runtime);
 
+        log.Clear();
         holder.SetActive(false);
+        Assert.Equal("exit visitor<-gate, disable visitor", string.Join(", ", log));
         Assert.Equal("exit gate<-visitor", Step(runtime));
 
         holder.SetActive(true);
         Assert.Equal("enter gate<-visitor, enter visitor<-gate", Step(runtime));
 
-        // A pooled object released and taken again within one frame is a new contact.
+        // A pooled object released and taken again within one frame: the old contact ends on both
+        // sides and a new one begins.
+        log.Clear();
         visitor.SetActive(false);
         visitor.SetActive(true);
-        Assert.Equal("exit gate<-visitor, exit visitor<-gate, enter gate<-visitor, enter visitor<-gate", Step(runtime));
+        Assert.Equal("exit visitor<-gate, disable visitor", string.Join(", ", log));
+        Assert.Equal("exit gate<-visitor, enter gate<-visitor, enter visitor<-gate", Step(runtime));
     }
 
     [Fact]
@@ -108,8 +114,10 @@ public sealed class PhysicsTriggerTests
         GameObject first = MakeCircle("first", Vector2.Zero, 0.5f);
         GameObject second = MakeCircle("second", new Vector2(0.5f, 0f), 0.5f);
 
+        // The destroyed hear their exits as they go, at the end of the frame; the gate at the next step.
         Assert.Equal(
-            "enter gate<-first, enter first<-gate, enter gate<-second, enter second<-gate",
+            "enter gate<-first, enter first<-gate, enter gate<-second, enter second<-gate, "
+            + "exit first<-gate, exit second<-gate",
             Step(runtime));
         Assert.True(first == null);
         Assert.True(second == null);
@@ -135,10 +143,11 @@ public sealed class PhysicsTriggerTests
             }
         };
 
+        // b and c left play before their turn: they hear neither the enter nor, later, an exit.
         Assert.Equal(
-            "enter gate<-a, enter a<-gate, enter gate<-b, enter gate<-c, enter c<-gate",
+            "enter gate<-a, enter a<-gate, enter gate<-b, enter gate<-c",
             Step(runtime));
-        Assert.Equal("exit gate<-b, exit gate<-c, exit c<-gate, stay gate<-a, stay a<-gate", Step(runtime));
+        Assert.Equal("exit gate<-b, exit gate<-c, stay gate<-a, stay a<-gate", Step(runtime));
     }
 
     [Fact]
@@ -248,6 +257,13 @@ public sealed class PhysicsTriggerTests
         go.AddComponent<CircleCollider2D>().Radius = radius;
         go.AddComponent<Recorder>().Log = log;
         return go;
+    }
+
+    private sealed class DisableNote : Behaviour
+    {
+        public List<string> Log { get; set; } = new();
+
+        protected internal override void OnDisable() => Log.Add("disable " + Name);
     }
 
     private sealed class Recorder : Behaviour, ITriggerHandler

@@ -142,6 +142,37 @@ public class PoolTests
         Assert.Equal(0, pool.CountAll);
     }
 
+    [Fact]
+    public void APoolNeverHandsOutAnObjectThatWasDestroyedElsewhere()
+    {
+        var runtime = new EngineRuntime(seed: 1);
+        var holder = new GameObject("Holder");
+        var prefab = new Prefab("Shot", _ => { });
+        ObjectPool<GameObject> pool = GameObjectPool.Create(prefab, holder.Transform);
+        GameObject diesWithParent = pool.Get();
+        GameObject destroyedToday = pool.Get();
+        GameObject kept = pool.Get();
+        pool.Release(kept);
+        pool.Release(diesWithParent);
+        diesWithParent.Transform.SetParent(new GameObject("Doomed").Transform);
+        EngineObject.Destroy(diesWithParent.Transform.Parent!.GameObject);
+        runtime.Step();
+        pool.Release(destroyedToday);
+        EngineObject.Destroy(destroyedToday);
+
+        GameObject first = pool.Get();
+        GameObject second = pool.Get();
+
+        Assert.True(diesWithParent == null);
+        Assert.Same(kept, first);
+        Assert.NotSame(destroyedToday, second);
+        Assert.NotSame(diesWithParent, second);
+        Assert.True(second.ActiveSelf && second.IsAlive);
+        Assert.Equal((2, 0), (pool.CountAll, pool.CountInactive));
+        runtime.Step();
+        Assert.True(first.IsAlive && second.IsAlive);
+    }
+
     private static void Cycle(ObjectPool<Item> pool, Item[] outNow)
     {
         for (int i = 0; i < outNow.Length; i++)

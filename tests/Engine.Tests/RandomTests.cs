@@ -32,6 +32,8 @@ public class RandomTests
     [InlineData(0.1f, 0.3f)]
     [InlineData(7f, -3f)]
     [InlineData(2.5f, 2.5f)]
+    [InlineData(float.MinValue, float.MaxValue)]
+    [InlineData(-1e38f, float.MaxValue)]
     public void FloatRangeStaysWithinBothEnds(float a, float b)
     {
         var random = new RandomSource(11);
@@ -52,6 +54,21 @@ public class RandomTests
 
         Assert.Equal(1f, new RandomSource(topSeed).Value);
         Assert.Equal(7f, new RandomSource(topSeed).Range(-3f, 7f));
+    }
+
+    [Theory]
+    [InlineData(0.1f, 0.3f)]
+    [InlineData(-21.325855f, 18.499102f)]
+    [InlineData(-431.41473f, 0.19374274f)]
+    [InlineData(float.MinValue, float.MaxValue)]
+    public void TheLargestDrawNeverPassesTheUpperEnd(float min, float max)
+    {
+        const int topSeed = 290195768;
+
+        float value = new RandomSource(topSeed).Range(min, max);
+
+        Assert.True(value <= max, $"{value:R} is past {max:R}");
+        Assert.True(float.IsFinite(value));
     }
 
     [Fact]

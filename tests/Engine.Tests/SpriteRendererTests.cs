@@ -99,6 +99,29 @@ public class SpriteRendererTests
     }
 
     [Fact]
+    public void BoundsAreKeptBetweenFramesAndFollowTheParentTheSpriteAndItsFlips()
+    {
+        var runtime = new EngineRuntime(1);
+        MakeCamera();
+        SpriteRenderer sprite = MakeSprite("plank", Vector2.Zero, ShapeArt.Rectangle(Color.Red), new Vector2(0f, 0.5f), pixels: new Vector2(100f, 20f));
+        var holder = new GameObject("holder");
+        sprite.Transform.SetParent(holder.Transform);
+        Assert.Equal(new RectF(0f, -0.1f, 1f, 0.2f), sprite.Bounds);
+
+        holder.Transform.Position = new Vector2(3f, 1f);
+        Assert.Equal(new RectF(3f, 0.9f, 1f, 0.2f), sprite.Bounds);
+
+        holder.Transform.LocalScale = new Vector3(2f, 1f, 1f);
+        Assert.Equal(new RectF(3f, 0.9f, 2f, 0.2f), sprite.Bounds);
+
+        sprite.FlipX = true;
+        Assert.Equal(new RectF(1f, 0.9f, 2f, 0.2f), sprite.Bounds);
+
+        sprite.Sprite = null;
+        Assert.Equal(default, sprite.Bounds);
+    }
+
+    [Fact]
     public void TheTextureOffsetReachesArtsThatScroll()
     {
         var runtime = new EngineRuntime(1);

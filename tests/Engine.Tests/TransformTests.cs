@@ -87,4 +87,29 @@ public sealed class TransformTests
         Assert.Null(GameObject.Find("Button"));
         Assert.NotNull(root.Transform.Find("Panel/Button"));
     }
+
+    [Fact]
+    public void Placing_a_child_in_world_space_follows_every_change_of_its_parent()
+    {
+        var rt = new EngineRuntime(1);
+        var parent = new GameObject("parent");
+        var child = new GameObject("child", parent.Transform);
+        parent.Transform.Position = new System.Numerics.Vector2(1f, 0f);
+
+        child.Transform.Position = new System.Numerics.Vector2(2f, 0f);
+        Assert.Equal(new System.Numerics.Vector2(1f, 0f), child.Transform.LocalPosition);
+
+        parent.Transform.Position = new System.Numerics.Vector2(5f, 0f);
+        parent.Transform.Rotation = 90f;
+        child.Transform.Position = new System.Numerics.Vector2(5f, 2f);
+        Assert.Equal(2f, child.Transform.LocalPosition.X, 4);
+        Assert.Equal(0f, child.Transform.LocalPosition.Y, 4);
+
+        parent.Transform.LocalScale = new System.Numerics.Vector3(2f, 2f, 1f);
+        child.Transform.Position = new System.Numerics.Vector2(5f, 2f);
+        Assert.Equal(1f, child.Transform.LocalPosition.X, 4);
+        Assert.Equal(new System.Numerics.Vector2(5f, 2f), Round(child.Transform.Position));
+    }
+
+    private static System.Numerics.Vector2 Round(System.Numerics.Vector2 v) => new(MathF.Round(v.X, 4), MathF.Round(v.Y, 4));
 }

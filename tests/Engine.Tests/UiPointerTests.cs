@@ -100,6 +100,29 @@ public class UiPointerTests
         Assert.Equal(2, clicks);
     }
 
+    /// <summary>A button hanging off the canvas into the letterbox bar is drawn clipped, so only its part on the canvas is hit.</summary>
+    [Theory]
+    [InlineData(1920, 1440, 100f, -60f, 150f, -30f, 150f, 10f)]
+    [InlineData(2400, 1080, -100f, 500f, -40f, 540f, 40f, 540f)]
+    public void A_press_in_the_letterbox_bar_hits_nothing(int width, int height, float x, float y, float barX, float barY, float canvasX, float canvasY)
+    {
+        var runtime = new EngineRuntime(1);
+        runtime.Screen.Resize(width, height);
+        Canvas canvas = UiObject.CreateCanvas("Canvas");
+        Button button = UiObject.Create<Image>("Button", canvas.Transform).GameObject.AddComponent<Button>();
+        RectTransform rt = UiObject.RectOf(button.GameObject);
+        rt.AnchorMin = rt.AnchorMax = rt.Pivot = Vector2.Zero;
+        rt.AnchoredPosition = new Vector2(x, y);
+        rt.SizeDelta = new Vector2(200f, 80f);
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+
+        Tap(runtime, new Vector2(barX, barY));
+        Assert.Equal(0, clicks);
+        Tap(runtime, new Vector2(canvasX, canvasY));
+        Assert.Equal(1, clicks);
+    }
+
     [Fact]
     public void A_turned_and_scaled_element_is_hit_where_it_is_drawn()
     {

@@ -77,6 +77,54 @@ public class UiTextTests
         Assert.Equal(new Color(1f, 1f, 1f, 0.5f), renderer.Colors[1]);
     }
 
+    [Theory]
+    [InlineData("得分 1234", 3f)]
+    [InlineData("ab\nab", 5f)]
+    [InlineData("-150", 4f)]
+    public void Outlined_text_measures_as_plain_text_plus_its_rim_on_each_side(string text, float rim)
+    {
+        var runtime = new EngineRuntime(1);
+        Text plain = Label(text, 400f);
+        Text outlined = Label(text, 400f);
+        outlined.Outline = new TextOutline(rim, Color.Black);
+        var renderer = new NullRenderer();
+
+        runtime.Draw(renderer);
+
+        Assert.Equal(plain.LaidOutSize + new Vector2(2f * rim), outlined.LaidOutSize);
+    }
+
+    [Fact]
+    public void The_rim_is_stamped_round_the_letters_under_them_and_fades_with_the_label()
+    {
+        var runtime = new EngineRuntime(1);
+        // Upper left: the rim stays in the rect, so the letters move in by its width.
+        Text label = Label("ab", 202f);
+        label.Color = new Color(1f, 1f, 1f, 0.5f);
+        label.Outline = new TextOutline(4f, new Color(0.2f, 0.1f, 0f), new Vector2(0f, 2f), new Color(0f, 0f, 0f, 0.4f));
+        var renderer = new TextPositions();
+
+        runtime.Draw(renderer);
+
+        // The shadow (rim stamps and letters), the rim stamps, then the letters on top.
+        int calls = renderer.Positions.Count;
+        int directions = (calls - 2) / 2;
+        Assert.True(directions >= 8 && calls == 2 * directions + 2, $"{calls} text calls");
+        Vector2 letters = renderer.Positions[^1];
+        Assert.Equal(new Vector2(859f + 4f, 490f + 4f), letters);
+        Assert.Equal(new Color(1f, 1f, 1f, 0.5f), renderer.Colors[^1]);
+        for (int i = directions + 1; i < calls - 1; i++)
+        {
+            Assert.Equal(4f, Vector2.Distance(letters, renderer.Positions[i]), 3);
+            Assert.Equal(0.5f, renderer.Colors[i].A, 3);
+        }
+        for (int i = 0; i <= directions; i++)
+        {
+            Assert.Equal(0.2f, renderer.Colors[i].A, 3);
+        }
+        Assert.Equal(letters + new Vector2(0f, 2f), renderer.Positions[directions]);
+    }
+
     private static Text Label(string text, float width)
     {
         Canvas canvas = UiObject.CreateCanvas("Canvas");

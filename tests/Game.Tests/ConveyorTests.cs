@@ -68,7 +68,8 @@ public class ConveyorTests
         List<BlockEntityUI> rest = line.BlockEntityUIList.Skip(1).ToList();
 
         level.Swipe(new Vector2(10.5f, 12f), 2f);
-        Assert.True(level.Host.StepUntil(() => !head.GameObject.ActiveSelf, 5));
+        // The head leaves the conveyor; with full stocks its pooled object may be bought again at once, at the tail.
+        Assert.True(level.Host.StepUntil(() => !ReferenceEquals(line.BlockEntityUIList[0], head), 5));
         level.Step();
 
         Assert.Equal(rest, line.BlockEntityUIList.Take(5));
@@ -82,19 +83,25 @@ public class ConveyorTests
     }
 
     [Fact]
-    public void While_the_battle_is_paused_items_keep_sliding_and_the_head_still_becomes_the_piece()
+    public void While_the_battle_is_paused_items_keep_sliding_and_the_head_becomes_the_piece_after_the_resume()
     {
         using var level = new LevelHost(wood: 1000f);
         AssemblyLine line = level.Conveyor;
         Assert.True(level.Host.StepUntil(() => line.BlockEntityUIList.Count == 1, 20));
         LevelViewGameUI.Instance!.StopGame();
         float wood = level.Resources.woodNum;
+        BlockEntityUI head = line.BlockEntityUIList[0];
 
-        Assert.True(level.Host.StepUntil(() => level.InHand != null, 240));
+        Assert.True(level.Host.StepUntil(() => head.IsArriveTargetPos, 240), "the head item stopped sliding");
         level.StepSeconds(6f);
 
         Assert.Equal(wood, level.Resources.woodNum);
-        Assert.Empty(line.BlockEntityUIList);
+        Assert.Null(level.InHand);
+        Assert.Equal([head], line.BlockEntityUIList);
+
+        LevelViewGameUI.Instance.PlayGame();
+        Assert.True(level.Host.StepUntil(() => level.InHand != null, 3));
+        Assert.True(level.Host.StepUntil(() => line.BlockEntityUIList.Count == 0 || line.BlockEntityUIList[0] != head, 3));
     }
 
     [Fact]

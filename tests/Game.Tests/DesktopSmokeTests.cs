@@ -1,27 +1,21 @@
-using System.Diagnostics;
-using System.Text;
-
 namespace Game.Tests;
 
 /// <summary>Runs the real desktop game as a separate process: under a virtual display, with bad options, without a display.</summary>
 public sealed class DesktopSmokeTests
 {
-    private const int RunTimeoutMs = 90_000;
-    private const int BuildTimeoutMs = 300_000;
-
     [Fact]
     public void UnderAVirtualDisplayANewPlayerLogsInAndLandsInTheTutorialLevel()
     {
-        string? xvfbRun = FindOnPath("xvfb-run");
-        Assert.True(xvfbRun is not null, "xvfb-run is not on PATH: install the xvfb and xauth packages (.ci/run does) to run the desktop smoke test.");
         string shot = Path.Combine(Path.GetTempPath(), $"desktop-smoke-{Guid.NewGuid():N}.png");
         string data = Path.Combine(Path.GetTempPath(), $"desktop-smoke-data-{Guid.NewGuid():N}");
         try
         {
-            ProcessResult run = Run(xvfbRun!,
-                ["-a", "-s", "-screen 0 1280x720x24", DotnetHost(), DesktopDll(), "--data-dir", data, "--frames", "400", "--screenshot", shot]);
+            using VirtualDisplay display = VirtualDisplay.Start();
+            DesktopProcess.Result run = display.RunGame("--data-dir", data, "--frames", "400", "--screenshot", shot);
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
             Assert.Contains("400 logic frames, 400 drawn", run.Output);
+            // Without --seed the seed comes from the clock, and the log says which, to repeat the run.
+            Assert.Matches(@"\[info\] seed: -?\d+\n", run.Output);
             // Logged in by the remembered account, through the age check, into the tutorial level.
             Assert.Contains("已登录", run.Output);
             Assert.Contains("Scene loaded: LevelInterface_02", run.Output);
@@ -31,18 +25,19 @@ public sealed class DesktopSmokeTests
             PngReader png = PngReader.Load(shot);
             Assert.Equal((1920, 1080), (png.Width, png.Height));
             // The loading screen has gone: the level's sky fills the top corners and both sides, the
-            // ground the bottom corners, neither black.
+            // ground the bottom corners, neither black. The sky lightens from the top toward the hills.
             (byte R, byte G, byte B, byte _) corner = png[0, 0];
             Assert.True(corner.R + corner.G + corner.B > 60, $"the corner is {corner}: a blank screen");
-            foreach ((int x, int y) in new[] { (1919, 0), (100, 540), (1800, 540) })
-            {
-                Assert.True(Near(png[x, y], (corner.R, corner.G, corner.B)), $"pixel ({x},{y}) is {png[x, y]}, the corner {corner}");
-            }
+            Assert.True(corner.B > corner.R + 60, $"the corner {corner} is not sky blue");
+            Assert.True(PngReader.Near(png[1919, 0], (corner.R, corner.G, corner.B)), $"the top corners are {corner} and {png[1919, 0]}");
+            (byte R, byte G, byte B, byte _) side = png[100, 540];
+            Assert.True(PngReader.Near(png[1800, 540], (side.R, side.G, side.B)), $"the sky at mid height is {side} and {png[1800, 540]}");
+            Assert.True(side.R > corner.R + 20 && side.B >= corner.B, $"the sky at mid height {side} is no lighter than at the top {corner}");
             (byte R, byte G, byte B, byte _) ground = png[0, 1079];
-            Assert.True(Near(png[1919, 1079], (ground.R, ground.G, ground.B)), $"the bottom corners are {ground} and {png[1919, 1079]}");
-            Assert.False(Near(ground, (corner.R, corner.G, corner.B)), $"the ground {ground} is the sky's colour");
+            Assert.True(PngReader.Near(png[1919, 1079], (ground.R, ground.G, ground.B)), $"the bottom corners are {ground} and {png[1919, 1079]}");
+            Assert.False(PngReader.Near(ground, (corner.R, corner.G, corner.B)), $"the ground {ground} is the sky's colour");
 
-            // The title "新手引导关" at the top centre: five wide Chinese glyphs, white, 52 high.
+            // The title "新手引导关" at the top centre: five wide bold Chinese glyphs, white with a dark rim, 52 high.
             // Missing glyphs would show as narrow question marks or nothing; a stretched or shifted
             // canvas moves the box.
             int count = 0;
@@ -83,57 +78,129 @@ public sealed class DesktopSmokeTests
     }
 
     [Fact]
-    public void TheGalleryScreenshotShowsTheWidgetsWithChineseLabels()
+    public void TheGalleryRunsAloneAndShowsTheWidgetsWithChineseLabels()
     {
-        string? xvfbRun = FindOnPath("xvfb-run");
-        Assert.True(xvfbRun is not null, "xvfb-run is not on PATH: install the xvfb and xauth packages (.ci/run does) to run the desktop smoke test.");
-        string shot = Path.Combine(Path.GetTempPath(), $"gallery-smoke-{Guid.NewGuid():N}.png");
-        string data = Path.Combine(Path.GetTempPath(), $"gallery-smoke-data-{Guid.NewGuid():N}");
+        string shot = DesktopProcess.TempPath("gallery-smoke") + ".png";
+        string data = DesktopProcess.TempPath("gallery-smoke-data");
         try
         {
-            ProcessResult run = Run(xvfbRun!,
-                ["-a", "-s", "-screen 0 1280x720x24", DotnetHost(), DesktopDll(), "--data-dir", data, "--scene", "gallery", "--frames", "200", "--screenshot", shot]);
+            // By frame 120 a new player's start-up would have logged in and loaded the tutorial level.
+            using VirtualDisplay display = VirtualDisplay.Start();
+            DesktopProcess.Result run = display.RunGame("--data-dir", data, "--scene", "gallery", "--frames", "120", "--screenshot", shot);
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+            Assert.Contains("Scene loaded: gallery", run.Output);
+            Assert.DoesNotContain("StartView_0", run.Output);
+            Assert.DoesNotContain("LevelInterface_02", run.Output);
+            Assert.DoesNotContain("已登录", run.Output);
             PngReader png = PngReader.Load(shot);
 
-            // The start button: blue, with its white Chinese caption (four wide glyphs) inside.
-            Assert.True(Near(png[100, 230], (51, 128, 230)), $"button colour {png[100, 230]}");
-            int white = CountWhite(png, 90, 215, 430, 305);
+            // Where the level's stock panel, hills, ground and conveyor would be, the gallery's own
+            // blue backdrop shows (the level would draw cream, green, brown or grey there).
+            foreach ((int x, int y) in new[] { (100, 60), (1910, 900), (1000, 1060), (1900, 1060) })
+            {
+                (byte R, byte G, byte B, byte _) pixel = png[x, y];
+                Assert.True(pixel.B > pixel.R + 60 && pixel.B > pixel.G, $"pixel ({x},{y}) is {pixel}, not the gallery's blue backdrop");
+            }
+            // The start button: a blue kit button, with its white Chinese caption (four wide glyphs) inside.
+            (byte R, byte G, byte B, byte _) face = png[100, 260];
+            Assert.True(face.B > 200 && face.B > face.R + 80, $"button colour {face}");
+            int white = png.CountWhite(90, 215, 430, 305);
             Assert.True(white is > 600 and < 6000, $"{white} white caption pixels in the button");
-            // The slider's gold fill reaches 65 % of its track; the rest is the dark track.
-            Assert.True(Near(png[200, 480], (255, 204, 51)), $"slider fill {png[200, 480]}");
-            Assert.True(Near(png[800, 480], (64, 64, 77)), $"slider track {png[800, 480]}");
+            // The slider's gold fill reaches 65 % of its track; the rest is the dark brown track.
+            (byte R, byte G, byte B, byte _) fill = png[200, 480];
+            Assert.True(fill.R > 220 && fill.G > 150 && fill.B < 140, $"slider fill {fill}");
+            (byte R, byte G, byte B, byte _) track = png[800, 480];
+            Assert.True(track.R < 130 && track.R > track.B, $"slider track {track}");
             // The drop-down shows its first option.
-            Assert.True(CountWhite(png, 540, 340, 860, 400) > 300, "no caption in the drop-down");
+            Assert.True(png.CountWhite(540, 340, 860, 400) > 300, "no caption in the drop-down");
+            // The kit's panel is cream between its rows of elements.
+            (byte R, byte G, byte B, byte _) cream = png[1440, 600];
+            Assert.True(cream.R > 240 && cream.G > 225 && cream.B is > 180 and < 245, $"panel colour {cream}");
+            // "音量" stands inside the panel, left of the slider, and nothing sticks out of the panel's left edge.
+            Assert.True(png.CountWhite(40, 455, 180, 505) > 150, "no volume label beside the slider");
+            Assert.Equal(0, png.CountWhite(0, 400, 30, 560));
         }
         finally
         {
-            File.Delete(shot);
-            if (Directory.Exists(data))
-            {
-                Directory.Delete(data, recursive: true);
-            }
+            DesktopProcess.DeleteQuietly(shot, data);
         }
     }
 
-    private static bool Near((byte R, byte G, byte B, byte A) pixel, (int R, int G, int B) expected) =>
-        Math.Abs(pixel.R - expected.R) <= 3 && Math.Abs(pixel.G - expected.G) <= 3 && Math.Abs(pixel.B - expected.B) <= 3;
-
-    private static int CountWhite(PngReader png, int left, int top, int right, int bottom)
+    [Fact]
+    public void TheFirstDrawnFrameShowsEveryCharacterOfItsText()
     {
-        int count = 0;
-        for (int y = top; y < bottom; y++)
+        string first = DesktopProcess.TempPath("first-frame") + ".png";
+        string later = DesktopProcess.TempPath("later-frame") + ".png";
+        string data = DesktopProcess.TempPath("first-frame-data");
+        try
         {
-            for (int x = left; x < right; x++)
+            using VirtualDisplay display = VirtualDisplay.Start();
+            foreach ((string frames, string shot) in new[] { ("1", first), ("60", later) })
             {
-                (byte r, byte g, byte b, byte _) = png[x, y];
-                if (r >= 220 && g >= 220 && b >= 220)
+                DesktopProcess.Result run = display.RunGame("--data-dir", data, "--scene", "gallery", "--frames", frames, "--screenshot", shot);
+                Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+            }
+            PngReader a = PngReader.Load(first);
+            PngReader b = PngReader.Load(later);
+
+            // The gallery's labels stand still: on the very first frame each shows as it does a
+            // second later, where a character the font met late would show as a question mark.
+            var labels = new (string Name, int Left, int Top, int Right, int Bottom)[]
+            {
+                ("title", 30, 25, 930, 95),
+                ("rich text", 40, 130, 920, 200),
+                ("start button", 90, 215, 430, 305),
+                ("click count", 510, 230, 880, 290),
+                ("drop-down", 540, 340, 860, 400),
+                ("volume", 40, 455, 180, 505),
+                ("list cells", 60, 760, 870, 960),
+            };
+            foreach ((string name, int left, int top, int right, int bottom) in labels)
+            {
+                Assert.True(b.CountWhite(left, top, right, bottom) > 50, $"no text in the {name} region");
+                for (int y = top; y < bottom; y++)
                 {
-                    count++;
+                    for (int x = left; x < right; x++)
+                    {
+                        Assert.True(a[x, y] == b[x, y], $"the {name} differs on the first frame at ({x},{y}): {a[x, y]} then {b[x, y]}");
+                    }
                 }
             }
         }
-        return count;
+        finally
+        {
+            DesktopProcess.DeleteQuietly(first, later, data);
+        }
+    }
+
+    [Fact]
+    public void RunsWithEqualSeedsGiveByteIdenticalScreenshots()
+    {
+        string data = DesktopProcess.TempPath("seed-data");
+        string[] shots = [DesktopProcess.TempPath("seed-a") + ".png", DesktopProcess.TempPath("seed-b") + ".png"];
+        using VirtualDisplay displayA = VirtualDisplay.Start();
+        using VirtualDisplay displayB = VirtualDisplay.Start();
+        try
+        {
+            // Both at once, each on a display of its own.
+            using DesktopProcess.Running a = Demo(displayA, data + "-a", shots[0]);
+            using DesktopProcess.Running b = Demo(displayB, data + "-b", shots[1]);
+            foreach (DesktopProcess.Result run in new[] { a.Wait(), b.Wait() })
+            {
+                Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+                Assert.Contains("[info] seed: 20261227\n", run.Output);
+                Assert.Contains("600 logic frames, 600 drawn", run.Output);
+            }
+
+            Assert.True(File.ReadAllBytes(shots[0]).AsSpan().SequenceEqual(File.ReadAllBytes(shots[1])), "the two screenshots differ");
+        }
+        finally
+        {
+            DesktopProcess.DeleteQuietly([.. shots, data + "-a", data + "-b"]);
+        }
+
+        static DesktopProcess.Running Demo(VirtualDisplay display, string data, string shot) =>
+            display.StartGame("--data-dir", data, "--seed", "20261227", "--frames", "600", "--scene", "LevelInterface_02Demo", "--screenshot", shot);
     }
 
     [Theory]
@@ -144,9 +211,11 @@ public sealed class DesktopSmokeTests
     [InlineData("--window 10x10")]
     [InlineData("--screenshot")]
     [InlineData("--fullscreen")]
+    [InlineData("--seed 1.5")]
+    [InlineData("--seed")]
     public void BadOptionsGiveOneUsageLineAndExitCodeTwo(string arguments)
     {
-        ProcessResult run = Run(DotnetHost(), [DesktopDll(), .. arguments.Split(' ')]);
+        DesktopProcess.Result run = DesktopProcess.Run(DesktopProcess.DotnetHost(), [DesktopProcess.DesktopDll(), .. arguments.Split(' ')]);
 
         Assert.Equal(2, run.ExitCode);
         Assert.Equal("", run.Output);
@@ -164,105 +233,19 @@ public sealed class DesktopSmokeTests
             return;
         }
         var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null };
-
-        ProcessResult run = Run(DotnetHost(), [DesktopDll(), "--frames", "10"], environment);
-
-        Assert.Equal(1, run.ExitCode);
-        Assert.Equal("", run.Output);
-        string line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.StartsWith("No display", line);
-    }
-
-    internal static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-
-    /// <summary>The desktop build of the same configuration as these tests, built first if it is missing.</summary>
-    internal static string DesktopDll()
-    {
-        var output = new DirectoryInfo(Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory));
-        string framework = output.Name;
-        string configuration = output.Parent!.Name;
-        DirectoryInfo? root = output;
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Game.slnx")))
+        string data = DesktopProcess.TempPath("no-display");
+        try
         {
-            root = root.Parent;
+            DesktopProcess.Result run = DesktopProcess.Run(DesktopProcess.DotnetHost(), [DesktopProcess.DesktopDll(), "--data-dir", data, "--frames", "10"], environment);
+
+            Assert.Equal(1, run.ExitCode);
+            Assert.Equal("", run.Output);
+            string line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.StartsWith("No display", line);
         }
-        Assert.True(root is not null, $"no Game.slnx above {AppContext.BaseDirectory}");
-        string dll = Path.Combine(root!.FullName, "Game.Desktop", "bin", configuration, framework, "Game.Desktop.dll");
-        if (!File.Exists(dll))
+        finally
         {
-            ProcessResult build = Run(DotnetHost(), ["build", Path.Combine(root.FullName, "Game.Desktop"), "-c", configuration], timeoutMs: BuildTimeoutMs);
-            Assert.True(build.ExitCode == 0, $"building Game.Desktop failed\n{build.Output}\n{build.Errors}");
-        }
-        return dll;
-    }
-
-    internal static string? FindOnPath(string program)
-    {
-        foreach (string folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
-        {
-            string candidate = Path.Combine(folder, program);
-            if (File.Exists(candidate))
-            {
-                return candidate;
-            }
-        }
-        return null;
-    }
-
-    internal static ProcessResult Run(string program, IEnumerable<string> arguments,
-        IReadOnlyDictionary<string, string?>? environment = null, int timeoutMs = RunTimeoutMs)
-    {
-        var start = new ProcessStartInfo(program)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (string a in arguments)
-        {
-            start.ArgumentList.Add(a);
-        }
-        foreach ((string name, string? value) in environment ?? new Dictionary<string, string?>())
-        {
-            start.Environment[name] = value;
-        }
-        var output = new StringBuilder();
-        var errors = new StringBuilder();
-        using var process = new Process { StartInfo = start };
-        process.OutputDataReceived += (_, e) => Append(output, e.Data);
-        process.ErrorDataReceived += (_, e) => Append(errors, e.Data);
-        process.Start();
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        if (!process.WaitForExit(timeoutMs))
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            Assert.Fail($"'{program} {string.Join(' ', start.ArgumentList)}' did not finish within {timeoutMs / 1000} s\n{output}\n{errors}");
-        }
-        // The parameterless wait also drains the redirected streams.
-        process.WaitForExit();
-        return new ProcessResult(process.ExitCode, Read(output), Read(errors));
-    }
-
-    private static void Append(StringBuilder text, string? line)
-    {
-        if (line is not null)
-        {
-            lock (text)
-            {
-                text.Append(line).Append('\n');
-            }
+            DesktopProcess.DeleteQuietly(data);
         }
     }
-
-    private static string Read(StringBuilder text)
-    {
-        lock (text)
-        {
-            return text.ToString();
-        }
-    }
-
-    internal readonly record struct ProcessResult(int ExitCode, string Output, string Errors);
 }

@@ -78,6 +78,14 @@ internal sealed class LevelHost : IDisposable
     /// <summary>Puts an item of the shape at the head of the conveyor, arrived, and lets it build the player's piece.</summary>
     public BlockEntity GivePiece(GeneType material, int shape, int[]? heroCells = null)
     {
+        QueuePiece(material, shape, heroCells);
+        Host.StepUntil(() => InHand != null, 5);
+        return InHand ?? throw new InvalidOperationException("The head item built no piece.");
+    }
+
+    /// <summary>Puts an item of the shape at the head of the conveyor, arrived; it builds the piece when the hand is free.</summary>
+    public BlockEntityUI QueuePiece(GeneType material, int shape, int[]? heroCells = null)
+    {
         Host.Runtime.MakeCurrent();
         GameObject obj = material switch
         {
@@ -103,9 +111,13 @@ internal sealed class LevelHost : IDisposable
             record.recordHeroStyle = 0;
         }
         Conveyor.BlockEntityUIList.Insert(0, item);
-        Host.StepUntil(() => InHand != null, 5);
-        return InHand ?? throw new InvalidOperationException("The head item built no piece.");
+        return item;
     }
+
+    /// <summary>The pause panel's pause and resume.</summary>
+    public void Pause() => LevelViewGameUI.Instance!.StopGame();
+
+    public void Resume() => LevelViewGameUI.Instance!.PlayGame();
 
     /// <summary>Seats standalone cells (of no piece) on the grid nodes of a column, rows 0 to height-1.</summary>
     public void Stack(int column, int height, GeneType material = GeneType.石头方块)

@@ -68,6 +68,26 @@ public class PieceControlTests
     }
 
     [Fact]
+    public void A_piece_in_hand_whose_cells_all_die_frees_the_hand_for_the_next_item()
+    {
+        using var level = new LevelHost();
+        BlockEntity piece = level.GivePiece(GeneType.木头方块, 0);
+        foreach (Block cell in piece.childBlockList.ToList())
+        {
+            LevelHost.Kill(cell);
+        }
+        Assert.True(level.Host.StepUntil(() => level.InHand is null, 60), "the dead piece stays in hand");
+        Assert.False(piece.entityParent!.ActiveSelf);
+
+        // The conveyor buys the next piece and hands it over.
+        level.Resources.woodNum = 100f;
+        Assert.True(level.Host.StepUntil(() => level.InHand is not null, 600), "no piece came after the dead one");
+        BlockEntity next = level.InHand!;
+        Assert.True(next.GameObject.ActiveInHierarchy);
+        Assert.All(next.childBlockList, c => Assert.Equal(140f, c.TotalBlood));
+    }
+
+    [Fact]
     public void A_second_drop_within_a_quarter_second_is_ignored_and_the_next_one_after_it_drops()
     {
         using var level = new LevelHost();
@@ -75,10 +95,13 @@ public class PieceControlTests
         level.Swipe(Anchor, 2f);
         Assert.True(first.IsOpenFall);
         BlockEntity second = level.GivePiece(GeneType.木头方块, 0);
+        // Clear of the columns the first one still falls in.
+        level.Gesture(Anchor, Anchor + new Vector2(4f, 0f));
 
         level.Swipe(Anchor, 2f);
         Assert.False(second.IsOpenFall);
         Assert.False(LevelViewGameUI.Instance!.tipOutofRangeText!.ActiveSelf);
+        Assert.False(LevelViewGameUI.Instance!.tipFallNoFinishText!.ActiveSelf);
 
         level.StepSeconds(BlockInput.DropCooldown);
         level.Swipe(Anchor, 2f);
@@ -188,6 +211,28 @@ public class PieceControlTests
     }
 
     [Fact]
+    public void The_demo_player_turns_pieces_with_their_guide_lines_upright()
+    {
+        using var level = new LevelHost();
+        level.Host.Runtime.MakeCurrent();
+        new GameObject("LevelDemoPlayer").AddComponent<LevelDemoPlayer>();
+
+        int turnedWithLines = 0;
+        for (int frame = 0; frame < 6000; frame++)
+        {
+            level.Step();
+            if (level.InHand is BlockEntity piece && piece.blockInput.leftBlockSubline is BlockSubline left
+                && piece.blockInput.rightBlockSubline is BlockSubline right && piece.Transform.Rotation != 0f)
+            {
+                turnedWithLines++;
+                Assert.True(left.Transform.Rotation == 0f && right.Transform.Rotation == 0f,
+                    $"frame {frame}: guide lines at {left.Transform.Rotation} and {right.Transform.Rotation} degrees");
+            }
+        }
+        Assert.True(turnedWithLines > 0, "the demo never turned a piece");
+    }
+
+    [Fact]
     public void A_piece_pushed_past_an_edge_by_a_turn_or_slide_is_put_back_inside_the_columns()
     {
         using var level = new LevelHost();
@@ -202,11 +247,11 @@ public class PieceControlTests
     }
 
     [Fact]
-    public void While_the_battle_is_paused_a_piece_that_comes_into_hand_reads_no_gestures()
+    public void While_the_battle_is_paused_the_piece_in_hand_reads_no_gestures()
     {
         using var level = new LevelHost();
-        LevelViewGameUI.Instance!.StopGame();
         BlockEntity piece = level.GivePiece(GeneType.木头方块, 1);
+        LevelViewGameUI.Instance!.StopGame();
         Vector2 start = piece.Transform.Position;
 
         level.Tap(piece.childBlockList[0].Transform.Position);

@@ -31,6 +31,28 @@ internal sealed class PngReader
         }
     }
 
+    /// <summary>Each channel within 3 of the expected colour.</summary>
+    public static bool Near((byte R, byte G, byte B, byte A) pixel, (int R, int G, int B) expected) =>
+        Math.Abs(pixel.R - expected.R) <= 3 && Math.Abs(pixel.G - expected.G) <= 3 && Math.Abs(pixel.B - expected.B) <= 3;
+
+    /// <summary>Near-white pixels (text) in the rectangle from left, top to right, bottom (exclusive).</summary>
+    public int CountWhite(int left, int top, int right, int bottom)
+    {
+        int count = 0;
+        for (int y = top; y < bottom; y++)
+        {
+            for (int x = left; x < right; x++)
+            {
+                (byte r, byte g, byte b, byte _) = this[x, y];
+                if (r >= 220 && g >= 220 && b >= 220)
+                {
+                    count++;
+                }
+            }
+        }
+        return count;
+    }
+
     public static PngReader Load(string path)
     {
         byte[] file = File.ReadAllBytes(path);

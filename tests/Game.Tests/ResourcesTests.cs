@@ -162,6 +162,32 @@ public class ResourcesTests
         Assert.Equal("", tip.suppliesesNumText.Value);
     }
 
+    [Theory]
+    [InlineData(GeneType.木头方块)]
+    [InlineData(GeneType.石头方块)]
+    [InlineData(GeneType.金属方块)]
+    public void A_cost_tip_ends_over_its_own_stock_figure_below_the_row_above(GeneType material)
+    {
+        using var level = new LevelHost(
+            wood: material == GeneType.木头方块 ? 100f : 0f,
+            stone: material == GeneType.石头方块 ? 125f : 0f,
+            metal: material == GeneType.金属方块 ? 150f : 0f);
+        Assert.True(level.Host.StepUntil(() => level.Conveyor.BlockEntityUIList.Count == 1, 60));
+        SuppliesesNumTip tip = FindTip(level);
+        Assert.True(level.Host.StepUntil(() => tip.IsStartFadeAnim, 60));
+
+        Text own = material switch
+        {
+            GeneType.木头方块 => level.Resources.woodNumText!,
+            GeneType.石头方块 => level.Resources.StoneNumText!,
+            _ => level.Resources.MetalNumText!,
+        };
+        float rise = tip.thisRect.AnchoredPosition.Y - own.RectTransform.AnchoredPosition.Y;
+        // The stock rows are 60 apart.
+        Assert.InRange(rise, 1f, 29f);
+        Assert.Equal(own.RectTransform.AnchoredPosition.X, tip.thisRect.AnchoredPosition.X);
+    }
+
     [Fact]
     public void Item_and_piece_template_lists_of_unequal_length_are_reported_at_level_load()
     {

@@ -67,10 +67,10 @@ public sealed class TableFaultStartUpTests : IDisposable
     [Fact]
     public void The_desktop_game_shows_the_table_fault_and_ends_with_an_error_code()
     {
-        string? xvfbRun = DesktopSmokeTests.FindOnPath("xvfb-run");
+        string? xvfbRun = DesktopProcess.FindOnPath("xvfb-run");
         Assert.True(xvfbRun is not null, "xvfb-run is not on PATH: install the xvfb and xauth packages (.ci/run does).");
         // A copy of the desktop build whose own assets hold the broken table.
-        string build = Path.GetDirectoryName(DesktopSmokeTests.DesktopDll())!;
+        string build = Path.GetDirectoryName(DesktopProcess.DesktopDll())!;
         string copy = Path.Combine(content, "build");
         foreach (string file in Directory.GetFiles(build, "*", SearchOption.AllDirectories))
         {
@@ -81,8 +81,8 @@ public sealed class TableFaultStartUpTests : IDisposable
         WriteTablesWithANullMonster(Path.Combine(copy, "assets"));
         string shot = Path.Combine(content, "fault.png");
 
-        DesktopSmokeTests.ProcessResult run = DesktopSmokeTests.Run(xvfbRun!,
-            ["-a", "-s", "-screen 0 1280x720x24", DesktopSmokeTests.DotnetHost(), Path.Combine(copy, "Game.Desktop.dll"),
+        DesktopProcess.Result run = DesktopProcess.Run(xvfbRun!,
+            ["-a", "-s", "-screen 0 1280x720x24", DesktopProcess.DotnetHost(), Path.Combine(copy, "Game.Desktop.dll"),
                 "--data-dir", Path.Combine(content, "data"), "--frames", "30", "--screenshot", shot]);
 
         Assert.True(run.ExitCode == 3, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");

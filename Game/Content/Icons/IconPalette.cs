@@ -39,10 +39,10 @@ internal static class IconPalette
     public static Color Damage(LoseBloodType loseBloodType) => loseBloodType switch
     {
         LoseBloodType.正常伤害 => Color.White,
-        LoseBloodType.暴击伤害 => new Color(1f, 0.78f, 0.15f),
+        LoseBloodType.暴击伤害 => new Color(1f, 0.6f, 0.15f),
         LoseBloodType.恢复血量 => new Color(0.35f, 0.95f, 0.4f),
         LoseBloodType.秒杀 => new Color(1f, 0.25f, 0.25f),
-        _ => new Color(0.6f, 0.75f, 1f),
+        _ => new Color(0.75f, 0.45f, 1f),
     };
 
     /// <summary>A bright colour of the given hue (0 to 1 around the colour wheel).</summary>

@@ -4,11 +4,13 @@ namespace Game;
 
 /// <summary>
 /// The game's sounds, one synthesised clip per <see cref="AudioNameType"/>, made once per process
-/// on first use and shared by every load of the sound table (clips never change).
+/// on first use and shared by every load of the sound table (clips never change). Synthesis is
+/// off the start-up path: the clips render on a worker thread as soon as they are made, and a
+/// clip played before its turn renders at once on the thread that plays it.
 /// </summary>
 public static class GameSounds
 {
-    private static readonly Lazy<AudioClip[]> Clips = new(Synthesize);
+    private static readonly Lazy<AudioClip[]> Clips = new(Make);
 
     /// <summary>The clip of a sound.</summary>
     public static AudioClip Clip(AudioNameType audioNameType) => Clips.Value[(int)audioNameType];
@@ -32,7 +34,7 @@ public static class GameSounds
         }
     }
 
-    private static AudioClip[] Synthesize()
+    private static AudioClip[] Make()
     {
         AudioNameType[] all = Enum.GetValues<AudioNameType>();
         var clips = new AudioClip[all.Length];
@@ -40,9 +42,19 @@ public static class GameSounds
         {
             string name = audioNameType.ToString();
             clips[(int)audioNameType] = GameMusic.For(audioNameType) is MelodyRecipe tune
-                ? AudioClip.Synthesize(name, tune)
-                : AudioClip.Synthesize(name, GameSoundEffects.For(audioNameType));
+                ? AudioClip.SynthesizeLater(name, tune)
+                : AudioClip.SynthesizeLater(name, GameSoundEffects.For(audioNameType));
         }
+        // Short effects first, the long tunes after: a click early in the game finds its sound made.
+        AudioClip[] order = [.. all.Where(t => GameMusic.For(t) is null).Select(t => clips[(int)t]),
+            .. all.Where(t => GameMusic.For(t) is not null).Select(t => clips[(int)t])];
+        _ = System.Threading.Tasks.Task.Run(() =>
+        {
+            foreach (AudioClip clip in order)
+            {
+                clip.Prepare();
+            }
+        });
         return clips;
     }
 }

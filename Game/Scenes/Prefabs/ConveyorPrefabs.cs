@@ -9,8 +9,8 @@ namespace Game;
 /// </summary>
 public static class ConveyorPrefabs
 {
-    /// <summary>Canvas units per cell of an item's preview.</summary>
-    public const float CellSize = 30f;
+    /// <summary>Canvas units per cell of an item's preview: four cells fit inside a 120-unit slot with room to spare.</summary>
+    public const float CellSize = 24f;
 
     public static List<Prefab> ItemsOf(GeneType material)
     {
@@ -32,7 +32,7 @@ public static class ConveyorPrefabs
         for (int i = 0; i < cells.Count; i++)
         {
             Image picture = UiObject.Create<Image>("BlockUI" + i, root.Transform);
-            picture.Sprite = BlockArt.Cell(material, BlockDamagedState.无损坏);
+            picture.Sprite = BlockArt.Icon(material, (int)CellSize);
             picture.RaycastTarget = false;
             RectTransform cellRect = picture.RectTransform;
             cellRect.SizeDelta = new Vector2(CellSize, CellSize);
@@ -47,16 +47,27 @@ public static class ConveyorPrefabs
         RectTransform rect = UiObject.RectOf(root);
         rect.SizeDelta = new Vector2(160f, 50f);
         var label = root.AddComponent<Text>();
-        label.FontSize = 34f;
-        label.Alignment = Alignment.MiddleCenter;
-        label.Color = new Color(1f, 0.35f, 0.3f);
-        label.RaycastTarget = false;
+        StyleCostLabel(label);
         var anim = root.AddComponent<Animator>();
         anim.Controller = CostTipController();
         var tip = root.AddComponent<SuppliesesNumTip>();
         tip.suppliesesNumText = label;
         tip.anim = anim;
     });
+
+    /// <summary>
+    /// The cost tip's look: a red figure on a white rim with a dark shadow, which reads on the sky,
+    /// the stock plates and the cream panel alike.
+    /// </summary>
+    public static void StyleCostLabel(Text label)
+    {
+        label.FontSize = 38f;
+        label.Alignment = Alignment.MiddleCenter;
+        label.Wrap = false;
+        label.Color = new Color(0.93f, 0.2f, 0.16f);
+        label.Outline = new TextOutline(4f, Color.White, new Vector2(0f, 3f), new Color(0.3f, 0.05f, 0.02f, 0.8f));
+        label.RaycastTarget = false;
+    }
 
     private static AnimatorController CostTipController()
     {

@@ -17,16 +17,14 @@ public sealed class OverlayVideoPanel : Behaviour
     public const string SkipCaption = "跳过";
 
     private static readonly Color Shade = new(0f, 0f, 0f, 0.9f);
-    private static readonly Color Screen = new(0.12f, 0.12f, 0.14f);
-    private static readonly Color Ready = new(0.2f, 0.65f, 0.35f);
-    private static readonly Color Waiting = new(0.35f, 0.35f, 0.38f);
-    private static readonly Color Plain = new(0.3f, 0.32f, 0.4f);
+    private static readonly Color WaitingRim = new(0.45f, 0.45f, 0.45f);
     private static readonly Prefab Template = UiObject.Prefab("RewardedVideoOverlay", Build);
 
     private Action<OverlayVideoEnding>? ended;
     private float secondsLeft;
     private int shownSeconds = -1;
     private Image? pressed;
+    private Text? watchedCaption;
 
     public Image? WatchedButton { get; private set; }
 
@@ -116,7 +114,12 @@ public sealed class OverlayVideoPanel : Behaviour
         }
         if (WatchedButton is not null)
         {
-            WatchedButton.Color = seconds > 0 ? Waiting : Ready;
+            // Grey while the video runs, the main action's green once it may end.
+            WatchedButton.Sprite = UiKit.ButtonSprite(ButtonRole.Main, seconds > 0 ? SelectionState.Disabled : SelectionState.Normal);
+        }
+        if (watchedCaption is not null)
+        {
+            watchedCaption.Outline = UiKit.TitleOutline(52, seconds > 0 ? WaitingRim : KitColors.Darker(KitColors.Green, 0.45f));
         }
     }
 
@@ -126,21 +129,27 @@ public sealed class OverlayVideoPanel : Behaviour
         OverlayVideoPanel panel = root.AddComponent<OverlayVideoPanel>();
         Transform at = root.Transform;
         UiBuild.Cover(at, "Shade", Shade);
-        UiBuild.Box(at, "Screen", new Vector2(960, 600), new Vector2(1280, 640), Screen);
-        panel.CountdownText = UiBuild.Label(at, "Countdown", "", new Vector2(960, 600), new Vector2(600, 140), 96, Color.White);
-        panel.WatchedButton = Captioned(at, "WatchedButton", WatchedCaption, new Vector2(960, 170), new Vector2(440, 110), Waiting, 52);
-        panel.CloseButton = Captioned(at, "CloseButton", CloseCaption, new Vector2(170, 1010), new Vector2(220, 80), Plain, 40);
-        panel.SkipButton = Captioned(at, "SkipButton", SkipCaption, new Vector2(1750, 1010), new Vector2(220, 80), Plain, 40);
+        Image screen = UiBuild.Box(at, "Screen", new Vector2(960, 600), new Vector2(1280, 640), Color.White);
+        screen.Sprite = ArtPictures.Sliced(ArtFiles.Toast, 120, 80, 36f);
+        UiKit.VideoBadge(screen.Transform, "VideoBadge", new Vector2(640, 470), 120f);
+        panel.CountdownText = UiKit.Title(at, "Countdown", "", new Vector2(960, 600), new Vector2(600, 140), 96);
+        panel.WatchedButton = Captioned(at, "WatchedButton", WatchedCaption, new Vector2(960, 170), new Vector2(440, 110), ButtonRole.Main, 52);
+        panel.watchedCaption = panel.WatchedButton.Transform.GetChild(0).GameObject.GetComponent<Text>();
+        panel.CloseButton = Captioned(at, "CloseButton", CloseCaption, new Vector2(170, 1010), new Vector2(220, 80), ButtonRole.Secondary, 40);
+        panel.SkipButton = Captioned(at, "SkipButton", SkipCaption, new Vector2(1750, 1010), new Vector2(220, 80), ButtonRole.Secondary, 40);
     }
 
-    private static Image Captioned(Transform parent, string name, string caption, Vector2 center, Vector2 size, Color color, float fontSize)
+    /// <summary>A kit button's picture and caption on an image this panel hit-tests itself.</summary>
+    private static Image Captioned(Transform parent, string name, string caption, Vector2 center, Vector2 size, ButtonRole role, float fontSize)
     {
-        Image button = UiBuild.Box(parent, name, center, size, color);
+        Image button = UiBuild.Box(parent, name, center, size, Color.White);
+        button.Sprite = UiKit.ButtonSprite(role, SelectionState.Normal);
         Text label = UiBuild.Stretched("Caption", button.Transform).AddComponent<Text>();
         label.Value = caption;
         label.FontSize = fontSize;
         label.Alignment = Alignment.MiddleCenter;
         label.RaycastTarget = false;
+        label.Outline = UiKit.TitleOutline(fontSize, KitColors.Darker(UiKit.RoleColour(role), 0.45f));
         return button;
     }
 }

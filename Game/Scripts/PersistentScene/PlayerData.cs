@@ -46,9 +46,11 @@ public sealed partial class PlayerData : SingLeton<PlayerData>
     public bool IsOpenEffect;
 
     /// <summary>The gene values of a first game, written into the gene records already held.</summary>
-    public void FristGameInitSaveGeneAttribute()
+    public void FristGameInitSaveGeneAttribute() => SetFirstGameGenes(saveGeneAttribute);
+
+    /// <summary>Writes the gene values of a first game into gene records.</summary>
+    internal static void SetFirstGameGenes(SaveGeneAttribute genes)
     {
-        SaveGeneAttribute genes = saveGeneAttribute;
         genes.geneUpgradeAndUnlockNum = 0;
         genes.heroProbabilityGeneAttribute.geneType = GeneType.英雄概率;
         genes.heroProbabilityGeneAttribute.geneProbability = 0.1f;
@@ -86,5 +88,30 @@ public sealed partial class PlayerData : SingLeton<PlayerData>
             hub.heroCardUpgradeAttribute_SO,
             saveOwnHeroDatasList,
             saveAchievementDetailsList);
+    }
+
+    /// <summary>
+    /// Brings the line-up into the level once: every hero object record of each line-up hero, in
+    /// table order, for the conveyor's hero draw, and one statistics row per line-up hero for the
+    /// level end. A later call in the same level changes nothing.
+    /// </summary>
+    public void LoadPlayerOwnHeroData()
+    {
+        if (saveWarOwnHeroList.Count == 0 || ResourcesManager.Instance is not ResourcesManager resources
+            || resources.CloseCreateheroPrefabList.Count > 0 || PersistentSceneManager.Instance is not PersistentSceneManager hub)
+        {
+            return;
+        }
+        foreach (SaveHeroDetail hero in saveWarOwnHeroList)
+        {
+            foreach (HeroObj record in hub.heroCard_SO.heroDataBase)
+            {
+                if (record.heroNameType == hero.heroNameType)
+                {
+                    resources.CloseCreateheroPrefabList.Add(record);
+                }
+            }
+            ClosingManager.Instance?.closingHeroNumDetailsList.Add(new ClosingHeroNumDetails { saveHeroDetail = hero });
+        }
     }
 }

@@ -12,6 +12,9 @@ namespace Engine;
 /// resumes from there; the game's pause relies on this. Deactivating its object (while the animator
 /// is enabled) freezes it too, and reactivation starts over: the default state from time 0 with
 /// every parameter at its start value, as a pooled object expects when it is handed out again.</para>
+/// <para>An animator at rest costs nothing: in a state without a clip, or whose clip plays once and
+/// has played to its end (its events fired and its last pose applied), with no transition to take,
+/// it sleeps until a parameter is set, a state is played or it starts over.</para>
 /// </summary>
 public sealed class Animator : Behaviour
 {
@@ -38,6 +41,7 @@ public sealed class Animator : Behaviour
     // Counts state entries, so an event handler that switches state ends the pass it came from.
     private int entries;
     private bool restartOnEnable;
+    private bool asleep;
 
     /// <summary>Setting a controller freezes it and starts its default state with fresh parameters.</summary>
     public AnimatorController? Controller
@@ -122,6 +126,7 @@ public sealed class Animator : Behaviour
         if (i >= 0)
         {
             ints[i] = value ? 1 : 0;
+            asleep = false;
         }
     }
 
@@ -138,6 +143,7 @@ public sealed class Animator : Behaviour
         if (i >= 0)
         {
             ints[i] = 1;
+            asleep = false;
         }
     }
 
@@ -147,6 +153,7 @@ public sealed class Animator : Behaviour
         if (i >= 0)
         {
             ints[i] = 0;
+            asleep = false;
         }
     }
 
@@ -162,6 +169,7 @@ public sealed class Animator : Behaviour
         if (i >= 0)
         {
             floats[i] = value;
+            asleep = false;
         }
     }
 
@@ -177,6 +185,7 @@ public sealed class Animator : Behaviour
         if (i >= 0)
         {
             ints[i] = value;
+            asleep = false;
         }
     }
 
@@ -206,6 +215,9 @@ public sealed class Animator : Behaviour
         }
     }
 
+    /// <summary>Resting with nothing to do until a parameter changes (see the class summary).</summary>
+    internal bool Asleep => asleep;
+
     /// <summary>One frame of animation; called by the animator system for a live animator only.</summary>
     internal void Advance(float deltaTime)
     {
@@ -214,8 +226,15 @@ public sealed class Animator : Behaviour
             return;
         }
         bound ??= Bind(controller);
+        int entry = entries;
+        bool finished = IsFinished(bound[state]);
         TakeTransition(controller);
         BoundClip? clip = bound[state];
+        if (entry == entries && finished)
+        {
+            // Nothing left to play and nothing to switch to: the same pose every frame from here.
+            asleep = NoExitTimeAhead(controller);
+        }
         if (clip is null)
         {
             return;
@@ -223,7 +242,7 @@ public sealed class Animator : Behaviour
         AnimationClip definition = clip.Clip;
         double length = definition.Length;
         double from = Normalized(definition);
-        int entry = entries;
+        entry = entries;
         double to = clipTime + (double)deltaTime * speed * controller.StateList[state].Speed;
         if (definition.Loop)
         {
@@ -266,6 +285,31 @@ public sealed class Animator : Behaviour
             clipTime = ev.Time;
             ev.Fire(GameObject.Runtime);
             if (entry != entries || !IsActiveAndEnabled)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>No clip, or a clip that plays once, has reached its end and fired all its events.</summary>
+    private bool IsFinished(BoundClip? clip) =>
+        clip is null || (!clip.Clip.Loop && clipTime + Slack >= clip.Clip.Length && nextEvent >= clip.Events.Length);
+
+    /// <summary>True unless a transition waits for an exit time the frozen clock would never reach.</summary>
+    private bool NoExitTimeAhead(AnimatorController c)
+    {
+        double now = CurrentState?.Clip is AnimationClip clip ? Normalized(clip) : 1.0;
+        foreach (AnimatorTransition t in c.AnyTransitionList)
+        {
+            if (t.HasExitTime && t.ExitTime > now)
+            {
+                return false;
+            }
+        }
+        foreach (AnimatorTransition t in c.StateList[state].TransitionList)
+        {
+            if (t.HasExitTime && t.ExitTime > now)
             {
                 return false;
             }
@@ -366,6 +410,7 @@ public sealed class Animator : Behaviour
 
     private void Enter(int index)
     {
+        asleep = false;
         state = index;
         clipTime = 0.0;
         loops = 0;

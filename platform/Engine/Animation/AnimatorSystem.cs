@@ -41,6 +41,10 @@ public sealed class AnimatorSystem : IFrameSystem
                     holes = true;
                     continue;
                 }
+                if (animator.Asleep)
+                {
+                    continue;
+                }
                 if (!animator.IsActiveAndEnabled)
                 {
                     continue;

@@ -31,6 +31,9 @@ public abstract class Behaviour : Component
 
     internal bool Started { get; set; }
 
+    /// <summary>In the list of starts due; only behaviours that are switched on wait there.</summary>
+    internal bool StartQueued { get; set; }
+
     /// <summary>OnEnable has been delivered and OnDisable not yet.</summary>
     internal bool Live { get; set; }
 

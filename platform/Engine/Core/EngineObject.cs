@@ -21,6 +21,35 @@ public abstract class EngineObject
 
     internal bool Dead { get; set; }
 
+    /// <summary>Destroy was called on this very object; it dies at the end of the frame.</summary>
+    internal bool DestroyQueued { get; set; }
+
+    /// <summary>Destroyed, or due to be at the end of this frame (itself or an object above it).</summary>
+    internal bool IsGoing
+    {
+        get
+        {
+            if (Dead || DestroyQueued)
+            {
+                return true;
+            }
+            Transform? t = this switch
+            {
+                GameObject go => go.Transform,
+                Component c => c.GameObject.Transform,
+                _ => null,
+            };
+            for (; t is not null; t = t.Parent)
+            {
+                if (t.DestroyQueued || t.GameObject.DestroyQueued)
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
     /// <summary>True until the object has been destroyed at the end of a frame.</summary>
     public bool IsAlive => !Dead;
 
@@ -52,6 +81,7 @@ public abstract class EngineObject
         {
             return;
         }
+        target.DestroyQueued = true;
         EngineRuntime.Current.QueueDestroy(target);
     }
 

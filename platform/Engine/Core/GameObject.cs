@@ -6,6 +6,7 @@ public sealed class GameObject : EngineObject
     private readonly List<Component> components = new();
     private bool activeSelf = true;
     private string name;
+    private int layer;
 
     /// <summary>Makes an object at the root of the active scene (or of the scene being built).</summary>
     public GameObject(string name) : this(name, null)
@@ -46,7 +47,28 @@ public sealed class GameObject : EngineObject
     public string Tag { get; set; } = "Untagged";
 
     /// <summary>Physics and query layer, 0 to 31.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (layer == value)
+            {
+                return;
+            }
+            layer = value;
+            if (PlayColliders is List<Collider2D> colliders)
+            {
+                foreach (Collider2D c in colliders)
+                {
+                    c.World?.LayerChanged(c);
+                }
+            }
+        }
+    }
+
+    /// <summary>This object's colliders in play, told when the transform moves; null until the first.</summary>
+    internal List<Collider2D>? PlayColliders { get; set; }
 
     public Transform Transform { get; }
 

@@ -14,6 +14,12 @@ public class Transform : Component
     private Vector3 localScale = Vector3.One;
     private Matrix3x2 world = Matrix3x2.Identity;
     private bool worldDirty = true;
+    private Matrix3x2 inverseWorld;
+    private int inverseVersion = -1;
+    private bool inverseValid;
+    private float turnFor;
+    private float turnSin;
+    private float turnCos = 1f;
 
     internal Transform(GameObject owner)
     {
@@ -21,6 +27,9 @@ public class Transform : Component
     }
 
     public Transform? Parent { get; private set; }
+
+    /// <summary>Counts changes of the world placement, so what is derived from it can be cached.</summary>
+    internal int WorldVersion { get; private set; }
 
     public IReadOnlyList<Transform> Children => children;
 
@@ -46,6 +55,11 @@ public class Transform : Component
         get => localPosition;
         set
         {
+            // Setting the same value again (many per-frame scripts do) leaves the world as it is.
+            if (localPosition == value)
+            {
+                return;
+            }
             localPosition = value;
             MarkDirty();
         }
@@ -57,6 +71,10 @@ public class Transform : Component
         get => localRotation;
         set
         {
+            if (localRotation == value)
+            {
+                return;
+            }
             localRotation = value;
             MarkDirty();
         }
@@ -67,6 +85,10 @@ public class Transform : Component
         get => localScale;
         set
         {
+            if (localScale == value)
+            {
+                return;
+            }
             localScale = value;
             MarkDirty();
         }
@@ -103,18 +125,40 @@ public class Transform : Component
         }
     }
 
-    public Matrix3x2 LocalMatrix =>
-        Matrix3x2.CreateScale(localScale.X, localScale.Y)
-        * Matrix3x2.CreateRotation(localRotation * (MathF.PI / 180f))
-        * Matrix3x2.CreateTranslation(localPosition);
+    /// <summary>Scale, then turn, then move; the turn's sine and cosine are kept until the rotation changes.</summary>
+    public Matrix3x2 LocalMatrix
+    {
+        get
+        {
+            if (turnFor != localRotation)
+            {
+                // The same numbers as the library's rotation, which makes quarter turns exact.
+                Matrix3x2 turn = Matrix3x2.CreateRotation(localRotation * (MathF.PI / 180f));
+                (turnSin, turnCos) = (turn.M12, turn.M11);
+                turnFor = localRotation;
+            }
+            float sx = localScale.X;
+            float sy = localScale.Y;
+            return new Matrix3x2(sx * turnCos, sx * turnSin, -sy * turnSin, sy * turnCos, localPosition.X, localPosition.Y);
+        }
+    }
 
     public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, WorldMatrix);
 
     public Vector2 TransformDirection(Vector2 local) => Vector2.TransformNormal(local, WorldMatrix);
 
     /// <summary>World point to this transform's local space; a collapsed scale maps to the origin.</summary>
-    public Vector2 InverseTransformPoint(Vector2 worldPoint) =>
-        Matrix3x2.Invert(WorldMatrix, out Matrix3x2 inverse) ? Vector2.Transform(worldPoint, inverse) : Vector2.Zero;
+    public Vector2 InverseTransformPoint(Vector2 worldPoint)
+    {
+        Matrix3x2 world = WorldMatrix;
+        // Children moved in world space ask their parent every time: its inverse is kept until it moves.
+        if (inverseVersion != WorldVersion)
+        {
+            inverseValid = Matrix3x2.Invert(world, out inverseWorld);
+            inverseVersion = WorldVersion;
+        }
+        return inverseValid ? Vector2.Transform(worldPoint, inverseWorld) : Vector2.Zero;
+    }
 
     public void Translate(Vector2 delta) => Position += delta;
 
@@ -242,7 +286,15 @@ public class Transform : Component
             return;
         }
         worldDirty = true;
+        WorldVersion++;
         OnWorldChanged();
+        if (GameObject.PlayColliders is List<Collider2D> colliders)
+        {
+            for (int i = 0; i < colliders.Count; i++)
+            {
+                colliders[i].TransformChanged();
+            }
+        }
         foreach (Transform child in children)
         {
             child.MarkDirty();

@@ -13,6 +13,7 @@ public sealed class InputState
     private readonly bool[] keysRaw = new bool[KeyCount];
     private readonly bool[] keysNow = new bool[KeyCount];
     private readonly bool[] keysBefore = new bool[KeyCount];
+    private readonly bool[] keysPressQueued = new bool[KeyCount];
     private bool pointerRaw;
     private bool pressQueued;
     private bool releaseQueued;
@@ -44,7 +45,16 @@ public sealed class InputState
         pointerRaw = pressed;
     }
 
-    public void SetKey(KeyCode key, bool pressed) => keysRaw[(int)key] = pressed;
+    /// <summary>Sets the raw key state; a key pressed and released between two frames shows as down for one frame.</summary>
+    public void SetKey(KeyCode key, bool pressed)
+    {
+        int k = (int)key;
+        if (pressed && !keysRaw[k])
+        {
+            keysPressQueued[k] = true;
+        }
+        keysRaw[k] = pressed;
+    }
 
     public bool GetKey(KeyCode key) => keysNow[(int)key];
 
@@ -55,12 +65,13 @@ public sealed class InputState
     internal void BeginFrame()
     {
         // A press and a release that both came between two frames show as down in one frame and
-        // up in the next, so a quick tap is never lost.
+        // up in the next, so a quick tap is never lost; a button held again after such a tap
+        // shows as a new press the frame after.
         PointerDown = false;
         PointerUp = false;
         if (!PointerHeld)
         {
-            if (pressQueued)
+            if (pressQueued || pointerRaw)
             {
                 pressQueued = false;
                 PointerDown = true;
@@ -80,7 +91,8 @@ public sealed class InputState
         for (int i = 0; i < KeyCount; i++)
         {
             keysBefore[i] = keysNow[i];
-            keysNow[i] = keysRaw[i];
+            keysNow[i] = keysRaw[i] || (keysPressQueued[i] && !keysBefore[i]);
+            keysPressQueued[i] = false;
         }
     }
 }

@@ -20,6 +20,8 @@ public abstract class Collider2D : Behaviour
     private bool shapeDirty = true;
     private Vector2[] worldPoints;
     private float worldRadius;
+    private List<HeardContact>? heard;
+    private bool isAxisBox;
 
     private protected Collider2D(int worldPointCount)
     {
@@ -33,7 +35,7 @@ public abstract class Collider2D : Behaviour
         set
         {
             offset = value;
-            shapeDirty = true;
+            MarkShapeDirty();
         }
     }
 
@@ -46,7 +48,7 @@ public abstract class Collider2D : Behaviour
             if (isTrigger != value)
             {
                 isTrigger = value;
-                Stirred = true;
+                World?.Stir(this);
             }
         }
     }
@@ -65,14 +67,51 @@ public abstract class Collider2D : Behaviour
 
     internal Vector2 BoundsMax { get; private set; }
 
+    /// <summary>The bounds grown over this step's motion: what the broad phase files and pairs by.</summary>
+    internal Vector2 BroadMin { get; private set; }
+
+    internal Vector2 BroadMax { get; private set; }
+
+    /// <summary>Where the object stood at the last physics step, if the collider was in play then.</summary>
+    internal Vector2 SweepFrom { get; set; }
+
+    internal bool SweepReady { get; set; }
+
+    /// <summary>Travel since the last physics step that the pair tests sweep over (zero for a jump).</summary>
+    internal Vector2 Motion { get; private set; }
+
+    internal Vector2 WorldOrigin => shapeMatrix.Translation;
+
+    /// <summary>The narrower side of the world bounds: how far the shape reaches across itself.</summary>
+    internal float Across => MathF.Min(BoundsMax.X - BoundsMin.X, BoundsMax.Y - BoundsMin.Y);
+
+    /// <summary>In the world's list of colliders to bring up to their transforms.</summary>
+    internal bool QueuedForSync { get; set; }
+
+    /// <summary>The object's layer as filed in the broad phase.</summary>
+    internal int Layer { get; set; }
+
+    /// <summary>Index in the world's list of colliders in play on that layer, or -1.</summary>
+    internal int LayerSlot { get; set; } = -1;
+
     /// <summary>Counts rebuilds of the world shape, so the broad phase knows when to re-file it.</summary>
     internal int ShapeVersion { get; private set; }
 
     /// <summary>
     /// Moved, reshaped, switched between trigger and solid or new in play since the last physics
-    /// step. Pairs of two settled colliders keep last step's answer and are not tested again.
+    /// step (and so in the world's list of colliders whose pairs are tested). Pairs of two settled
+    /// colliders keep last step's answer and are not tested again.
     /// </summary>
-    internal bool Stirred { get; set; } = true;
+    internal bool Stirred { get; set; }
+
+    /// <summary>After a step: the motion is used up and the next one counts from here.</summary>
+    internal void Settle()
+    {
+        Stirred = false;
+        SweepFrom = WorldOrigin;
+        SweepReady = true;
+        Motion = Vector2.Zero;
+    }
 
     /// <summary>Counts the times the collider entered play; a contact from an earlier time is over.</summary>
     internal int Life { get; private set; }
@@ -95,7 +134,7 @@ public abstract class Collider2D : Behaviour
 
     internal int CellMaxY { get; set; }
 
-    internal ShapeView View => new(worldPoints, worldRadius);
+    internal ShapeView View => new(worldPoints, worldRadius, isAxisBox);
 
     /// <summary>True when the world point lies inside the shape or on its outline.</summary>
     public bool OverlapPoint(Vector2 point)
@@ -113,9 +152,29 @@ public abstract class Collider2D : Behaviour
         {
             return;
         }
+        RebuildShape(t, m);
+    }
+
+    /// <summary>Sets the motion swept this step and the broad-phase bounds that cover it.</summary>
+    internal void MeasureMotion(float sweepLimit)
+    {
+        Vector2 motion = SweepReady ? WorldOrigin - SweepFrom : Vector2.Zero;
+        // A jump further than anything moves in one step is a teleport: nothing in between is touched.
+        if (!(motion.LengthSquared() <= sweepLimit * sweepLimit))
+        {
+            motion = Vector2.Zero;
+        }
+        Motion = motion;
+        BroadMin = Vector2.Min(BoundsMin, BoundsMin - motion);
+        BroadMax = Vector2.Max(BoundsMax, BoundsMax - motion);
+    }
+
+    private void RebuildShape(Transform t, Matrix3x2 m)
+    {
         shapeMatrix = m;
         shapeDirty = false;
         worldRadius = BuildWorldShape(t, m, worldPoints);
+        isAxisBox = worldRadius == 0f && ShapeTests.IsAxisBox(worldPoints);
         var min = new Vector2(float.PositiveInfinity);
         var max = new Vector2(float.NegativeInfinity);
         foreach (Vector2 p in worldPoints)
@@ -125,8 +184,10 @@ public abstract class Collider2D : Behaviour
         }
         BoundsMin = min - new Vector2(worldRadius);
         BoundsMax = max + new Vector2(worldRadius);
+        BroadMin = BoundsMin;
+        BroadMax = BoundsMax;
         ShapeVersion++;
-        Stirred = true;
+        World?.Stir(this);
     }
 
     /// <summary>Point test on the current world shape (call <see cref="EnsureShape"/> first).</summary>
@@ -160,6 +221,44 @@ public abstract class Collider2D : Behaviour
         return handlers;
     }
 
+    /// <summary>Records that this side was told of a contact, so it hears exactly one exit for it.</summary>
+    internal void Hear(Collider2D other, int otherLife)
+    {
+        (heard ??= new List<HeardContact>()).Add(new HeardContact(other, otherLife, Life));
+    }
+
+    /// <summary>Forgets a contact this side was told of; false when it never was (or already heard its end).</summary>
+    internal bool Unhear(Collider2D other, int otherLife, int ownLife)
+    {
+        if (heard is null)
+        {
+            return false;
+        }
+        for (int i = 0; i < heard.Count; i++)
+        {
+            HeardContact h = heard[i];
+            if (ReferenceEquals(h.Other, other) && h.OtherLife == otherLife && h.OwnLife == ownLife)
+            {
+                heard.RemoveAt(i);
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Takes out the oldest contact this side still has to hear the end of.</summary>
+    internal bool TryTakeHeard(out Collider2D other)
+    {
+        if (heard is null || heard.Count == 0)
+        {
+            other = null!;
+            return false;
+        }
+        other = heard[0].Other;
+        heard.RemoveAt(0);
+        return true;
+    }
+
     protected internal sealed override void OnEnable()
     {
         Life++;
@@ -170,7 +269,14 @@ public abstract class Collider2D : Behaviour
     protected internal sealed override void OnDisable() => World?.Remove(this);
 
     /// <summary>Marks the shape for a rebuild before its next use.</summary>
-    private protected void MarkShapeDirty() => shapeDirty = true;
+    private protected void MarkShapeDirty()
+    {
+        shapeDirty = true;
+        World?.Touch(this);
+    }
+
+    /// <summary>The transform or one above it changed: the shape is brought up to it before the next use.</summary>
+    internal void TransformChanged() => World?.Touch(this);
 
     private protected void ResizeWorldPoints(int count)
     {
@@ -178,7 +284,7 @@ public abstract class Collider2D : Behaviour
         {
             worldPoints = new Vector2[count];
         }
-        shapeDirty = true;
+        MarkShapeDirty();
     }
 
     /// <summary>Writes the world points of the shape and returns its world radius (0 for polygons).</summary>

@@ -14,8 +14,8 @@ internal sealed class ColliderGrid
     private const int MaxCellsPerCollider = 256;
     private const float CoordinateLimit = 1 << 28;
 
-    private readonly Dictionary<long, List<GridEntry>> cells = new();
-    private readonly Stack<List<GridEntry>> spareCells = new();
+    private readonly Dictionary<long, GridCell> cells = new();
+    private readonly Stack<GridCell> spareCells = new();
     private readonly List<Collider2D> oversized = new();
     private float inverseCellSize;
 
@@ -46,7 +46,7 @@ internal sealed class ColliderGrid
     public void Place(Collider2D c)
     {
         c.PlacedVersion = c.ShapeVersion;
-        if (!TryCellRange(c.BoundsMin, c.BoundsMax, out int minX, out int minY, out int maxX, out int maxY))
+        if (!TryCellRange(c.BroadMin, c.BroadMax, out int minX, out int minY, out int maxX, out int maxY))
         {
             Remove(c);
             return;
@@ -73,15 +73,15 @@ internal sealed class ColliderGrid
         c.CellMaxX = maxX;
         c.CellMaxY = maxY;
         c.Placement = GridPlacement.Cells;
-        var entry = new GridEntry { Collider = c, Min = c.BoundsMin, Max = c.BoundsMax, CellMinX = minX, CellMinY = minY };
+        var entry = new GridEntry { Collider = c, Min = c.BroadMin, Max = c.BroadMax, CellMinX = minX, CellMinY = minY, Layer = c.Layer };
         for (int x = minX; x <= maxX; x++)
         {
             for (int y = minY; y <= maxY; y++)
             {
                 long key = Key(x, y);
-                if (!cells.TryGetValue(key, out List<GridEntry>? cell))
+                if (!cells.TryGetValue(key, out GridCell? cell))
                 {
-                    cell = spareCells.Count > 0 ? spareCells.Pop() : new List<GridEntry>();
+                    cell = spareCells.Count > 0 ? spareCells.Pop() : new GridCell();
                     cells.Add(key, cell);
                 }
                 cell.Add(entry);
@@ -99,11 +99,9 @@ internal sealed class ColliderGrid
                     for (int y = c.CellMinY; y <= c.CellMaxY; y++)
                     {
                         long key = Key(x, y);
-                        List<GridEntry> cell = cells[key];
-                        int at = IndexIn(cell, c);
-                        cell[at] = cell[^1];
-                        cell.RemoveAt(cell.Count - 1);
-                        if (cell.Count == 0)
+                        GridCell cell = cells[key];
+                        cell.RemoveAt(IndexIn(cell.Entries, c));
+                        if (cell.Entries.Count == 0)
                         {
                             cells.Remove(key);
                             spareCells.Push(cell);
@@ -120,22 +118,26 @@ internal sealed class ColliderGrid
 
     /// <summary>
     /// Appends every overlapping pair with at least one trigger and at least one stirred collider,
-    /// each pair once. Pairs of two settled colliders are left out: their contact, if any, carries
-    /// over from the last step, so a field of resting triggers costs nothing per step.
+    /// on layers that may touch, each pair once. Pairs of two settled colliders are left out: their
+    /// contact, if any, carries over from the last step, so a field of resting triggers costs
+    /// nothing per step.
     /// </summary>
-    public void CollectPairs(List<ContactPair> into, List<Collider2D> colliders)
+    public void CollectPairs(List<ContactPair> into, List<Collider2D> stirred, List<Collider2D> colliders, int[] layerCollisions)
     {
-        foreach (Collider2D a in colliders)
+        foreach (Collider2D a in stirred)
         {
-            if (!a.Stirred)
+            if (a.LiveIndex < 0)
             {
                 continue;
             }
+            int aLayer = a.Layer;
+            int aTouches = (uint)aLayer > 31 ? LayerMask.Everything : layerCollisions[aLayer];
             if (a.Placement == GridPlacement.Oversized)
             {
                 foreach (Collider2D b in colliders)
                 {
-                    if (b.Placement != GridPlacement.None && Owns(a, b) && BoundsMeet(a, b.BoundsMin, b.BoundsMax))
+                    if (b.Placement != GridPlacement.None && Owns(a, b) && LayersMeet(layerCollisions, aLayer, b.Layer)
+                        && BoundsMeet(a, b.BroadMin, b.BroadMax))
                     {
                         TryPair(a, b, into);
                     }
@@ -150,9 +152,16 @@ internal sealed class ColliderGrid
             {
                 for (int y = a.CellMinY; y <= a.CellMaxY; y++)
                 {
-                    foreach (ref readonly GridEntry e in CollectionsMarshal.AsSpan(cells[Key(x, y)]))
+                    GridCell cell = cells[Key(x, y)];
+                    // A cell holding only layers this one may not touch is passed over whole.
+                    if ((cell.Layers & aTouches) == 0)
+                    {
+                        continue;
+                    }
+                    foreach (ref readonly GridEntry e in CollectionsMarshal.AsSpan(cell.Entries))
                     {
                         if (Math.Max(a.CellMinX, e.CellMinX) == x && Math.Max(a.CellMinY, e.CellMinY) == y
+                            && LayersMeet(layerCollisions, aLayer, e.Layer)
                             && BoundsMeet(a, e.Min, e.Max) && Owns(a, e.Collider))
                         {
                             TryPair(a, e.Collider, into);
@@ -162,7 +171,7 @@ internal sealed class ColliderGrid
             }
             foreach (Collider2D b in oversized)
             {
-                if (Owns(a, b) && BoundsMeet(a, b.BoundsMin, b.BoundsMax))
+                if (Owns(a, b) && LayersMeet(layerCollisions, aLayer, b.Layer) && BoundsMeet(a, b.BroadMin, b.BroadMax))
                 {
                     TryPair(a, b, into);
                 }
@@ -170,15 +179,25 @@ internal sealed class ColliderGrid
         }
     }
 
+    /// <summary>How many cells in use the area spans at most: what gathering it from the grid costs.</summary>
+    public long CellsCovered(Vector2 min, Vector2 max)
+    {
+        if (!TryCellRange(min, max, out int minX, out int minY, out int maxX, out int maxY))
+        {
+            return 0;
+        }
+        return Math.Min((long)(maxX - minX + 1) * (maxY - minY + 1), cells.Count) + oversized.Count;
+    }
+
     /// <summary>
     /// Appends, once each, the colliders filed where the area lies whose bounds touch it
     /// (their shapes are not tested).
     /// </summary>
-    public void Gather(Vector2 min, Vector2 max, List<Collider2D> into)
+    public void Gather(Vector2 min, Vector2 max, int layerMask, List<Collider2D> into)
     {
         foreach (Collider2D c in oversized)
         {
-            if (BoundsTouch(c.BoundsMin, c.BoundsMax, min, max))
+            if (LayerMask.Contains(layerMask, c.Layer) && BoundsTouch(c.BoundsMin, c.BoundsMax, min, max))
             {
                 into.Add(c);
             }
@@ -189,13 +208,13 @@ internal sealed class ColliderGrid
         }
         if ((long)(maxX - minX + 1) * (maxY - minY + 1) > cells.Count)
         {
-            foreach (KeyValuePair<long, List<GridEntry>> cell in cells)
+            foreach (KeyValuePair<long, GridCell> cell in cells)
             {
                 int x = (int)(cell.Key >> 32);
                 int y = (int)cell.Key;
                 if (x >= minX && x <= maxX && y >= minY && y <= maxY)
                 {
-                    GatherCell(cell.Value, x, y, minX, minY, min, max, into);
+                    GatherCell(cell.Value, x, y, minX, minY, min, max, layerMask, into);
                 }
             }
             return;
@@ -204,20 +223,25 @@ internal sealed class ColliderGrid
         {
             for (int y = minY; y <= maxY; y++)
             {
-                if (cells.TryGetValue(Key(x, y), out List<GridEntry>? cell))
+                if (cells.TryGetValue(Key(x, y), out GridCell? cell))
                 {
-                    GatherCell(cell, x, y, minX, minY, min, max, into);
+                    GatherCell(cell, x, y, minX, minY, min, max, layerMask, into);
                 }
             }
         }
     }
 
     private static void GatherCell(
-        List<GridEntry> cell, int x, int y, int minX, int minY, Vector2 min, Vector2 max, List<Collider2D> into)
+        GridCell cell, int x, int y, int minX, int minY, Vector2 min, Vector2 max, int layerMask, List<Collider2D> into)
     {
-        foreach (ref readonly GridEntry e in CollectionsMarshal.AsSpan(cell))
+        if ((cell.Layers & layerMask) == 0)
         {
-            if (Math.Max(e.CellMinX, minX) == x && Math.Max(e.CellMinY, minY) == y && BoundsTouch(e.Min, e.Max, min, max))
+            return;
+        }
+        foreach (ref readonly GridEntry e in CollectionsMarshal.AsSpan(cell.Entries))
+        {
+            if (Math.Max(e.CellMinX, minX) == x && Math.Max(e.CellMinY, minY) == y
+                && LayerMask.Contains(layerMask, e.Layer) && BoundsTouch(e.Min, e.Max, min, max))
             {
                 into.Add(e.Collider);
             }
@@ -231,10 +255,12 @@ internal sealed class ColliderGrid
         {
             for (int y = c.CellMinY; y <= c.CellMaxY; y++)
             {
-                List<GridEntry> cell = cells[Key(x, y)];
-                ref GridEntry e = ref CollectionsMarshal.AsSpan(cell)[IndexIn(cell, c)];
-                e.Min = c.BoundsMin;
-                e.Max = c.BoundsMax;
+                GridCell cell = cells[Key(x, y)];
+                ref GridEntry e = ref CollectionsMarshal.AsSpan(cell.Entries)[IndexIn(cell.Entries, c)];
+                e.Min = c.BroadMin;
+                e.Max = c.BroadMax;
+                e.Layer = c.Layer;
+                cell.Layers |= GridCell.LayerBit(c.Layer);
             }
         }
     }
@@ -257,7 +283,11 @@ internal sealed class ColliderGrid
 
     /// <summary>Open boxes overlap: touching edges do not count, as for the shapes.</summary>
     private static bool BoundsMeet(Collider2D a, Vector2 min, Vector2 max) =>
-        a.BoundsMin.X < max.X && min.X < a.BoundsMax.X && a.BoundsMin.Y < max.Y && min.Y < a.BoundsMax.Y;
+        a.BroadMin.X < max.X && min.X < a.BroadMax.X && a.BroadMin.Y < max.Y && min.Y < a.BroadMax.Y;
+
+    /// <summary>Layers outside 0 to 31 are in no rule and touch everything.</summary>
+    private static bool LayersMeet(int[] layerCollisions, int a, int b) =>
+        (uint)a > 31 || (uint)b > 31 || (layerCollisions[a] & (1 << b)) != 0;
 
     /// <summary>Closed boxes overlap: queries count a touch, so a point on an outline is found.</summary>
     private static bool BoundsTouch(Vector2 minA, Vector2 maxA, Vector2 minB, Vector2 maxB) =>
@@ -266,9 +296,21 @@ internal sealed class ColliderGrid
     private static void TryPair(Collider2D a, Collider2D b, List<ContactPair> into)
     {
         // Colliders of one object never report each other.
-        if ((a.IsTrigger || b.IsTrigger) && !ReferenceEquals(a.GameObject, b.GameObject) && ShapeTests.Overlap(a.View, b.View))
+        if (!(a.IsTrigger || b.IsTrigger) || ReferenceEquals(a.GameObject, b.GameObject))
         {
-            into.Add(ContactPair.Of(a, b));
+            return;
+        }
+        // Only a travel longer than the smaller shape is across can pass one through the other
+        // between two steps; shorter moves are tested where they end, as resting shapes are.
+        Vector2 travel = a.Motion - b.Motion;
+        float across = MathF.Min(a.Across, b.Across);
+        bool inPassing = false;
+        bool overlap = travel.LengthSquared() > across * across
+            ? ShapeTests.SweptOverlap(a.View, a.Motion, b.View, b.Motion, out inPassing)
+            : ShapeTests.Overlap(a.View, b.View);
+        if (overlap)
+        {
+            into.Add(ContactPair.Of(a, b, inPassing));
         }
     }
 

@@ -7,12 +7,13 @@ namespace Engine;
 /// </summary>
 internal readonly struct ContactPair : IComparable<ContactPair>
 {
-    private ContactPair(Collider2D first, Collider2D second)
+    private ContactPair(Collider2D first, Collider2D second, bool inPassing)
     {
         First = first;
         Second = second;
         FirstLife = first.Life;
         SecondLife = second.Life;
+        InPassing = inPassing;
     }
 
     public Collider2D First { get; }
@@ -23,7 +24,11 @@ internal readonly struct ContactPair : IComparable<ContactPair>
 
     public int SecondLife { get; }
 
-    public static ContactPair Of(Collider2D a, Collider2D b) => a.Id < b.Id ? new(a, b) : new(b, a);
+    /// <summary>Met while moving in the step but apart where they ended it.</summary>
+    public bool InPassing { get; }
+
+    public static ContactPair Of(Collider2D a, Collider2D b, bool inPassing) =>
+        a.Id < b.Id ? new(a, b, inPassing) : new(b, a, inPassing);
 
     public bool SameLives(in ContactPair other) => FirstLife == other.FirstLife && SecondLife == other.SecondLife;
 

@@ -13,4 +13,5 @@ internal struct GridEntry
     public Vector2 Max;
     public int CellMinX;
     public int CellMinY;
+    public int Layer;
 }

@@ -5,30 +5,49 @@ namespace Engine;
 
 /// <summary>
 /// The trigger physics of one runtime, stepped in the physics phase of every frame. Each step it
-/// finds the overlapping pairs among the colliders in play (at least one of each pair a trigger),
-/// compares them with the previous step's and raises, in this order, the exits, the enters and the
-/// stays, each sorted by the creation order of the two colliders (older first). Each callback goes
-/// to every trigger handler on the collider's object, disabled ones included, as long as that object
-/// is active and not destroyed. The world is made when the first collider comes into play.
+/// finds the overlapping pairs among the colliders in play (at least one of each pair a trigger, on
+/// layers that may touch), compares them with the previous step's and raises, in this order, the
+/// exits, the enters and the stays, each sorted by the creation order of the two colliders (older
+/// first). A collider that moved since the last step is swept over its travel, so a small fast
+/// trigger cannot pass through another between two steps. Each callback goes to every trigger
+/// handler on the collider's object, disabled ones included, as long as that object is active and
+/// not destroyed. Every side hears exactly one exit for each enter: an object switched off or
+/// destroyed hears the exits of its contacts at once, before its disable callbacks, and the other
+/// side hears them at the next step. Only colliders that moved or changed since the last step cost
+/// anything. The world is made when the first collider comes into play.
 /// </summary>
 public sealed class PhysicsWorld : IFrameSystem
 {
     public const float DefaultCellSize = 2f;
 
+    /// <summary>Travel per step past which a move counts as a jump and is not swept.</summary>
+    public const float DefaultSweepLimit = 2f;
+
     private readonly EngineRuntime runtime;
     private readonly List<Collider2D> live = new();
+
+    // The colliders in play by layer (the last list holds layers outside 0 to 31), so a query
+    // over a wide area with a narrow mask walks only the layers it asks for.
+    private readonly List<Collider2D>[] byLayer = MakeLayerLists();
+    private readonly List<Collider2D> toSync = new();
+    private readonly List<Collider2D> stirred = new();
     private readonly ColliderGrid grid = new(DefaultCellSize);
+    private readonly int[] layerCollisions = new int[32];
     private readonly List<ContactPair> exits = new();
     private readonly List<ContactPair> enters = new();
     private readonly List<ContactPair> stays = new();
     private readonly List<Collider2D> candidates = new();
     private readonly List<Collider2D> hits = new();
+    private readonly List<RaycastHit2D> rayHits = new();
     private List<ContactPair> previous = new();
     private List<ContactPair> current = new();
+    private List<ContactPair> merged = new();
+    private float sweepLimit = DefaultSweepLimit;
 
     private PhysicsWorld(EngineRuntime runtime)
     {
         this.runtime = runtime;
+        Array.Fill(layerCollisions, LayerMask.Everything);
     }
 
     /// <summary>The runtime's world, added to its physics phase on first use.</summary>
@@ -57,20 +76,87 @@ public sealed class PhysicsWorld : IFrameSystem
         }
     }
 
+    /// <summary>
+    /// Travel in one step up to which a collider is swept (world units). A longer move is a jump:
+    /// the collider is tested only where it lands.
+    /// </summary>
+    public float SweepLimit
+    {
+        get => sweepLimit;
+        set
+        {
+            if (!(value >= 0f) || float.IsNaN(value))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "The sweep limit must be 0 or more.");
+            }
+            sweepLimit = value;
+        }
+    }
+
     /// <summary>Colliders in play: enabled, on an active object.</summary>
     public int ColliderCount => live.Count;
+
+    /// <summary>Colliders queued to be brought up to their transforms: only those that moved or changed.</summary>
+    internal int PendingSyncs => toSync.Count;
+
+    /// <summary>Colliders whose pairs the next step tests.</summary>
+    internal int StirredCount => stirred.Count;
+
+    /// <summary>
+    /// Whether colliders on the two layers (0 to 31) can touch; all pairs can at first. Pairs that
+    /// cannot are never tested, and contacts between them end at the next step.
+    /// </summary>
+    public void SetLayerCollision(int layerA, int layerB, bool collide)
+    {
+        CheckLayer(layerA, nameof(layerA));
+        CheckLayer(layerB, nameof(layerB));
+        int before = layerCollisions[layerA];
+        if (collide)
+        {
+            layerCollisions[layerA] |= 1 << layerB;
+            layerCollisions[layerB] |= 1 << layerA;
+        }
+        else
+        {
+            layerCollisions[layerA] &= ~(1 << layerB);
+            layerCollisions[layerB] &= ~(1 << layerA);
+        }
+        if (before != layerCollisions[layerA])
+        {
+            foreach (Collider2D c in live)
+            {
+                Stir(c);
+            }
+        }
+    }
+
+    public bool GetLayerCollision(int layerA, int layerB)
+    {
+        CheckLayer(layerA, nameof(layerA));
+        CheckLayer(layerB, nameof(layerB));
+        return (layerCollisions[layerA] & (1 << layerB)) != 0;
+    }
 
     public void Step(EngineRuntime runtime)
     {
         Sync();
         current.Clear();
         KeepSettledPairs();
-        grid.CollectPairs(current, live);
-        foreach (Collider2D c in live)
+        int kept = current.Count;
+        grid.CollectPairs(current, stirred, live, layerCollisions);
+        foreach (Collider2D c in stirred)
         {
-            c.Stirred = false;
+            if (c.LiveIndex >= 0)
+            {
+                c.Settle();
+            }
+            else
+            {
+                c.Stirred = false;
+            }
         }
-        CollectionsMarshal.AsSpan(current).Sort();
+        stirred.Clear();
+        SortContacts(kept);
         Compare();
         (previous, current) = (current, previous);
         // Callbacks may switch colliders and objects on and off; they only touch the lists above,
@@ -119,6 +205,92 @@ public sealed class PhysicsWorld : IFrameSystem
         return FirstHit();
     }
 
+    /// <summary>
+    /// Fills <paramref name="results"/> with the colliders in play that overlap the box (its size,
+    /// turned by <paramref name="angle"/> degrees about its centre), on the layers of the mask,
+    /// oldest first; returns how many were written.
+    /// </summary>
+    public int OverlapBoxAll(Vector2 center, Vector2 size, float angle, Collider2D[] results, int layerMask = LayerMask.Everything)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        FindInBox(center, size, angle, layerMask);
+        return CopyHits(results);
+    }
+
+    /// <summary>The oldest collider in play overlapping the box, or null.</summary>
+    public Collider2D? OverlapBox(Vector2 center, Vector2 size, float angle, int layerMask = LayerMask.Everything)
+    {
+        FindInBox(center, size, angle, layerMask);
+        return FirstHit();
+    }
+
+    /// <summary>
+    /// Fills <paramref name="results"/> with the colliders in play that the ray meets within the
+    /// distance, triggers too, on the layers of the mask, nearest first (a collider the ray starts
+    /// in is met at distance 0); returns how many were written.
+    /// </summary>
+    public int Raycast(Vector2 origin, Vector2 direction, float distance, RaycastHit2D[] results, int layerMask = LayerMask.Everything)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        if (!RayEnd(origin, direction, distance, out Vector2 end))
+        {
+            return 0;
+        }
+        return Linecast(origin, end, results, layerMask);
+    }
+
+    /// <summary>The nearest collider the ray meets within the distance; an empty hit when there is none.</summary>
+    public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = LayerMask.Everything)
+    {
+        if (!RayEnd(origin, direction, distance, out Vector2 end))
+        {
+            return default;
+        }
+        return Linecast(origin, end, layerMask);
+    }
+
+    /// <summary>
+    /// Fills <paramref name="results"/> with the colliders in play that the segment from start to
+    /// end meets, on the layers of the mask, nearest first; returns how many were written.
+    /// </summary>
+    public int Linecast(Vector2 start, Vector2 end, RaycastHit2D[] results, int layerMask = LayerMask.Everything)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        FindOnSegment(start, end, layerMask);
+        int count = Math.Min(rayHits.Count, results.Length);
+        rayHits.CopyTo(0, results, 0, count);
+        rayHits.Clear();
+        return count;
+    }
+
+    /// <summary>The nearest collider the segment meets; an empty hit when there is none.</summary>
+    public RaycastHit2D Linecast(Vector2 start, Vector2 end, int layerMask = LayerMask.Everything)
+    {
+        FindOnSegment(start, end, layerMask);
+        RaycastHit2D first = rayHits.Count > 0 ? rayHits[0] : default;
+        rayHits.Clear();
+        return first;
+    }
+
+    /// <summary>
+    /// The object is leaving play (switched off or destroyed): each of its colliders hears now the
+    /// exits of the contacts it was told of, since it will not be there to hear them at the next step.
+    /// </summary>
+    internal static void HearOwnExits(GameObject go)
+    {
+        List<Component> components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider2D c && c.World is PhysicsWorld world)
+            {
+                while (c.TryTakeHeard(out Collider2D other))
+                {
+                    world.Notify(c, other, Contact.Exit, stopWhenSwitchedOff: false);
+                }
+            }
+        }
+    }
+
     internal void Add(Collider2D c)
     {
         if (c.LiveIndex >= 0)
@@ -126,9 +298,14 @@ public sealed class PhysicsWorld : IFrameSystem
             return;
         }
         c.LiveIndex = live.Count;
-        c.Stirred = true;
         live.Add(c);
+        (c.GameObject.PlayColliders ??= new List<Collider2D>()).Add(c);
+        c.SweepReady = false;
         c.EnsureShape();
+        c.MeasureMotion(sweepLimit);
+        c.Layer = c.GameObject.Layer;
+        JoinLayer(c);
+        Stir(c);
         grid.Place(c);
     }
 
@@ -144,18 +321,127 @@ public sealed class PhysicsWorld : IFrameSystem
         moved.LiveIndex = index;
         live.RemoveAt(live.Count - 1);
         c.LiveIndex = -1;
+        c.GameObject.PlayColliders?.Remove(c);
+        LeaveLayer(c);
         grid.Remove(c);
     }
 
-    /// <summary>Brings every collider in play up to its transform, so steps and queries see where things are now.</summary>
+    /// <summary>Queues a collider in play to be brought up to its transform before the next use.</summary>
+    internal void Touch(Collider2D c)
+    {
+        if (c.LiveIndex >= 0 && !c.QueuedForSync)
+        {
+            c.QueuedForSync = true;
+            toSync.Add(c);
+        }
+    }
+
+    /// <summary>Queues a collider in play to have its pairs tested at the next step.</summary>
+    internal void Stir(Collider2D c)
+    {
+        if (c.LiveIndex >= 0 && !c.Stirred)
+        {
+            c.Stirred = true;
+            stirred.Add(c);
+        }
+    }
+
+    /// <summary>The object moved to another layer: its colliders are filed and paired again.</summary>
+    internal void LayerChanged(Collider2D c)
+    {
+        Touch(c);
+        Stir(c);
+    }
+
+    /// <summary>Brings the colliders that moved or changed up to their transforms, so steps and queries see where things are now.</summary>
     private void Sync()
     {
-        foreach (Collider2D c in live)
+        for (int i = 0; i < toSync.Count; i++)
         {
-            c.EnsureShape();
-            if (c.PlacedVersion != c.ShapeVersion)
+            Collider2D c = toSync[i];
+            c.QueuedForSync = false;
+            if (c.LiveIndex < 0)
             {
+                continue;
+            }
+            c.EnsureShape();
+            bool relayered = c.Layer != c.GameObject.Layer;
+            if (relayered)
+            {
+                LeaveLayer(c);
+                c.Layer = c.GameObject.Layer;
+                JoinLayer(c);
+            }
+            // Scripts often set a place that is already theirs: then nothing needs filing again.
+            if (relayered || c.PlacedVersion != c.ShapeVersion)
+            {
+                c.MeasureMotion(sweepLimit);
                 grid.Place(c);
+            }
+        }
+        toSync.Clear();
+    }
+
+    private static List<Collider2D>[] MakeLayerLists()
+    {
+        var lists = new List<Collider2D>[33];
+        for (int i = 0; i < lists.Length; i++)
+        {
+            lists[i] = new List<Collider2D>();
+        }
+        return lists;
+    }
+
+    private List<Collider2D> LayerList(int layer) => byLayer[(uint)layer <= 31 ? layer : 32];
+
+    private void JoinLayer(Collider2D c)
+    {
+        List<Collider2D> list = LayerList(c.Layer);
+        c.LayerSlot = list.Count;
+        list.Add(c);
+    }
+
+    private void LeaveLayer(Collider2D c)
+    {
+        List<Collider2D> list = LayerList(c.Layer);
+        Collider2D moved = list[^1];
+        list[c.LayerSlot] = moved;
+        moved.LayerSlot = c.LayerSlot;
+        list.RemoveAt(list.Count - 1);
+        c.LayerSlot = -1;
+    }
+
+    /// <summary>
+    /// Appends the colliders on the mask's layers whose bounds touch the area: from the grid for a
+    /// small area, from the layer lists when the area is wide and the mask asks for few colliders.
+    /// </summary>
+    private void Gather(Vector2 min, Vector2 max, int layerMask)
+    {
+        int masked = 0;
+        for (int layer = 0; layer < 32; layer++)
+        {
+            if ((layerMask & (1 << layer)) != 0)
+            {
+                masked += byLayer[layer].Count;
+            }
+        }
+        if (masked > 2 * grid.CellsCovered(min, max))
+        {
+            grid.Gather(min, max, layerMask, candidates);
+            return;
+        }
+        for (int layer = 0; layer < 32; layer++)
+        {
+            if ((layerMask & (1 << layer)) == 0)
+            {
+                continue;
+            }
+            foreach (Collider2D c in byLayer[layer])
+            {
+                if (c.BoundsMin.X <= max.X && min.X <= c.BoundsMax.X && c.BoundsMin.Y <= max.Y && min.Y <= c.BoundsMax.Y)
+                {
+                    candidates.Add(c);
+                }
             }
         }
     }
@@ -167,11 +453,45 @@ public sealed class PhysicsWorld : IFrameSystem
         {
             Collider2D a = pair.First;
             Collider2D b = pair.Second;
-            if (a.LiveIndex >= 0 && b.LiveIndex >= 0 && !a.Stirred && !b.Stirred)
+            // A contact found only in passing is over once neither side moves on.
+            if (a.LiveIndex >= 0 && b.LiveIndex >= 0 && !a.Stirred && !b.Stirred && !pair.InPassing)
             {
                 current.Add(pair);
             }
         }
+    }
+
+    /// <summary>
+    /// The kept contacts are in order already (they come from last step's sorted list) and never
+    /// meet the fresh ones (those have a stirred side): only the fresh are sorted, then merged in.
+    /// </summary>
+    private void SortContacts(int kept)
+    {
+        Span<ContactPair> all = CollectionsMarshal.AsSpan(current);
+        if (kept == 0 || kept == all.Length)
+        {
+            all.Sort();
+            return;
+        }
+        all[kept..].Sort();
+        ReadOnlySpan<ContactPair> old = all[..kept];
+        ReadOnlySpan<ContactPair> fresh = all[kept..];
+        merged.Clear();
+        int i = 0;
+        int j = 0;
+        while (i < old.Length && j < fresh.Length)
+        {
+            merged.Add(old[i].CompareTo(fresh[j]) <= 0 ? old[i++] : fresh[j++]);
+        }
+        while (i < old.Length)
+        {
+            merged.Add(old[i++]);
+        }
+        while (j < fresh.Length)
+        {
+            merged.Add(fresh[j++]);
+        }
+        (current, merged) = (merged, current);
     }
 
     private void Compare()
@@ -212,18 +532,40 @@ public sealed class PhysicsWorld : IFrameSystem
     {
         foreach (ContactPair pair in events)
         {
-            DeliverTo(pair.First, pair.Second, contact);
-            DeliverTo(pair.Second, pair.First, contact);
+            DeliverTo(pair.First, pair.FirstLife, pair.Second, pair.SecondLife, contact);
+            DeliverTo(pair.Second, pair.SecondLife, pair.First, pair.FirstLife, contact);
         }
     }
 
-    private void DeliverTo(Collider2D self, Collider2D other, Contact contact)
+    /// <summary>
+    /// An enter or stay reaches a side only in the life the contact began in; an exit only a side
+    /// that heard the enter and has not yet heard the end.
+    /// </summary>
+    private void DeliverTo(Collider2D self, int selfLife, Collider2D other, int otherLife, Contact contact)
     {
         GameObject go = self.GameObject;
-        if (go.Dead || !go.ActiveInHierarchy)
+        if (contact == Contact.Exit)
+        {
+            if (self.Unhear(other, otherLife, selfLife) && !go.Dead)
+            {
+                Notify(self, other, contact, stopWhenSwitchedOff: false);
+            }
+            return;
+        }
+        if (go.Dead || !go.ActiveInHierarchy || self.LiveIndex < 0 || self.Life != selfLife)
         {
             return;
         }
+        if (contact == Contact.Enter)
+        {
+            self.Hear(other, otherLife);
+        }
+        Notify(self, other, contact, stopWhenSwitchedOff: true);
+    }
+
+    private void Notify(Collider2D self, Collider2D other, Contact contact, bool stopWhenSwitchedOff)
+    {
+        GameObject go = self.GameObject;
         List<Behaviour> handlers = self.TriggerHandlers();
         for (int i = 0; i < handlers.Count; i++)
         {
@@ -232,8 +574,8 @@ public sealed class PhysicsWorld : IFrameSystem
             {
                 continue;
             }
-            // An earlier handler may have switched the object off.
-            if (go.Dead || !go.ActiveInHierarchy)
+            // An earlier handler may have switched the object off; it heard its exits then.
+            if (stopWhenSwitchedOff && (go.Dead || !go.ActiveInHierarchy))
             {
                 return;
             }
@@ -259,10 +601,10 @@ public sealed class PhysicsWorld : IFrameSystem
         Sync();
         candidates.Clear();
         hits.Clear();
-        grid.Gather(point, point, candidates);
+        Gather(point, point, layerMask);
         foreach (Collider2D c in candidates)
         {
-            if (LayerMask.Contains(layerMask, c.GameObject.Layer) && c.ContainsPoint(point))
+            if (c.ContainsPoint(point))
             {
                 hits.Add(c);
             }
@@ -277,11 +619,11 @@ public sealed class PhysicsWorld : IFrameSystem
         hits.Clear();
         radius = MathF.Max(radius, 0f);
         var reach = new Vector2(radius);
-        grid.Gather(center - reach, center + reach, candidates);
+        Gather(center - reach, center + reach, layerMask);
         var circle = new ShapeView(new ReadOnlySpan<Vector2>(in center), radius);
         foreach (Collider2D c in candidates)
         {
-            if (LayerMask.Contains(layerMask, c.GameObject.Layer) && ShapeTests.Overlap(circle, c.View))
+            if (ShapeTests.Overlap(circle, c.View))
             {
                 hits.Add(c);
             }
@@ -289,21 +631,98 @@ public sealed class PhysicsWorld : IFrameSystem
         candidates.Clear();
     }
 
+    private void FindInBox(Vector2 center, Vector2 size, float angle, int layerMask)
+    {
+        Sync();
+        candidates.Clear();
+        hits.Clear();
+        Span<Vector2> corners = stackalloc Vector2[4];
+        Matrix3x2 turn = Matrix3x2.CreateRotation(angle * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(center);
+        Vector2 half = Vector2.Abs(size) / 2f;
+        corners[0] = Vector2.Transform(new Vector2(-half.X, -half.Y), turn);
+        corners[1] = Vector2.Transform(new Vector2(half.X, -half.Y), turn);
+        corners[2] = Vector2.Transform(new Vector2(half.X, half.Y), turn);
+        corners[3] = Vector2.Transform(new Vector2(-half.X, half.Y), turn);
+        Vector2 min = Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3]));
+        Vector2 max = Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3]));
+        Gather(min, max, layerMask);
+        var box = new ShapeView(corners, 0f);
+        foreach (Collider2D c in candidates)
+        {
+            if (ShapeTests.Overlap(box, c.View))
+            {
+                hits.Add(c);
+            }
+        }
+        candidates.Clear();
+    }
+
+    private void FindOnSegment(Vector2 start, Vector2 end, int layerMask)
+    {
+        Sync();
+        candidates.Clear();
+        rayHits.Clear();
+        if (!float.IsFinite(start.X) || !float.IsFinite(start.Y) || !float.IsFinite(end.X) || !float.IsFinite(end.Y))
+        {
+            return;
+        }
+        Gather(Vector2.Min(start, end), Vector2.Max(start, end), layerMask);
+        Vector2 delta = end - start;
+        float length = delta.Length();
+        foreach (Collider2D c in candidates)
+        {
+            if (ShapeTests.Raycast(c.View, start, delta, out float fraction, out Vector2 normal))
+            {
+                rayHits.Add(new RaycastHit2D(c, start + delta * fraction, normal, fraction * length, fraction));
+            }
+        }
+        candidates.Clear();
+        // Nearest first, the older collider first at equal distances (few hits: insertion sort).
+        for (int i = 1; i < rayHits.Count; i++)
+        {
+            RaycastHit2D h = rayHits[i];
+            int j = i - 1;
+            while (j >= 0 && (rayHits[j].Fraction > h.Fraction || (rayHits[j].Fraction == h.Fraction && rayHits[j].Collider!.Id > h.Collider!.Id)))
+            {
+                rayHits[j + 1] = rayHits[j];
+                j--;
+            }
+            rayHits[j + 1] = h;
+        }
+    }
+
+    private static bool RayEnd(Vector2 origin, Vector2 direction, float distance, out Vector2 end)
+    {
+        // A ray without end reaches past anything the game places.
+        const float farthest = 1e7f;
+        float length = direction.Length();
+        if (!(length > 0f) || !float.IsFinite(length) || !(distance >= 0f))
+        {
+            end = origin;
+            return false;
+        }
+        end = origin + direction / length * MathF.Min(distance, farthest);
+        return true;
+    }
+
     /// <summary>Sorts the hits by creation order (few, so insertion sort) and copies what fits.</summary>
     private int CopyHits(Collider2D[] results)
     {
-        for (int i = 1; i < hits.Count; i++)
+        // Through a span: stores into it skip the array's type check.
+        Span<Collider2D> found = CollectionsMarshal.AsSpan(hits);
+        for (int i = 1; i < found.Length; i++)
         {
-            Collider2D c = hits[i];
+            Collider2D c = found[i];
+            long id = c.Id;
             int j = i - 1;
-            while (j >= 0 && hits[j].Id > c.Id)
+            while (j >= 0 && found[j].Id > id)
             {
-                hits[j + 1] = hits[j];
+                found[j + 1] = found[j];
                 j--;
             }
-            hits[j + 1] = c;
+            found[j + 1] = c;
         }
-        int count = Math.Min(hits.Count, results.Length);
+        int count = Math.Min(found.Length, results.Length);
         hits.CopyTo(0, results, 0, count);
         hits.Clear();
         return count;
@@ -321,6 +740,14 @@ public sealed class PhysicsWorld : IFrameSystem
         }
         hits.Clear();
         return first;
+    }
+
+    private static void CheckLayer(int layer, string name)
+    {
+        if ((uint)layer > 31)
+        {
+            throw new ArgumentOutOfRangeException(name, layer, "A layer is a number from 0 to 31.");
+        }
     }
 
     private static string CallbackName(Contact contact) => contact switch

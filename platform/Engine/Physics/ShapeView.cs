@@ -8,11 +8,15 @@ namespace Engine;
 /// </summary>
 internal readonly ref struct ShapeView
 {
-    public ShapeView(ReadOnlySpan<Vector2> points, float radius)
+    public ShapeView(ReadOnlySpan<Vector2> points, float radius, bool isAxisBox = false)
     {
         Points = points;
         Radius = radius;
+        IsAxisBox = isAxisBox;
     }
+
+    /// <summary>Four corners of a rectangle lined up with the axes, with an area: the common cell and box case.</summary>
+    public bool IsAxisBox { get; }
 
     public ReadOnlySpan<Vector2> Points { get; }
 

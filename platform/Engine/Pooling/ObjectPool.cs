@@ -3,7 +3,8 @@ namespace Engine;
 /// <summary>
 /// A stock of reusable objects. Get hands out the most recently released idle object, or a new
 /// one; Release keeps the object for reuse, or destroys it when the pool already keeps its maximum
-/// of idle objects. Steady-state get and release do not allocate.
+/// of idle objects. Steady-state get and release do not allocate. A scene object that was destroyed
+/// while idle (with its parent, say) is never handed out: the pool drops it and takes or makes another.
 /// </summary>
 public sealed class ObjectPool<T> where T : class
 {
@@ -45,17 +46,19 @@ public sealed class ObjectPool<T> where T : class
 
     public T Get()
     {
-        T item;
-        if (idle.TryPop(out T? reused))
+        while (idle.TryPop(out T? reused))
         {
-            item = reused;
-            held?.Remove(item);
+            held?.Remove(reused);
+            if (IsGone(reused))
+            {
+                CountAll--;
+                continue;
+            }
+            onGet?.Invoke(reused);
+            return reused;
         }
-        else
-        {
-            item = create();
-            CountAll++;
-        }
+        T item = create();
+        CountAll++;
         onGet?.Invoke(item);
         return item;
     }
@@ -67,6 +70,11 @@ public sealed class ObjectPool<T> where T : class
         {
             throw new InvalidOperationException(
                 $"The {typeof(T).Name} '{item}' was released to a pool that already holds it.");
+        }
+        if (IsGone(item))
+        {
+            CountAll--;
+            return;
         }
         onRelease?.Invoke(item);
         if (idle.Count < maxSize)
@@ -80,6 +88,9 @@ public sealed class ObjectPool<T> where T : class
             onDestroy?.Invoke(item);
         }
     }
+
+    /// <summary>A scene object destroyed, or on its way out at the end of this frame, is no use to anyone.</summary>
+    private static bool IsGone(T item) => item is EngineObject o && o.IsGoing;
 
     /// <summary>Destroys every idle object; objects that are out stay counted.</summary>
     public void Clear()

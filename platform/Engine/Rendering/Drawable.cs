@@ -6,9 +6,43 @@ namespace Engine;
 /// </summary>
 public abstract class Drawable : Behaviour
 {
-    public int SortingLayer { get; set; }
+    private int sortingLayer;
+    private int sortingOrder;
 
-    public int SortingOrder { get; set; }
+    public int SortingLayer
+    {
+        get => sortingLayer;
+        set
+        {
+            if (sortingLayer != value)
+            {
+                sortingLayer = value;
+                OrderChanged();
+            }
+        }
+    }
+
+    public int SortingOrder
+    {
+        get => sortingOrder;
+        set
+        {
+            if (sortingOrder != value)
+            {
+                sortingOrder = value;
+                OrderChanged();
+            }
+        }
+    }
+
+    /// <summary>The draw order is sorted again only after a key like this changed.</summary>
+    private void OrderChanged()
+    {
+        if (IsAttached)
+        {
+            GameObject.Runtime.DrawOrderChanged();
+        }
+    }
 
     public abstract void Draw(DrawContext context);
 }

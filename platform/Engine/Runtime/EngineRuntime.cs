@@ -13,11 +13,13 @@ public sealed class EngineRuntime
     private readonly List<(FramePhase Phase, IFrameSystem System)> systems = new();
     private readonly List<EngineObject> destroyQueue = new();
     private readonly List<Drawable> drawables = new();
-    private readonly List<Drawable> drawOrder = new();
+    private bool drawOrderDirty;
+    private bool drawablesHaveHoles;
 
     // A cached comparison: sorting with an IComparer makes a new delegate on every call.
     private static readonly Comparison<Drawable> DrawOrder = CompareDrawOrder;
     private readonly List<Camera> cameras = new();
+    private readonly Stack<List<GameObject>> spareTreeLists = new();
     private readonly Stack<ConstructionBatch> batches = new();
     private readonly List<ILogSink> logSinks = new();
     private readonly FrameSynchronizationContext syncContext;
@@ -142,26 +144,31 @@ public sealed class EngineRuntime
         Camera? camera = FindMainCamera();
         drawContext.Camera = camera;
         renderer.Clear(camera?.BackgroundColor ?? Color.Black);
-        drawOrder.Clear();
-        bool holes = false;
-        foreach (Drawable d in drawables)
-        {
-            if (d.Dead)
-            {
-                holes = true;
-            }
-            else if (d.IsActiveAndEnabled)
-            {
-                drawOrder.Add(d);
-            }
-        }
-        if (holes)
+        if (drawablesHaveHoles)
         {
             drawables.RemoveAll(static d => d.Dead);
+            drawablesHaveHoles = false;
         }
-        drawOrder.Sort(DrawOrder);
-        foreach (Drawable d in drawOrder)
+        // Kept sorted between frames: sorted again only when a drawable came or a key changed.
+        if (drawOrderDirty)
         {
+            drawables.Sort(DrawOrder);
+            drawOrderDirty = false;
+            DrawSorts++;
+        }
+        // By index: a drawable made while drawing joins at the end.
+        for (int i = 0; i < drawables.Count; i++)
+        {
+            Drawable d = drawables[i];
+            if (d.Dead)
+            {
+                drawablesHaveHoles = true;
+                continue;
+            }
+            if (!d.IsActiveAndEnabled)
+            {
+                continue;
+            }
             try
             {
                 d.Draw(drawContext);
@@ -172,6 +179,11 @@ public sealed class EngineRuntime
             }
         }
     }
+
+    internal void DrawOrderChanged() => drawOrderDirty = true;
+
+    /// <summary>How many times the draw order has been sorted.</summary>
+    internal int DrawSorts { get; private set; }
 
     internal Camera? FindMainCamera()
     {
@@ -206,6 +218,7 @@ public sealed class EngineRuntime
         if (component is Drawable d)
         {
             drawables.Add(d);
+            drawOrderDirty = true;
         }
         if (component is Camera c)
         {
@@ -256,10 +269,28 @@ public sealed class EngineRuntime
         switch (target)
         {
             case GameObject go:
+                // The tree is listed before the callbacks, so an object that leaves it in its own
+                // destroy callback still dies with it.
+                List<GameObject> tree = RentTreeList();
+                ListTree(go, tree);
+                foreach (GameObject member in tree)
+                {
+                    PhysicsWorld.HearOwnExits(member);
+                }
                 RetireTree(go);
+                foreach (GameObject member in tree)
+                {
+                    if (!member.Dead && !ReferenceEquals(member, go) && !member.Transform.IsChildOf(go.Transform))
+                    {
+                        member.Transform.Detach();
+                        Scenes.ReleaseRoot(member);
+                        MarkTreeDead(member);
+                    }
+                }
                 go.Transform.Detach();
                 Scenes.ReleaseRoot(go);
                 MarkTreeDead(go);
+                ReturnTreeList(tree);
                 break;
             case Transform t:
                 DestroyNow(t.GameObject);
@@ -400,6 +431,23 @@ public sealed class EngineRuntime
         for (int i = 0; i < go.Transform.Children.Count; i++)
         {
             RetireTree(go.Transform.Children[i].GameObject);
+        }
+    }
+
+    private List<GameObject> RentTreeList() => spareTreeLists.Count > 0 ? spareTreeLists.Pop() : new List<GameObject>();
+
+    private void ReturnTreeList(List<GameObject> list)
+    {
+        list.Clear();
+        spareTreeLists.Push(list);
+    }
+
+    private static void ListTree(GameObject go, List<GameObject> into)
+    {
+        into.Add(go);
+        foreach (Transform child in go.Transform.Children)
+        {
+            ListTree(child.GameObject, into);
         }
     }
 

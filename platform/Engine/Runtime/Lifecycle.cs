@@ -19,6 +19,9 @@ internal sealed class Lifecycle
         this.runtime = runtime;
     }
 
+    /// <summary>Behaviours waiting for their first frame.</summary>
+    public int PendingStarts => pendingStarts.Count;
+
     public void Register(Component component)
     {
         if (component is not Behaviour behaviour)
@@ -68,6 +71,7 @@ internal sealed class Lifecycle
         if (behaviour.Enabled && !behaviour.Live)
         {
             behaviour.Live = true;
+            QueueStart(behaviour);
             Invoke(behaviour, Callback.Enable);
         }
         else if (!behaviour.Enabled && behaviour.Live)
@@ -95,16 +99,25 @@ internal sealed class Lifecycle
             Behaviour b = pendingStarts[i];
             if (b.Dead || b.Started)
             {
+                b.StartQueued = false;
                 continue;
             }
             if (b.Enabled && IsLiveObject(b.GameObject))
             {
+                b.StartQueued = false;
                 b.Started = true;
                 Invoke(b, Callback.Start);
             }
+            else if (b.Live)
+            {
+                // Woken inside a builder that has not finished: due once the builder ends.
+                stillPending.Add(b);
+            }
             else
             {
-                stillPending.Add(b);
+                // Switched off (a pooled object, say): queued again when it comes back on,
+                // so an idle object costs nothing here.
+                b.StartQueued = false;
             }
         }
         (pendingStarts, stillPending) = (stillPending, pendingStarts);
@@ -117,14 +130,26 @@ internal sealed class Lifecycle
         for (int i = 0; i < count; i++)
         {
             Behaviour b = updaters[i];
-            if (b.Dead)
+            // Live (enabled on an active object, its OnEnable delivered) is one flag on the
+            // behaviour itself, so the many switched-off pooled ones cost a single read each.
+            if (b.Live)
+            {
+                if (b.Started)
+                {
+                    // Called directly: this is the hottest call of the frame.
+                    try
+                    {
+                        b.Update();
+                    }
+                    catch (Exception e)
+                    {
+                        runtime.ReportException(b, nameof(Callback.Update), e);
+                    }
+                }
+            }
+            else if (b.Dead)
             {
                 updatersHaveHoles = true;
-                continue;
-            }
-            if (b.Started && b.Enabled && b.GameObject.ActiveInHierarchy)
-            {
-                Invoke(b, Callback.Update);
             }
         }
     }
@@ -162,6 +187,17 @@ internal sealed class Lifecycle
         // All flags change first, so callbacks see the whole subtree in its new state.
         List<GameObject> changed = RentList();
         SetFlags(go, active, changed);
+        if (!active)
+        {
+            // Contacts end before the disable callbacks, so those see the object out of touch.
+            foreach (GameObject obj in changed)
+            {
+                if (!obj.ActiveInHierarchy)
+                {
+                    PhysicsWorld.HearOwnExits(obj);
+                }
+            }
+        }
         foreach (GameObject obj in changed)
         {
             if (active)
@@ -271,13 +307,23 @@ internal sealed class Lifecycle
         if (!b.Awoken)
         {
             b.Awoken = true;
-            pendingStarts.Add(b);
+            QueueStart(b);
             Invoke(b, Callback.Awake);
         }
         if (b.Enabled && !b.Live && !b.Dead && b.GameObject.ActiveInHierarchy)
         {
             b.Live = true;
+            QueueStart(b);
             Invoke(b, Callback.Enable);
+        }
+    }
+
+    private void QueueStart(Behaviour b)
+    {
+        if (!b.Started && !b.StartQueued)
+        {
+            b.StartQueued = true;
+            pendingStarts.Add(b);
         }
     }
 

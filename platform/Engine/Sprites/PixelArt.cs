@@ -13,6 +13,8 @@ public sealed class PixelArt : IScrollableArt
     private const int MaxTilesPerAxis = 64;
 
     private readonly ConditionalWeakTable<IRenderer, TextureBox> textures = new();
+    private WeakReference<IRenderer>? lastRenderer;
+    private TextureBox? lastBox;
     private readonly Func<int, int, Color>? generator;
     private byte[]? rgba;
 
@@ -91,11 +93,25 @@ public sealed class PixelArt : IScrollableArt
 
     private TextureHandle TextureFor(IRenderer renderer)
     {
+        // Nearly always the same renderer as last time: skip the table then.
+        if (lastBox is not null && lastRenderer is not null && lastRenderer.TryGetTarget(out IRenderer? last) && ReferenceEquals(last, renderer))
+        {
+            return lastBox.Texture;
+        }
         if (!textures.TryGetValue(renderer, out TextureBox? box))
         {
             box = new TextureBox(renderer.CreateTexture(Width, Height, GetPixels()));
             textures.AddOrUpdate(renderer, box);
         }
+        if (lastRenderer is null)
+        {
+            lastRenderer = new WeakReference<IRenderer>(renderer);
+        }
+        else
+        {
+            lastRenderer.SetTarget(renderer);
+        }
+        lastBox = box;
         return box.Texture;
     }
 

@@ -8,6 +8,9 @@ namespace Engine;
 /// </summary>
 public sealed class SpriteRenderer : Drawable, IColorTarget, ISpriteTarget<Sprite>
 {
+    private Placement placed;
+    private Transform? transform;
+
     public Sprite? Sprite { get; set; }
 
     /// <summary>Tint multiplied into the art's own colours; its alpha fades the sprite.</summary>
@@ -21,30 +24,60 @@ public sealed class SpriteRenderer : Drawable, IColorTarget, ISpriteTarget<Sprit
     public Vector2 TextureOffset { get; set; }
 
     /// <summary>The world rectangle the sprite covers (around its rotated outline); empty without a sprite.</summary>
-    public RectF Bounds => Place(out Vector2 center, out Vector2 size, out _, out _) ? WorldBounds(center, size) : default;
+    public RectF Bounds => Current().Bounds;
 
     public override void Draw(DrawContext context)
     {
-        if (!Place(out Vector2 center, out Vector2 size, out bool flipX, out bool flipY))
+        ref readonly Placement p = ref Current();
+        if (!p.Shown)
         {
             return;
         }
-        if (context.Camera is Camera camera && !camera.IsVisible(WorldBounds(center, size)))
+        if (context.Camera is Camera camera && !camera.IsVisible(p.Bounds))
         {
             return;
         }
-        var destination = RectF.FromCenter(context.WorldToRaster(center), size * context.PixelsPerUnit);
+        var destination = RectF.FromCenter(context.WorldToRaster(p.Center), p.Size * context.PixelsPerUnit);
         // World angles turn counter-clockwise with y up; on the raster that is clockwise negative.
-        float rotation = -Transform.Rotation;
+        float rotation = -p.Rotation;
         ISpriteArt art = Sprite!.Art;
         if (art is IScrollableArt scrollable)
         {
-            scrollable.Paint(context.Renderer, destination, rotation, Color, flipX, flipY, TextureOffset);
+            scrollable.Paint(context.Renderer, destination, rotation, Color, p.FlipX, p.FlipY, TextureOffset);
         }
         else
         {
-            art.Paint(context.Renderer, destination, rotation, Color, flipX, flipY);
+            art.Paint(context.Renderer, destination, rotation, Color, p.FlipX, p.FlipY);
         }
+    }
+
+    /// <summary>Where the sprite stands, worked out again only when the transform, sprite or flips changed.</summary>
+    private ref readonly Placement Current()
+    {
+        Transform t = transform ??= Transform;
+        Sprite? sprite = Sprite;
+        if (placed.Version != t.WorldVersion || !ReferenceEquals(placed.Sprite, sprite) || placed.AskedFlipX != FlipX
+            || placed.AskedFlipY != FlipY || !placed.Valid)
+        {
+            bool shown = Place(out Vector2 center, out Vector2 size, out bool flipX, out bool flipY);
+            float rotation = t.Rotation;
+            placed = new Placement
+            {
+                Valid = true,
+                Version = t.WorldVersion,
+                Sprite = sprite,
+                AskedFlipX = FlipX,
+                AskedFlipY = FlipY,
+                Shown = shown,
+                Center = center,
+                Size = size,
+                FlipX = flipX,
+                FlipY = flipY,
+                Rotation = rotation,
+                Bounds = shown ? WorldBounds(center, size, rotation) : default,
+            };
+        }
+        return ref placed;
     }
 
     private bool Place(out Vector2 center, out Vector2 size, out bool flipX, out bool flipY)
@@ -81,11 +114,27 @@ public sealed class SpriteRenderer : Drawable, IColorTarget, ISpriteTarget<Sprit
         return true;
     }
 
-    private RectF WorldBounds(Vector2 center, Vector2 size)
+    private static RectF WorldBounds(Vector2 center, Vector2 size, float rotation)
     {
-        (float sin, float cos) = MathF.SinCos(Transform.Rotation * (MathF.PI / 180f));
+        (float sin, float cos) = MathF.SinCos(rotation * (MathF.PI / 180f));
         sin = MathF.Abs(sin);
         cos = MathF.Abs(cos);
         return RectF.FromCenter(center, new Vector2(cos * size.X + sin * size.Y, sin * size.X + cos * size.Y));
+    }
+
+    private struct Placement
+    {
+        public bool Valid;
+        public int Version;
+        public Sprite? Sprite;
+        public bool AskedFlipX;
+        public bool AskedFlipY;
+        public bool Shown;
+        public Vector2 Center;
+        public Vector2 Size;
+        public bool FlipX;
+        public bool FlipY;
+        public float Rotation;
+        public RectF Bounds;
     }
 }

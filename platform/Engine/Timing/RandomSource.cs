@@ -23,7 +23,9 @@ public sealed class RandomSource
         {
             (min, max) = (max, min);
         }
-        return min + (max - min) * Value;
+        // In double, so wide bounds do not overflow, and clamped, so a draw of 1 cannot round past max.
+        double value = min + ((double)max - min) * Value;
+        return Math.Clamp((float)value, min, max);
     }
 
     /// <summary>A value from 0 to 1, both ends included.</summary>

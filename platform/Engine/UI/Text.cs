@@ -35,12 +35,20 @@ public sealed class Text : Graphic
     /// <summary>Whether style tags are read (off: the text shows exactly as written).</summary>
     public bool SupportRichText { get; set; } = true;
 
-    /// <summary>The size of the text as last laid out (zero before the first draw).</summary>
-    public Vector2 LaidOutSize => layout.Size;
+    /// <summary>
+    /// A rim and shadow around the letters, in local units; the letters are laid out inside the
+    /// rect less the rim, so the rim stays in the rect.
+    /// </summary>
+    public TextOutline Outline { get; set; }
+
+    /// <summary>The size of the text as last laid out, its rim included (zero before the first draw).</summary>
+    public Vector2 LaidOutSize => layout.Size + new Vector2(2f * RimWidth);
 
     /// <summary>Lays the text out now with a renderer's measurements (drawing does this by itself).</summary>
     public void LayOut(IRenderer renderer) =>
-        layout.Update(renderer, value, FontSize, LineSpacing, RectTransform.Size, Alignment, Wrap, SupportRichText);
+        layout.Update(renderer, value, FontSize, LineSpacing, Vector2.Max(Vector2.Zero, RectTransform.Size - new Vector2(2f * RimWidth)), Alignment, Wrap, SupportRichText);
+
+    private float RimWidth => Outline.Width > 0f ? Outline.Width : 0f;
 
     protected internal override void OnPaint(UiPainter painter)
     {
@@ -54,6 +62,9 @@ public sealed class Text : Graphic
         Matrix3x2 m = rt.WorldMatrix;
         float scale = new Vector2(m.M21, m.M22).Length();
         Color own = Color * StateTint;
+        float rim = RimWidth;
+        bool plain = Outline.IsPlain;
+        TextOutline outline = plain ? default : Outline.Scaled(scale);
         List<TextLayout.Segment> segments = layout.Segments;
         for (int i = 0; i < segments.Count; i++)
         {
@@ -64,8 +75,21 @@ public sealed class Text : Graphic
             {
                 continue;
             }
-            Vector2 at = Vector2.Transform(new Vector2(r.X + s.X, r.YMax - s.Y), m);
-            painter.Renderer.DrawText(s.Text, UiGeometry.ToRaster(at), s.Size * scale, color);
+            Vector2 at = UiGeometry.ToRaster(Vector2.Transform(new Vector2(r.X + rim + s.X, r.YMax - rim - s.Y), m));
+            if (plain)
+            {
+                painter.Renderer.DrawText(s.Text, at, s.Size * scale, color);
+            }
+            else
+            {
+                // The rim fades with the letters (canvas groups, tip fades).
+                TextOutline faded = outline with
+                {
+                    Color = outline.Color with { A = outline.Color.A * color.A },
+                    ShadowColor = outline.ShadowColor with { A = outline.ShadowColor.A * color.A },
+                };
+                painter.Renderer.DrawTextOutlined(s.Text, at, s.Size * scale, color, faded);
+            }
         }
     }
 }

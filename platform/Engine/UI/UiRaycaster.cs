@@ -6,7 +6,7 @@ namespace Engine;
 /// Finds the topmost raycast-target graphic under a canvas point: canvas passes from the last
 /// drawn to the first, and inside a pass the reverse of the drawing order (children above their
 /// parent, later siblings above earlier ones). Canvas groups that do not block raycasts and masks
-/// that do not contain the point hide their subtrees.
+/// that do not contain the point hide their subtrees. Points off the canvas hit nothing.
 /// </summary>
 internal static class UiRaycaster
 {
@@ -14,6 +14,12 @@ internal static class UiRaycaster
     /// <param name="within">When set, only graphics under this transform count (an open list).</param>
     public static Graphic? Raycast(List<Canvas> passes, Vector2 point, Transform? within)
     {
+        // Drawing is clipped to the canvas, so a point in the letterbox bars hits nothing, not even
+        // an element that hangs over the canvas edge.
+        if (point.X < 0f || point.Y < 0f || point.X > ScreenState.CanvasWidth || point.Y > ScreenState.CanvasHeight)
+        {
+            return null;
+        }
         for (int i = passes.Count - 1; i >= 0; i--)
         {
             Canvas canvas = passes[i];

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 
 namespace Game;
 
@@ -52,13 +53,60 @@ public sealed partial class Block
         }
     }
 
+    /// <summary>
+    /// A cell that can take no node (it is missing, or another cell's) leaves the field at once,
+    /// with a warning: left hanging it would keep its piece from ever finishing its landing, and
+    /// every later drop over its column would be refused. Its hero goes with it.
+    /// </summary>
+    internal void ReleaseUnseated()
+    {
+        Vector2 at = Transform.Position;
+        Log.Warning($"方块无法落到格子上, 已收回: ({FloatText.RoundToInt(at.X)}, {FloatText.RoundToInt(at.Y)})");
+        if (heroChild != null)
+        {
+            heroChild.DeathEvent();
+        }
+        BlockEntity? piece = blockEntityParent;
+        if (piece != null)
+        {
+            piece.ConnectBlockList.Remove(this);
+            if (connectBlock is not null)
+            {
+                piece.ConnectBlockList.Remove(connectBlock);
+            }
+        }
+        BuffManager.Instance!.hurtBlockList.Remove(this);
+        BlockManager.Instance!.UnregisterBlock(this);
+        if (shield is not null)
+        {
+            ReleaseParticleEffect(ParticleEffectType.罐小子护盾);
+            if (shield != null)
+            {
+                shield.RefreshShieldValue();
+            }
+        }
+        GridManager.Instance!.ForgetBlock(this);
+        GeneType material = blockDetail.geneBlockType;
+        RefreshValue();
+        BlockManager.Instance!.OnReleaseBlockEvent(material, GameObject);
+        if (piece == null)
+        {
+            return;
+        }
+        piece.childBrokenBlockList.Remove(this);
+        piece.BelowBlockList.Remove(this);
+        piece.childBlockList.Remove(this);
+        piece.snakeChildBlockList.Remove(this);
+        if (piece.childBlockList.Count == 0 && piece.childBrokenBlockList.Count == 0)
+        {
+            piece.ReleaseToPool();
+        }
+    }
+
     /// <summary>The event at the end of the "Death" clip: the cell leaves the grid and goes back to its pool.</summary>
     public void BlockDeathEvent()
     {
-        if (saveGrid is not null && saveGrid.SaveBlock == this)
-        {
-            saveGrid.SaveBlock = null;
-        }
+        GridManager.Instance!.ForgetBlock(this);
         saveGrid = null;
         ReleaseParticleEffect(ParticleEffectType.方块死亡);
         BlockEntity? current = BlockManager.Instance!.blockEntity;

@@ -83,11 +83,17 @@ public sealed partial class Block
     {
         IsSaveForbidConnectBlock = true;
         float y = Y;
-        bool planFree = planSaveGrid is not null && planSaveGrid.SaveBlock is null;
+        // A cell whose wait was cut short (something landed under it) still stands on the node
+        // it let go of, which still names it: it takes that node back.
+        bool ownNode = saveGrid is null && planSaveGrid is not null && planSaveGrid.SaveBlock == this;
+        bool planFree = planSaveGrid is not null && (planSaveGrid.SaveBlock is null || ownNode);
         if (y == 0f && planFree)
         {
             SeatOn(planSaveGrid!);
-            PlayLandingSound();
+            if (!ownNode)
+            {
+                PlayLandingSound();
+            }
         }
         else if (y > 0f && y <= 9.5f && belowGrid?.SaveBlock is not null && planFree)
         {
@@ -99,7 +105,16 @@ public sealed partial class Block
                 connectBlock = below;
                 below.byConnectBlock = this;
             }
-            PlayLandingSound();
+            if (!ownNode)
+            {
+                PlayLandingSound();
+            }
+        }
+        if (saveGrid is null && belowGrid is not null && belowGrid.SaveBlock is not null && belowGrid.SaveBlock != this && !planFree)
+        {
+            // Resting on a cell, over a node another cell holds: it can neither land nor fall.
+            ReleaseUnseated();
+            return;
         }
         if (belowGrid is null || belowGrid.SaveBlock is not null)
         {

@@ -117,7 +117,11 @@ public sealed partial class Block : Behaviour, ITriggerHandler
         else
         {
             LiveFrame();
-            CheckBroken();
+            // A cell released in its own frame is back in its pool.
+            if (GameObject.ActiveSelf)
+            {
+                CheckBroken();
+            }
         }
         GeneBlockTypeReleaseParticleEffect();
     }
@@ -140,6 +144,10 @@ public sealed partial class Block : Behaviour, ITriggerHandler
             if (!IsBrokenNoAllowDown)
             {
                 OpenMySelfFall();
+                if (!GameObject.ActiveSelf)
+                {
+                    return;
+                }
             }
         }
         if (Y < 0f)
@@ -193,7 +201,7 @@ public sealed partial class Block : Behaviour, ITriggerHandler
         if (piece != null)
         {
             DropStaleOwnHold(piece);
-            bool pieceHeld = !IsBroken && piece.ConnectBlockList.Count > 0 && piece.IsCheckOneBlockSave;
+            bool pieceHeld = !IsBroken && piece.IsCheckOneBlockSave && piece.IsHeld;
             bool brokenOverHole = IsBroken && belowGrid is not null && belowGrid.SaveBlock is null;
             if (pieceHeld || brokenOverHole)
             {
@@ -234,6 +242,17 @@ public sealed partial class Block : Behaviour, ITriggerHandler
 
     private void FallingFrame(BlockEntity? piece)
     {
+        if (IsActiveSnake)
+        {
+            // A blow that reaches a cell without a node (waiting to fall, or falling) shakes
+            // nothing: the shake runs about a node, and left on it would keep the cell from
+            // ever falling.
+            IsActiveSnake = false;
+            Ismove1 = false;
+            Ismove2 = false;
+            Ismove3 = false;
+            piece?.snakeChildBlockList.Remove(this);
+        }
         if (shield is not null)
         {
             ReleaseParticleEffect(ParticleEffectType.罐小子护盾);

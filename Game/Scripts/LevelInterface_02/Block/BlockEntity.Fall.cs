@@ -8,6 +8,9 @@ public sealed partial class BlockEntity
     /// <summary>How far the first cell to land was moved onto its node; the rest of the piece moves the same.</summary>
     private float landingShift;
 
+    /// <summary>Cells of the landing frame that found no free node (shared: pieces land one at a time).</summary>
+    private static readonly List<Block> Unseatable = new();
+
     /// <summary>
     /// Landing after the drop: the piece falls until one cell can land, then every cell takes the
     /// node of the row it is in, in the same frame, and once all are seated they take their neighbours.
@@ -31,6 +34,7 @@ public sealed partial class BlockEntity
             return;
         }
         GridManager grid = GridManager.Instance!;
+        Unseatable.Clear();
         foreach (Block cell in childBlockList)
         {
             if (cell.saveGrid is not null)
@@ -39,15 +43,26 @@ public sealed partial class BlockEntity
             }
             // The row of each cell is read after the same snap as the first cell's, so cells that
             // hang exactly between two rows never disagree about where the piece is. A cell whose
-            // node is missing or already taken waits instead of overwriting it.
+            // node is missing or already taken is released rather than overwrite it or wait for
+            // ever; the rest of the piece lands without it.
             Vector2 at = cell.Transform.Position;
             GridNode? node = grid.GetGridNode(FloatText.RoundToInt(at.X), FloatText.RoundToInt(at.Y + landingShift));
-            if (node is not null && node.SaveBlock is null)
+            // A node that still names the cell from before its piece let go is its own.
+            if (node is not null && (node.SaveBlock is null || node.SaveBlock == cell))
             {
                 LandBlock(cell, node);
             }
+            else
+            {
+                Unseatable.Add(cell);
+            }
         }
-        if (saveBlockNum != childBlockList.Count)
+        foreach (Block cell in Unseatable)
+        {
+            cell.ReleaseUnseated();
+        }
+        Unseatable.Clear();
+        if (saveBlockNum != childBlockList.Count || childBlockList.Count == 0)
         {
             return;
         }
@@ -77,7 +92,7 @@ public sealed partial class BlockEntity
                 continue;
             }
             GridNode? plan = cell.planSaveGrid;
-            if (plan is null || plan.SaveBlock is not null)
+            if (plan is null || (plan.SaveBlock is not null && plan.SaveBlock != cell))
             {
                 continue;
             }

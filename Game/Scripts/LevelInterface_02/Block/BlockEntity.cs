@@ -9,6 +9,8 @@ namespace Game;
 /// </summary>
 public sealed partial class BlockEntity : Behaviour
 {
+    private static readonly SaveGeneAttribute FirstGameGenes = MakeFirstGameGenes();
+
     public GameObject? entityParent;
     public Vector2 startPos = new(10.5f, 10.5f);
     public WoodBlockType woodBlockType;
@@ -39,6 +41,31 @@ public sealed partial class BlockEntity : Behaviour
 
     /// <summary>The shape of the piece.</summary>
     public BlockShapeType ShapeType => ParentblockDetails.blockAttributes.ShapeType;
+
+    /// <summary>
+    /// The piece has a hold, or one of its cells rests on one of its own broken-off cells that has
+    /// landed. Such a cell takes no hold (it is of the same piece), yet without counting it the
+    /// piece would let go and land on it again every frame.
+    /// </summary>
+    internal bool IsHeld
+    {
+        get
+        {
+            if (ConnectBlockList.Count > 0)
+            {
+                return true;
+            }
+            foreach (Block cell in childBlockList)
+            {
+                if (cell.saveGrid?.downGrid?.SaveBlock is Block below && below.IsBroken
+                    && below.blockEntityParent == this && below.saveGrid is not null)
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
 
     protected override void Start() => InitBlock();
 
@@ -88,7 +115,7 @@ public sealed partial class BlockEntity : Behaviour
         {
             blockInput.CheckAllowDown();
         }
-        if (ConnectBlockList.Count == 0 && IsCheckOneBlockSave && !IsChildSnake)
+        if (IsCheckOneBlockSave && !IsChildSnake && !IsHeld)
         {
             Collapse();
         }
@@ -132,7 +159,12 @@ public sealed partial class BlockEntity : Behaviour
         IsClose = false;
     }
 
-    /// <summary>Attack and health from the gene totals of the material, copied to every cell.</summary>
+    /// <summary>
+    /// Attack and health from the gene totals of the material, copied to every cell. A material
+    /// whose saved totals have no health (a save written without its first-game gene values) takes
+    /// the first-game values: cells without health would die as they are made, and with them the
+    /// piece in hand.
+    /// </summary>
     public void InitBlock()
     {
         BlockAttributes own = ParentblockDetails.blockAttributes;
@@ -140,13 +172,19 @@ public sealed partial class BlockEntity : Behaviour
         switch (ParentblockDetails.geneBlockType)
         {
             case GeneType.木头方块:
-                SetGene(own, genes.woodBlockGeneAttribute.geneAttack, genes.woodBlockGeneAttribute.geneBlood);
+                SaveWoodBlockGeneAttribute wood = genes.woodBlockGeneAttribute.geneBlood > 0f
+                    ? genes.woodBlockGeneAttribute : FirstGameGenes.woodBlockGeneAttribute;
+                SetGene(own, wood.geneAttack, wood.geneBlood);
                 break;
             case GeneType.石头方块:
-                SetGene(own, genes.stoneBlockGeneAttribute.geneAttack, genes.stoneBlockGeneAttribute.geneBlood);
+                SaveStoneBlockGeneAttribute stone = genes.stoneBlockGeneAttribute.geneBlood > 0f
+                    ? genes.stoneBlockGeneAttribute : FirstGameGenes.stoneBlockGeneAttribute;
+                SetGene(own, stone.geneAttack, stone.geneBlood);
                 break;
             case GeneType.金属方块:
-                SetGene(own, genes.metalBlockGeneAttribute.geneAttack, genes.metalBlockGeneAttribute.geneBlood);
+                SaveMetalBlockGeneAttribute metal = genes.metalBlockGeneAttribute.geneBlood > 0f
+                    ? genes.metalBlockGeneAttribute : FirstGameGenes.metalBlockGeneAttribute;
+                SetGene(own, metal.geneAttack, metal.geneBlood);
                 break;
         }
         foreach (Block cell in childBlockList)
@@ -230,7 +268,14 @@ public sealed partial class BlockEntity : Behaviour
     /// <summary>The last cell died: the piece leaves the field and goes back to its pool.</summary>
     internal void ReleaseToPool()
     {
-        BlockManager.Instance!.SaveblockEntitiesList.Remove(this);
+        BlockManager manager = BlockManager.Instance!;
+        manager.SaveblockEntitiesList.Remove(this);
+        if (manager.blockEntity == this)
+        {
+            // A piece gone from the hand frees it: the conveyor hands over the next one.
+            blockInput.DestroyBlockSubline();
+            manager.blockEntity = null;
+        }
         GameObject carrier = entityParent ?? GameObject;
         carrier.Transform.SetParent(LevelManager.Instance!.Transform, true);
         RefreshValue();
@@ -247,6 +292,13 @@ public sealed partial class BlockEntity : Behaviour
                 resources.OnReleaseMetalBlockEvent(metalBlockType, carrier);
                 break;
         }
+    }
+
+    private static SaveGeneAttribute MakeFirstGameGenes()
+    {
+        var genes = new SaveGeneAttribute();
+        PlayerData.SetFirstGameGenes(genes);
+        return genes;
     }
 
     private static void SetGene(BlockAttributes own, float attack, float blood)

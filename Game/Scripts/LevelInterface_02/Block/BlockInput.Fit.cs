@@ -151,15 +151,34 @@ public sealed partial class BlockInput
             && thirdMaxLength <= thirdGridLength && fourthMaxLength <= fourthGridLength;
     }
 
-    /// <summary>Is a registered cell without a node (falling again) standing in one of the piece's columns?</summary>
+    /// <summary>
+    /// Is one of the piece's columns still falling: a registered cell without a node (falling again)
+    /// or a cell of another dropped piece that has not landed yet stands in it? The fit check reads
+    /// only seated cells, so until those land it would judge the grid as it was, not as it will be.
+    /// </summary>
     public void CheckAllowDown()
     {
         IsNoAllowDown = false;
         IsCheckAllowDownFinish = false;
-        List<Block> registry = BlockManager.Instance!.blockList;
-        for (int i = 0; i < registry.Count && !IsNoAllowDown; i++)
+        BlockManager manager = BlockManager.Instance!;
+        IsNoAllowDown = AnyUnseatedInColumns(manager.blockList);
+        List<BlockEntity> pieces = manager.SaveblockEntitiesList;
+        for (int i = 0; i < pieces.Count && !IsNoAllowDown; i++)
         {
-            Block cell = registry[i];
+            BlockEntity other = pieces[i];
+            if (other != blockEntity && other.IsOpenFall && !other.IsCheckOneBlockSave)
+            {
+                IsNoAllowDown = AnyUnseatedInColumns(other.childBlockList);
+            }
+        }
+        IsCheckAllowDownFinish = true;
+    }
+
+    private bool AnyUnseatedInColumns(List<Block> cells)
+    {
+        for (int i = 0; i < cells.Count; i++)
+        {
+            Block cell = cells[i];
             if (cell.saveGrid is not null)
             {
                 continue;
@@ -167,14 +186,13 @@ public sealed partial class BlockInput
             float x = cell.Transform.Position.X;
             foreach (int column in fourPosXList)
             {
-                if (MathF.Abs(x - column) < 1e-3f)
+                if (MathF.Abs(x - column) < 0.5f)
                 {
-                    IsNoAllowDown = true;
-                    break;
+                    return true;
                 }
             }
         }
-        IsCheckAllowDownFinish = true;
+        return false;
     }
 
     private void RunFitCheck()

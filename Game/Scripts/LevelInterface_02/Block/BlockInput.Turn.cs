@@ -10,9 +10,7 @@ public sealed partial class BlockInput
     /// <summary>A tap at a world point: turns the piece whose touch area it hits.</summary>
     public void OnClick(Vector2 point)
     {
-        Transform? carrier = Transform.Parent;
-        leftBlockSubline?.Transform.SetParent(carrier, true);
-        rightBlockSubline?.Transform.SetParent(carrier, true);
+        LiftSublines();
         int count = Physics2D.OverlapPointAll(point, TapHits);
         for (int i = 0; i < count; i++)
         {
@@ -34,6 +32,24 @@ public sealed partial class BlockInput
             IsBeyondRightRange = false;
         }
         PlayMoveSound();
+    }
+
+    /// <summary>One quarter turn of this piece, as a tap on it makes it, for a player that is not a finger.</summary>
+    internal void TurnOnce()
+    {
+        LiftSublines();
+        if (blockEntity.boxCollider2D is BoxCollider2D own)
+        {
+            BlockShperTypeRutation(own);
+        }
+    }
+
+    /// <summary>The guide lines leave the piece before it turns, so they stay upright; the next frame puts them back.</summary>
+    private void LiftSublines()
+    {
+        Transform? carrier = Transform.Parent;
+        leftBlockSubline?.Transform.SetParent(carrier, true);
+        rightBlockSubline?.Transform.SetParent(carrier, true);
     }
 
     /// <summary>One clockwise quarter turn of the hit piece, with the height correction of its shape.</summary>

@@ -2,11 +2,36 @@ using Engine;
 
 namespace Game;
 
-/// <summary>A support hero's shield on a cell; the battle fills in its values.</summary>
+/// <summary>The bubble a support hero puts on a cell: its hero's defence lowers the blows on that cell.</summary>
 public sealed class Shield : Behaviour
 {
-    public float shieldValue;
+    public Hero? heroParent;
+    public Block? block;
+    public List<OneParticleEffectsPosDetail> particleEffectsPosDetailList = new();
+    public AudioSource? audioSource;
 
-    /// <summary>The shield leaves its cell: its value is spent.</summary>
-    public void RefreshShieldValue() => shieldValue = 0f;
+    /// <summary>The shield leaves its cell: both links go.</summary>
+    public void RefreshShieldValue()
+    {
+        heroParent = null;
+        block = null;
+    }
+
+    public OneParticleEffectsPosDetail? GetParticleEffectsPos(ParticleEffectType particleEffectType)
+    {
+        foreach (OneParticleEffectsPosDetail slot in particleEffectsPosDetailList)
+        {
+            if (slot.particleEffectType == particleEffectType)
+            {
+                return slot;
+            }
+        }
+        return null;
+    }
+
+    public void CreateParticleEffect(ParticleEffectType particleEffectType) =>
+        EffectSlots.Create(GetParticleEffectsPos(particleEffectType), particleEffectType);
+
+    public void ReleaseParticleEffect(ParticleEffectType particleEffectType) =>
+        EffectSlots.Release(GetParticleEffectsPos(particleEffectType), particleEffectType);
 }

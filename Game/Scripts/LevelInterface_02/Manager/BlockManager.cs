@@ -33,7 +33,9 @@ public sealed class BlockManager : SingLeton<BlockManager>
     protected override void Update()
     {
         updataFrame++;
-        if (sildeCD > 0f)
+        // The pause holds the cooldown: run out behind the pause panel it would let a piece that
+        // came into hand meanwhile drop onto the one still hanging near it.
+        if (sildeCD > 0f && LevelManager.Instance is not { IsStopGame: true })
         {
             sildeCD -= Time.DeltaTime;
         }

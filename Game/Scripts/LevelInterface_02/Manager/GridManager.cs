@@ -28,6 +28,21 @@ public sealed class GridManager : SingLeton<GridManager>
         return node is not null && Vector2.DistanceSquared(node.Transform.Position, position) < SamePlace ? node : null;
     }
 
+    /// <summary>
+    /// Every node that still holds a cell going back to its pool lets go of it. A cell that has let
+    /// go of its node (waiting to fall) is still held there until the node's upkeep sees it leave.
+    /// </summary>
+    public void ForgetBlock(Block cell)
+    {
+        foreach (GridNode node in gridNodeList)
+        {
+            if (node.SaveBlock == cell)
+            {
+                node.SaveBlock = null;
+            }
+        }
+    }
+
     /// <summary>The node of a column and row, or none outside the grid.</summary>
     public GridNode? GetGridNode(int x, int y) => FindGridNode(new Vector2(x, y));
 

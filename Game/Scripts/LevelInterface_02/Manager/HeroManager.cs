@@ -2,12 +2,23 @@ using Engine;
 
 namespace Game;
 
-/// <summary>The battle's hero registry, as far as the block game needs it: the hero templates and their pools.</summary>
+/// <summary>The battle's heroes: their templates and pools, the working heroes and the summoned allies on the ground.</summary>
 public sealed class HeroManager : SingLeton<HeroManager>
 {
+    public List<Hero> heroList = new();
+    public List<FriendMonster> friendMonstersList = new();
     public List<Prefab> heroPrefabList = new();
     public List<ObjectPool<GameObject>> heroPrefabPoolList = new();
-    public List<Hero> heroList = new();
+    public List<Prefab> friendMonsterPrefabList = new();
+    public List<ObjectPool<GameObject>> friendMonsterPrefabPoolList = new();
+
+    protected override void Start()
+    {
+        foreach (Prefab template in friendMonsterPrefabList)
+        {
+            friendMonsterPrefabPoolList.Add(GameObjectPool.Create(template, Transform));
+        }
+    }
 
     /// <summary>A hero object from the pool of its kind; none for a kind without a pool (and none at all before the level has hero templates).</summary>
     public GameObject? OnCreateHeroEvent(HeroNameType heroNameType)
@@ -31,6 +42,25 @@ public sealed class HeroManager : SingLeton<HeroManager>
         if (index >= 0 && index < heroPrefabPoolList.Count && hero.ActiveSelf)
         {
             heroPrefabPoolList[index].Release(hero);
+        }
+    }
+
+    /// <summary>An ally object from the pool of its kind; only the first kind exists.</summary>
+    public GameObject? OnCreateFriendMonsterEvent(FriendMonsterName friendMonsterName)
+    {
+        if (friendMonsterName != FriendMonsterName.小南瓜 || friendMonsterPrefabPoolList.Count == 0)
+        {
+            Log.Error($"没有这种召唤物的对象池: {friendMonsterName}");
+            return null;
+        }
+        return friendMonsterPrefabPoolList[0].Get();
+    }
+
+    public void OnReleaseFriendMonsterEvent(FriendMonsterName friendMonsterName, GameObject friendMonster)
+    {
+        if (friendMonsterPrefabPoolList.Count > 0 && friendMonster.ActiveSelf)
+        {
+            friendMonsterPrefabPoolList[0].Release(friendMonster);
         }
     }
 }

@@ -4,17 +4,36 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// The battle screen, as far as the block game uses it: the two steering tips, the sizes it
-/// records for the conveyor and the growth labels, and the pause protocol over the block game's
-/// objects. The battle adds monsters, heroes and the floating damage numbers.
+/// The battle screen: the two steering tips, the sizes it records for the conveyor and the growth
+/// labels, the pause protocol over the level's five lists, and the pooled floating numbers.
 /// </summary>
 public sealed class LevelViewGameUI : SingLeton<LevelViewGameUI>
 {
+    /// <summary>Idle groups and digits kept in each number pool.</summary>
+    public const int NumberPoolMaxSize = 1000;
+
+    /// <summary>World size of a digit picture per unit of the digit's own scale, by kind.</summary>
+    public const float DigitPictureScale = 34f;
+    public const float CriticalDigitPictureScale = 50f;
+
     public GameObject? tipOutofRangeText;
     public GameObject? tipFallNoFinishText;
+    public Prefab? bloodNumberUIPrefab;
+    public ObjectPool<GameObject>? bloodNumberUIPrefabPool;
+    public Prefab? bloodUIShowPrefab;
+    public ObjectPool<GameObject>? bloodUIShowPrefabPool;
+    public Transform? loseBloodPrefabsparent;
 
     protected override void Start()
     {
+        if (bloodNumberUIPrefab is not null)
+        {
+            bloodNumberUIPrefabPool = NumberPool(CreateBloodNumberUI);
+        }
+        if (bloodUIShowPrefab is not null)
+        {
+            bloodUIShowPrefabPool = NumberPool(CreateBloodUIShowPrefab);
+        }
         if (AssemblyLine.Instance?.Moveman?.GetComponent<PipelinePort>() is PipelinePort port && port.mouth is not null)
         {
             port.startScalePos = port.mouth.SizeDelta;
@@ -25,7 +44,11 @@ public sealed class LevelViewGameUI : SingLeton<LevelViewGameUI>
         }
     }
 
-    /// <summary>Pauses the battle: managers, the piece in hand, heroes, cells and landed pieces stop.</summary>
+    public GameObject CreateBloodNumberUI() => Instantiate(bloodNumberUIPrefab!);
+
+    public GameObject CreateBloodUIShowPrefab() => Instantiate(bloodUIShowPrefab!);
+
+    /// <summary>Pauses the battle: managers, the piece in hand, monsters, heroes, allies, cells and landed pieces stop.</summary>
     public void StopGame()
     {
         SetBattleRunning(false);
@@ -42,7 +65,11 @@ public sealed class LevelViewGameUI : SingLeton<LevelViewGameUI>
         SetUnits(false);
     }
 
-    /// <summary>Resumes the battle; a press that was in progress is not restored.</summary>
+    /// <summary>
+    /// Resumes the battle; a press that was in progress is not restored. The gesture is anchored
+    /// where the pointer is now, so a finger held across the resume moves the piece only by what
+    /// it travels from here.
+    /// </summary>
     public void PlayGame()
     {
         SetBattleRunning(true);
@@ -53,15 +80,77 @@ public sealed class LevelViewGameUI : SingLeton<LevelViewGameUI>
             inHand.Enabled = true;
             SetCollider(inHand, true);
             inHand.IsStartOperation = true;
-            inHand.blockInput.Enabled = true;
+            BlockInput input = inHand.blockInput;
+            input.Enabled = true;
+            Vector2 pointer = Engine.Input.PointerWorld;
+            input.mousePos = pointer;
+            input.mouseAgePos = pointer;
+            input.IsPress = Engine.Input.PointerHeld;
+            input.IsChangeDistance = false;
         }
         SetUnits(true);
     }
 
-    /// <summary>A floating damage number; the battle's number pools show it.</summary>
-    public void CreateBloodUTypeUI(Vector2 position, int value, LoseBloodType loseBloodType)
+    /// <summary>A floating number of per-digit pictures of the kind, at a world position a little scattered.</summary>
+    public void CreateBloodUTypeUI(Vector2 monsterPos, int BloodValue, LoseBloodType loseBloodType)
     {
+        if (bloodUIShowPrefabPool is null || bloodNumberUIPrefabPool is null)
+        {
+            return;
+        }
+        GameObject groupObject = bloodUIShowPrefabPool.Get();
+        groupObject.Transform.SetParent(loseBloodPrefabsparent, false);
+        groupObject.Transform.Position = monsterPos;
+        BloodUIShow group = groupObject.GetComponent<BloodUIShow>()!;
+        group.bloodType = loseBloodType;
+        List<int> digits = GetValueDigit(BloodValue, group);
+        IconData_SO? icons = PersistentSceneManager.Instance?.iconData_SO;
+        float picture = loseBloodType == LoseBloodType.暴击伤害 ? CriticalDigitPictureScale : DigitPictureScale;
+        BloodNumberUI? front = null;
+        foreach (int digit in digits)
+        {
+            GameObject digitObject = bloodNumberUIPrefabPool.Get();
+            digitObject.Transform.SetParent(groupObject.Transform, false);
+            digitObject.Transform.Position = monsterPos;
+            BloodNumberUI number = digitObject.GetComponent<BloodNumberUI>()!;
+            number.bloodUIShowParent = group;
+            if (number.bloodNumberIcon is SpriteRenderer icon)
+            {
+                icon.Sprite = icons?.GetHarmColorIconType(loseBloodType, digit)?.sprite;
+                icon.Transform.LocalScale = new Vector3(picture, picture, 1f);
+            }
+            group.bloodNumberUIList.Add(number);
+            number.frontBloodNumberUI = front;
+            front = number;
+        }
+        Vector2 p = groupObject.Transform.LocalPosition;
+        groupObject.Transform.LocalPosition = new Vector2(p.X + Rand.Range(0f, 1f), p.Y + Rand.Range(0f, 0.75f));
+        group.criticalStrike?.GameObject.SetActive(loseBloodType == LoseBloodType.暴击伤害);
+        group.seckill?.GameObject.SetActive(loseBloodType == LoseBloodType.秒杀);
     }
+
+    /// <summary>The decimal digits of the value's size, most significant first; 0 is one digit 0.</summary>
+    public List<int> GetValueDigit(int value, BloodUIShow bloodUIShow)
+    {
+        List<int> digits = bloodUIShow.valueDigitList;
+        long size = Math.Abs((long)value);
+        if (size == 0)
+        {
+            digits.Add(0);
+            return digits;
+        }
+        int first = digits.Count;
+        while (size > 0)
+        {
+            digits.Insert(first, (int)(size % 10));
+            size /= 10;
+        }
+        return digits;
+    }
+
+    private ObjectPool<GameObject> NumberPool(Func<GameObject> create) =>
+        new(create, static o => o.SetActive(true), static o => o.SetActive(false), static o => Destroy(o),
+            collectionCheck: true, defaultCapacity: 10, maxSize: NumberPoolMaxSize);
 
     private static void SetBattleRunning(bool on)
     {
@@ -79,11 +168,26 @@ public sealed class LevelViewGameUI : SingLeton<LevelViewGameUI>
 
     private static void SetUnits(bool on)
     {
-        foreach (Hero hero in HeroManager.Instance!.heroList)
+        foreach (Monster monster in MonsterManager.Instance!.monsterList)
+        {
+            if (monster != null)
+            {
+                monster.Enabled = on;
+            }
+        }
+        HeroManager heroes = HeroManager.Instance!;
+        foreach (Hero hero in heroes.heroList)
         {
             if (hero != null)
             {
                 hero.Enabled = on;
+            }
+        }
+        foreach (FriendMonster ally in heroes.friendMonstersList)
+        {
+            if (ally != null)
+            {
+                ally.Enabled = on;
             }
         }
         BlockManager blocks = BlockManager.Instance!;

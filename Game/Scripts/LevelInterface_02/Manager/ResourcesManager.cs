@@ -72,7 +72,7 @@ public sealed partial class ResourcesManager : SingLeton<ResourcesManager>
         {
             audio.GetAudioPlay(AudioNameType.游戏界面背景音乐, music);
         }
-        LoadPlayerOwnHeroData();
+        PlayerData.Instance!.LoadPlayerOwnHeroData();
         IsStartGame = true;
         MakePools(woodBlockUIPrefabList, woodBlockUIPrefabPoolList);
         MakePools(stoneBlockUIPrefabList, stoneBlockUIPrefabPoolList);

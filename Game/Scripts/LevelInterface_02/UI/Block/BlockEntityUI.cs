@@ -176,7 +176,9 @@ public sealed class BlockEntityUI : Behaviour
     private void ProduceBlock(ResourcesManager resources, GeneType material)
     {
         BlockManager manager = BlockManager.Instance!;
-        if (manager.blockEntity != null)
+        // The belt runs on during a pause, but the hand-over waits for the resume: a piece built
+        // behind the pause panel would hang where the last dropped piece stopped.
+        if (manager.blockEntity != null || LevelManager.Instance is { IsStopGame: true })
         {
             return;
         }

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Engine;
+using static Game.FigureArt;
+
+namespace Game;
+
+/// <summary>
+/// The battle's thrown and summoned objects: the trailed arrow, the crescent shockwave, the
+/// cannonball (drawn facing local −x, since it turns away from its target), the bomb with its fuse
+/// and explosion, the energy orb, the shield bubble that a cell wears, and the pumpkin ally.
+/// </summary>
+public static class ItemPrefabs
+{
+    public const int SortingOrder = 40;
+
+    public static Prefab Arrow() => new("Arrow", root =>
+    {
+        Picture(root.Transform, "Shaft", Flat(Form.Pill, new Color(0.6f, 0.4f, 0.2f), 0.5f, 0.06f), Vector2.Zero, 0);
+        Picture(root.Transform, "Tip", Part(Form.Spike, new Color(0.8f, 0.85f, 0.9f), 0.14f, 0.16f), new Vector2(0.27f, 0f), 1, -90f);
+        Picture(root.Transform, "Feather", Part(Form.Wing, new Color(0.95f, 0.4f, 0.35f), 0.16f, 0.12f), new Vector2(-0.22f, 0f), 1);
+        var hit = root.AddComponent<CircleCollider2D>();
+        hit.IsTrigger = true;
+        hit.Radius = 0.12f;
+        hit.Offset = new Vector2(0.2f, 0f);
+        Game.Arrow arrow = root.AddComponent<Game.Arrow>();
+        arrow.audioSource = root.AddComponent<AudioSource>();
+        var tail = new GameObject("TrailPos", root.Transform);
+        tail.Transform.LocalPosition = new Vector2(-0.25f, 0f);
+        arrow.particleEffectsPosDetailList.Add(new OneParticleEffectsPosDetail { particleEffectType = ParticleEffectType.箭拖尾, particleEffectsPos = tail.Transform });
+    });
+
+    public static Prefab KnifeLight() => new("KnifeLight", root =>
+    {
+        Picture(root.Transform, "Glow", Flat(Form.Round, new Color(0.5f, 0.9f, 1f, 0.45f), 0.6f, 1.1f), Vector2.Zero, 0);
+        Picture(root.Transform, "Edge", Flat(Form.Round, new Color(0.9f, 1f, 1f, 0.85f), 0.26f, 0.95f), new Vector2(0.16f, 0f), 1);
+        var hit = root.AddComponent<BoxCollider2D>();
+        hit.IsTrigger = true;
+        hit.Size = new Vector2(0.5f, 0.9f);
+        root.AddComponent<Game.KnifeLight>();
+        var anim = root.AddComponent<Animator>();
+        var clip = new AnimationClip("Sweep", 0.3f, loop: true);
+        clip.AnimateScaleXY("Glow").Key(0f, Vector2.One).Key(0.15f, new Vector2(1.15f, 1.05f)).Key(0.3f, Vector2.One);
+        var controller = new AnimatorController("KnifeLight");
+        controller.AddState("Sweep", clip);
+        anim.Controller = controller;
+    });
+
+    /// <summary>The shark cannon's shell; pool index 0.</summary>
+    public static Prefab Shell() => new("Shell", root =>
+    {
+        Picture(root.Transform, "Flame", Flat(Form.Spike, new Color(1f, 0.7f, 0.2f, 0.85f), 0.16f, 0.22f), new Vector2(0.2f, 0f), 0, 90f);
+        SpriteRenderer body = Picture(root.Transform, "Ball", Part(Form.Round, new Color(0.3f, 0.3f, 0.36f), 0.3f, 0.3f), Vector2.Zero, 1);
+        Picture(root.Transform, "Nose", Part(Form.Spike, new Color(0.4f, 0.4f, 0.46f), 0.2f, 0.16f), new Vector2(-0.16f, 0f), 2, 90f);
+        var hit = root.AddComponent<CircleCollider2D>();
+        hit.IsTrigger = true;
+        hit.Radius = 0.15f;
+        MonsterItem item = root.AddComponent<MonsterItem>();
+        item.bodyImage = body;
+        item.audioSource = root.AddComponent<AudioSource>();
+    });
+
+    /// <summary>The bomb thrower's bomb; pool index 1.</summary>
+    public static Prefab Bomb() => new("Bomb", root =>
+    {
+        SpriteRenderer body = Picture(root.Transform, "Ball", Part(Form.Round, new Color(0.22f, 0.22f, 0.28f), 0.38f, 0.38f), Vector2.Zero, 1);
+        Picture(root.Transform, "Fuse", Flat(Form.Pill, new Color(0.7f, 0.55f, 0.35f), 0.05f, 0.14f), new Vector2(0.06f, 0.22f), 0, -20f);
+        SpriteRenderer spark = Picture(root.Transform, "Spark", Flat(Form.Round, new Color(1f, 0.85f, 0.3f), 0.12f, 0.12f), new Vector2(0.09f, 0.3f), 2);
+        var blast = root.AddComponent<CapsuleCollider2D>();
+        blast.IsTrigger = true;
+        blast.Size = new Vector2(2.2f, 1.2f);
+        blast.Direction = CapsuleDirection2D.Horizontal;
+        blast.Enabled = false;
+        MonsterItem item = root.AddComponent<MonsterItem>();
+        item.bodyImage = body;
+        item.sparkImage = spark;
+        item.ItemRangeHarmCollider2D = blast;
+        item.audioSource = root.AddComponent<AudioSource>();
+
+        var boom = new GameObject("Explosion", root.Transform);
+        Picture(boom.Transform, "Fire", Flat(Form.Round, new Color(1f, 0.6f, 0.2f, 0.9f), 1.6f, 1.3f), Vector2.Zero, 3);
+        Picture(boom.Transform, "Core", Flat(Form.Round, new Color(1f, 0.95f, 0.6f), 0.9f, 0.7f), Vector2.Zero, 4);
+        boom.AddComponent<Game.Bomb>();
+        var anim = boom.AddComponent<Animator>();
+        var clip = new AnimationClip("Explode", 0.4f);
+        clip.AnimateScaleXY().Key(0f, new Vector2(0.2f, 0.2f)).Key(0.15f, new Vector2(1.1f, 1.1f)).Key(0.4f, new Vector2(1.3f, 1.3f));
+        clip.AnimateAlpha("Fire").Key(0f, 0.9f).Key(0.4f, 0f);
+        clip.AnimateAlpha("Core").Key(0f, 1f).Key(0.3f, 0f);
+        clip.AddEvent(0.4f, nameof(Game.Bomb.AnimBombFinishEvent));
+        var controller = new AnimatorController("Explosion");
+        controller.AddTrigger("TriBomb");
+        AnimatorState explode = controller.AddState("Explode", clip);
+        controller.AddAnyStateTransition(explode).WhenTriggered("TriBomb");
+        anim.Controller = controller;
+        item.anim = anim;
+        boom.SetActive(false);
+    });
+
+    public static Prefab EnergyOrb() => new("BuffEnergyBall", root =>
+    {
+        Picture(root.Transform, "Glow", Flat(Form.Round, new Color(0.4f, 1f, 0.55f, 0.4f), 0.42f, 0.42f), Vector2.Zero, 0);
+        Picture(root.Transform, "Orb", Part(Form.Round, new Color(0.3f, 0.9f, 0.42f), 0.24f, 0.24f), Vector2.Zero, 1);
+        BuffEnergyBall orb = root.AddComponent<BuffEnergyBall>();
+        var anim = root.AddComponent<Animator>();
+        var clip = new AnimationClip("Show", 0.25f);
+        clip.AnimateScaleXY().Key(0f, Vector2.Zero).Key(0.15f, new Vector2(1.3f, 1.3f)).Key(0.25f, Vector2.One);
+        clip.AddEvent(0.25f, nameof(BuffEnergyBall.ShowAnimFinishEvent));
+        var controller = new AnimatorController("BuffEnergyBall");
+        controller.AddTrigger("IsShow");
+        AnimatorState show = controller.AddState("Show", clip);
+        controller.AddAnyStateTransition(show).WhenTriggered("IsShow");
+        anim.Controller = controller;
+        orb.anim = anim;
+    });
+
+    /// <summary>The shield bubble (effect 17) that carries the <see cref="Shield"/> of a cell.</summary>
+    public static Prefab ShieldBubble() => new("Effect" + ParticleEffectType.罐小子护盾, root =>
+    {
+        Picture(root.Transform, "Bubble", new Sprite("ShieldBubble", new Vector2(92f, 92f),
+            new CompositeArt()
+                .Add(ShapeArt.Circle(new Color(0.45f, 0.8f, 1f, 0.06f)).WithOutline(new Color(0.7f, 0.92f, 1f, 0.5f), 0.03f))
+                .Add(ShapeArt.Circle(new Color(1f, 1f, 1f, 0.4f)), new RectF(0.22f, 0.68f, 0.16f, 0.1f))), Vector2.Zero, 0);
+        Shield shield = root.AddComponent<Shield>();
+        shield.audioSource = root.AddComponent<AudioSource>();
+        var anim = root.AddComponent<Animator>();
+        var clip = new AnimationClip("Pulse", 1.2f, loop: true);
+        clip.AnimateScaleXY("Bubble").Key(0f, Vector2.One).Key(0.6f, new Vector2(1.05f, 1.05f)).Key(1.2f, Vector2.One);
+        var controller = new AnimatorController("Shield");
+        controller.AddState("Pulse", clip);
+        anim.Controller = controller;
+    });
+
+    internal static SpriteRenderer Picture(Transform parent, string name, Sprite sprite, Vector2 position, int layer, float rotation = 0f)
+    {
+        var part = new GameObject(name, parent);
+        part.Transform.LocalPosition = position;
+        part.Transform.LocalRotation = rotation;
+        SpriteRenderer picture = part.AddComponent<SpriteRenderer>();
+        picture.Sprite = sprite;
+        picture.SortingOrder = SortingOrder + layer;
+        return picture;
+    }
+}

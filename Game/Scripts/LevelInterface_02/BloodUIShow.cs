@@ -1,0 +1,126 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// A floating number: its digits grow in 0.15 s, stand for 1 s, then the number rises while they
+/// fade for 0.5 s, and the group goes back to its pool.
+/// </summary>
+public sealed class BloodUIShow : Behaviour
+{
+    public const float Spacing = 0.24f;
+    public const float CriticalSpacing = 0.35f;
+    public const float StandSeconds = 1f;
+    public const float RiseSpeed = 2f;
+
+    public List<BloodNumberUI> bloodNumberUIList = new();
+    public List<BloodNumberUI> relaseBloodNumberUIList = new();
+    public List<int> valueDigitList = new();
+    public bool IsOpenMove;
+    public int createFinishNumber;
+    public LoseBloodType bloodType;
+    public SpriteRenderer? seckill;
+    public SpriteRenderer? criticalStrike;
+
+    // The rise is set off once per number, even when its digits reach full size in different frames.
+    private bool risen;
+
+    // Each frame of the stand schedules one step a second later; the due times wait here, so that
+    // the steps cost no routine objects.
+    private readonly Queue<float> dueSteps = new();
+
+    protected override void Start()
+    {
+        SetScale(seckill, 0f);
+        SetScale(criticalStrike, 0f);
+    }
+
+    protected override void Update()
+    {
+        float now = Time.TimeSinceStart;
+        if (!risen && bloodNumberUIList.Count > 0 && createFinishNumber >= bloodNumberUIList.Count)
+        {
+            risen = true;
+            IsOpenMove = true;
+            dueSteps.Enqueue(now + StandSeconds);
+        }
+        else if (IsOpenMove)
+        {
+            dueSteps.Enqueue(now + StandSeconds);
+        }
+        GrowBadge(seckill);
+        GrowBadge(criticalStrike);
+        while (dueSteps.Count > 0 && dueSteps.Peek() <= now + 1e-4f && GameObject.ActiveSelf)
+        {
+            dueSteps.Dequeue();
+            Step();
+        }
+    }
+
+    /// <summary>One step of the rise and fade; the last one gives the group back to its pool.</summary>
+    private void Step()
+    {
+        Vector2 p = Transform.LocalPosition;
+        Transform.LocalPosition = new Vector2(p.X, p.Y + Math.Min(0.1f, RiseSpeed * Time.DeltaTime));
+        if (IsOpenMove)
+        {
+            foreach (BloodNumberUI digit in bloodNumberUIList)
+            {
+                digit.IsActiveAnim = false;
+            }
+            IsOpenMove = false;
+        }
+        FadeBadge(seckill);
+        FadeBadge(criticalStrike);
+        if (relaseBloodNumberUIList.Count >= bloodNumberUIList.Count)
+        {
+            RefreshValue();
+            LevelViewGameUI.Instance?.bloodUIShowPrefabPool?.Release(GameObject);
+        }
+    }
+
+    public void RefreshValue()
+    {
+        bloodNumberUIList.Clear();
+        relaseBloodNumberUIList.Clear();
+        valueDigitList.Clear();
+        IsOpenMove = false;
+        risen = false;
+        dueSteps.Clear();
+        createFinishNumber = 0;
+        foreach (SpriteRenderer? badge in (ReadOnlySpan<SpriteRenderer?>)[seckill, criticalStrike])
+        {
+            if (badge is not null)
+            {
+                SetScale(badge, 0f);
+                badge.Color = Color.White;
+            }
+        }
+    }
+
+    private static void GrowBadge(SpriteRenderer? badge)
+    {
+        if (badge is not null && badge.GameObject.ActiveSelf)
+        {
+            float s = Math.Min(badge.Transform.LocalScale.X + BloodNumberUI.GrowSpeed * Time.DeltaTime, BloodNumberUI.FullScale);
+            SetScale(badge, s);
+        }
+    }
+
+    private static void FadeBadge(SpriteRenderer? badge)
+    {
+        if (badge is not null && badge.GameObject.ActiveSelf)
+        {
+            badge.Color = Color.White.WithAlpha(badge.Color.A - RiseSpeed * Time.DeltaTime);
+        }
+    }
+
+    private static void SetScale(SpriteRenderer? badge, float s)
+    {
+        if (badge is not null)
+        {
+            badge.Transform.LocalScale = new Vector3(s, s, s);
+        }
+    }
+}

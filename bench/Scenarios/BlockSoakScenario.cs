@@ -1,0 +1,93 @@
+using System.Diagnostics;
+using Engine;
+using Game;
+using Game.Soak;
+
+namespace Bench;
+
+/// <summary>
+/// The block game's long soak: the level entered through the real start-up (a new player's first
+/// switch, in a data folder of its own) and played as a returning player's level with full
+/// stocks and no line-up, under the tests' seeded random player with the field's invariants
+/// checked every few frames, one fresh level per seed.
+/// </summary>
+public static class BlockSoakScenario
+{
+    public const int Seeds = 5;
+
+    /// <summary>Plays the frames split over the seeds; prints one line per seed and the totals, and returns the process exit code.</summary>
+    public static int Run(long frames)
+    {
+        long perSeed = Math.Max(1, frames / Seeds);
+        long total = 0;
+        int drops = 0;
+        int pauses = 0;
+        int hits = 0;
+        int kills = 0;
+        long longest = 0;
+        var clock = Stopwatch.StartNew();
+        for (int seed = 1; seed <= Seeds; seed++)
+        {
+            GameHost host = Boot(seed);
+            var soak = new BlockSoak(host, seed, landingBoundFrames: 240);
+            var seedClock = Stopwatch.StartNew();
+            string? fault = soak.Run(perSeed);
+            double micros = seedClock.Elapsed.TotalMicroseconds / Math.Max(1, soak.Frames);
+            Console.WriteLine($"seed {seed}: {soak}, {micros:F1} us/frame");
+            total += soak.Frames;
+            drops += soak.Drops;
+            pauses += soak.Pauses;
+            hits += soak.Hits;
+            kills += soak.Kills;
+            longest = Math.Max(longest, soak.LongestUnseated);
+            TearDown(host);
+            if (fault is not null)
+            {
+                Console.WriteLine($"FAULT (seed {seed}): {fault}");
+                return 1;
+            }
+        }
+        Console.WriteLine($"soak: {total} frames over {Seeds} seeds in {clock.Elapsed.TotalSeconds:F1} s, {drops} drops, {pauses} pauses, "
+            + $"{hits} hits, {kills} kills, longest without a node {longest} frames, no fault");
+        return 0;
+    }
+
+    private static GameHost Boot(int seed)
+    {
+        string data = Path.Combine(Path.GetTempPath(), $"bench-block-soak-{seed}");
+        if (Directory.Exists(data))
+        {
+            Directory.Delete(data, recursive: true);
+        }
+        DataFolder.Override(data);
+        var host = new GameHost(GameScenes.Register, GameScenes.StartScene, seed);
+        // The line-up goes before the level starts, so no hero rides on the cells.
+        if (!host.StepUntil(() => ResourcesManager.Instance != null, 600))
+        {
+            throw new InvalidOperationException("The start-up did not bring the level in.");
+        }
+        PlayerData.Instance!.saveWarOwnHeroList.Clear();
+        host.Step();
+        PlayerData.Instance.IsNoFristGame = true;
+        ResourcesManager resources = ResourcesManager.Instance!;
+        resources.woodNum = 3000f;
+        resources.StoneNum = 3000f;
+        resources.MetalNum = 3000f;
+        host.Step();
+        return host;
+    }
+
+    private static void TearDown(GameHost host)
+    {
+        host.Runtime.MakeCurrent();
+        foreach (Scene scene in host.Runtime.Scenes.LoadedScenes)
+        {
+            foreach (GameObject root in scene.RootObjects.ToArray())
+            {
+                EngineObject.Destroy(root);
+            }
+        }
+        host.Step();
+        DataFolder.Override(null);
+    }
+}

@@ -1,0 +1,31 @@
+namespace Engine;
+
+/// <summary>
+/// One cell of the broad phase: its entries and the layers found among them. The layers may
+/// over-count (a collider that left does not clear its bit until the cell empties), never miss one.
+/// </summary>
+internal sealed class GridCell
+{
+    public List<GridEntry> Entries { get; } = new();
+
+    public int Layers { get; set; }
+
+    /// <summary>A layer outside 0 to 31 is in no mask, yet touches everything: it marks the cell wholly.</summary>
+    public static int LayerBit(int layer) => (uint)layer <= 31 ? 1 << layer : LayerMask.Everything;
+
+    public void Add(in GridEntry entry)
+    {
+        Entries.Add(entry);
+        Layers |= LayerBit(entry.Layer);
+    }
+
+    public void RemoveAt(int index)
+    {
+        Entries[index] = Entries[^1];
+        Entries.RemoveAt(Entries.Count - 1);
+        if (Entries.Count == 0)
+        {
+            Layers = 0;
+        }
+    }
+}

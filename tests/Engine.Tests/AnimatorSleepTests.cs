@@ -1,0 +1,88 @@
+using System.Numerics;
+using Engine;
+
+namespace Engine.Tests;
+
+/// <summary>An animator with nothing left to play sleeps, and wakes for whatever could change that.</summary>
+public sealed class AnimatorSleepTests
+{
+    [Fact]
+    public void AFinishedOnceClipSleepsAfterItsLastPoseAndATriggerWakesIt()
+    {
+        var rt = new EngineRuntime(1);
+        var c = new AnimatorController();
+        c.AddTrigger("Death");
+        var idle = new AnimationClip("Idle", 0.05f);
+        idle.AnimateScaleXY().Key(0f, Vector2.One);
+        var death = new AnimationClip("Death", 0.1f);
+        death.AnimateScaleXY().Key(0f, Vector2.One).Key(0.1f, new Vector2(0.5f, 0.5f));
+        AnimatorState idleState = c.AddState("Idle", idle);
+        AnimatorState deathState = c.AddState("Death", death);
+        c.AddTransition(idleState, deathState).WhenTriggered("Death");
+        Animator animator = Make(c);
+
+        Step(rt, 3);
+        Assert.False(animator.Asleep);
+        Step(rt, 5);
+        Assert.True(animator.Asleep);
+
+        animator.SetTrigger("Death");
+        Assert.False(animator.Asleep);
+        Step(rt, 13);
+
+        Assert.True(animator.IsInState("Death"));
+        Assert.Equal(new Vector3(0.5f, 0.5f, 1f), animator.Transform.LocalScale);
+        Assert.True(animator.Asleep);
+    }
+
+    [Fact]
+    public void AStateWithoutAClipSleepsAndAPlayedStateWakesIt()
+    {
+        var rt = new EngineRuntime(1);
+        var c = new AnimatorController();
+        c.AddState("Rest", null);
+        c.AddState("Wave", new AnimationClip("Wave", 0.5f, loop: true));
+        Animator animator = Make(c);
+
+        Step(rt, 2);
+        Assert.True(animator.Asleep);
+
+        animator.Play("Wave");
+        Step(rt, 120);
+
+        Assert.False(animator.Asleep);
+        Assert.Equal(2f, animator.NormalizedTime, 3);
+    }
+
+    [Fact]
+    public void AnExitTimePastTheEndOfAOnceClipKeepsItAwakeUntilTaken()
+    {
+        var rt = new EngineRuntime(1);
+        var c = new AnimatorController();
+        AnimatorState attack = c.AddState("Attack", new AnimationClip("Attack", 0.1f));
+        AnimatorState idle = c.AddState("Idle", null);
+        c.AddTransition(attack, idle).WithExitTime(2f);
+        Animator animator = Make(c);
+
+        Step(rt, 20);
+        Assert.False(animator.Asleep);
+        Step(rt, 6);
+
+        Assert.True(animator.IsInState("Idle"));
+    }
+
+    private static Animator Make(AnimatorController controller)
+    {
+        var animator = new GameObject("Cell").AddComponent<Animator>();
+        animator.Controller = controller;
+        return animator;
+    }
+
+    private static void Step(EngineRuntime rt, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            rt.Step();
+        }
+    }
+}

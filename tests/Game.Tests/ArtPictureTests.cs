@@ -1,0 +1,176 @@
+using Engine;
+using Engine.Svg;
+using Game;
+
+namespace Game.Tests;
+
+/// <summary>The SVG pictures: every file the game names reads, the folder holds no stray file, and each picture is rasterised once.</summary>
+public sealed class ArtPictureTests
+{
+    public static TheoryData<string> Files()
+    {
+        var data = new TheoryData<string>();
+        foreach (string file in ArtFiles.All)
+        {
+            data.Add(file);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Files))]
+    public void Every_picture_the_game_names_parses(string file)
+    {
+        using var picture = SvgRasterizer.Parse(ArtPictures.PathOf(file));
+
+        Assert.True(picture.CullRect.Width > 0f && picture.CullRect.Height > 0f, file);
+    }
+
+    [Fact]
+    public void The_art_folder_holds_exactly_the_pictures_the_game_names()
+    {
+        string folder = ContentFolder.Combine("art");
+        string[] onDisk = Directory.GetFiles(folder, "*.svg", SearchOption.AllDirectories)
+            .Select(f => Path.GetRelativePath(folder, f).Replace('\\', '/'))
+            .Order(StringComparer.Ordinal)
+            .ToArray();
+
+        Assert.Equal(ArtFiles.All.Order(StringComparer.Ordinal).ToArray(), onDisk);
+        Assert.Equal(ArtFiles.All.Count, ArtFiles.All.Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData("<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"10\" height=\"10\"><rect", typeof(InvalidDataException))]
+    [InlineData("not a picture at all", typeof(InvalidDataException))]
+    [InlineData(null, typeof(FileNotFoundException))]
+    public void A_broken_or_missing_picture_is_an_error_naming_the_file(string? content, Type error)
+    {
+        string path = Path.Combine(Path.GetTempPath(), $"broken-{Guid.NewGuid():N}.svg");
+        if (content is not null)
+        {
+            File.WriteAllText(path, content);
+        }
+        try
+        {
+            Exception e = Assert.Throws(error, () => SvgRasterizer.Parse(path));
+            Assert.Contains(path, e.Message);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
+    public void A_cell_rasterises_at_its_size_with_soft_round_corners_and_an_opaque_middle()
+    {
+        byte[] rgba = SvgRasterizer.Rasterize(ArtPictures.PathOf(ArtFiles.Cell("stone", 0)), 64, 64);
+
+        Assert.Equal(64 * 64 * 4, rgba.Length);
+        Assert.Equal(0, Alpha(rgba, 64, 0, 0));
+        Assert.Equal(255, Alpha(rgba, 64, 32, 32));
+        // The outline's outer edge is anti-aliased: some pixel along the corner's curve is part-covered.
+        Assert.Contains(Enumerable.Range(0, 6).Select(i => Alpha(rgba, 64, i, 5 - i)), a => a is > 0 and < 255);
+    }
+
+    [Fact]
+    public void The_login_screen_and_the_level_draw_only_the_games_pictures_each_rasterised_once()
+    {
+        var asked = new List<(string File, int Width, int Height)>();
+        string art = ContentFolder.Combine("art");
+        ArtPictures.Rasterizer = (path, width, height) =>
+        {
+            asked.Add((Path.GetRelativePath(art, path).Replace('\\', '/'), width, height));
+            return new byte[width * height * 4];
+        };
+        var game = new StartUpFixture();
+        try
+        {
+            GameHost host = game.Boot();
+            host.Step(1, draw: true);
+            host.Step(1, draw: true);
+            Assert.Contains(asked, a => a.File == ArtFiles.StartBackdrop);
+            Assert.Contains(asked, a => a.File == ArtFiles.TitleCard);
+
+            Assert.True(game.StepUntilEntered(), "the start-up did not enter the level");
+            host.Step(2, draw: true);
+
+            Assert.Contains(asked, a => a.File == ArtFiles.Tower);
+            Assert.Contains(asked, a => a.File == ArtFiles.Conveyor);
+            Assert.Contains(asked, a => a.File == ArtFiles.Sky);
+            Assert.All(asked, a => Assert.Contains(a.File, ArtFiles.All));
+            Assert.Equal(asked.Count, asked.Distinct().Count());
+        }
+        finally
+        {
+            ArtPictures.Rasterizer = null;
+            game.Host.Runtime.MakeCurrent();
+            foreach (Scene scene in game.Host.Runtime.Scenes.LoadedScenes)
+            {
+                foreach (GameObject root in scene.RootObjects.ToArray())
+                {
+                    EngineObject.Destroy(root);
+                }
+            }
+            game.Host.Step();
+            game.Dispose();
+        }
+    }
+
+    [Fact]
+    public void Small_pictures_share_a_page_apart_with_their_edges_repeated_and_large_ones_get_their_own()
+    {
+        // Each picture is one flat colour of its own, so a region shows whose pixels it holds.
+        var colours = new Dictionary<string, byte>();
+        ArtPictures.Rasterizer = (path, width, height) =>
+        {
+            byte shade = colours.TryGetValue(path, out byte known) ? known : colours[path] = (byte)(40 + colours.Count * 20);
+            var rgba = new byte[width * height * 4];
+            Array.Fill(rgba, shade);
+            return rgba;
+        };
+        try
+        {
+            Sprite[] small =
+            [
+                ArtPictures.Get(ArtFiles.Cell("wood", 1), 64, 64, 64f),
+                ArtPictures.Get(ArtFiles.Cell("stone", 2), 64, 64, 64f),
+                ArtPictures.Get(ArtFiles.RedDot, 48, 48),
+                ArtPictures.Get(ArtFiles.Cloud, 256, 128, 60f),
+            ];
+            Sprite large = ArtPictures.Get(ArtFiles.StartBackdrop, 1920, 1080);
+            var renderer = new RecordingRenderer();
+            foreach (Sprite sprite in small.Append(large))
+            {
+                sprite.Art.Paint(renderer, new RectF(0f, 0f, 100f, 100f), 0f, Color.White, false, false);
+            }
+
+            (int Texture, RectF Source)[] drawn = renderer.TextureSources.ToArray();
+            Assert.Single(drawn.Take(4).Select(d => d.Texture).Distinct());
+            Assert.NotEqual(drawn[0].Texture, drawn[4].Texture);
+            Assert.Equal((1920, 1080), (renderer.Made[drawn[4].Texture].Width, renderer.Made[drawn[4].Texture].Height));
+            (int pageWidth, int _, byte[] page) = renderer.Made[drawn[0].Texture];
+            for (int i = 0; i < 4; i++)
+            {
+                RectF a = drawn[i].Source;
+                for (int j = i + 1; j < 4; j++)
+                {
+                    RectF b = drawn[j].Source;
+                    // Apart by at least the gutter.
+                    Assert.False(a.X < b.XMax + 4f && b.X < a.XMax + 4f && a.Y < b.YMax + 4f && b.Y < a.YMax + 4f, $"{a} and {b} touch");
+                }
+                byte own = page[((int)a.Y * pageWidth + (int)a.X) * 4];
+                // The pixel left of the region and the one above it repeat the picture's edge.
+                Assert.Equal(own, page[((int)a.Y * pageWidth + (int)a.X - 1) * 4]);
+                Assert.Equal(own, page[(((int)a.Y - 1) * pageWidth + (int)a.X) * 4]);
+                Assert.Equal(own, page[(((int)a.YMax) * pageWidth + (int)a.XMax) * 4]);
+            }
+        }
+        finally
+        {
+            ArtPictures.Rasterizer = null;
+        }
+    }
+
+    private static int Alpha(byte[] rgba, int width, int x, int y) => rgba[(y * width + x) * 4 + 3];
+}

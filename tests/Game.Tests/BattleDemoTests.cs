@@ -1,0 +1,27 @@
+using Engine;
+using Game;
+
+namespace Game.Tests;
+
+/// <summary>The battle demo as the desktop starts it: the start scene, then the demo scene; a new player's first switch brings level 45 in.</summary>
+public class BattleDemoTests
+{
+    [Fact]
+    public void The_battle_demo_plays_level_45_with_its_five_fighting_heroes_and_fights()
+    {
+        using var startUp = new StartUpFixture();
+        GameHost host = startUp.Boot();
+        host.Runtime.MakeCurrent();
+        host.Runtime.Scenes.LoadScene(BattleDemo.Name);
+
+        Assert.True(host.StepUntil(() => LevelManager.Instance?.waveWaveNumText is not null && ResourcesManager.Instance?.IsStartGame == true, 20 * 120));
+        host.Step();
+
+        Assert.Equal(BattleDemo.Level, PlayerData.Instance!.levelNum);
+        Assert.Equal("第45关", LevelManager.Instance!.LevelNumText!.Value);
+        Assert.Equal(BattleDemo.LineUp, ClosingManager.Instance!.closingHeroNumDetailsList.Select(r => r.saveHeroDetail.heroNameType));
+        Assert.True(host.StepUntil(() => HeroManager.Instance!.heroList.Count > 0 && MonsterManager.Instance!.monsterList.Count > 0, 60 * 120));
+        Assert.True(host.StepUntil(() => MonsterManager.Instance!.monsterList.Any(m => m.MonsterDetailsData.monsterAttributes.loseBlood > 0f), 60 * 120));
+        Assert.False(host.LogLines.Contains("Exception"));
+    }
+}

@@ -1,0 +1,201 @@
+using System.Numerics;
+using Engine;
+using Game;
+
+namespace Game.Soak;
+
+/// <summary>
+/// The field's invariants, checked between frames: no two cells claim one node and none overlap,
+/// every landed cell sits on its own node on whole coordinates, every node's cell is alive and
+/// names it back (or is just letting go of it), every dropped cell finishes landing within a
+/// bound of unpaused frames, and nothing was logged as an error. Shared with the benchmark's soak.
+/// </summary>
+internal sealed class FieldWatch
+{
+    /// <summary>Closer than this in both directions two cells overlap (a hit shakes a cell by 0.2).</summary>
+    private const float Overlap = 0.75f;
+
+    private readonly GameHost host;
+    private readonly int landingBound;
+    private readonly Dictionary<Block, long> unseatedSince = new();
+    private readonly HashSet<Block> seen = new();
+    private readonly List<Block> cells = new();
+    private readonly List<(Vector2 At, int Index)> places = new();
+    private int logChecked;
+
+    private long activeFrames;
+
+    /// <summary>Watches from now on: what was logged before (the start-up's own lines) is not checked.</summary>
+    public FieldWatch(GameHost host, int landingBoundFrames = 600)
+    {
+        this.host = host;
+        landingBound = landingBoundFrames;
+        logChecked = host.LogLines.Lines.Count;
+    }
+
+    /// <summary>The longest a field cell has gone without a node, in unpaused frames.</summary>
+    public long LongestUnseated { get; private set; }
+
+    /// <summary>The field's live cells: those of dropped pieces (broken-off ones too) and the registered ones.</summary>
+    public IReadOnlyList<Block> Cells => cells;
+
+    /// <summary>The first broken invariant, or null.</summary>
+    public string? Check()
+    {
+        GatherCells();
+        places.Clear();
+        long frame = host.Frame;
+        foreach (GridNode node in GridManager.Instance!.gridNodeList)
+        {
+            Block? held = node.SaveBlock;
+            if (held is null)
+            {
+                continue;
+            }
+            if (!held.IsAlive || !held.GameObject.ActiveInHierarchy)
+            {
+                return $"frame {frame}: node {node.gridPos} holds a cell that is gone";
+            }
+            // A cell that has let go of its node (a broken-off cell's wait) stays there until it
+            // moves off and the node's upkeep sees it leave.
+            bool lettingGo = held.saveGrid is null && Vector2.Distance(held.Transform.Position, node.gridPos) < 0.5f;
+            if (held.saveGrid != node && !lettingGo)
+            {
+                return $"frame {frame}: node {node.gridPos} holds {Describe(held)}, which names {Describe(held.saveGrid)}";
+            }
+        }
+        for (int i = 0; i < cells.Count; i++)
+        {
+            Block cell = cells[i];
+            Vector2 at = cell.Transform.Position;
+            if (cell.saveGrid is GridNode node)
+            {
+                unseatedSince.Remove(cell);
+                if (node.SaveBlock != cell)
+                {
+                    return $"frame {frame}: {Describe(cell)} names node {node.gridPos}, which holds {Describe(node.SaveBlock)}";
+                }
+                if (!cell.IsActiveSnake && at != node.gridPos)
+                {
+                    return $"frame {frame}: {Describe(cell)} is off its node {node.gridPos}";
+                }
+                if (node.gridPos.X != MathF.Round(node.gridPos.X) || node.gridPos.Y != MathF.Round(node.gridPos.Y))
+                {
+                    return $"frame {frame}: node at {node.gridPos} is not on whole coordinates";
+                }
+            }
+            else
+            {
+                if (!unseatedSince.TryGetValue(cell, out long since))
+                {
+                    unseatedSince[cell] = activeFrames;
+                }
+                else
+                {
+                    LongestUnseated = Math.Max(LongestUnseated, activeFrames - since);
+                    if (activeFrames - since > landingBound)
+                    {
+                        return $"frame {frame}: {Describe(cell)} has had no node for {activeFrames - since} unpaused frames; {State(cell)}";
+                    }
+                }
+            }
+            places.Add((at, i));
+        }
+        // Swept in order of x, each cell meets only those less than the overlap to its right.
+        places.Sort(static (a, b) => a.At.X.CompareTo(b.At.X));
+        for (int i = 0; i < places.Count; i++)
+        {
+            Vector2 at = places[i].At;
+            for (int j = i + 1; j < places.Count && places[j].At.X - at.X < Overlap; j++)
+            {
+                if (MathF.Abs(places[j].At.Y - at.Y) < Overlap)
+                {
+                    return $"frame {frame}: {Describe(cells[places[i].Index])} and {Describe(cells[places[j].Index])} overlap";
+                }
+            }
+        }
+        IReadOnlyList<string> lines = host.LogLines.Lines;
+        for (; logChecked < lines.Count; logChecked++)
+        {
+            if (lines[logChecked].Contains("[error]", StringComparison.Ordinal))
+            {
+                return $"frame {frame}: logged {lines[logChecked]}";
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Steps frames, checking after each; the first broken invariant, or null.</summary>
+    public string? Step(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            host.Step();
+            Tick(1);
+            if (Check() is string fault)
+            {
+                return fault;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Counts frames stepped by someone else; paused ones do not count toward the landing bound.</summary>
+    public void Tick(int frames)
+    {
+        if (LevelManager.Instance is not { IsStopGame: true })
+        {
+            activeFrames += frames;
+        }
+    }
+
+    /// <summary>True when every field cell has a node.</summary>
+    public bool AllSeated()
+    {
+        GatherCells();
+        return cells.TrueForAll(static c => c.saveGrid is not null);
+    }
+
+    private void GatherCells()
+    {
+        cells.Clear();
+        seen.Clear();
+        BlockManager blocks = BlockManager.Instance!;
+        BlockEntity? inHand = blocks.blockEntity;
+        foreach (BlockEntity piece in blocks.SaveblockEntitiesList)
+        {
+            if (piece == inHand || !piece.IsOpenFall)
+            {
+                continue;
+            }
+            AddLive(piece.childBlockList);
+            AddLive(piece.childBrokenBlockList);
+        }
+        AddLive(blocks.blockList);
+        foreach (Block gone in unseatedSince.Keys.Where(c => !seen.Contains(c)).ToList())
+        {
+            unseatedSince.Remove(gone);
+        }
+    }
+
+    private void AddLive(List<Block> list)
+    {
+        foreach (Block cell in list)
+        {
+            if (cell.IsAlive && cell.GameObject.ActiveInHierarchy && cell.TotalBlood > 0f && seen.Add(cell))
+            {
+                cells.Add(cell);
+            }
+        }
+    }
+
+    private static string Describe(Block? cell) => cell is null ? "nothing"
+        : $"cell at {cell.Transform.Position} of {cell.blockEntityParent?.Name ?? "no piece"}{(cell.IsBroken ? " (broken off)" : "")}";
+
+    private static string State(Block cell) =>
+        $"waiting {cell.IsStayCD} {cell.stayCD:F2}, held back {cell.IsBrokenNoAllowDown}, stopped {cell.IsStopMove}, shaking {cell.IsActiveSnake}, "
+        + $"hold {Describe(cell.connectBlock)} on {Describe(cell.connectBlock?.saveGrid)}, plan {Describe(cell.planSaveGrid)} holding {Describe(cell.planSaveGrid?.SaveBlock)}, "
+        + $"below {Describe(cell.belowGrid)} holding {Describe(cell.belowGrid?.SaveBlock)}";
+
+    private static string Describe(GridNode? node) => node is null ? "no node" : $"node {node.gridPos}";
+}
