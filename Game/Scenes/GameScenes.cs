@@ -13,5 +13,6 @@ public static class GameScenes
         scenes.Register(SceneSwitchManager.MainInterfaceScene, MainInterfaceScene.Build);
         LevelInterface_02Scene.Register(scenes);
         MainInterfaceDemo.Register(scenes);
+        PanelDemo.Register(scenes);
     }
 }

@@ -3,16 +3,12 @@ using Engine;
 
 namespace Game;
 
-/// <summary>The main interface's panels: the shells of the shop, hero and gene panels and the player's detail panel with the sound switches.</summary>
+/// <summary>The main interface's panels: the shop, the shells of the hero and gene panels and the player's detail panel with the sound switches.</summary>
 internal static class MainInterfacePanels
 {
     public static void Build(Transform root, Transform mainPanel, MainInterfaceManager hub)
     {
-        GameObject shop = Shell(root, "ShopPanel", "商店", out Button shopClose, out Text shopMoney);
-        ShopPanel shopPanel = shop.AddComponent<ShopPanel>();
-        shopPanel.closeButton = shopClose;
-        hub.shopPanel = shop;
-        hub.shopPanelMoneyNumText = shopMoney;
+        MainInterfaceShopPanel.Build(root, hub);
 
         GameObject heroObject = Shell(root, "HeroPanel", "英雄", out Button heroClose, out Text heroMoney);
         HeroPanel hero = heroObject.AddComponent<HeroPanel>();
@@ -36,7 +32,7 @@ internal static class MainInterfacePanels
     }
 
     /// <summary>A panel's shell: the dim, a cream board with its ribbon title, the gold it shows and a close button.</summary>
-    private static GameObject Shell(Transform root, string name, string title, out Button close, out Text money)
+    internal static GameObject Shell(Transform root, string name, string title, out Button close, out Text money)
     {
         Image dim = UiBuild.Cover(root, name, MainInterfaceArt.Dim);
         Image board = AwardPrefabs.Centred<Image>(dim.Transform, "Board", Vector2.Zero, new Vector2(1400f, 820f));

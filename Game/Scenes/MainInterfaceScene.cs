@@ -51,6 +51,9 @@ internal static class MainInterfaceScene
         MainInterfaceCentre.Build(main, hub);
         BuildButtons(main, hub);
         MainInterfacePanels.Build(root, main, hub);
+        MainInterfaceTaskPanel.Build(root, hub, hub.taskButton!);
+        MainInterfaceSignInPanel.Build(root, hub, hub.dailyAttendancePanelButton!);
+        MainInterfaceGiftBagPanel.Build(root, hub, hub.commercializePanelButton!);
         hub.awardPanelParent = UiBuild.Stretched("AwardPanelParent", root).Transform;
         GameObject tips = UiObject.Create("SystemTipParent", root);
         UiBuild.Place(tips, new Vector2(960f, 600f), new Vector2(10f, 10f));
@@ -106,10 +109,11 @@ internal static class MainInterfaceScene
     private static void BuildButtons(Transform main, MainInterfaceManager hub)
     {
         Button shop = SideButton(main, "ShopButton", "商店", new Vector2(110f, 760f), MainInterfaceArt.Orange, ShopGlyph());
-        shop.OnClick.AddListener(() => hub.shopPanel?.SetActive(true));
-        hub.taskButton = SideButton(main, "TaskButton", "任务", new Vector2(110f, 590f), MainInterfaceArt.Blue, ListGlyph());
+        shop.OnClick.AddListener(hub.OpenShopBarPanel);
+        Button task = SideButton(main, "TaskButton", "任务", new Vector2(110f, 590f), MainInterfaceArt.Blue, ListGlyph());
+        hub.taskButton = task;
         hub.dailyAttendancePanelButton = SideButton(main, "DailyAttendancePanelButton", "签到", new Vector2(110f, 420f), MainInterfaceArt.Green, CalendarGlyph());
-        SideButton(main, "CommercializeButton", "礼包", new Vector2(260f, 760f), MainInterfaceArt.Red, GiftGlyph());
+        hub.commercializePanelButton = SideButton(main, "CommercializeButton", "礼包", new Vector2(260f, 760f), MainInterfaceArt.Red, GiftGlyph());
         hub.rankingGameButton = SideButton(main, "RankingGameButton", "排行", new Vector2(260f, 590f), new Color(0.62f, 0.45f, 0.95f), CupGlyph());
         Button hero = SideButton(main, "HeroButton", "英雄", new Vector2(1810f, 760f), MainInterfaceArt.Blue, HeroGlyph());
         hero.OnClick.AddListener(hub.OpenHeroPanel);

@@ -84,7 +84,7 @@ internal static class MainInterfaceTopBar
         plus.Sprite = MainInterfaceArt.RoundButton(MainInterfaceArt.Green);
         Button add = plus.GameObject.AddComponent<Button>();
         add.TargetGraphic = plus;
-        add.OnClick.AddListener(() => hub.shopPanel?.SetActive(true));
+        add.OnClick.AddListener(name == "Money" ? hub.OpenGoldSkipShopBarPanel : hub.OpenEnergySkipShopBarPanel);
         Text sign = Label(plus.Transform, "Plus", new Vector2(0f, 2f), new Vector2(64f, 64f), 52f, Alignment.MiddleCenter);
         sign.Value = "+";
         return number;

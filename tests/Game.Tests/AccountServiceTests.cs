@@ -3,6 +3,8 @@ using Services;
 
 namespace Game.Tests;
 
+using Task = System.Threading.Tasks.Task;
+
 /// <summary>The local account and picture stand-ins, awaited from a component on the frame loop.</summary>
 public sealed class AccountServiceTests : IDisposable
 {

@@ -166,6 +166,7 @@ public sealed class AwardPanelTests
         {
             s.grade = 7;
             s.saveOwnHeroDatasList.Add(new SaveHeroDetail { heroNameType = HeroNameType.伐木工, itemRarityType = ItemRarityType.普通, heroDebrisNum = 4, IsOwn = true });
+            s.IsSaveAchievementData = true;
             s.saveAchievementDetailsList.Add(new AchievementDetails { achievementName = "解锁新英雄" });
         });
         return new MainInterfaceHost(save);

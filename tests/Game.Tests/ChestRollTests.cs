@@ -125,6 +125,8 @@ public sealed class ChestRollTests
         SavePlayerData save = MainInterfaceHost.Returning(MainInterfaceHost.Noon, s =>
         {
             s.grade = Grade;
+            s.IsSaveTaskData = true;
+            s.IsSaveAchievementData = true;
             s.saveTaskDataList.Add(new TaskDetails { taskName = "开启宝箱1次", awardTaskScheduleMaxValue = 1f });
             s.saveAchievementDetailsList.Add(new AchievementDetails { achievementName = "开启任意宝箱" });
         });

@@ -64,6 +64,9 @@ public sealed class HeroCardTests
         save.saveTaskDataList.Add(new TaskDetails { taskName = "升级任意英雄1次", awardTaskScheduleMaxValue = 1f });
         save.saveTaskDataList.Add(new TaskDetails { taskName = "升级任意英雄5次", awardTaskScheduleValue = 5f, awardTaskScheduleMaxValue = 5f });
         save.saveAchievementDetailsList.Add(new AchievementDetails { achievementName = "升级任意英雄" });
+        // A real save that holds rows says so; without the flags the first visit loads the table's rows.
+        save.IsSaveTaskData = true;
+        save.IsSaveAchievementData = true;
         using var game = new MainInterfaceHost(save);
         game.OpenHeroPanel();
         HeroCardDetailPanel panel = game.OpenDetail(HeroNameType.伐木工);

@@ -5,6 +5,8 @@ using Services;
 
 namespace Game.Tests;
 
+using Task = System.Threading.Tasks.Task;
+
 /// <summary>The login panel, the profile's avatar and the age check, through the real start scene.</summary>
 public sealed class LoginTests : IDisposable
 {

@@ -77,6 +77,7 @@ public sealed class MainInterfaceDayTests
         save.spacecialChestClaimCount = 1;
         save.saveOpenTaskChestCount = 0;
         save.saveDailyAttendanceDay.IsTodayAlreadyAttendance = true;
+        save.IsSaveTaskData = true;
         save.saveTaskDataList.Add(new TaskDetails { taskName = "每日登录", awardTaskScheduleMaxValue = 1f });
         save.saveTaskDataList.Add(new TaskDetails
         {

@@ -122,21 +122,18 @@ public sealed class MainInterfaceStartTests
     [Fact]
     public void The_free_gold_cooldown_loses_the_time_away_once_floored_at_nothing()
     {
-        using var game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon.AddSeconds(-200)), configure: hub =>
+        using var game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon.AddSeconds(-200), s =>
         {
-            foreach ((string name, float cooldown) in new[] { (ShopItem.FreeGoldName, 500f), ("钱宝箱", 100f), (ShopItem.FreeGoldName + " ", 150f) })
-            {
-                ShopItem item = UiObject.Create<ShopItem>(name, hub.shopPanel!.Transform);
-                item.shopItemDetails.shopItemName = name;
-                item.shopItemDetails.claimCDTime = cooldown;
-                hub.shopItemsList.Add(item);
-            }
-        });
+            s.freeMoneyCDtime = 500f;
+            s.saveShopItemClaimCountsList.Add(new SaveShopItemClaimCount { shopItemName = ShopItem.FreeGoldName, shopItemClaimCount = 1, shopItemClaimCD = 500f });
+            s.saveShopItemClaimCountsList.Add(new SaveShopItemClaimCount { shopItemName = "×1000", shopItemClaimCount = 2, shopItemClaimCD = 100f });
+        }));
         float frame = 1f / 120f;
 
-        Assert.Equal(300f - frame, game.Hub.shopItemsList[0].shopItemDetails.claimCDTime, 3);
-        Assert.Equal(game.Hub.shopItemsList[0].shopItemDetails.claimCDTime, game.Player.freeMoneyCDtime);
-        Assert.Equal(100f, game.Hub.shopItemsList[1].shopItemDetails.claimCDTime);
+        ShopItem free = game.Hub.shopItemsList.Single(i => i.shopItemDetails.shopItemName == ShopItem.FreeGoldName);
+        Assert.Equal(300f - frame, free.shopItemDetails.claimCDTime, 3);
+        Assert.Equal(free.shopItemDetails.claimCDTime, game.Player.freeMoneyCDtime);
+        Assert.Equal(0f, game.Hub.shopItemsList.Single(i => i.shopItemDetails.shopItemName == "×1000").shopItemDetails.claimCDTime);
     }
 
     internal static void SetLevel(int level, float waves, int min, int max, int add)

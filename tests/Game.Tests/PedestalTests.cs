@@ -156,6 +156,7 @@ public sealed class PedestalTests
         using MainInterfaceHost game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon, s =>
         {
             s.spacecialChestClaimCount = 1;
+            s.IsSaveTaskData = true;
             s.saveTaskDataList.Add(new TaskDetails { taskName = "观看任意位置广告视频10次", awardTaskScheduleMaxValue = 10f });
         })).Entered();
         SpecialChest special = Object<SpecialChest>(game);

@@ -208,7 +208,8 @@ public sealed class SaveRecoveryStartUpTests : IDisposable
         BootAndEnter();
 
         Assert.Equal(4321, game.Player.money);
-        Assert.Empty(game.Player.saveTaskDataList);
+        // The backup holds no tasks, so the rows come from the table, none from the damaged file.
+        Assert.All(game.Player.saveTaskDataList, t => Assert.NotEqual("", t.taskExplain));
         Assert.True(SaveFile.Instance!.IsRecoveredFromUnreadable);
         Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(game.DataDir, AsideName)));
     }

@@ -48,7 +48,7 @@ public static class GameSounds
         // Short effects first, the long tunes after: a click early in the game finds its sound made.
         AudioClip[] order = [.. all.Where(t => GameMusic.For(t) is null).Select(t => clips[(int)t]),
             .. all.Where(t => GameMusic.For(t) is not null).Select(t => clips[(int)t])];
-        _ = Task.Run(() =>
+        _ = System.Threading.Tasks.Task.Run(() =>
         {
             foreach (AudioClip clip in order)
             {

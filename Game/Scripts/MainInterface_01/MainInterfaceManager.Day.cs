@@ -104,7 +104,11 @@ public sealed partial class MainInterfaceManager
             }
         }
         player.saveOpenTaskChestCount = 3;
-        // 4: the task chests' claimed marks are cleared here once the task chests exist.
+        // Every chest is closed again, whether or not its overlay has been made yet.
+        foreach (TaskChest chest in taskChestList)
+        {
+            chest.IsClaim = false;
+        }
         foreach (TaskDetails task in player.saveTaskDataList)
         {
             bool login = task.taskName == "每日登录";
@@ -115,32 +119,12 @@ public sealed partial class MainInterfaceManager
         }
         player.saveDailyAttendanceDay.IsTodayAlreadyAttendance = false;
         IsAlreadyDailyAttendance = false;
-        SaveDailyAttendanceDay attendance = player.saveDailyAttendanceDay;
-        if (attendance.attendanceDay == 7)
-        {
-            // A finished cycle starts again; the day tiles follow once the sign-in exists.
-            attendance.attendanceDay = 0;
-            foreach (SaveDailys day in attendance.saveDailysList)
-            {
-                day.dailyAttendanceStateType = DailyAttendanceStateType.未签到;
-            }
-        }
-        if (dailyAttendanceIconObj == null && dailyAttendancePanelButton != null)
-        {
-            dailyAttendanceIconObj = RedDot(dailyAttendancePanelButton.Transform, true);
-        }
-        if (normalDailyAttendanceIconObj == null && tdailyAttendaneButton != null)
-        {
-            normalDailyAttendanceIconObj = RedDot(tdailyAttendaneButton.Transform, false);
-        }
-        if (doubleDailyAttendanceIconObj == null && doubleAttendanceButton != null)
-        {
-            doubleDailyAttendanceIconObj = RedDot(doubleAttendanceButton.Transform, false);
-        }
+        ResetAttendanceTiles(player.saveDailyAttendanceDay);
+        AttendanceDots();
     }
 
     /// <summary>A copy of the red dot under a button, at its native size; at the top-right corner when asked.</summary>
-    private GameObject? RedDot(Transform button, bool topRight)
+    internal GameObject? RedDot(Transform button, bool topRight)
     {
         if (tipIconPrefab is null)
         {

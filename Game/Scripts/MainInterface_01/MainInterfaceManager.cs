@@ -136,9 +136,12 @@ public sealed partial class MainInterfaceManager : SingLeton<MainInterfaceManage
         {
             IsLoadOffLineTimeSpan = true;
         }
-        // 10: the buttons. The task panel's three buttons are bound by the task panel once it exists.
+        // 10: the buttons.
         startGameButton?.OnClick.AddListener(StartGameButtonEvent);
         rankingGameButton?.OnClick.AddListener(RankingGameButtonEvent);
+        everydayTaskButton?.OnClick.AddListener(() => OpenEverydayTaskButtonEvent(everydayTaskButton, achievementButton));
+        achievementButton?.OnClick.AddListener(() => OpenAchievementPanelButtonEvent(everydayTaskButton, achievementButton));
+        taskButton?.OnClick.AddListener(() => OpenTaskPanelButtonEvent(everydayTaskButton, achievementButton));
         // 12: the level label.
         SetText(levelText, "第" + player.levelNum + "关");
         // 13: the sound switches.
@@ -147,7 +150,11 @@ public sealed partial class MainInterfaceManager : SingLeton<MainInterfaceManage
         // 11, 14-16: the line-up points, the hero cards and the gene tree.
         InitHeroCards();
         InitGeneTree();
-        // 17: the task and achievement loaders come here.
+        // 17: the task and achievement rows, sharing their records with the save from here on.
+        player.LoadPlayerTaskData(taskPrefab, taskParent, taskDetailsList);
+        player.LoadPlayerAchievementData(achievementPrefab, achievementParent, achievementDetailsList);
+        player.SavePlayerTaskData();
+        player.SavePlayerAchievementData();
         // 18: one more daily login on every entry.
         foreach (TaskDetails task in player.saveTaskDataList)
         {
@@ -156,12 +163,19 @@ public sealed partial class MainInterfaceManager : SingLeton<MainInterfaceManage
                 task.awardTaskScheduleValue += 1f;
             }
         }
-        // 19-21: row backgrounds, task chests, sign-in, the shop and the gift bags' state come here;
-        // the shop shell stands in for its loader.
+        // 19: the rows' alternating backgrounds.
+        SetRowBackgrounds();
+        // 20: the task chests, then the sign-in.
+        InitTaskChestListDetail();
+        SaveDailyAttendanceDay();
+        DailyAttendanceDayNum();
+        // 21: the shop's items (the panel's start-up, then the hub's); the gift bags' state has nothing to do.
         if (shopPanel != null && shopPanel.GetComponent<ShopPanel>() is ShopPanel shop)
         {
             shop.Init();
         }
+        ShopItemLoadInitCount();
+        commercializePanel?.CheckCommercializeBagState();
         // 22: the free gold's cooldown loses the offline time once, here, on the shop's free-gold item.
         foreach (ShopItem item in shopItemsList)
         {
@@ -173,7 +187,8 @@ public sealed partial class MainInterfaceManager : SingLeton<MainInterfaceManage
         }
         // 23-25: the coming level's row and its labels.
         LoadLevelLabels(player.levelNum);
-        // 26: the gift bags start here once they exist.
+        // 26: the gift bags.
+        commercializePanel?.GiftBagStart();
     }
 
     protected override void Update()
@@ -194,10 +209,27 @@ public sealed partial class MainInterfaceManager : SingLeton<MainInterfaceManage
             {
                 item.ShopItemCDTime();
             }
+            // The saved records follow the items whether or not the shop is shown, so a reset
+            // or a cooldown run with the shop closed is not lost at the next switch.
+            item.SyncSaveShopItemDetail();
         }
-        // 7: the task panel's claim check comes here once the task panel exists.
+        taskPanel?.EveryTimeCheckTaskAchievementClaim();
         heroPanel?.AllHeroCardSyncDetail();
-        // 9-10: the task red dots and the gift bags' upkeep come here once they exist.
+        CheckTaskFinishTipIcon();
+        commercializePanel?.GiftBagUpdata();
+        commercializePanel?.CheckGiftBagButtonTipIcon();
+    }
+
+    protected override void OnEnable()
+    {
+        EventHeadler.OpenTaskChestEvent += OnOpenTaskChestAwardEvent;
+        EventHeadler.DoubleAttendanceEvent += OnDoubleAttendanceEvent;
+    }
+
+    protected override void OnDisable()
+    {
+        EventHeadler.OpenTaskChestEvent -= OnOpenTaskChestAwardEvent;
+        EventHeadler.DoubleAttendanceEvent -= OnDoubleAttendanceEvent;
     }
 
     /// <summary>The time away since the saved stamp, in whole seconds and whole days, halves to even.</summary>

@@ -2,17 +2,30 @@ using Engine;
 
 namespace Game;
 
-/// <summary>The shop panel's shell: it opens and closes; its items and tabs come with the shop itself.</summary>
-public sealed class ShopPanel : Behaviour
+/// <summary>The shop panel: its background picture and the items' start-up.</summary>
+public sealed class ShopPanel : SingLeton<ShopPanel>
 {
-    public Button? closeButton;
+    public const int BackIconId = 1001;
 
-    protected override void Start() => closeButton?.OnClick.AddListener(Close);
+    public Image? viewBackGroundImage;
+    public List<RectTransform> adapterUIList = new();
 
-    /// <summary>The shop's start-up; the shell has nothing to load.</summary>
+    /// <summary>The hub's start-up: the background, then the items.</summary>
     public void Init()
     {
+        if (viewBackGroundImage != null && PersistentSceneManager.Instance!.iconData_SO.GetBackIconId(BackIconId)?.sprite is Sprite back)
+        {
+            viewBackGroundImage.Sprite = back;
+        }
+        ShopItemLoadInitCount();
     }
 
-    public void Close() => GameObject.SetActive(false);
+    public void ShopItemLoadInitCount()
+    {
+        foreach (ShopItem item in MainInterfaceManager.Instance!.shopItemsList)
+        {
+            item.InitShopItem();
+            item.shopItemIcon?.SetNativeSize();
+        }
+    }
 }

@@ -87,7 +87,7 @@ public sealed class SaveFile : SingLeton<SaveFile>
     protected override void Awake()
     {
         base.Awake();
-        _ = Task.Run(WarmUp);
+        _ = System.Threading.Tasks.Task.Run(WarmUp);
     }
 
     private static void WarmUp()

@@ -22,7 +22,7 @@ internal sealed class SaveFileWriter
     private readonly Func<string, string?> readGoodSave;
     private string? pendingPath;
     private object? pendingRecord;
-    private Task worker = Task.CompletedTask;
+    private System.Threading.Tasks.Task worker = System.Threading.Tasks.Task.CompletedTask;
     private bool working;
 
     // The text the file is known to hold (last written and read back, or last read), and the
@@ -51,7 +51,7 @@ internal sealed class SaveFileWriter
             if (!working)
             {
                 working = true;
-                worker = Task.Run(Drain);
+                worker = System.Threading.Tasks.Task.Run(Drain);
             }
         }
     }
@@ -59,7 +59,7 @@ internal sealed class SaveFileWriter
     /// <summary>Waits until every text handed over is written (or has failed).</summary>
     public void Flush()
     {
-        Task running;
+        System.Threading.Tasks.Task running;
         lock (gate)
         {
             running = worker;

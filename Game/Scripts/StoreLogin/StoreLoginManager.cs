@@ -98,7 +98,7 @@ public sealed class StoreLoginManager : SingLeton<StoreLoginManager>
     }
 
     /// <summary>The remembered login: without a remembered user the login button waits for the player.</summary>
-    public async Task GetLoginAsync()
+    public async System.Threading.Tasks.Task GetLoginAsync()
     {
         try
         {
@@ -151,7 +151,7 @@ public sealed class StoreLoginManager : SingLeton<StoreLoginManager>
         }
     }
 
-    private async Task LoginAsync()
+    private async System.Threading.Tasks.Task LoginAsync()
     {
         PersistentSceneManager.Instance!.exampleAD?.LoadRewardAd();
         SetStatus(LoggingInText);
@@ -170,7 +170,7 @@ public sealed class StoreLoginManager : SingLeton<StoreLoginManager>
         }
     }
 
-    private async Task LogoutAsync()
+    private async System.Threading.Tasks.Task LogoutAsync()
     {
         try
         {

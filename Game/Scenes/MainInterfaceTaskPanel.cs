@@ -1,0 +1,225 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// The task panel: a title picture per tab, the two tab buttons, the two scrolling lists of rows
+/// (award icon, text, bar, "3/5" and a claim button in four looks) and the bar of three task
+/// chests with their count and their video button.
+/// </summary>
+internal static class MainInterfaceTaskPanel
+{
+    private static readonly Vector2 RowSize = new(1160f, 118f);
+    private static readonly Vector2 ClaimSize = new(210f, 84f);
+    private static readonly Color Grey = new(0.62f, 0.62f, 0.62f);
+    private static readonly Color Purple = new(0.62f, 0.45f, 0.95f);
+
+    public static void Build(Transform root, MainInterfaceManager hub, Button taskButton)
+    {
+        hub.cannotClaimIcon = MainInterfaceArt.Pill(Grey);
+        hub.canClaimIcon = MainInterfaceArt.Pill(MainInterfaceArt.Green);
+        hub.canAgainClaimIcon = MainInterfaceArt.Pill(MainInterfaceArt.Orange);
+        hub.alreadyClaimIcon = MainInterfaceArt.Pill(MainInterfaceArt.Blue);
+        hub.taskBackIcon1 = RowBack("TaskBack1", MainInterfaceArt.Cream);
+        hub.taskBackIcon2 = RowBack("TaskBack2", new Color(0.98f, 0.9f, 0.74f));
+        hub.achievementBackIcon1 = hub.taskBackIcon1;
+        hub.achievementBackIcon2 = hub.taskBackIcon2;
+        hub.taskIcon = new Sprite("TaskTitle", new Vector2(460f, 96f), ShapeArt.RoundedRectangle(MainInterfaceArt.Blue, 0.4f));
+        hub.achievementIcon = new Sprite("AchievementTitle", new Vector2(460f, 96f), ShapeArt.RoundedRectangle(Purple, 0.4f));
+        hub.taskPrefab = RowPrefab("Task", achievement: false);
+        hub.achievementPrefab = RowPrefab("Achievement", achievement: true);
+        hub.task_SO = RunTables.Current.Task;
+        hub.achievement_SO = RunTables.Current.Achievement;
+        hub.achievementGrade_SO = RunTables.Current.AchievementGrade;
+
+        GameObject panelObject = UiBuild.Stretched("TaskPanel", root);
+        Image mask = UiBuild.Cover(panelObject.Transform, "PanelMask", MainInterfaceArt.Dim);
+        PanelMask panelMask = mask.GameObject.AddComponent<PanelMask>();
+        Image board = AwardPrefabs.Centred<Image>(panelObject.Transform, "Board", new Vector2(0f, -10f), new Vector2(1400f, 900f));
+        board.Sprite = MainInterfaceArt.Panel;
+        TaskPanel panel = panelObject.AddComponent<TaskPanel>();
+        panel.panelMask = panelMask;
+
+        Image title = AwardPrefabs.Centred<Image>(board.Transform, "TaskImage", new Vector2(0f, 450f), new Vector2(460f, 96f));
+        title.Sprite = hub.taskIcon;
+        title.RaycastTarget = false;
+        hub.taskImage = title;
+        MainInterfaceTopBar.Label(title.Transform, "Title", new Vector2(0f, 4f), new Vector2(440f, 90f), 54f, Alignment.MiddleCenter).Value = "任务";
+        Button close = CloseButton(board.Transform);
+        close.OnClick.AddListener(hub.CloseTaskPanel);
+
+        hub.everydayTaskButton = Tab(board.Transform, "EverydayTaskButton", "每日任务", new Vector2(-420f, 350f));
+        hub.achievementButton = Tab(board.Transform, "AchievementButton", "成就", new Vector2(-170f, 350f));
+
+        (hub.everydayTaskPanel, RectTransform taskContent, hub.verticalLayoutGroup) = Page(board.Transform, "EverydayTaskPanel");
+        (hub.achievementPanel, RectTransform achievementContent, hub.achievementVerticalLayoutGroup) = Page(board.Transform, "AchievementPanel");
+        hub.achievementPanel.SetActive(false);
+        hub.taskParent = taskContent.Transform;
+        hub.achievementParent = achievementContent.Transform;
+        panel.taskConnect = taskContent;
+        panel.achievementConnect = achievementContent;
+
+        BuildChests(board.Transform, hub);
+
+        UIPanelShowAnim show = panelObject.AddComponent<UIPanelShowAnim>();
+        show.uiPanel = board.RectTransform;
+        show.uiPanelMask = mask.RectTransform;
+        show.uiPanelStartPos = new Vector2(-700f, 0f);
+        show.uiPanelTargetPos = new Vector2(0f, -10f);
+        panel.UIPanelshowAnim = show;
+        panelMask.uIPanelShowAnim = show;
+        hub.taskPanel = panel;
+        hub.taskButton = taskButton;
+        panelObject.SetActive(false);
+    }
+
+    /// <summary>The bar of the three task chests: each on its slot, the count "(n/3)" and the video button.</summary>
+    private static void BuildChests(Transform board, MainInterfaceManager hub)
+    {
+        IconData_SO icons = PersistentSceneManager.Instance!.iconData_SO;
+        ChestDetails? kind = hub.chest_SO.chestDetailsList.FindLast(r => r.chestType == ChestType.任务宝箱 && r.chestOpenType == ChestOpenType.任务宝箱);
+        Sprite closed = (kind is null ? null : icons.GetIconId(kind.iconId)?.sprite)
+            ?? new Sprite("TaskChestClosed", new Vector2(128f, 128f), IconShapes.Chest(MainInterfaceArt.Blue));
+        hub.noClaimTaskChestIcon = closed;
+        hub.alreadyClaimTaskChestIcon = closed;
+        hub.AlreadyClainTaskChestMaskPrefab = UiObject.Prefab("AlreadyClainTaskChestMask", root =>
+        {
+            UiObject.RectOf(root).SizeDelta = new Vector2(128f, 128f);
+            Image cover = root.AddComponent<Image>();
+            cover.Sprite = new Sprite("TaskChestClaimed", new Vector2(128f, 128f), new CompositeArt()
+                .Add(ShapeArt.Circle(new Color(0f, 0f, 0f, 0.45f)), new RectF(0.05f, 0.05f, 0.9f, 0.9f))
+                .Add(IconShapes.Tick(MainInterfaceArt.Green), new RectF(0.22f, 0.22f, 0.56f, 0.56f)));
+            cover.RaycastTarget = false;
+        });
+        Image strip = AwardPrefabs.Centred<Image>(board, "TaskChestBar", new Vector2(0f, -350f), new Vector2(1240f, 160f));
+        strip.Sprite = MainInterfaceArt.Plate;
+        strip.RaycastTarget = false;
+        for (int i = 0; i < 3; i++)
+        {
+            GameObject slotObject = UiObject.Create("TaskChestSlot" + i, strip.Transform);
+            RectTransform slotRect = UiObject.RectOf(slotObject);
+            slotRect.SizeDelta = new Vector2(150f, 150f);
+            slotRect.AnchoredPosition = new Vector2(-470f + i * 190f, 0f);
+            TaskChestSlot slot = slotObject.AddComponent<TaskChestSlot>();
+            slot.taskChestSlotDetails.Index = i;
+            slot.taskChestSlotDetails.IsExistTaskChest = true;
+            Image image = AwardPrefabs.Centred<Image>(slotObject.Transform, "TaskChest", Vector2.Zero, new Vector2(128f, 128f));
+            image.Sprite = closed;
+            image.RaycastTarget = false;
+            TaskChest chest = image.GameObject.AddComponent<TaskChest>();
+            chest.taskChestImage = image;
+            slot.taskChest = chest;
+            hub.taskChestList.Add(chest);
+        }
+        Text count = MainInterfaceTopBar.Label(strip.Transform, "TaskChestCountText", new Vector2(140f, 0f), new Vector2(160f, 70f), 46f, Alignment.MiddleCenter);
+        count.Color = MainInterfaceArt.Brown;
+        hub.taskChestCountText = count;
+        Button open = UiBuild.Button(strip.Transform, "OpenTaskChestButton", "开宝箱", Vector2.Zero, new Vector2(300f, 100f), Color.White, 44f);
+        RectTransform openRect = UiObject.RectOf(open.GameObject);
+        openRect.AnchorMin = new Vector2(0.5f, 0.5f);
+        openRect.AnchorMax = new Vector2(0.5f, 0.5f);
+        openRect.AnchoredPosition = new Vector2(420f, 0f);
+        open.Image!.Sprite = MainInterfaceArt.Pill(MainInterfaceArt.Orange);
+        Image badge = AwardPrefabs.Centred<Image>(open.Transform, "VideoBadge", new Vector2(-170f, 30f), new Vector2(56f, 44f));
+        badge.Sprite = MainInterfaceArt.VideoBadge;
+        badge.RaycastTarget = false;
+        open.OnClick.AddListener(hub.OpenTaskChestButtonEvent);
+    }
+
+    /// <summary>A list page: a clipping window and the content that the rows are laid out in, top down.</summary>
+    private static (GameObject Page, RectTransform Content, VerticalLayoutGroup Layout) Page(Transform board, string name)
+    {
+        GameObject page = UiObject.Create(name, board);
+        RectTransform rect = UiObject.RectOf(page);
+        rect.SizeDelta = new Vector2(1240f, 540f);
+        rect.AnchoredPosition = new Vector2(0f, 40f);
+        page.AddComponent<RectMask>();
+        GameObject content = UiObject.Create(name + "Connect", page.Transform);
+        RectTransform contentRect = UiObject.RectOf(content);
+        contentRect.AnchorMin = new Vector2(0.5f, 1f);
+        contentRect.AnchorMax = new Vector2(0.5f, 1f);
+        contentRect.Pivot = new Vector2(0.5f, 1f);
+        contentRect.SizeDelta = new Vector2(1240f, 2000f);
+        contentRect.AnchoredPosition = Vector2.Zero;
+        VerticalLayoutGroup layout = content.AddComponent<VerticalLayoutGroup>();
+        layout.ChildAlignment = Alignment.UpperCenter;
+        return (page, contentRect, layout);
+    }
+
+    private static Button Tab(Transform board, string name, string caption, Vector2 offset)
+    {
+        Sprite selected = MainInterfaceArt.Pill(MainInterfaceArt.Orange);
+        Sprite disabled = MainInterfaceArt.Pill(Grey);
+        Image face = AwardPrefabs.Centred<Image>(board, name, offset, new Vector2(230f, 80f));
+        face.Sprite = disabled;
+        Button tab = face.GameObject.AddComponent<Button>();
+        tab.TargetGraphic = face;
+        tab.SpriteState = new SpriteState(SelectedSprite: selected, DisabledSprite: disabled);
+        MainInterfaceTopBar.Label(face.Transform, "Caption", new Vector2(0f, 2f), new Vector2(230f, 80f), 40f, Alignment.MiddleCenter).Value = caption;
+        return tab;
+    }
+
+    private static Button CloseButton(Transform board)
+    {
+        Image x = AwardPrefabs.Centred<Image>(board, "CloseButton", new Vector2(660f, 410f), new Vector2(90f, 90f));
+        x.Sprite = MainInterfaceArt.RoundButton(MainInterfaceArt.Red);
+        Button close = x.GameObject.AddComponent<Button>();
+        close.TargetGraphic = x;
+        MainInterfaceTopBar.Label(x.Transform, "X", new Vector2(0f, 3f), new Vector2(90f, 90f), 56f, Alignment.MiddleCenter).Value = "×";
+        return close;
+    }
+
+    private static Sprite RowBack(string name, Color color) =>
+        new(name, RowSize, ShapeArt.RoundedRectangle(color, 0.2f).WithOutline(MainInterfaceArt.CreamFrame, 0.03f));
+
+    /// <summary>One row: background, award icon and amount, text, bar with "3/5", claim button with its caption and red dot place.</summary>
+    private static Prefab RowPrefab(string name, bool achievement) => UiObject.Prefab(name, root =>
+    {
+        MainInterfaceManager hub = MainInterfaceManager.Instance!;
+        UiObject.RectOf(root).SizeDelta = RowSize;
+        Image back = root.AddComponent<Image>();
+        back.Sprite = hub.taskBackIcon1;
+        Image award = AwardPrefabs.Centred<Image>(root.Transform, "AwardImage", new Vector2(-500f, 8f), new Vector2(128f, 128f));
+        award.Transform.LocalScale = new Vector3(0.62f, 0.62f, 1f);
+        award.RaycastTarget = false;
+        Text amount = MainInterfaceTopBar.Label(root.Transform, "AwardText", new Vector2(-500f, -38f), new Vector2(130f, 40f), 30f, Alignment.MiddleCenter);
+        amount.Color = MainInterfaceArt.Brown;
+        Text explain = MainInterfaceTopBar.Label(root.Transform, "ExplainText", new Vector2(-170f, 24f), new Vector2(480f, 50f), 38f, Alignment.MiddleLeft);
+        explain.Color = MainInterfaceArt.Brown;
+        Image track = AwardPrefabs.Centred<Image>(root.Transform, "ScheduleTrack", new Vector2(-120f, -28f), new Vector2(380f, 34f));
+        track.Sprite = MainInterfaceArt.Bar;
+        track.Color = new Color(0.45f, 0.32f, 0.18f, 0.35f);
+        track.RaycastTarget = false;
+        Image fill = AwardPrefabs.Centred<Image>(track.Transform, "ScheduleFill", Vector2.Zero, new Vector2(372f, 26f));
+        fill.Sprite = MainInterfaceArt.Bar;
+        fill.Color = MainInterfaceArt.GoldColor;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.RaycastTarget = false;
+        Text schedule = MainInterfaceTopBar.Label(track.Transform, "ScheduleText", Vector2.Zero, new Vector2(380f, 34f), 28f, Alignment.MiddleCenter);
+        schedule.Color = MainInterfaceArt.Brown;
+        Image face = AwardPrefabs.Centred<Image>(root.Transform, "ClaimButton", new Vector2(430f, 0f), ClaimSize);
+        face.Sprite = hub.cannotClaimIcon;
+        Button claim = face.GameObject.AddComponent<Button>();
+        claim.TargetGraphic = face;
+        Text caption = MainInterfaceTopBar.Label(face.Transform, "Caption", new Vector2(0f, 2f), ClaimSize, 36f, Alignment.MiddleCenter);
+        SpriteCaption captions = face.GameObject.AddComponent<SpriteCaption>();
+        captions.image = face;
+        captions.caption = caption;
+        captions.captions.Add((hub.cannotClaimIcon!, "未完成"));
+        captions.captions.Add((hub.canClaimIcon!, "领取"));
+        captions.captions.Add((hub.canAgainClaimIcon!, "再领一次"));
+        captions.captions.Add((hub.alreadyClaimIcon!, "已领取"));
+        if (achievement)
+        {
+            Achievement row = root.AddComponent<Achievement>();
+            (row.achievementBackImage, row.achievementAwardImage, row.achievementAwardText, row.achievementEeplainText) = (back, award, amount, explain);
+            (row.achievementAwardScheduleImage, row.achievementAwardScheduleText, row.achievementAwardClaimButton) = (fill, schedule, claim);
+            return;
+        }
+        Task task = root.AddComponent<Task>();
+        (task.taskBackImage, task.taskAwardImage, task.taskAwardText, task.taskEeplainText) = (back, award, amount, explain);
+        (task.taskAwardScheduleImage, task.taskAwardScheduleText, task.taskAwardClaimButton) = (fill, schedule, claim);
+    });
+}

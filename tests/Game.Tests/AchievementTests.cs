@@ -1,0 +1,102 @@
+using Game;
+
+namespace Game.Tests;
+
+/// <summary>Achievements on a ladder of 10 then 20, claimed through the achievement tab's real buttons.</summary>
+public sealed class AchievementTests
+{
+    [Fact]
+    public void Two_claims_move_up_a_grade_and_a_progress_past_the_new_target_is_claimable_again()
+    {
+        using MainInterfaceHost game = Game(12f, max: false);
+        Achievement row = OpenAchievements(game);
+        Assert.Equal(TaskAndAchievementClaimStateType.可领取, row.achievementDetails.achievementClaimState);
+        Assert.Equal("升级英雄10", row.achievementEeplainText!.Value);
+
+        ClaimTwice(game, row);
+
+        AchievementDetails record = row.achievementDetails;
+        Assert.Equal((2, TaskAndAchievementClaimStateType.不可领取, 20f, 12f),
+            (record.currentAchievementGrade, record.achievementClaimState, record.achievementGradeDetails.gradeScheduleMaxValue, record.achievementAwardScheduleValue));
+        Assert.Contains("\"achievementAwardUpGradeHeroEnterAD\"", game.Analytics());
+        Assert.Equal(2, CountOf(game.Analytics(), "HeroGrade10"));
+        game.Step();
+        Assert.Equal("12/20", row.achievementAwardScheduleText!.Value);
+        Assert.False(row.achievementAwardClaimButton!.Interactable);
+
+        record.achievementAwardScheduleValue = 25f;
+        game.Step();
+        Assert.Equal(TaskAndAchievementClaimStateType.可领取, record.achievementClaimState);
+
+        // Past the top of the ladder the last grade repeats.
+        ClaimTwice(game, row);
+        Assert.Equal((2, 20f), (record.currentAchievementGrade, record.achievementGradeDetails.gradeScheduleMaxValue));
+        game.Step();
+        Assert.Equal(TaskAndAchievementClaimStateType.可领取, record.achievementClaimState);
+    }
+
+    [Fact]
+    public void A_finished_achievement_ends_claimed_at_the_next_check()
+    {
+        using MainInterfaceHost game = Game(12f, max: true);
+        Achievement row = OpenAchievements(game);
+
+        game.Tap(row.achievementAwardClaimButton!);
+        TaskTests.CloseAward(game);
+        game.Step();
+
+        Assert.Equal(TaskAndAchievementClaimStateType.已领取, row.achievementDetails.achievementClaimState);
+        Assert.Equal(1, row.achievementDetails.currentAchievementGrade);
+        Assert.False(row.achievementAwardClaimButton!.Interactable);
+    }
+
+    private static void ClaimTwice(MainInterfaceHost game, Achievement row)
+    {
+        game.Tap(row.achievementAwardClaimButton!);
+        TaskTests.CloseAward(game);
+        game.Step();
+        Assert.Equal(TaskAndAchievementClaimStateType.已领取可在领一次, row.achievementDetails.achievementClaimState);
+        game.Tap(row.achievementAwardClaimButton!);
+        Assert.True(game.StepUntil(() => AwardPanel.Instance != null, 600));
+        TaskTests.CloseAward(game);
+    }
+
+    private static Achievement OpenAchievements(MainInterfaceHost game)
+    {
+        TaskTests.OpenTaskPanel(game);
+        game.Tap(game.Hub.achievementButton!);
+        game.Step();
+        return game.Hub.achievementList[0];
+    }
+
+    private static int CountOf(string text, string part) => (text.Length - text.Replace(part, "", StringComparison.Ordinal).Length) / part.Length;
+
+    private static AchievementGradeDetails Grade(int grade, float target) => new()
+    {
+        grade = grade,
+        gradeScheduleMaxValue = target,
+        achievementChestDetails = new ChestDetails { chestName = "钱宝箱", iconId = 2008, chestType = ChestType.物品宝箱, chestOpenType = ChestOpenType.成就条款, chestAwardNum = 1 },
+        awardPreview = new AwardPreview { AwardPreviewIconId = 3001, AwardPreviewNum = 50 },
+    };
+
+    private static MainInterfaceHost Game(float progress, bool max)
+    {
+        SavePlayerData save = MainInterfaceHost.Returning(MainInterfaceHost.Noon, s =>
+        {
+            s.IsSaveAchievementData = true;
+            s.saveAchievementDetailsList.Add(new AchievementDetails
+            {
+                achievementName = "升级任意英雄",
+                achievementExplain = "升级英雄",
+                currentAchievementGrade = 1,
+                achievementAwardScheduleValue = progress,
+                IsMaxAchievementGrade = max,
+                achievementGradeDetails = Grade(1, 10f),
+            });
+        });
+        return new MainInterfaceHost(save, configure: hub => hub.achievementGrade_SO = new AchievementGrade_SO
+        {
+            achievementGradeDetailsList = [Grade(1, 10f), Grade(2, 20f)],
+        }).Entered();
+    }
+}

@@ -1,0 +1,185 @@
+using Game;
+
+namespace Game.Tests;
+
+/// <summary>The task panel through its real buttons: scrolling to the first claimable row, red dots, the three task chests.</summary>
+public sealed class TaskPanelTests
+{
+    [Fact]
+    public void The_task_list_opens_scrolled_to_the_second_row_when_that_one_is_claimable()
+    {
+        using MainInterfaceHost game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon), configure: hub =>
+        {
+            hub.task_SO = new Task_SO { taskDetailsList = [Row("升级任意英雄1次", 0f), Row("开启宝箱1次", 1f)] };
+        }).Entered();
+
+        TaskTests.OpenTaskPanel(game);
+
+        float step = game.Hub.oneTaskLength;
+        Assert.True(step > 0f);
+        Assert.Equal(step, game.Hub.taskPanel!.taskConnect!.AnchoredPosition.Y);
+    }
+
+    [Fact]
+    public void Empty_lists_give_no_scroll_step_and_no_red_dot()
+    {
+        using MainInterfaceHost game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon), configure: hub =>
+        {
+            hub.task_SO = new Task_SO();
+            hub.achievement_SO = new Achievement_SO();
+        }).Entered();
+
+        TaskTests.OpenTaskPanel(game);
+
+        Assert.Equal((0f, 0f), (game.Hub.oneTaskLength, game.Hub.oneAchievementLength));
+        Assert.True(game.Hub.taskTipIconObj == null);
+        Assert.Equal(0f, game.Hub.taskPanel!.taskConnect!.AnchoredPosition.Y);
+    }
+
+    [Fact]
+    public void The_main_button_carries_a_dot_while_either_tab_has_one()
+    {
+        using MainInterfaceHost game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon)).Entered();
+        game.Step(2);
+        Assert.True(game.Hub.dailyTaskTipIconObj != null);
+        Assert.True(game.Hub.taskTipIconObj != null);
+
+        // The daily login claimed twice: the task tab loses its dot, and with it the main one.
+        TaskDetails login = game.Player.saveTaskDataList[0];
+        login.taskClaimStateType = TaskAndAchievementClaimStateType.已领取;
+        game.Step(2);
+        Assert.True(game.Hub.dailyTaskTipIconObj == null);
+        Assert.True(game.Hub.taskTipIconObj == null);
+
+        // A claimable achievement alone puts it back, with the achievement tab's.
+        game.Player.saveAchievementDetailsList[0].achievementAwardScheduleValue = 1000f;
+        game.Step(3);
+        Assert.True(game.Hub.achievementTipIconObj != null);
+        Assert.True(game.Hub.taskTipIconObj != null);
+    }
+
+    [Fact]
+    public void Three_videos_open_the_three_chests_then_a_fourth_press_shows_the_tip()
+    {
+        using MainInterfaceHost game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon.AddDays(-1), s => s.saveOpenTaskChestCount = 0)).Entered();
+        TaskTests.OpenTaskPanel(game);
+        Assert.Equal("(3/3)", game.Hub.taskChestCountText!.Value);
+        Engine.Button open = OpenButton(game);
+
+        for (int i = 0; i < 3; i++)
+        {
+            game.Tap(open);
+            Assert.True(game.StepUntil(() => AwardPanel.Instance != null, 600));
+            TaskTests.CloseAward(game);
+        }
+        game.Step();
+
+        Assert.Equal("(0/3)", game.Hub.taskChestCountText.Value);
+        Assert.All(game.Hub.taskChestList, c => Assert.True(c.IsClaim && c.AlreadyClainTaskChestMask != null));
+        string analytics = game.Analytics();
+        Assert.Contains("taskChestEnterADtaskChest3", analytics);
+        Assert.Contains("taskChestFinishAD", analytics);
+        Assert.Contains("taskChest0", analytics);
+        Assert.Contains("taskChest2", analytics);
+        int shows = game.StartUp.Video.ShowRequests;
+
+        game.Tap(open);
+        game.Tap(open);
+        Assert.Single(game.Hub.systemTipParent!.Children);
+        Assert.Equal("今天的宝箱已领完，明天再来吧！", game.Hub.taskChestSystemTip!.GetComponent<SystemTip>()!.systemTipText!.Value);
+        Assert.Equal(new Engine.Color(1f, 0f, 0f, 1f), game.Hub.taskChestCountText.Color);
+        Assert.Equal(shows, game.StartUp.Video.ShowRequests);
+        game.StepSeconds(1.05f);
+        Assert.True(game.Hub.taskChestSystemTip == null);
+    }
+
+    [Fact]
+    public void A_same_day_return_with_none_left_shows_the_three_chests_claimed()
+    {
+        using MainInterfaceHost game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon.AddHours(-1), s => s.saveOpenTaskChestCount = 0)).Entered();
+        TaskTests.OpenTaskPanel(game);
+
+        Assert.Equal("(0/3)", game.Hub.taskChestCountText!.Value);
+        Assert.All(game.Hub.taskChestList, c => Assert.True(c.IsClaim));
+    }
+
+    [Fact]
+    public void A_new_day_visit_that_never_opens_the_panel_still_gives_the_day_three_chests()
+    {
+        DateTime now = MainInterfaceHost.Noon;
+        SavePlayerData after;
+        using (var first = new MainInterfaceHost(MainInterfaceHost.Returning(now.AddDays(-1), s => s.saveOpenTaskChestCount = 0), now))
+        {
+            first.Step(2);
+            after = first.ReadSave();
+        }
+        Assert.Equal(3, after.saveOpenTaskChestCount);
+        MainInterfaceHost.Stamp(after, now);
+
+        using MainInterfaceHost back = new MainInterfaceHost(after, now.AddHours(1)).Entered();
+        TaskTests.OpenTaskPanel(back);
+        Assert.Equal("(3/3)", back.Hub.taskChestCountText!.Value);
+        Assert.All(back.Hub.taskChestList, c => Assert.False(c.IsClaim));
+    }
+
+    [Fact]
+    public void A_task_chest_video_without_reward_is_paid_by_the_next_verified_video()
+    {
+        using MainInterfaceHost game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon.AddDays(-1))).Entered();
+        TaskTests.OpenTaskPanel(game);
+        game.StartUp.Video.ScriptShows(Services.RewardedVideoOutcome.Closed);
+        game.Tap(OpenButton(game));
+        Assert.True(game.StepUntil(() => game.Host.Runtime.Input.UiEnabled, 600));
+        game.Step(5);
+        Assert.Equal(3, game.Player.saveOpenTaskChestCount);
+        Assert.True(game.Hub.IsAdvertisingCallTaskChest);
+
+        PersistentSceneManager.Instance!.OpenRewardedAdvertising();
+        Assert.True(game.StepUntil(() => AwardPanel.Instance != null, 600));
+
+        Assert.Equal(2, game.Player.saveOpenTaskChestCount);
+        Assert.False(game.Hub.IsAdvertisingCallTaskChest);
+        Assert.True(game.Hub.taskChestList[0].IsClaim);
+    }
+
+    [Fact]
+    public void Midnight_closes_a_chest_opened_while_the_panel_was_shut()
+    {
+        var lateEvening = new DateTime(2026, 3, 10, 23, 59, 50, DateTimeKind.Local);
+        using MainInterfaceHost game = new MainInterfaceHost(MainInterfaceHost.Returning(lateEvening.AddMinutes(-1)), lateEvening).Entered();
+        TaskTests.OpenTaskPanel(game);
+        game.StartUp.Video.ScriptShows(Services.RewardedVideoOutcome.Closed);
+        game.Tap(OpenButton(game));
+        game.Step(5);
+        Assert.True(game.StepUntil(() => game.Host.Runtime.Input.UiEnabled, 600));
+        game.Step(5);
+        game.Hub.CloseTaskPanel();
+        PersistentSceneManager.Instance!.OpenRewardedAdvertising();
+        Assert.True(game.StepUntil(() => AwardPanel.Instance != null, 600));
+        TaskChest first = game.Hub.taskChestList[0];
+        Assert.True(first.IsClaim && first.AlreadyClainTaskChestMask == null);
+
+        game.Host.AdvanceClock(TimeSpan.FromSeconds(15));
+        game.Step();
+
+        Assert.False(first.IsClaim);
+        Assert.Equal(3, game.Player.saveOpenTaskChestCount);
+    }
+
+    private static Engine.Button OpenButton(MainInterfaceHost game)
+    {
+        var buttons = new List<Engine.Button>();
+        game.Hub.taskPanel!.GameObject.GetComponentsInChildren(buttons, true);
+        return buttons.Single(b => b.GameObject.Name == "OpenTaskChestButton");
+    }
+
+    private static TaskDetails Row(string name, float progress) => new()
+    {
+        taskName = name,
+        taskExplain = name,
+        awardPreview = new AwardPreview { AwardPreviewIconId = 3001, AwardPreviewNum = 100 },
+        chestDetails = new ChestDetails { chestName = "钱宝箱", iconId = 2008, chestType = ChestType.物品宝箱, chestOpenType = ChestOpenType.任务条款, chestAwardNum = 1 },
+        awardTaskScheduleValue = progress,
+        awardTaskScheduleMaxValue = 1f,
+    };
+}
