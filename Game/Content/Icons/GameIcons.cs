@@ -220,8 +220,7 @@ public static class GameIcons
     {
         if (!ChestModels.TryGetValue(chestType, out Prefab? model))
         {
-            Sprite sprite = Get($"chest-{chestType}", () => Icon($"chest-{chestType}", IconShapes.Chest(IconPalette.Chest(chestType)), 256f));
-            model = ChestPrefabs.Pedestal(chestType, sprite);
+            model = ChestPrefabs.Pedestal(chestType, MainInterfaceArt.Chest(chestType));
             ChestModels[chestType] = model;
         }
         return model;

@@ -25,6 +25,7 @@ public static class AwardPrefabs
         title.FontSize = 56f;
         title.Alignment = Alignment.MiddleCenter;
         title.RaycastTarget = false;
+        title.Outline = UiKit.TitleOutline(56f);
         GameObject grid = UiObject.Create("AwardParent", board.Transform);
         RectTransform gridRect = UiObject.RectOf(grid);
         gridRect.AnchorMin = new Vector2(0.5f, 0.5f);
