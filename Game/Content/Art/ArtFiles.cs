@@ -73,6 +73,9 @@ public static class ArtFiles
     /// <summary>A side button's icon of <see cref="HubIcons"/>.</summary>
     public static string HubIcon(string name) => $"hub/icon-{name}.svg";
 
+    /// <summary>A card's frame by rarity, 1 (common) to 4 (legendary).</summary>
+    public static string RarityFrame(int rarity) => $"hub/frame-{rarity}.svg";
+
     /// <summary>A round face of <see cref="HubRoundColours"/>.</summary>
     public static string HubRound(string colour) => $"hub/round-{colour}.svg";
 
@@ -92,6 +95,10 @@ public static class ArtFiles
         all.AddRange(ChestKinds.Select(Chest));
         all.AddRange(HubIcons.Select(HubIcon));
         all.AddRange(HubRoundColours.Select(HubRound));
+        for (int rarity = 1; rarity <= 4; rarity++)
+        {
+            all.Add(RarityFrame(rarity));
+        }
         foreach (string material in (ReadOnlySpan<string>)["wood", "stone", "metal"])
         {
             for (int stage = 0; stage < 4; stage++)
