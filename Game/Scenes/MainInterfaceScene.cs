@@ -58,7 +58,7 @@ internal static class MainInterfaceScene
     {
         GameObject layer = UiBuild.Stretched("IconBackGround", root);
         IconBackGround icons = layer.AddComponent<IconBackGround>();
-        icons.backIconIndex = 1006;
+        icons.backIconIndex = GameIcons.SkyIconId;
         (Vector2 From, Vector2 To)[] lines = [(new Vector2(-60f, 640f), new Vector2(1980f, 1140f)), (new Vector2(-60f, 360f), new Vector2(1980f, 860f))];
         for (int i = 0; i < lines.Length; i++)
         {

@@ -16,6 +16,9 @@ public static class GameIcons
 
     private static readonly Dictionary<string, Sprite> Sprites = new();
     private static readonly Dictionary<ChestType, Prefab> ChestModels = new();
+
+    /// <summary>The backdrop icon the main interface's sky lines drift.</summary>
+    public const int SkyIconId = 1006;
     private static readonly Lock Gate = new();
 
     /// <summary>Puts a picture on every row of the table (and a chest model on every chest row).</summary>
@@ -37,7 +40,14 @@ public static class GameIcons
             Each(icons.iconBuffList, nameof(icons.iconBuffList), BuffIcon);
             Each(icons.iconHeroCardAttributeList, nameof(icons.iconHeroCardAttributeList), AttributeIcon);
             Each(icons.icoFriendMonsterList, nameof(icons.icoFriendMonsterList), FriendMonsterIcon);
-            Each(icons.iconBackIconList, nameof(icons.iconBackIconList), BackImage);
+            foreach (IconData row in icons.iconBackIconList)
+            {
+                string name = $"{nameof(icons.iconBackIconList)}-{row.iconId}";
+                // The hub's drifting sky icon is a picture of its own.
+                row.sprite = row.iconId == SkyIconId
+                    ? ArtPictures.Get(ArtFiles.SkyIcon, 96, 96)
+                    : Get(name, () => Icon(name, BackImage(row.iconId)));
+            }
             Each(icons.playerAvaterIconList, nameof(icons.playerAvaterIconList), Avatar);
             foreach (IconData2 row in icons.iconHeroCardProfessionList)
             {
