@@ -73,6 +73,9 @@ internal static class MainInterfacePanels
         Image board = AwardPrefabs.Centred<Image>(panelObject.Transform, "Board", Vector2.Zero, new Vector2(760f, 520f));
         board.Sprite = MainInterfaceArt.Panel;
         AvatarBar bar = hub.avatarBar!;
+        Image ring = AwardPrefabs.Centred<Image>(board.Transform, "AvatarRing", new Vector2(-220f, 110f), new Vector2(206f, 206f));
+        ring.Sprite = MainInterfaceArt.AvatarRing;
+        ring.RaycastTarget = false;
         Image avatar = AwardPrefabs.Centred<Image>(board.Transform, "PlayerAvataPanel", new Vector2(-220f, 110f), new Vector2(180f, 180f));
         avatar.Sprite = bar.playerAvatar?.Sprite;
         bar.playerAvataPanel = avatar;

@@ -37,7 +37,7 @@ internal static class MainInterfaceTopBar
         for (int i = 0; i < 5; i++)
         {
             Image slotFace = UiBuild.Box(main, "AvatarBarWarHeroSlot" + i, new Vector2(100f + i * 92f, 858f), new Vector2(82f, 82f), Color.White);
-            slotFace.Sprite = MainInterfaceArt.Plate;
+            slotFace.Sprite = MainInterfaceArt.HeroSlot;
             slotFace.RaycastTarget = false;
             hub.avatarBarWarHeroSlotsList.Add(slotFace.GameObject.AddComponent<AvatarBarWarHeroSlot>());
         }

@@ -50,6 +50,7 @@ public static class ArtFiles
     public const string SoundOff = "hub/sound-off.svg";
     public const string DefaultAvatar = "hub/avatar.svg";
     public const string SkyIcon = "hub/sky-icon.svg";
+    public const string HeroSlot = "hub/hero-slot.svg";
 
     /// <summary>The hub's chest kinds by picture: "bronze", "silver", "gold", "diamond", "special".</summary>
     public static readonly string[] ChestKinds = ["bronze", "silver", "gold", "diamond", "special"];
@@ -92,7 +93,7 @@ public static class ArtFiles
             Panel, RibbonBlue, RibbonOrange, BarTrack, BarFillGold, BarFillEnergy, BarFillXp,
             RedDot, VideoBadge, Plate, Toast, CostTip, IconGold, IconEnergy, IconBack, IconClose,
             HubGround, HubPedestal, AirshipBalloon, AirshipGondola, AirshipPropeller, AvatarRing, GradeBadge,
-            BossMark, MonsterMark, Glow, Sparkle, SoundOn, SoundOff, DefaultAvatar, SkyIcon,
+            BossMark, MonsterMark, Glow, Sparkle, SoundOn, SoundOff, DefaultAvatar, SkyIcon, HeroSlot,
         };
         all.AddRange(ChestKinds.Select(Chest));
         all.AddRange(HubIcons.Select(HubIcon));

@@ -75,6 +75,9 @@ public static class MainInterfaceArt
     /// <summary>The dark pill behind a counter or a name, stretched to any length.</summary>
     public static Sprite Plate => ArtPictures.Sliced(ArtFiles.Plate, 120, 64, 30f);
 
+    /// <summary>An empty place of the line-up on the player bar.</summary>
+    public static Sprite HeroSlot => ArtPictures.Get(ArtFiles.HeroSlot, 88, 88);
+
     public static Sprite BarTrack => ArtPictures.Sliced(ArtFiles.BarTrack, 120, 44, 20f);
 
     /// <summary>A glossy bar fill of the kit ("ui/bar-fill-xp.svg" and its kin).</summary>
