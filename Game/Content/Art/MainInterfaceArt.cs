@@ -34,22 +34,24 @@ public static class MainInterfaceArt
 
     /// <summary>Two rows of rolling hills that repeat across, for the scrolling backdrop.</summary>
     public static Sprite Hills { get; } = new("MainHills", new Vector2(256, 64),
-        new PixelArt(256, 64, static (x, y) =>
+        new PixelArt(1024, 256, static (x, y) =>
         {
-            float far = 26f + 10f * MathF.Sin(x / 256f * MathF.Tau * 2f) + 4f * MathF.Sin(x / 256f * MathF.Tau * 5f);
-            float near = 42f + 8f * MathF.Sin(x / 256f * MathF.Tau * 3f + 1f);
-            if (y >= 62)
+            // Drawn at four times the sprite's size, so the hills' rims stay smooth when stretched over the screen.
+            float u = x / 1024f;
+            float far = 104f + 40f * MathF.Sin(u * MathF.Tau * 2f) + 16f * MathF.Sin(u * MathF.Tau * 5f);
+            float near = 168f + 32f * MathF.Sin(u * MathF.Tau * 3f + 1f);
+            if (y >= 248)
             {
                 // The last rows stay clear: the picture repeats, and the top must not pick up its bottom.
                 return HillNear.WithAlpha(0f);
             }
             if (y >= near)
             {
-                return y < near + 2f ? Color.Lerp(HillNear, Color.White, 0.35f) : HillNear;
+                return Rimmed(HillNear, y - near);
             }
             if (y >= far)
             {
-                return y < far + 2f ? Color.Lerp(HillFar, Color.White, 0.35f) : HillFar;
+                return Rimmed(HillFar, y - far);
             }
             return HillFar.WithAlpha(0f);
         })
@@ -130,6 +132,14 @@ public static class MainInterfaceArt
     public static Sprite RoundFace(string colour) => colour is "blue" or "orange"
         ? ArtPictures.Get(ArtFiles.RoundButton(colour), 120, 124)
         : ArtPictures.Get(ArtFiles.HubRound(colour), 120, 124);
+
+    /// <summary>A hill's colour below its top edge: a darker outline, a lighter rim, then the fill.</summary>
+    private static Color Rimmed(Color fill, float depth) => depth switch
+    {
+        < 3f => Color.Lerp(fill, Color.Black, 0.25f),
+        < 9f => Color.Lerp(fill, Color.White, 0.35f),
+        _ => fill,
+    };
 
     private static Color Hex(int rgb) => new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f);
 }

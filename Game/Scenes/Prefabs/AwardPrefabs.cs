@@ -88,7 +88,8 @@ public static class AwardPrefabs
         return controller;
     }
 
-    private static AnimatorController GlowController()
+    /// <summary>A glow turning slowly and breathing.</summary>
+    internal static AnimatorController GlowController()
     {
         var spin = new AnimationClip("Spin", 4f, loop: true);
         spin.AnimateRotation().Key(0f, 0f).Key(4f, 360f);

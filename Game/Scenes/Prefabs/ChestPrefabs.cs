@@ -19,6 +19,7 @@ public static class ChestPrefabs
         rect.AnchorMax = Vector2.Zero;
         rect.SizeDelta = Size;
         Image glow = Picture(root.Transform, "ReadyGlow", MainInterfaceArt.Glow, new Vector2(0f, 10f), new Vector2(260f, 260f));
+        glow.GameObject.AddComponent<Animator>().Controller = AwardPrefabs.GlowController();
         Image body = UiObject.Create<Image>("ChestImage", root.Transform);
         body.Sprite = picture;
         Fill(body.RectTransform, new Vector2(0f, 10f), new Vector2(180f, 180f));
