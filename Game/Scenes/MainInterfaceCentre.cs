@@ -11,7 +11,7 @@ internal static class MainInterfaceCentre
     public static void Build(Transform main, MainInterfaceManager hub)
     {
         BuildAirship(main, hub);
-        hub.levelText = UiBuild.Label(main, "LevelText", "", new Vector2(960f, 640f), new Vector2(600f, 110f), 88f, Color.White);
+        hub.levelText = UiKit.Title(main, "LevelText", "", new Vector2(960f, 640f), new Vector2(600f, 110f), 88f);
         Image counts = UiBuild.Box(main, "LevelMonsterPlate", new Vector2(960f, 560f), new Vector2(300f, 60f), Color.White);
         counts.Sprite = MainInterfaceArt.Plate;
         counts.RaycastTarget = false;
@@ -19,6 +19,7 @@ internal static class MainInterfaceCentre
         monster.Sprite = MainInterfaceArt.Monster;
         monster.RaycastTarget = false;
         hub.levelMonsterNumText = MainInterfaceTopBar.Label(counts.Transform, "LevelMonsterNumText", new Vector2(20f, 0f), new Vector2(220f, 56f), 36f, Alignment.MiddleCenter);
+        hub.levelMonsterNumText.Outline = UiKit.TitleOutline(36f);
         BuildPedestal(main, hub);
         BuildSpecialChest(main);
     }
@@ -39,10 +40,12 @@ internal static class MainInterfaceCentre
         monster.Sprite = MainInterfaceArt.Monster;
         monster.RaycastTarget = false;
         aircraft.levelQuantityRangeText = MainInterfaceTopBar.Label(balloon.Transform, "LevelQuantityRangeText", new Vector2(20f, 12f), new Vector2(180f, 64f), 54f, Alignment.MiddleLeft);
+        aircraft.levelQuantityRangeText.Outline = UiKit.TitleOutline(54f, KitColors.Darker(MainInterfaceArt.Red, 0.4f));
         Image boss = AwardPrefabs.Centred<Image>(gondola.Transform, "BossIcon", new Vector2(-30f, -8f), new Vector2(44f, 44f));
         boss.Sprite = MainInterfaceArt.Skull;
         boss.RaycastTarget = false;
         hub.levelQuantityBossText = MainInterfaceTopBar.Label(gondola.Transform, "LevelQuantityBossText", new Vector2(25f, -8f), new Vector2(60f, 48f), 36f, Alignment.MiddleCenter);
+        hub.levelQuantityBossText.Outline = UiKit.TitleOutline(36f);
     }
 
     /// <summary>A part of the airship that moves inside its own holder, so the ship's rule can set its place from 0.</summary>
@@ -93,7 +96,7 @@ internal static class MainInterfaceCentre
         chestRect.AnchorMin = new Vector2(0.5f, 0.5f);
         chestRect.AnchorMax = new Vector2(0.5f, 0.5f);
         chestRect.SizeDelta = new Vector2(220f, 220f);
-        Sprite? picture = PersistentSceneManager.Instance!.iconData_SO.GetIconId(2005)?.sprite;
+        Sprite picture = MainInterfaceArt.Chest(ChestType.特殊宝箱);
         Image cover1 = AwardPrefabs.Centred<Image>(chestObject.Transform, "OpenChestCover1", Vector2.Zero, new Vector2(200f, 200f));
         cover1.Sprite = picture;
         cover1.RaycastTarget = false;
@@ -114,9 +117,9 @@ internal static class MainInterfaceCentre
         special.anim = anim;
         special.audioSource = chestObject.AddComponent<AudioSource>();
         Text count = MainInterfaceTopBar.Label(area.Transform, "ClaimChestCountText", new Vector2(0f, -105f), new Vector2(260f, 50f), 34f, Alignment.MiddleCenter);
+        count.Outline = UiKit.TitleOutline(34f);
         special.claimChestCountText = count;
-        (Image fill, Text _) = MainInterfaceTopBar.XPBar(area.Transform, new Vector2(0f, -145f), new Vector2(200f, 24f));
-        fill.Color = MainInterfaceArt.GoldColor;
+        (Image fill, Text _) = MainInterfaceTopBar.XPBar(area.Transform, new Vector2(0f, -145f), new Vector2(200f, 28f), ArtFiles.BarFillGold);
         special.schidlueImage = fill;
     }
 

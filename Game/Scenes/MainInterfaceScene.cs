@@ -68,7 +68,7 @@ internal static class MainInterfaceScene
     {
         GameObject layer = UiBuild.Stretched("IconBackGround", root);
         IconBackGround icons = layer.AddComponent<IconBackGround>();
-        icons.backIconIndex = 1006;
+        icons.backIconIndex = GameIcons.SkyIconId;
         (Vector2 From, Vector2 To)[] lines = [(new Vector2(-60f, 640f), new Vector2(1980f, 1140f)), (new Vector2(-60f, 360f), new Vector2(1980f, 860f))];
         for (int i = 0; i < lines.Length; i++)
         {
@@ -108,69 +108,36 @@ internal static class MainInterfaceScene
     /// <summary>The side buttons (商店 任务 签到 礼包 排行 on the left, 英雄 基因 on the right) and the big start button.</summary>
     private static void BuildButtons(Transform main, MainInterfaceManager hub)
     {
-        Button shop = SideButton(main, "ShopButton", "商店", new Vector2(110f, 760f), MainInterfaceArt.Orange, ShopGlyph());
+        Button shop = SideButton(main, "ShopButton", "商店", new Vector2(110f, 760f), "orange", "shop");
         shop.OnClick.AddListener(hub.OpenShopBarPanel);
-        Button task = SideButton(main, "TaskButton", "任务", new Vector2(110f, 590f), MainInterfaceArt.Blue, ListGlyph());
-        hub.taskButton = task;
-        hub.dailyAttendancePanelButton = SideButton(main, "DailyAttendancePanelButton", "签到", new Vector2(110f, 420f), MainInterfaceArt.Green, CalendarGlyph());
-        hub.commercializePanelButton = SideButton(main, "CommercializeButton", "礼包", new Vector2(260f, 760f), MainInterfaceArt.Red, GiftGlyph());
-        hub.rankingGameButton = SideButton(main, "RankingGameButton", "排行", new Vector2(260f, 590f), new Color(0.62f, 0.45f, 0.95f), CupGlyph());
-        Button hero = SideButton(main, "HeroButton", "英雄", new Vector2(1810f, 760f), MainInterfaceArt.Blue, HeroGlyph());
+        hub.taskButton = SideButton(main, "TaskButton", "任务", new Vector2(110f, 590f), "blue", "task");
+        hub.dailyAttendancePanelButton = SideButton(main, "DailyAttendancePanelButton", "签到", new Vector2(110f, 420f), "green", "signin");
+        hub.commercializePanelButton = SideButton(main, "CommercializeButton", "礼包", new Vector2(260f, 760f), "red", "gift");
+        hub.rankingGameButton = SideButton(main, "RankingGameButton", "排行", new Vector2(260f, 590f), "purple", "rank");
+        Button hero = SideButton(main, "HeroButton", "英雄", new Vector2(1810f, 760f), "blue", "hero");
         hero.OnClick.AddListener(hub.OpenHeroPanel);
-        Button gene = SideButton(main, "GeneButton", "基因", new Vector2(1810f, 590f), MainInterfaceArt.Green, GeneGlyph());
+        Button gene = SideButton(main, "GeneButton", "基因", new Vector2(1810f, 590f), "green", "gene");
         gene.OnClick.AddListener(hub.OpenGenePanel);
 
-        Button start = UiBuild.Button(main, "StartGameButton", "开始游戏", new Vector2(960f, 110f), new Vector2(540f, 150f), Color.White, 68f);
-        start.Image!.Sprite = MainInterfaceArt.Pill(MainInterfaceArt.Green);
-        start.GameObject.AddComponent<Pulse>();
+        Button start = UiKit.Pulsing(UiKit.Button(main, "StartGameButton", "开始游戏", new Vector2(960f, 110f), new Vector2(540f, 150f), ButtonRole.Main, 68f));
         hub.startGameButton = start;
     }
 
-    private static Button SideButton(Transform parent, string name, string caption, Vector2 centre, Color color, ISpriteArt glyph)
+    /// <summary>A round button of a colour with its icon on the face and its caption below, rimmed.</summary>
+    private static Button SideButton(Transform parent, string name, string caption, Vector2 centre, string colour, string icon)
     {
-        Image face = UiBuild.Box(parent, name, centre, new Vector2(120f, 120f), Color.White);
-        face.Sprite = MainInterfaceArt.RoundButton(color);
+        Image face = UiBuild.Box(parent, name, centre, new Vector2(120f, 124f), Color.White);
+        face.Sprite = MainInterfaceArt.RoundFace(colour);
         Button button = face.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
-        Image mark = AwardPrefabs.Centred<Image>(face.Transform, "Glyph", new Vector2(0f, 4f), new Vector2(64f, 64f));
-        mark.Sprite = new Sprite(name + "Glyph", new Vector2(64f, 64f), glyph);
+        Image mark = AwardPrefabs.Centred<Image>(face.Transform, "Glyph", new Vector2(0f, 6f), new Vector2(74f, 74f));
+        mark.Sprite = MainInterfaceArt.ButtonIcon(icon);
         mark.RaycastTarget = false;
-        Text label = AwardPrefabs.Centred<Text>(face.Transform, "Caption", new Vector2(0f, -84f), new Vector2(140f, 44f));
-        label.Value = caption;
-        label.FontSize = 34f;
-        label.Alignment = Alignment.MiddleCenter;
+        Text label = UiKit.Title(face.Transform, "Caption", caption, new Vector2(60f, -22f), new Vector2(140f, 48f), 36f);
         label.RaycastTarget = false;
+        KitButton press = face.GameObject.AddComponent<KitButton>();
+        press.Target = button;
+        press.Face = mark.RectTransform;
         return button;
     }
-
-    private static ISpriteArt ShopGlyph() => new CompositeArt()
-        .Add(ShapeArt.RoundedRectangle(Color.White, 0.15f), new RectF(0.15f, 0.12f, 0.7f, 0.5f))
-        .Add(ShapeArt.Polygon(Color.White, new Vector2(0.15f, 0f), new Vector2(0.85f, 0f), new Vector2(1f, 1f), new Vector2(0f, 1f)), new RectF(0.05f, 0.6f, 0.9f, 0.25f));
-
-    private static ISpriteArt ListGlyph() => new CompositeArt()
-        .Add(ShapeArt.RoundedRectangle(Color.White, 0.15f), new RectF(0.2f, 0.1f, 0.6f, 0.8f))
-        .Add(ShapeArt.Rectangle(new Color(0.3f, 0.5f, 0.8f)), new RectF(0.3f, 0.3f, 0.4f, 0.07f))
-        .Add(ShapeArt.Rectangle(new Color(0.3f, 0.5f, 0.8f)), new RectF(0.3f, 0.48f, 0.4f, 0.07f))
-        .Add(ShapeArt.Rectangle(new Color(0.3f, 0.5f, 0.8f)), new RectF(0.3f, 0.66f, 0.4f, 0.07f));
-
-    private static ISpriteArt CalendarGlyph() => new CompositeArt()
-        .Add(ShapeArt.RoundedRectangle(Color.White, 0.15f), new RectF(0.15f, 0.2f, 0.7f, 0.65f))
-        .Add(ShapeArt.Rectangle(new Color(0.9f, 0.35f, 0.3f)), new RectF(0.15f, 0.67f, 0.7f, 0.18f))
-        .Add(IconShapes.Tick(new Color(0.3f, 0.7f, 0.3f)), new RectF(0.3f, 0.24f, 0.4f, 0.38f));
-
-    private static ISpriteArt GiftGlyph() => new CompositeArt()
-        .Add(ShapeArt.RoundedRectangle(Color.White, 0.1f), new RectF(0.15f, 0.1f, 0.7f, 0.55f))
-        .Add(ShapeArt.RoundedRectangle(Color.White, 0.2f), new RectF(0.1f, 0.62f, 0.8f, 0.18f))
-        .Add(ShapeArt.Rectangle(new Color(1f, 0.82f, 0.25f)), new RectF(0.45f, 0.1f, 0.1f, 0.7f));
-
-    private static ISpriteArt CupGlyph() => new CompositeArt()
-        .Add(ShapeArt.Polygon(Color.White, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.7f, 0f), new Vector2(0.3f, 0f)), new RectF(0.2f, 0.42f, 0.6f, 0.48f))
-        .Add(ShapeArt.Rectangle(Color.White), new RectF(0.45f, 0.25f, 0.1f, 0.2f))
-        .Add(ShapeArt.RoundedRectangle(Color.White, 0.3f), new RectF(0.28f, 0.13f, 0.44f, 0.12f));
-
-    private static ISpriteArt HeroGlyph() => IconShapes.Profession(HeroProfessionType.战士, Color.White);
-
-    private static ISpriteArt GeneGlyph() => new CompositeArt()
-        .Add(IconShapes.Hexagon(Color.White), new RectF(0.15f, 0.15f, 0.7f, 0.7f))
-        .Add(ShapeArt.Circle(new Color(0.35f, 0.75f, 0.35f)), new RectF(0.38f, 0.38f, 0.24f, 0.24f));
 }

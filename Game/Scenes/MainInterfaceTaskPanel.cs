@@ -188,12 +188,10 @@ internal static class MainInterfaceTaskPanel
         Text explain = MainInterfaceTopBar.Label(root.Transform, "ExplainText", new Vector2(-170f, 24f), new Vector2(480f, 50f), 38f, Alignment.MiddleLeft);
         explain.Color = MainInterfaceArt.Brown;
         Image track = AwardPrefabs.Centred<Image>(root.Transform, "ScheduleTrack", new Vector2(-120f, -28f), new Vector2(380f, 34f));
-        track.Sprite = MainInterfaceArt.Bar;
-        track.Color = new Color(0.45f, 0.32f, 0.18f, 0.35f);
+        track.Sprite = MainInterfaceArt.BarTrack;
         track.RaycastTarget = false;
         Image fill = AwardPrefabs.Centred<Image>(track.Transform, "ScheduleFill", Vector2.Zero, new Vector2(372f, 26f));
-        fill.Sprite = MainInterfaceArt.Bar;
-        fill.Color = MainInterfaceArt.GoldColor;
+        fill.Sprite = MainInterfaceArt.BarFill(ArtFiles.BarFillGold);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.RaycastTarget = false;

@@ -25,7 +25,7 @@ internal static class MainInterfaceWorld
 
         SpriteRenderer sky = new GameObject("Sky").AddComponent<SpriteRenderer>();
         sky.Sprite = MainInterfaceArt.Sky;
-        sky.Transform.LocalScale = new Vector3(19.4f / 0.64f, 11f / 0.64f, 1f);
+        sky.Transform.LocalScale = new Vector3(19.4f / MainInterfaceArt.Sky.WorldSize.X, 11f / MainInterfaceArt.Sky.WorldSize.Y, 1f);
         sky.SortingOrder = -30;
 
         SpriteRenderer hills = new GameObject("BackGround").AddComponent<SpriteRenderer>();

@@ -97,7 +97,7 @@ internal static class StartView_0Scene
         {
             Image image = icon.AddComponent<Image>();
             image.RaycastTarget = false;
-            image.Color = new Color(1f, 1f, 1f, 0.25f);
+            image.Color = new Color(1f, 1f, 1f, 0.35f);
             UiObject.RectOf(icon).SizeDelta = new Vector2(64f, 64f);
             icon.AddComponent<BackIcon>().backIconImage = image;
         });
@@ -213,15 +213,8 @@ internal static class StartView_0Scene
         return guideObject;
     }
 
-    /// <summary>The picture a player without an avatar of their own gets: a head and shoulders on a disc.</summary>
-    private static Sprite DefaultAvatar()
-    {
-        ISpriteArt art = new CompositeArt()
-            .Add(ShapeArt.Circle(new Color(0.55f, 0.62f, 0.75f)))
-            .Add(ShapeArt.Circle(new Color(0.92f, 0.92f, 0.96f)), new RectF(0.32f, 0.48f, 0.36f, 0.36f))
-            .Add(ShapeArt.RoundedRectangle(new Color(0.92f, 0.92f, 0.96f), 0.4f), new RectF(0.2f, 0.14f, 0.6f, 0.3f));
-        return new Sprite("DefaultAvatar", new Vector2(128, 128), art);
-    }
+    /// <summary>The picture a player without an avatar of their own gets: a smiling face on a sky-blue disc.</summary>
+    private static Sprite DefaultAvatar() => ArtPictures.Get(ArtFiles.DefaultAvatar, 160, 160);
 
     private sealed record LoginPanel(GameObject Panel, Text Status, Button LoginButton, Button LogoutButton, Slider Bar);
 }

@@ -35,6 +35,32 @@ public static class ArtFiles
     public const string IconBack = "ui/icon-back.svg";
     public const string IconClose = "ui/icon-close.svg";
 
+    public const string HubGround = "hub/ground.svg";
+    public const string HubPedestal = "hub/pedestal.svg";
+    public const string AirshipBalloon = "hub/airship-balloon.svg";
+    public const string AirshipGondola = "hub/airship-gondola.svg";
+    public const string AirshipPropeller = "hub/airship-propeller.svg";
+    public const string AvatarRing = "hub/avatar-ring.svg";
+    public const string GradeBadge = "hub/grade-badge.svg";
+    public const string BossMark = "hub/boss-mark.svg";
+    public const string MonsterMark = "hub/monster-mark.svg";
+    public const string Glow = "hub/glow.svg";
+    public const string Sparkle = "hub/sparkle.svg";
+    public const string SoundOn = "hub/sound-on.svg";
+    public const string SoundOff = "hub/sound-off.svg";
+    public const string DefaultAvatar = "hub/avatar.svg";
+    public const string SkyIcon = "hub/sky-icon.svg";
+    public const string HeroSlot = "hub/hero-slot.svg";
+
+    /// <summary>The hub's chest kinds by picture: "bronze", "silver", "gold", "diamond", "special".</summary>
+    public static readonly string[] ChestKinds = ["bronze", "silver", "gold", "diamond", "special"];
+
+    /// <summary>The hub's side buttons by icon: "shop", "task", "signin", "gift", "rank", "hero", "gene".</summary>
+    public static readonly string[] HubIcons = ["shop", "task", "signin", "gift", "rank", "hero", "gene"];
+
+    /// <summary>The round faces the kit lacks, in the hub's other colours: "green", "red", "purple".</summary>
+    public static readonly string[] HubRoundColours = ["green", "red", "purple"];
+
     /// <summary>The cell of a material ("wood", "stone", "metal") in damage stage 0 to 3.</summary>
     public static string Cell(string material, int stage) => $"cells/{material}-{stage}.svg";
 
@@ -43,6 +69,18 @@ public static class ArtFiles
 
     /// <summary>A round icon button of a colour ("blue", "orange", "grey") in a state.</summary>
     public static string RoundButton(string colour, string state = "") => $"ui/round-{colour}{state}.svg";
+
+    /// <summary>A chest of a kind of <see cref="ChestKinds"/>.</summary>
+    public static string Chest(string kind) => $"hub/chest-{kind}.svg";
+
+    /// <summary>A side button's icon of <see cref="HubIcons"/>.</summary>
+    public static string HubIcon(string name) => $"hub/icon-{name}.svg";
+
+    /// <summary>A card's frame by rarity, 1 (common) to 4 (legendary).</summary>
+    public static string RarityFrame(int rarity) => $"hub/frame-{rarity}.svg";
+
+    /// <summary>A round face of <see cref="HubRoundColours"/>.</summary>
+    public static string HubRound(string colour) => $"hub/round-{colour}.svg";
 
     public static IReadOnlyList<string> All { get; } = MakeAll();
 
@@ -54,7 +92,16 @@ public static class ArtFiles
             StartBackdrop, SwitchBackdrop, TitleCard,
             Panel, RibbonBlue, RibbonOrange, BarTrack, BarFillGold, BarFillEnergy, BarFillXp,
             RedDot, VideoBadge, Plate, Toast, CostTip, IconGold, IconEnergy, IconBack, IconClose,
+            HubGround, HubPedestal, AirshipBalloon, AirshipGondola, AirshipPropeller, AvatarRing, GradeBadge,
+            BossMark, MonsterMark, Glow, Sparkle, SoundOn, SoundOff, DefaultAvatar, SkyIcon, HeroSlot,
         };
+        all.AddRange(ChestKinds.Select(Chest));
+        all.AddRange(HubIcons.Select(HubIcon));
+        all.AddRange(HubRoundColours.Select(HubRound));
+        for (int rarity = 1; rarity <= 4; rarity++)
+        {
+            all.Add(RarityFrame(rarity));
+        }
         foreach (string material in (ReadOnlySpan<string>)["wood", "stone", "metal"])
         {
             for (int stage = 0; stage < 4; stage++)

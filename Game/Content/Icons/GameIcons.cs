@@ -16,6 +16,9 @@ public static class GameIcons
 
     private static readonly Dictionary<string, Sprite> Sprites = new();
     private static readonly Dictionary<ChestType, Prefab> ChestModels = new();
+
+    /// <summary>The backdrop icon the main interface's sky lines drift.</summary>
+    public const int SkyIconId = 1006;
     private static readonly Lock Gate = new();
 
     /// <summary>Puts a picture on every row of the table (and a chest model on every chest row).</summary>
@@ -26,11 +29,25 @@ public static class GameIcons
         {
             Each(icons.iconDatasList, nameof(icons.iconDatasList), GeneralIcon);
             Each(icons.iconGeneList, nameof(icons.iconGeneList), GeneIcon);
-            Each(icons.iconRarityList, nameof(icons.iconRarityList), RarityIcon);
+            foreach (IconData row in icons.iconRarityList)
+            {
+                string name = $"{nameof(icons.iconRarityList)}-{row.iconId}";
+                // The card frames by rarity are pictures of their own.
+                row.sprite = row.iconId is >= 7101 and <= 7104
+                    ? ArtPictures.Get(ArtFiles.RarityFrame(row.iconId - 7100), 192, 192)
+                    : Get(name, () => Icon(name, RarityIcon(row.iconId)));
+            }
             Each(icons.iconBuffList, nameof(icons.iconBuffList), BuffIcon);
             Each(icons.iconHeroCardAttributeList, nameof(icons.iconHeroCardAttributeList), AttributeIcon);
             Each(icons.icoFriendMonsterList, nameof(icons.icoFriendMonsterList), FriendMonsterIcon);
-            Each(icons.iconBackIconList, nameof(icons.iconBackIconList), BackImage);
+            foreach (IconData row in icons.iconBackIconList)
+            {
+                string name = $"{nameof(icons.iconBackIconList)}-{row.iconId}";
+                // The hub's drifting sky icon is a picture of its own.
+                row.sprite = row.iconId == SkyIconId
+                    ? ArtPictures.Get(ArtFiles.SkyIcon, 96, 96)
+                    : Get(name, () => Icon(name, BackImage(row.iconId)));
+            }
             Each(icons.playerAvaterIconList, nameof(icons.playerAvaterIconList), Avatar);
             foreach (IconData2 row in icons.iconHeroCardProfessionList)
             {
@@ -126,14 +143,13 @@ public static class GameIcons
         _ => IconPalette.Good,
     };
 
-    /// <summary>7001-7004 card frames, 7101-7104 avatar frames, 7201-7204 badges, 7301-7304 attribute frames, by rarity.</summary>
+    /// <summary>7001-7004 card frames (7101-7104 avatar frames are SVG pictures), 7201-7204 badges, 7301-7304 attribute frames, by rarity.</summary>
     private static ISpriteArt RarityIcon(int id)
     {
         Color color = IconPalette.Rarity(id % 100);
         return (id / 100) switch
         {
             70 => IconShapes.Tile(IconPalette.Darker(color, 0.35f), color, 0.06f),
-            71 => IconShapes.Frame(color, 0.08f).Add(IconShapes.Frame(IconPalette.Lighter(color), 0.03f), new RectF(0.08f, 0.08f, 0.84f, 0.84f)),
             72 => new CompositeArt().Add(IconShapes.Diamond(color)).Add(IconShapes.Diamond(IconPalette.Lighter(color)), new RectF(0.3f, 0.3f, 0.4f, 0.4f)),
             _ => ShapeArt.RoundedRectangle(IconPalette.Darker(color, 0.25f).WithAlpha(0.8f), 0.15f).WithOutline(color, 0.05f),
         };
@@ -224,8 +240,7 @@ public static class GameIcons
     {
         if (!ChestModels.TryGetValue(chestType, out Prefab? model))
         {
-            Sprite sprite = Get($"chest-{chestType}", () => Icon($"chest-{chestType}", IconShapes.Chest(IconPalette.Chest(chestType)), 256f));
-            model = ChestPrefabs.Pedestal(chestType, sprite);
+            model = ChestPrefabs.Pedestal(chestType, MainInterfaceArt.Chest(chestType));
             ChestModels[chestType] = model;
         }
         return model;

@@ -12,7 +12,6 @@ internal static class IconShapes
     public static ShapeArt Tile(Color fill, Color rim, float rimWidth = 0.07f) =>
         ShapeArt.RoundedRectangle(fill, 0.2f).WithOutline(rim, rimWidth);
 
-    /// <summary>A square frame open in the middle, <paramref name="width"/> a share of the side.</summary>
     public static CompositeArt Frame(Color color, float width) =>
         new CompositeArt()
             .Add(ShapeArt.Rectangle(color), new RectF(0f, 0f, 1f, width))

@@ -25,6 +25,7 @@ public static class AwardPrefabs
         title.FontSize = 56f;
         title.Alignment = Alignment.MiddleCenter;
         title.RaycastTarget = false;
+        title.Outline = UiKit.TitleOutline(56f);
         GameObject grid = UiObject.Create("AwardParent", board.Transform);
         RectTransform gridRect = UiObject.RectOf(grid);
         gridRect.AnchorMin = new Vector2(0.5f, 0.5f);
@@ -87,7 +88,8 @@ public static class AwardPrefabs
         return controller;
     }
 
-    private static AnimatorController GlowController()
+    /// <summary>A glow turning slowly and breathing.</summary>
+    internal static AnimatorController GlowController()
     {
         var spin = new AnimationClip("Spin", 4f, loop: true);
         spin.AnimateRotation().Key(0f, 0f).Key(4f, 360f);

@@ -19,6 +19,7 @@ public static class ChestPrefabs
         rect.AnchorMax = Vector2.Zero;
         rect.SizeDelta = Size;
         Image glow = Picture(root.Transform, "ReadyGlow", MainInterfaceArt.Glow, new Vector2(0f, 10f), new Vector2(260f, 260f));
+        glow.GameObject.AddComponent<Animator>().Controller = AwardPrefabs.GlowController();
         Image body = UiObject.Create<Image>("ChestImage", root.Transform);
         body.Sprite = picture;
         Fill(body.RectTransform, new Vector2(0f, 10f), new Vector2(180f, 180f));
@@ -38,8 +39,7 @@ public static class ChestPrefabs
         sparkles.SetActive(false);
 
         Image timer = Picture(root.Transform, "UnlockTimeImage", MainInterfaceArt.TimerFrame, new Vector2(0f, -92f), new Vector2(190f, 46f));
-        Image fill = Picture(timer.Transform, "TimeScheduleImage", MainInterfaceArt.Bar, new Vector2(0f, -2f), new Vector2(172f, 34f));
-        fill.Color = MainInterfaceArt.EnergyColor.WithAlpha(0.55f);
+        Image fill = Picture(timer.Transform, "TimeScheduleImage", MainInterfaceArt.BarFill(ArtFiles.BarFillEnergy), new Vector2(0f, 0f), new Vector2(176f, 36f));
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         Text time = UiObject.Create<Text>("ChestOpenSecondText", timer.Transform);
@@ -47,6 +47,7 @@ public static class ChestPrefabs
         time.Alignment = Alignment.MiddleCenter;
         time.Wrap = false;
         time.RaycastTarget = false;
+        time.Outline = UiKit.TitleOutline(30f);
         UiObject.RectOf(time.GameObject).Stretch();
         Image video = Picture(root.Transform, "AdvertisingIcon", MainInterfaceArt.VideoBadge, new Vector2(-72f, 70f), new Vector2(56f, 44f));
         Image dot = Picture(root.Transform, "TipIcon", MainInterfaceArt.RedDot, new Vector2(74f, 74f), new Vector2(40f, 40f));

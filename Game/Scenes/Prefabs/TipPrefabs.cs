@@ -10,7 +10,7 @@ public static class TipPrefabs
     {
         UiObject.RectOf(root).SizeDelta = new Vector2(760f, 96f);
         Image back = root.AddComponent<Image>();
-        back.Sprite = MainInterfaceArt.TimerFrame;
+        back.Sprite = ArtPictures.Sliced(ArtFiles.Toast, 120, 80, 36f);
         back.RaycastTarget = false;
         Text text = UiObject.Create<Text>("SystemTipText", root.Transform);
         UiObject.RectOf(text.GameObject).Stretch();
@@ -18,6 +18,7 @@ public static class TipPrefabs
         text.Alignment = Alignment.MiddleCenter;
         text.Wrap = false;
         text.RaycastTarget = false;
+        text.Outline = UiKit.TitleOutline(44f);
         root.AddComponent<SystemTip>().systemTipText = text;
     });
 
