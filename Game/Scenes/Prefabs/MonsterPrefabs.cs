@@ -113,7 +113,7 @@ public static class MonsterPrefabs
         var bar = new GameObject("HealthBar", root);
         bar.Transform.LocalPosition = new Vector2(0f, y);
         var back = bar.AddComponent<SpriteRenderer>();
-        back.Sprite = FigureArt.Flat(FigureArt.Form.Pill, new Color(0.15f, 0.1f, 0.12f, 0.85f), width, 0.12f);
+        back.Sprite = FigureArt.Picture("monsters/health-back", width, 0.12f);
         back.SortingOrder = SortingOrder + 20;
         var fill = new GameObject("Fill", bar.Transform);
         fill.Transform.LocalPosition = new Vector2(-width / 2f + 0.02f, 0f);
