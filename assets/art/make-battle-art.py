@@ -50,9 +50,6 @@ def shape(form, x0, y0, x1, y1):
     if form == "blade":
         return '<path d="M%s L%s L%s Q%s %s L%s Q%s %sZ"/>' % (
             pt(0.36, 1.0), pt(0.64, 1.0), pt(0.64, 0.18), pt(0.6, 0.05), pt(0.5, 0.0), pt(0.5, 0.0), pt(0.4, 0.05), pt(0.36, 0.18))
-    if form == "crescent":
-        return '<path d="M%s Q%s %s Q%s %s Q%s %sZ"/>' % (
-            pt(0.2, 0.0), pt(1.25, 0.5), pt(0.2, 1.0), pt(0.75, 0.5), pt(0.2, 0.0), pt(0.2, 0.0), pt(0.2, 0.0))
     raise ValueError(form)
 
 
@@ -81,7 +78,7 @@ def part(name, form, fill, wu, hu, detail=""):
         '</linearGradient><clipPath id="k">%s</clipPath></defs>\n'
         % (hexc(lighter(fill, 0.28)), hexc(fill), hexc(darker(fill, 0.12)), outline)
     )
-    body += '<g fill="url(#g)">%s</g>\n' % outline
+    body += outline.replace("/>", ' fill="url(#g)"/>') + "\n"
     body += '<g clip-path="url(#k)">'
     body += '<ellipse cx="%.1f" cy="%.1f" rx="%.1f" ry="%.1f" fill="%s" fill-opacity="0.55"/>' % (
         w * 0.55, h * 1.02, w * 0.75, h * 0.28, hexc(darker(fill, 0.3)))
@@ -122,6 +119,11 @@ def eye():
           '<ellipse cx="50" cy="62" rx="36" ry="14" fill="#D8DCE8" fill-opacity="0.8"/>'
           '<circle cx="38" cy="52" r="22" fill="#1F1A24"/><circle cx="31" cy="44" r="8" fill="#FFFFFF"/>'
           '<circle cx="44" cy="60" r="3.5" fill="#FFFFFF" fill-opacity="0.7"/>')
+    write("eye-right", w, h,
+          '<circle cx="50" cy="50" r="44" fill="#FFFFFF" stroke="#3A2A3A" stroke-width="8"/>'
+          '<ellipse cx="50" cy="62" rx="36" ry="14" fill="#D8DCE8" fill-opacity="0.8"/>'
+          '<circle cx="62" cy="52" r="22" fill="#1F1A24"/><circle cx="55" cy="44" r="8" fill="#FFFFFF"/>'
+          '<circle cx="68" cy="60" r="3.5" fill="#FFFFFF" fill-opacity="0.7"/>')
 
 
 def shadow():
@@ -230,6 +232,8 @@ def monsters():
 
     # Health bar.
     flat("monsters/health-back", "pill", (0.15, 0.1, 0.12), 1.0, 0.12, alpha=0.85)
+    write("monsters/health-fill", 96, 8,
+          '<rect x="0" y="0" width="96" height="8" rx="4" fill="#F24D4D"/><rect x="3" y="1" width="90" height="2.5" rx="1.2" fill="#FFFFFF" fill-opacity="0.4"/>')
 
 
 def heroes():
@@ -315,7 +319,7 @@ def ally():
 
 def items():
     # Arrow, pointing +x; its trail fades toward the feathers.
-    write("items/arrow", 64, 20,
+    write("items/arrow-trail", 64, 20,
           '<defs><linearGradient id="t" x1="0" x2="1"><stop offset="0" stop-color="#FFFFFF" stop-opacity="0"/>'
           '<stop offset="1" stop-color="#FFFFFF" stop-opacity="0.7"/></linearGradient></defs>'
           '<rect x="0" y="7" width="30" height="6" rx="3" fill="url(#t)"/>')

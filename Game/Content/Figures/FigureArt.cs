@@ -33,5 +33,8 @@ public static class FigureArt
     /// <summary>An eye: white with a dark pupil looking left.</summary>
     public static Engine.Sprite Eye(float size) => Picture("eye", size, size);
 
+    /// <summary>An eye looking right, for the heroes facing the monsters.</summary>
+    public static Engine.Sprite EyeRight(float size) => Picture("eye-right", size, size);
+
     public static Engine.Color Darker(Engine.Color c, float by) => new(c.R * (1f - by), c.G * (1f - by), c.B * (1f - by), c.A);
 }

@@ -8,6 +8,7 @@ public static class FigureFiles
     public static IReadOnlyList<string> Names { get; } =
     [
         "eye",
+        "eye-right",
         "shadow",
         "monsters/blob-leaf",
         "monsters/blob-body",
@@ -60,6 +61,7 @@ public static class FigureFiles
         "monsters/dragon-sword-back",
         "monsters/dragon-sword",
         "monsters/health-back",
+        "monsters/health-fill",
         "heroes/head",
         "heroes/arm",
         "heroes/axe-legs",
@@ -112,7 +114,7 @@ public static class FigureFiles
         "ally/pumpkin-eye",
         "ally/pumpkin-grin",
         "ally/pumpkin-arm",
-        "items/arrow",
+        "items/arrow-trail",
         "items/arrow-shaft",
         "items/arrow-tip",
         "items/arrow-feather",

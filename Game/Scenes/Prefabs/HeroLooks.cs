@@ -35,8 +35,8 @@ internal static class HeroLooks
         {
             rig.Part("Body", Picture("heroes/can-body", 0.5f, 0.55f), new Vector2(0f, 0.38f), 1);
             rig.Part("Band", Picture("heroes/can-band", 0.46f, 0.1f), new Vector2(0f, 0.5f), 2);
-            rig.Part("Eye", Eye(0.12f), new Vector2(0.08f, 0.4f), 3);
-            rig.Part("Eye2", Eye(0.12f), new Vector2(-0.08f, 0.4f), 3);
+            rig.Part("Eye", EyeRight(0.12f), new Vector2(0.08f, 0.4f), 3);
+            rig.Part("Eye2", EyeRight(0.12f), new Vector2(-0.08f, 0.4f), 3);
             rig.Part("Lid", Picture("heroes/can-lid", 0.56f, 0.12f), new Vector2(0f, 0.7f), 3);
             Transform can = rig.Part("Arm", Picture("heroes/can-arm", 0.12f, 0.26f, new Vector2(0.5f, 0.9f)), new Vector2(0.24f, 0.45f), 4);
             rig.Part("Shield", Picture("heroes/can-shield", 0.3f, 0.36f), new Vector2(0.05f, -0.2f), 5, can);
@@ -46,8 +46,8 @@ internal static class HeroLooks
         rig.Part("Legs", Picture($"heroes/{name}-legs", 0.3f, 0.2f), new Vector2(0f, 0.12f), 0);
         rig.Part("Body", Picture($"heroes/{name}-body", 0.42f, 0.38f), new Vector2(0f, 0.36f), 1);
         Transform head = rig.Part("Head", Picture("heroes/head", 0.4f, 0.38f), new Vector2(0.02f, 0.68f), 2);
-        rig.Part("Eye", Eye(0.1f), new Vector2(0.09f, 0.02f), 1, head);
-        rig.Part("Hat", Picture($"heroes/{name}-hat", 0.44f, 0.16f), new Vector2(-0.02f, 0.15f), 2, head);
+        rig.Part("Eye", EyeRight(0.1f), new Vector2(0.09f, 0.02f), 3, head);
+        rig.Part("Hat", Picture($"heroes/{name}-hat", 0.44f, 0.16f), new Vector2(-0.02f, 0.15f), 3, head);
         Transform arm = rig.Part("Arm", Picture("heroes/arm", 0.1f, 0.24f, new Vector2(0.5f, 0.9f)), new Vector2(0.16f, 0.45f), 4, rotation: 30f);
         Tool(hero, rig, arm);
     }
@@ -85,7 +85,7 @@ internal static class HeroLooks
     {
         rig.Part("Pot", Picture("heroes/cactus-pot", 0.42f, 0.2f), new Vector2(0f, 0.12f), 0);
         rig.Part("Body", Picture("heroes/cactus-body", 0.36f, 0.6f), new Vector2(0f, 0.5f), 1);
-        rig.Part("Eye", Eye(0.1f), new Vector2(0.08f, 0.58f), 2);
+        rig.Part("Eye", EyeRight(0.1f), new Vector2(0.08f, 0.58f), 2);
         rig.Part("Flower", Picture("heroes/cactus-flower", 0.16f, 0.16f), new Vector2(0f, 0.82f), 2);
         Transform arm = rig.Part("Arm", Picture("heroes/cactus-arm", 0.12f, 0.26f, new Vector2(0.5f, 0.1f)), new Vector2(0.2f, 0.45f), 0, rotation: -30f);
         rig.Part("Spike", Picture("heroes/cactus-spike", 0.08f, 0.1f), new Vector2(0f, 0.26f), 1, arm);

@@ -70,8 +70,8 @@ internal static class MonsterLooks
         rig.Part("Body", Picture("monsters/goblin-body", 0.62f, 0.5f), new Vector2(0f, 0.45f), 1);
         Transform head = rig.Part("Head", Picture("monsters/goblin-head", 0.52f, 0.48f), new Vector2(-0.05f, 0.88f), 2);
         rig.Part("Ear", Picture("monsters/goblin-ear", 0.2f, 0.28f), new Vector2(0.25f, 0.08f), -1, head, -70f);
-        rig.Part("Eye", Eye(0.15f), new Vector2(-0.12f, 0.03f), 1, head);
-        rig.Part("Nose", Picture("monsters/goblin-nose", 0.12f, 0.1f), new Vector2(-0.24f, -0.06f), 1, head);
+        rig.Part("Eye", Eye(0.15f), new Vector2(-0.12f, 0.03f), 3, head);
+        rig.Part("Nose", Picture("monsters/goblin-nose", 0.12f, 0.1f), new Vector2(-0.24f, -0.06f), 3, head);
         Transform arm = rig.Part("Arm", Picture("monsters/goblin-arm", 0.16f, 0.36f, new Vector2(0.5f, 0.9f)), new Vector2(-0.25f, 0.62f), 3);
         rig.Part("Club", Picture("monsters/goblin-club", 0.2f, 0.62f, new Vector2(0.5f, 0.1f)), new Vector2(0f, -0.3f), 4, arm, 140f);
     }
@@ -112,9 +112,9 @@ internal static class MonsterLooks
         rig.Part("Body", Picture("monsters/giant-body", 1.3f, 1.0f), new Vector2(0f, 1.05f), 1);
         rig.Part("Ribs", Picture("monsters/giant-ribs", 0.8f, 0.12f), new Vector2(0f, 1.05f), 2);
         Transform head = rig.Part("Head", Picture("monsters/giant-head", 0.85f, 0.8f), new Vector2(-0.1f, 1.85f), 2);
-        rig.Part("Eye", Picture("monsters/giant-socket", 0.22f, 0.24f), new Vector2(-0.2f, 0.02f), 1, head);
-        rig.Part("Eye2", Picture("monsters/giant-socket", 0.2f, 0.22f), new Vector2(0.1f, 0.04f), 1, head);
-        rig.Part("Glow", Picture("monsters/giant-glow", 0.08f, 0.08f), new Vector2(-0.2f, 0.02f), 2, head);
+        rig.Part("Eye", Picture("monsters/giant-socket", 0.22f, 0.24f), new Vector2(-0.2f, 0.02f), 3, head);
+        rig.Part("Eye2", Picture("monsters/giant-socket", 0.2f, 0.22f), new Vector2(0.1f, 0.04f), 3, head);
+        rig.Part("Glow", Picture("monsters/giant-glow", 0.08f, 0.08f), new Vector2(-0.2f, 0.02f), 4, head);
         Transform arm = rig.Part("Arm", Picture("monsters/giant-arm", 0.24f, 0.8f, new Vector2(0.5f, 0.9f)), new Vector2(-0.55f, 1.35f), 3);
         rig.Part("Hammer", Picture("monsters/giant-handle", 0.14f, 1.0f, new Vector2(0.5f, 0.1f)), new Vector2(0f, -0.6f), 4, arm, 150f);
         rig.Part("HammerHead", Picture("monsters/giant-hammer", 0.6f, 0.4f), new Vector2(0.25f, -1.4f), 5, arm);
@@ -128,7 +128,7 @@ internal static class MonsterLooks
         rig.Part("Belly", Picture("monsters/dragon-belly", 0.8f, 0.8f), new Vector2(-0.15f, 0.75f), 2);
         Transform head = rig.Part("Head", Picture("monsters/dragon-head", 0.8f, 0.7f), new Vector2(-0.4f, 1.75f), 2);
         rig.Part("Snout", Picture("monsters/dragon-snout", 0.5f, 0.32f), new Vector2(-0.35f, -0.12f), 1, head);
-        rig.Part("Eye", Eye(0.2f), new Vector2(-0.05f, 0.12f), 2, head);
+        rig.Part("Eye", Eye(0.2f), new Vector2(-0.05f, 0.12f), 3, head);
         rig.Part("Horn", Picture("monsters/dragon-horn", 0.16f, 0.3f), new Vector2(0.2f, 0.38f), 0, head, 20f);
         Transform back = rig.Part("Arm2", Picture("monsters/dragon-arm-back", 0.22f, 0.6f, new Vector2(0.5f, 0.9f)), new Vector2(0.25f, 1.2f), 0);
         rig.Part("Sword2", Picture("monsters/dragon-sword-back", 0.24f, 1.1f, new Vector2(0.5f, 0.05f)), new Vector2(0f, -0.45f), 1, back, 120f);

@@ -118,7 +118,7 @@ public static class MonsterPrefabs
         var fill = new GameObject("Fill", bar.Transform);
         fill.Transform.LocalPosition = new Vector2(-width / 2f + 0.02f, 0f);
         var picture = fill.AddComponent<SpriteRenderer>();
-        picture.Sprite = new Sprite("HealthFill", new Vector2((width - 0.04f) * 100f, 8f), ShapeArt.RoundedRectangle(new Color(0.95f, 0.3f, 0.3f), 0.5f), 100f, new Vector2(0f, 0.5f));
+        picture.Sprite = FigureArt.Picture("monsters/health-fill", width - 0.04f, 0.08f, new Vector2(0f, 0.5f));
         picture.SortingOrder = SortingOrder + 21;
         return picture;
     }
