@@ -397,8 +397,8 @@ def digits():
                   '<g fill="none" stroke-linecap="round" stroke-linejoin="round">'
                   '<path d="%s" stroke="#000000" stroke-opacity="0.25" stroke-width="16" transform="translate(0 3)"/>'
                   '<path d="%s" stroke="%s" stroke-width="16"/>'
-                  '<path d="%s" stroke="%s" stroke-width="8"/>'
-                  '<path d="%s" stroke="#FFFFFF" stroke-opacity="0.5" stroke-width="3" transform="translate(-1.5 -1.5)"/>'
+                  '<path d="%s" stroke="%s" stroke-width="10"/>'
+                  '<path d="%s" stroke="#FFFFFF" stroke-opacity="0.35" stroke-width="3" transform="translate(-1.5 -1.5)"/>'
                   '</g>' % (path, path, rim, path, hexc(colour), path))
     # The heal number's "+" and ".".
     green, rim = hexc(DIGIT_KINDS["green"]), hexc(darker(DIGIT_KINDS["green"], 0.55))
