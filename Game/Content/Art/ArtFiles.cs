@@ -123,6 +123,10 @@ public static class ArtFiles
             all.Add(RoundButton(colour, "-pressed"));
         }
         all.Add(RoundButton("grey"));
+        foreach (string name in FigureFiles.Names)
+        {
+            all.Add(FigureFiles.File(name));
+        }
         return all.ToArray();
     }
 }

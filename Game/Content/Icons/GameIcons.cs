@@ -55,8 +55,7 @@ public static class GameIcons
             }
             foreach (IconData3 row in icons.iconHarmColorIconList)
             {
-                row.sprite = Get($"digit-{row.loseBloodType}-{row.iconValue}",
-                    () => new Sprite($"digit-{row.loseBloodType}-{row.iconValue}", new Vector2(44f, 68f), DigitArt.Digit(row.iconValue, IconPalette.Damage(row.loseBloodType))));
+                row.sprite = DigitArt.Digit(row.iconValue, row.loseBloodType);
             }
             foreach (IconHeroData row in icons.heroDetailPanelIconList)
             {

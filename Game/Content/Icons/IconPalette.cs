@@ -35,16 +35,6 @@ internal static class IconPalette
         _ => new Color(0.9f, 0.5f, 0.35f),
     };
 
-    /// <summary>The colour of the damage numbers of a kind.</summary>
-    public static Color Damage(LoseBloodType loseBloodType) => loseBloodType switch
-    {
-        LoseBloodType.正常伤害 => Color.White,
-        LoseBloodType.暴击伤害 => new Color(1f, 0.6f, 0.15f),
-        LoseBloodType.恢复血量 => new Color(0.35f, 0.95f, 0.4f),
-        LoseBloodType.秒杀 => new Color(1f, 0.25f, 0.25f),
-        _ => new Color(0.75f, 0.45f, 1f),
-    };
-
     /// <summary>A bright colour of the given hue (0 to 1 around the colour wheel).</summary>
     public static Color Hue(float hue, float saturation = 0.65f, float value = 0.9f)
     {

@@ -16,13 +16,12 @@ public static class AllyPrefabs
         root.Tag = FriendMonster.BodyTag;
         var rig = new Rig(root, SortingOrder);
         rig.Part("Shadow", Shadow(0.7f), new Vector2(0f, 0.02f), -2, root.Transform);
-        var orange = new Color(1f, 0.6f, 0.2f);
-        rig.Part("Stem", Part(Form.Pill, new Color(0.35f, 0.6f, 0.25f), 0.1f, 0.2f), new Vector2(0f, 0.68f), 0);
-        rig.Part("Body", Part(Form.Round, orange, 0.7f, 0.6f), new Vector2(0f, 0.32f), 1);
-        rig.Part("Eye", Flat(Form.Spike, new Color(0.35f, 0.15f, 0.05f), 0.14f, 0.12f), new Vector2(0.18f, 0.4f), 2);
-        rig.Part("Eye2", Flat(Form.Spike, new Color(0.35f, 0.15f, 0.05f), 0.14f, 0.12f), new Vector2(-0.02f, 0.4f), 2);
-        rig.Part("Grin", Flat(Form.Pill, new Color(0.35f, 0.15f, 0.05f), 0.3f, 0.08f), new Vector2(0.08f, 0.22f), 2);
-        rig.Part("Arm", Part(Form.Pill, new Color(0.35f, 0.6f, 0.25f), 0.1f, 0.26f, new Vector2(0.5f, 0.9f)), new Vector2(0.3f, 0.35f), 3, rotation: 30f);
+        rig.Part("Stem", Picture("ally/pumpkin-stem", 0.1f, 0.2f), new Vector2(0f, 0.68f), 0);
+        rig.Part("Body", Picture("ally/pumpkin-body", 0.7f, 0.6f), new Vector2(0f, 0.32f), 1);
+        rig.Part("Eye", Picture("ally/pumpkin-eye", 0.14f, 0.12f), new Vector2(0.18f, 0.4f), 2);
+        rig.Part("Eye2", Picture("ally/pumpkin-eye", 0.14f, 0.12f), new Vector2(-0.02f, 0.4f), 2);
+        rig.Part("Grin", Picture("ally/pumpkin-grin", 0.3f, 0.08f), new Vector2(0.08f, 0.22f), 2);
+        rig.Part("Arm", Picture("ally/pumpkin-arm", 0.1f, 0.26f, new Vector2(0.5f, 0.9f)), new Vector2(0.3f, 0.35f), 3, rotation: 30f);
 
         FriendMonster ally = root.AddComponent<FriendMonster>();
         var body = root.AddComponent<PolygonCollider2D>();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 
 namespace Game;
@@ -44,5 +45,30 @@ public static class EffectPrefabs
         };
         burst.StartColor = colour;
         burst.EndColor = colour.WithAlpha(0f);
+        if (IsHit(type))
+        {
+            Flash(root, colour);
+        }
     });
+
+    /// <summary>Whether an effect marks a blow landing (trails, the wormhole and a cell's death have no flash).</summary>
+    private static bool IsHit(ParticleEffectType type) => type is not (ParticleEffectType.方块死亡
+        or ParticleEffectType.鲨鱼炮攻击引线 or ParticleEffectType.骷髅巨人攻击拖尾 or ParticleEffectType.箭拖尾
+        or ParticleEffectType.虫洞 or ParticleEffectType.罐小子护盾);
+
+    /// <summary>A star that pops and fades where the blow lands; it plays again each time the pooled effect is shown.</summary>
+    private static void Flash(GameObject root, Color colour)
+    {
+        var flash = new GameObject("Flash", root.Transform);
+        SpriteRenderer star = flash.AddComponent<SpriteRenderer>();
+        star.Sprite = FigureArt.Picture("effects/spark", 0.5f, 0.5f);
+        star.Color = Color.Lerp(colour, Color.White, 0.5f);
+        star.SortingOrder = SortingOrder + 1;
+        var pop = new AnimationClip("Pop", 0.25f);
+        pop.AnimateScaleXY().Key(0f, new Vector2(0.3f, 0.3f)).Key(0.08f, new Vector2(1.2f, 1.2f)).Key(0.25f, new Vector2(0.9f, 0.9f));
+        pop.AnimateAlpha().Key(0f, 1f).Key(0.08f, 1f).Key(0.25f, 0f);
+        var controller = new AnimatorController("Flash");
+        controller.AddState("Pop", pop);
+        flash.AddComponent<Animator>().Controller = controller;
+    }
 }

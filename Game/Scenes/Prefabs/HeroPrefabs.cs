@@ -39,7 +39,7 @@ public static class HeroPrefabs
     {
         UiObject.RectOf(root).SizeDelta = new Vector2(26f, 26f);
         Image face = root.AddComponent<Image>();
-        face.Sprite = new Sprite("HeroFace" + (int)hero, new Vector2(64f, 64f), HeroLooks.Face(hero));
+        face.Sprite = HeroLooks.Face(hero, 64);
         face.RaycastTarget = false;
     });
 

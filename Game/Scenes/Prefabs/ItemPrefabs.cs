@@ -15,9 +15,10 @@ public static class ItemPrefabs
 
     public static Prefab Arrow() => new("Arrow", root =>
     {
-        Picture(root.Transform, "Shaft", Flat(Form.Pill, new Color(0.6f, 0.4f, 0.2f), 0.5f, 0.06f), Vector2.Zero, 0);
-        Picture(root.Transform, "Tip", Part(Form.Spike, new Color(0.8f, 0.85f, 0.9f), 0.14f, 0.16f), new Vector2(0.27f, 0f), 1, -90f);
-        Picture(root.Transform, "Feather", Part(Form.Wing, new Color(0.95f, 0.4f, 0.35f), 0.16f, 0.12f), new Vector2(-0.22f, 0f), 1);
+        Picture(root.Transform, "Trail", FigureArt.Picture("items/arrow-trail", 0.64f, 0.2f), new Vector2(-0.5f, 0f), 0);
+        Picture(root.Transform, "Shaft", FigureArt.Picture("items/arrow-shaft", 0.5f, 0.06f), Vector2.Zero, 0);
+        Picture(root.Transform, "Tip", FigureArt.Picture("items/arrow-tip", 0.14f, 0.16f), new Vector2(0.27f, 0f), 1, -90f);
+        Picture(root.Transform, "Feather", FigureArt.Picture("items/arrow-feather", 0.16f, 0.12f), new Vector2(-0.22f, 0f), 1);
         var hit = root.AddComponent<CircleCollider2D>();
         hit.IsTrigger = true;
         hit.Radius = 0.12f;
@@ -31,8 +32,8 @@ public static class ItemPrefabs
 
     public static Prefab KnifeLight() => new("KnifeLight", root =>
     {
-        Picture(root.Transform, "Glow", Flat(Form.Round, new Color(0.5f, 0.9f, 1f, 0.45f), 0.6f, 1.1f), Vector2.Zero, 0);
-        Picture(root.Transform, "Edge", Flat(Form.Round, new Color(0.9f, 1f, 1f, 0.85f), 0.26f, 0.95f), new Vector2(0.16f, 0f), 1);
+        Picture(root.Transform, "Glow", FigureArt.Picture("items/wave-glow", 0.6f, 1.1f), Vector2.Zero, 0);
+        Picture(root.Transform, "Edge", FigureArt.Picture("items/wave-edge", 0.26f, 0.95f), new Vector2(0.16f, 0f), 1);
         var hit = root.AddComponent<BoxCollider2D>();
         hit.IsTrigger = true;
         hit.Size = new Vector2(0.5f, 0.9f);
@@ -48,9 +49,9 @@ public static class ItemPrefabs
     /// <summary>The shark cannon's shell; pool index 0.</summary>
     public static Prefab Shell() => new("Shell", root =>
     {
-        Picture(root.Transform, "Flame", Flat(Form.Spike, new Color(1f, 0.7f, 0.2f, 0.85f), 0.16f, 0.22f), new Vector2(0.2f, 0f), 0, 90f);
-        SpriteRenderer body = Picture(root.Transform, "Ball", Part(Form.Round, new Color(0.3f, 0.3f, 0.36f), 0.3f, 0.3f), Vector2.Zero, 1);
-        Picture(root.Transform, "Nose", Part(Form.Spike, new Color(0.4f, 0.4f, 0.46f), 0.2f, 0.16f), new Vector2(-0.16f, 0f), 2, 90f);
+        Picture(root.Transform, "Flame", FigureArt.Picture("items/shell-flame", 0.16f, 0.22f), new Vector2(0.2f, 0f), 0, 90f);
+        SpriteRenderer body = Picture(root.Transform, "Ball", FigureArt.Picture("items/shell-ball", 0.3f, 0.3f), Vector2.Zero, 1);
+        Picture(root.Transform, "Nose", FigureArt.Picture("items/shell-nose", 0.2f, 0.16f), new Vector2(-0.16f, 0f), 2, 90f);
         var hit = root.AddComponent<CircleCollider2D>();
         hit.IsTrigger = true;
         hit.Radius = 0.15f;
@@ -62,9 +63,9 @@ public static class ItemPrefabs
     /// <summary>The bomb thrower's bomb; pool index 1.</summary>
     public static Prefab Bomb() => new("Bomb", root =>
     {
-        SpriteRenderer body = Picture(root.Transform, "Ball", Part(Form.Round, new Color(0.22f, 0.22f, 0.28f), 0.38f, 0.38f), Vector2.Zero, 1);
-        Picture(root.Transform, "Fuse", Flat(Form.Pill, new Color(0.7f, 0.55f, 0.35f), 0.05f, 0.14f), new Vector2(0.06f, 0.22f), 0, -20f);
-        SpriteRenderer spark = Picture(root.Transform, "Spark", Flat(Form.Round, new Color(1f, 0.85f, 0.3f), 0.12f, 0.12f), new Vector2(0.09f, 0.3f), 2);
+        SpriteRenderer body = Picture(root.Transform, "Ball", FigureArt.Picture("items/bomb-ball", 0.38f, 0.38f), Vector2.Zero, 1);
+        Picture(root.Transform, "Fuse", FigureArt.Picture("items/bomb-fuse", 0.05f, 0.14f), new Vector2(0.06f, 0.22f), 0, -20f);
+        SpriteRenderer spark = Picture(root.Transform, "Spark", FigureArt.Picture("items/bomb-spark", 0.12f, 0.12f), new Vector2(0.09f, 0.3f), 2);
         var blast = root.AddComponent<CapsuleCollider2D>();
         blast.IsTrigger = true;
         blast.Size = new Vector2(2.2f, 1.2f);
@@ -77,8 +78,8 @@ public static class ItemPrefabs
         item.audioSource = root.AddComponent<AudioSource>();
 
         var boom = new GameObject("Explosion", root.Transform);
-        Picture(boom.Transform, "Fire", Flat(Form.Round, new Color(1f, 0.6f, 0.2f, 0.9f), 1.6f, 1.3f), Vector2.Zero, 3);
-        Picture(boom.Transform, "Core", Flat(Form.Round, new Color(1f, 0.95f, 0.6f), 0.9f, 0.7f), Vector2.Zero, 4);
+        Picture(boom.Transform, "Fire", FigureArt.Picture("items/boom-fire", 1.6f, 1.3f), Vector2.Zero, 3);
+        Picture(boom.Transform, "Core", FigureArt.Picture("items/boom-core", 0.9f, 0.7f), Vector2.Zero, 4);
         boom.AddComponent<Game.Bomb>();
         var anim = boom.AddComponent<Animator>();
         var clip = new AnimationClip("Explode", 0.4f);
@@ -97,8 +98,8 @@ public static class ItemPrefabs
 
     public static Prefab EnergyOrb() => new("BuffEnergyBall", root =>
     {
-        Picture(root.Transform, "Glow", Flat(Form.Round, new Color(0.4f, 1f, 0.55f, 0.4f), 0.42f, 0.42f), Vector2.Zero, 0);
-        Picture(root.Transform, "Orb", Part(Form.Round, new Color(0.3f, 0.9f, 0.42f), 0.24f, 0.24f), Vector2.Zero, 1);
+        Picture(root.Transform, "Glow", FigureArt.Picture("items/orb-glow", 0.42f, 0.42f), Vector2.Zero, 0);
+        Picture(root.Transform, "Orb", FigureArt.Picture("items/orb", 0.24f, 0.24f), Vector2.Zero, 1);
         BuffEnergyBall orb = root.AddComponent<BuffEnergyBall>();
         var anim = root.AddComponent<Animator>();
         var clip = new AnimationClip("Show", 0.25f);
@@ -115,10 +116,7 @@ public static class ItemPrefabs
     /// <summary>The shield bubble (effect 17) that carries the <see cref="Shield"/> of a cell.</summary>
     public static Prefab ShieldBubble() => new("Effect" + ParticleEffectType.罐小子护盾, root =>
     {
-        Picture(root.Transform, "Bubble", new Sprite("ShieldBubble", new Vector2(92f, 92f),
-            new CompositeArt()
-                .Add(ShapeArt.Circle(new Color(0.45f, 0.8f, 1f, 0.06f)).WithOutline(new Color(0.7f, 0.92f, 1f, 0.5f), 0.03f))
-                .Add(ShapeArt.Circle(new Color(1f, 1f, 1f, 0.4f)), new RectF(0.22f, 0.68f, 0.16f, 0.1f))), Vector2.Zero, 0);
+        Picture(root.Transform, "Bubble", FigureArt.Picture("items/shield-bubble", 0.92f, 0.92f), Vector2.Zero, 0);
         Shield shield = root.AddComponent<Shield>();
         shield.audioSource = root.AddComponent<AudioSource>();
         var anim = root.AddComponent<Animator>();

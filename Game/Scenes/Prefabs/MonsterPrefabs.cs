@@ -113,12 +113,12 @@ public static class MonsterPrefabs
         var bar = new GameObject("HealthBar", root);
         bar.Transform.LocalPosition = new Vector2(0f, y);
         var back = bar.AddComponent<SpriteRenderer>();
-        back.Sprite = FigureArt.Flat(FigureArt.Form.Pill, new Color(0.15f, 0.1f, 0.12f, 0.85f), width, 0.12f);
+        back.Sprite = FigureArt.Picture("monsters/health-back", width, 0.12f);
         back.SortingOrder = SortingOrder + 20;
         var fill = new GameObject("Fill", bar.Transform);
         fill.Transform.LocalPosition = new Vector2(-width / 2f + 0.02f, 0f);
         var picture = fill.AddComponent<SpriteRenderer>();
-        picture.Sprite = new Sprite("HealthFill", new Vector2((width - 0.04f) * 100f, 8f), ShapeArt.RoundedRectangle(new Color(0.95f, 0.3f, 0.3f), 0.5f), 100f, new Vector2(0f, 0.5f));
+        picture.Sprite = FigureArt.Picture("monsters/health-fill", width - 0.04f, 0.08f, new Vector2(0f, 0.5f));
         picture.SortingOrder = SortingOrder + 21;
         return picture;
     }

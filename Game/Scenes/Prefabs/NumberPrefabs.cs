@@ -38,14 +38,8 @@ public static class NumberPrefabs
         {
             glyphs[d] = icons.GetHarmColorIconType(LoseBloodType.恢复血量, d)?.sprite;
         }
-        var green = new Color(0.35f, 0.85f, 0.35f);
-        var rim = FigureArt.Darker(green, 0.5f);
-        glyphs[10] = new Sprite("GlyphPlus", new Vector2(22f, 22f), new CompositeArt()
-            .Add(ShapeArt.Rectangle(rim), new RectF(0f, 0.35f, 1f, 0.3f))
-            .Add(ShapeArt.Rectangle(rim), new RectF(0.35f, 0f, 0.3f, 1f))
-            .Add(ShapeArt.Rectangle(green), new RectF(0.08f, 0.42f, 0.84f, 0.16f))
-            .Add(ShapeArt.Rectangle(green), new RectF(0.42f, 0.08f, 0.16f, 0.84f)));
-        glyphs[11] = FigureArt.Flat(FigureArt.Form.Round, green, 0.08f, 0.08f);
+        glyphs[10] = FigureArt.Picture("digits/green-plus", 0.22f, 0.22f);
+        glyphs[11] = FigureArt.Picture("digits/green-dot", 0.08f, 0.08f);
         return glyphs;
     }
 
