@@ -228,34 +228,9 @@ public sealed class Achievement : Behaviour, IPointerEnterHandler, IPointerExitH
         achievementGradeDetails = new AchievementGradeDetails { achievementChestDetails = new ChestDetails(), awardPreview = new AwardPreview() },
     };
 
-    private void ButtonLook(bool interactable, Sprite? sprite)
-    {
-        if (achievementAwardClaimButton == null)
-        {
-            return;
-        }
-        achievementAwardClaimButton.Interactable = interactable;
-        if (achievementAwardClaimButton.Image is Image image && image.Sprite != sprite)
-        {
-            image.Sprite = sprite;
-            image.SetNativeSize();
-        }
-    }
+    private void ButtonLook(bool interactable, Sprite? sprite) => ClaimButtonLook.Set(achievementAwardClaimButton, interactable, sprite);
 
-    private void MakeDot(MainInterfaceManager hub)
-    {
-        if (tipIconObj == null && achievementAwardClaimButton != null)
-        {
-            tipIconObj = hub.RedDot(achievementAwardClaimButton.Transform, true);
-        }
-    }
+    private void MakeDot(MainInterfaceManager hub) => tipIconObj = ClaimButtonLook.ShowDot(hub, achievementAwardClaimButton, tipIconObj);
 
-    private void RemoveDot()
-    {
-        if (tipIconObj != null)
-        {
-            Destroy(tipIconObj);
-            tipIconObj = null;
-        }
-    }
+    private void RemoveDot() => tipIconObj = ClaimButtonLook.HideDot(tipIconObj);
 }

@@ -185,34 +185,9 @@ public sealed class Task : Behaviour, IPointerEnterHandler, IPointerExitHandler
         }
     }
 
-    private void ButtonLook(bool interactable, Sprite? sprite)
-    {
-        if (taskAwardClaimButton == null)
-        {
-            return;
-        }
-        taskAwardClaimButton.Interactable = interactable;
-        if (taskAwardClaimButton.Image is Image image && image.Sprite != sprite)
-        {
-            image.Sprite = sprite;
-            image.SetNativeSize();
-        }
-    }
+    private void ButtonLook(bool interactable, Sprite? sprite) => ClaimButtonLook.Set(taskAwardClaimButton, interactable, sprite);
 
-    private void MakeDot(MainInterfaceManager hub)
-    {
-        if (tipIconObj == null && taskAwardClaimButton != null)
-        {
-            tipIconObj = hub.RedDot(taskAwardClaimButton.Transform, true);
-        }
-    }
+    private void MakeDot(MainInterfaceManager hub) => tipIconObj = ClaimButtonLook.ShowDot(hub, taskAwardClaimButton, tipIconObj);
 
-    private void RemoveDot()
-    {
-        if (tipIconObj != null)
-        {
-            Destroy(tipIconObj);
-            tipIconObj = null;
-        }
-    }
+    private void RemoveDot() => tipIconObj = ClaimButtonLook.HideDot(tipIconObj);
 }
