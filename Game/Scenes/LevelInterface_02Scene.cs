@@ -77,6 +77,8 @@ public static class LevelInterface_02Scene
                     break;
             }
         }
+        resources.noviceGuideUIPrefabList = NoviceGuidePieces.Items();
+        resources.noviceGuidePrefabList = NoviceGuidePieces.Pieces();
         resources.woodNum = start.Wood;
         resources.StoneNum = start.Stone;
         resources.MetalNum = start.Metal;

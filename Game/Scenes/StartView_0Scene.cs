@@ -81,7 +81,7 @@ internal static class StartView_0Scene
         switcher.fadePanel = fade.GameObject;
         switcher.fadeCanvasGroup = fade;
 
-        GameObject guide = NoviceGuide(tables);
+        GameObject guide = NoviceGuideOverlay.Build(tables, CanvasSortingOrder - 10);
 
         PersistentSceneManager hub = new GameObject("PersistentSceneManager").AddComponent<PersistentSceneManager>();
         hub.iconData_SO = tables.IconData;
@@ -178,39 +178,6 @@ internal static class StartView_0Scene
         Slider bar = UiKit.ProgressBar(at, "LoadSchedule", new Vector2(960, 90), new Vector2(1200, 28), ArtFiles.BarFillGold);
         bar.GameObject.SetActive(false);
         return new LoginPanel(panel, status, login, logout, bar);
-    }
-
-    /// <summary>The tutorial manager's object, inactive, with its step 1, its dialogue canvas and the buffs of its offer.</summary>
-    private static GameObject NoviceGuide(GameTables tables)
-    {
-        var guideObject = new GameObject("NoviceGuideManager");
-        guideObject.SetActive(false);
-        NoviceGuideManager guide = guideObject.AddComponent<NoviceGuideManager>();
-        guide.currentStep = 1;
-        Canvas dialogueCanvas = UiObject.CreateCanvas("DialogueCanvas", guideObject.Transform);
-        dialogueCanvas.SortingOrder = CanvasSortingOrder - 10;
-        guide.dialogueCanvas = dialogueCanvas;
-        guide.dialogue = UiObject.Create("Dialogue", dialogueCanvas.Transform);
-        guide.dialogue.SetActive(false);
-        guide.dialogue2 = UiObject.Create("Dialogue2", dialogueCanvas.Transform);
-        guide.dialogue2.SetActive(false);
-        guide.dialogueContinueText = UiObject.Create<Text>("DialogueContinueText", dialogueCanvas.Transform);
-        guide.dialogueContinueText.GameObject.SetActive(false);
-        foreach (BuffNameType name in new[] { BuffNameType.伐木, BuffNameType.采石, BuffNameType.冶铁 })
-        {
-            if (tables.Buff.buffDetails.Find(b => b.buffNameType == name) is BuffDetail buff)
-            {
-                guide.Step8buffCreateProbabilityList.Add(buff);
-            }
-        }
-        foreach (AwardDetails award in tables.Award.awardDetailsList)
-        {
-            if (award.awardName is "采石员" or "小铁匠")
-            {
-                guide.step13HeroAwardList.Add(award);
-            }
-        }
-        return guideObject;
     }
 
     /// <summary>The picture a player without an avatar of their own gets: a smiling face on a sky-blue disc.</summary>

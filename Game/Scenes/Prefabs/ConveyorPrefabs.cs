@@ -22,7 +22,13 @@ public static class ConveyorPrefabs
         return templates;
     }
 
-    public static Prefab Item(GeneType material, int shape) => UiObject.Prefab(CellPrefabs.Prefix(material) + "BlockUI" + (shape + 1), root =>
+    public static Prefab Item(GeneType material, int shape) => UiObject.Prefab(NameOf(material, shape), root => Fill(root, material, shape));
+
+    /// <summary>The name of the item template of a material and shape (0 to 6).</summary>
+    public static string NameOf(GeneType material, int shape) => CellPrefabs.Prefix(material) + "BlockUI" + (shape + 1);
+
+    /// <summary>Builds an item of a material and shape on its root.</summary>
+    internal static BlockEntityUI Fill(GameObject root, GeneType material, int shape)
     {
         RectTransform rect = UiObject.RectOf(root);
         (Vector2 center, Vector2 size) = PieceShapes.Bounds(shape);
@@ -39,7 +45,8 @@ public static class ConveyorPrefabs
             cellRect.AnchoredPosition = (cells[i] - center) * CellSize;
             item.childeBlockUIList.Add(picture.GameObject.AddComponent<BlockUI>());
         }
-    });
+        return item;
+    }
 
     /// <summary>The floating "-price" tip with its show and fade clips.</summary>
     public static Prefab CostTip() => UiObject.Prefab("SuppliesesNumTip", root =>

@@ -23,7 +23,13 @@ public static class PiecePrefabs
         return templates;
     }
 
-    public static Prefab Piece(GeneType material, int shape) => new(CellPrefabs.Prefix(material) + "BlockEntity" + (shape + 1), root =>
+    public static Prefab Piece(GeneType material, int shape) => new(NameOf(material, shape), root => Fill(root, material, shape));
+
+    /// <summary>The name of the template of a material and shape (0 to 6).</summary>
+    public static string NameOf(GeneType material, int shape) => CellPrefabs.Prefix(material) + "BlockEntity" + (shape + 1);
+
+    /// <summary>Builds the piece object of a template under its carrier.</summary>
+    internal static BlockEntity Fill(GameObject root, GeneType material, int shape)
     {
         var piece = new GameObject("BlockEntity" + (shape + 1), root.Transform);
         var touch = piece.AddComponent<BoxCollider2D>();
@@ -41,7 +47,8 @@ public static class PiecePrefabs
         entity.boxCollider2D = touch;
         input.blockEntity = entity;
         input.audioSource = audio;
-    });
+        return entity;
+    }
 
     /// <summary>The record of a piece kind, named as the block table names it.</summary>
     public static BlockDetails Details(GeneType material, int shape) => new()

@@ -80,8 +80,21 @@ public sealed partial class BlockEntity
         }
     }
 
-    /// <summary>The tutorial's landing: the normal landing; the tutorial adds its step advance here.</summary>
-    public void NoviceGuideBlockFall() => BlockFall();
+    /// <summary>The first game's landing: the normal one; the guided piece's last settling cell moves the tutorial from step 5 on.</summary>
+    public void NoviceGuideBlockFall()
+    {
+        BlockFall();
+        if (childBlockList.Count == 0 || saveBlockNum != childBlockList.Count || NoviceGuideManager.Instance is not NoviceGuideManager guide)
+        {
+            return;
+        }
+        if (guide.AdvanceFrom(5, destroyHand: false))
+        {
+            guide.dialogue?.SetActive(false);
+            guide.dialogueContinueText?.GameObject.SetActive(false);
+            guide.dialogue2?.SetActive(false);
+        }
+    }
 
     private Block? FindLandingCell()
     {

@@ -114,10 +114,6 @@ public sealed partial class BlockInput : Behaviour
         }
     }
 
-    /// <summary>The tutorial's reading of the finger; the tutorial fills it in with its steps.</summary>
-    public void NoviceGuideMoveAndTran()
-    {
-    }
 
     /// <summary>Back to the state of a fresh piece in hand (called by the piece's reset).</summary>
     internal void ResetForNewPiece()

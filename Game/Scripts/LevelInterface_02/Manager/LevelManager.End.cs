@@ -30,7 +30,7 @@ public sealed partial class LevelManager
     public void NoviceGuideCheckGameEnd()
     {
         ClosingManager? closing = ClosingManager.Instance;
-        if (closing is not null && !closing.IsClosingFinish && NoviceGuideHooks.CurrentStep == 12 && IsLastWave
+        if (closing is not null && !closing.IsClosingFinish && NoviceGuideManager.CurrentStepOrNone == 12 && IsLastWave
             && MonsterManager.Instance!.monsterList.Count == 0)
         {
             closing.ShowLevelEnd(LevelResultType.胜利, analytics: false);

@@ -118,7 +118,7 @@ public sealed partial class LevelManager
         {
             return;
         }
-        int step = NoviceGuideHooks.CurrentStep;
+        int step = NoviceGuideManager.CurrentStepOrNone;
         if (IsFinishRestPerWave)
         {
             if (monsterInterval > 0f)

@@ -16,7 +16,7 @@ public sealed class MonsterManager : SingLeton<MonsterManager>
 
     protected override void Update()
     {
-        if (!PlayerData.Instance!.IsNoFristGame && NoviceGuideHooks.CurrentStep == 10 && monsterTargetPos is not null)
+        if (!PlayerData.Instance!.IsNoFristGame && NoviceGuideManager.CurrentStepOrNone == 10 && monsterTargetPos is not null)
         {
             monsterTargetPos.Position = TutorialTarget;
         }

@@ -94,6 +94,7 @@ public sealed partial class ResourcesManager : SingLeton<ResourcesManager>
                 Log.Error($"{material}: 传送带物品模板 {row.ItemTemplates.Count} 个, 方块模板 {row.PieceTemplates.Count} 个, 两者必须一样多");
             }
         }
+        CheckNoviceGuideTemplates();
     }
 
     protected override void Update()
@@ -176,11 +177,6 @@ public sealed partial class ResourcesManager : SingLeton<ResourcesManager>
     public void ProductionStoneBlockUI() => Production(GeneType.石头方块);
 
     public void ProductionMetalBlockUI() => Production(GeneType.金属方块);
-
-    /// <summary>The tutorial's production and purchase; the tutorial fills it in with its scripted items.</summary>
-    public void NoviceGuideProductionWoodBlockUI()
-    {
-    }
 
     private static void AddBuffShare(Stuff stuff, BuffDetail buff) =>
         stuff.buffEffectAddNum += (stuff.inItAddNum + stuff.heroEffectAddNum) * buff.buffEffectivePercentage;

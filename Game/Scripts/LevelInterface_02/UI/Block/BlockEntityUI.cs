@@ -47,7 +47,7 @@ public sealed class BlockEntityUI : Behaviour
         {
             return;
         }
-        if (IsArriveTargetPos || (!PlayerData.Instance!.IsNoFristGame && NoviceGuideHooks.CurrentStep <= 9))
+        if (IsArriveTargetPos || (!PlayerData.Instance!.IsNoFristGame && NoviceGuideManager.CurrentStepOrNone <= 9))
         {
             CreateBlock();
         }
@@ -128,7 +128,7 @@ public sealed class BlockEntityUI : Behaviour
             ReleaseToPool();
             return;
         }
-        if (!PlayerData.Instance!.IsNoFristGame && NoviceGuideHooks.CurrentStep <= 9)
+        if (!PlayerData.Instance!.IsNoFristGame && NoviceGuideManager.CurrentStepOrNone <= 9)
         {
             NoviceGuideProductionWoodBlock(resourcesManager!);
             return;
@@ -153,9 +153,32 @@ public sealed class BlockEntityUI : Behaviour
 
     public void ProductionMetalBlock(ResourcesManager resources) => ProduceBlock(resources, GeneType.金属方块);
 
-    /// <summary>The tutorial's build of its scripted pieces; the tutorial fills it in.</summary>
+    /// <summary>
+    /// The tutorial's build of its guided pieces: a fresh copy of the tutorial template of the
+    /// item's style, as the template made it (place, cells and turn state), never from a pool.
+    /// </summary>
     public void NoviceGuideProductionWoodBlock(ResourcesManager resources)
     {
+        BlockManager manager = BlockManager.Instance!;
+        if (manager.blockEntity != null)
+        {
+            return;
+        }
+        Prefab template = resources.noviceGuidePrefabList[recordBlockStyle];
+        GameObject carrier = Instantiate(template, manager.Transform);
+        carrier.Name = template.Name;
+        BlockEntity piece = carrier.GetComponentInChildren<BlockEntity>()!;
+        manager.blockEntity = piece;
+        BlockDetails details = piece.ParentblockDetails;
+        details.geneBlockType = GeneType.木头方块;
+        details.blockAttributes.ShapeType = recordBlockStyle switch
+        {
+            0 => BlockShapeType.Shape2,
+            1 => BlockShapeType.Shape7,
+            _ => details.blockAttributes.ShapeType,
+        };
+        manager.SaveblockEntitiesList.Add(piece);
+        IsCreateBlockFinish = true;
     }
 
     /// <summary>Sets the item's material and its variant in that material (the purchase).</summary>

@@ -1,0 +1,253 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>Steps 13 to 26 in the main interface, and the final dialogue after the first game.</summary>
+public sealed partial class NoviceGuideManager
+{
+    private static readonly Vector2 Right = new(1f, 0.5f);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    /// <summary>Open the first chest: every main button locked, the hand on the chest once it stands on its point.</summary>
+    private void Step13()
+    {
+        if (MainInterfaceManager.Instance is not MainInterfaceManager hub || hub.step13MainInterfaceAllButtonList.Count == 0)
+        {
+            return;
+        }
+        SetAll(hub.step13MainInterfaceAllButtonList, false);
+        if (NoviceGuideHandObj == null && hub.step13FirstChestPiont1?.chest is Chest chest && chest != null && chest.isArriveTargetPiont)
+        {
+            NoviceGuideHandObj = HandOn(chest.Transform, Vector2.One, 90f, new Vector2(1f, 0f), hub.canvas?.Transform);
+        }
+    }
+
+    private void Step15()
+    {
+        if (MainInterfaceManager.Instance is not MainInterfaceManager hub)
+        {
+            return;
+        }
+        SetEnabled(hub.step15HeroButton, true);
+        PutHand(hub.step15HeroButton, Right, 45f, new Vector2(0.7f, 0f), null);
+    }
+
+    private void Step16()
+    {
+        if (MainInterfaceManager.Instance is not MainInterfaceManager hub)
+        {
+            return;
+        }
+        SetAll(hub.step16HeroPanelAllButtonList, false);
+        SetEnabled(hub.step15HeroButton, false);
+        SetEnabled(hub.step16HeroDetailPanelButton, true);
+        SetEnabled(hub.step21CloseHeroPanelButton, false);
+        SetEnabled(hub.step16tMP_Dropdown, false);
+        SetEnabled(hub.step16tMP_Dropdown2, false);
+        PutHand(hub.step16HeroDetailPanelButton, new Vector2(0.5f, 0f), null, new Vector2(0.5f, -1.2f), hub.canvas?.Transform);
+    }
+
+    private void Step17()
+    {
+        if (MainInterfaceManager.Instance is not MainInterfaceManager hub || hub.heroCardDetailPanelObj == null)
+        {
+            return;
+        }
+        Button? upgrade = hub.heroCardDetailPanelObj.GetComponent<HeroCardDetailPanel>()?.upgradeButton;
+        PutHand(upgrade, Right, 45f, new Vector2(1f, 0f), null);
+    }
+
+    private void Step19()
+    {
+        if (MainInterfaceManager.Instance is not MainInterfaceManager hub)
+        {
+            return;
+        }
+        SetEnabled(hub.step19HeroWar1Button, true);
+        SetEnabled(hub.step20HeroWarButton, false);
+        SetEnabled(hub.step16HeroDetailPanelButton, false);
+        PutHand(hub.step19HeroWar1Button, Centre, 0f, new Vector2(0.51f, 0.57f), hub.canvas?.Transform);
+    }
+
+    private void Step20()
+    {
+        if (MainInterfaceManager.Instance is not MainInterfaceManager hub)
+        {
+            return;
+        }
+        SetEnabled(hub.step19HeroWar1Button, false);
+        SetEnabled(hub.step20HeroWarButton, true);
+        SetEnabled(hub.step20ScrollRect, false);
+        PutHand(hub.step20HeroWarButton, Centre, 0f, new Vector2(0.51f, 0.57f), hub.canvas?.Transform);
+    }
+
+    private void Step21()
+    {
+        if (MainInterfaceManager.Instance is not MainInterfaceManager hub)
+        {
+            return;
+        }
+        SetEnabled(hub.step20HeroWarButton, false);
+        SetEnabled(hub.step21CloseHeroPanelButton, true);
+        PutHand(hub.step21CloseHeroPanelButton, Centre, 0f, new Vector2(0.44f, 0.46f), hub.canvas?.Transform);
+    }
+
+    private void Step22()
+    {
+        if (MainInterfaceManager.Instance is not MainInterfaceManager hub)
+        {
+            return;
+        }
+        SetEnabled(hub.step22GeneButton, true);
+        PutHand(hub.step22GeneButton, Right, 45f, new Vector2(1f, 0f), null);
+    }
+
+    private void Step23()
+    {
+        if (MainInterfaceManager.Instance is not MainInterfaceManager hub)
+        {
+            return;
+        }
+        SetAll(hub.step23AllGeneButtonList, false);
+        SetEnabled(hub.step23GeneButton, true);
+        SetEnabled(hub.step23ScrollRect, false);
+        HandOnGene(hub);
+    }
+
+    /// <summary>
+    /// Buy the gene from its explanation. The gene panel can be closed here, which takes the
+    /// explanation with it: then the node is open again and the hand back on it, so the player can
+    /// reopen the explanation instead of being stuck.
+    /// </summary>
+    private void Step24()
+    {
+        if (MainInterfaceManager.Instance is not MainInterfaceManager hub)
+        {
+            return;
+        }
+        SetEnabled(hub.step25CloseGeneButton, true);
+        Button? buy = GenePanel.Instance is GenePanel genes && genes.geneExplain != null ? genes.geneExplain.geneLockButton : null;
+        if (buy is null)
+        {
+            SetEnabled(hub.step23GeneButton, true);
+            HandOnGene(hub);
+            return;
+        }
+        SetEnabled(hub.step23GeneButton, false);
+        if (NoviceGuideHandObj != null && NoviceGuideHandObj.Transform.Parent != buy.Transform)
+        {
+            // The hand still points at the node from before the explanation opened.
+            Destroy(NoviceGuideHandObj);
+            NoviceGuideHandObj = null;
+        }
+        PutHand(buy, Right, 45f, new Vector2(0.8f, 0.1f), null);
+    }
+
+    private void Step25()
+    {
+        if (MainInterfaceManager.Instance is not MainInterfaceManager hub)
+        {
+            return;
+        }
+        SetEnabled(hub.step25CloseGeneButton, true);
+        PutHand(hub.step25CloseGeneButton, Centre, 0f, new Vector2(0.7f, 0.41f), hub.canvas?.Transform);
+    }
+
+    /// <summary>The end of the first game: everything unlocked, the last dialogue on screen.</summary>
+    private void Step26()
+    {
+        if (MainInterfaceManager.Instance is not MainInterfaceManager hub)
+        {
+            return;
+        }
+        if (Entry())
+        {
+            Show(dialogueMask, true);
+            Show(dialogue, true);
+            PlayDialogueSound();
+            Show(dialogueContinueText?.GameObject, true);
+        }
+        SetAll(hub.step13MainInterfaceAllButtonList, true);
+        SetAll(hub.step16HeroPanelAllButtonList, true);
+        SetAll(hub.step23AllGeneButtonList, true);
+        SetEnabled(hub.step16tMP_Dropdown, true);
+        SetEnabled(hub.step16tMP_Dropdown2, true);
+        SetEnabled(hub.step20ScrollRect, true);
+        SetEnabled(hub.step23ScrollRect, true);
+        // The single targets that earlier steps locked are opened too, or they would stay locked for good.
+        SetEnabled(hub.step15HeroButton, true);
+        SetEnabled(hub.step16HeroDetailPanelButton, true);
+        SetEnabled(hub.step19HeroWar1Button, true);
+        SetEnabled(hub.step20HeroWarButton, true);
+        SetEnabled(hub.step21CloseHeroPanelButton, true);
+        SetEnabled(hub.step22GeneButton, true);
+        SetEnabled(hub.step23GeneButton, true);
+        PlayerData.Instance!.IsNoFristGame = true;
+        PersistentSceneManager.Instance?.analyticsManager?.GAEvent("completeNoviceLevel");
+    }
+
+    /// <summary>After the first game: the final dialogue closes by itself when its countdown runs out.</summary>
+    private void ClosingCountdown()
+    {
+        if (dialogueCanvas == null || !dialogueCanvas.GameObject.ActiveSelf)
+        {
+            return;
+        }
+        WriteCountdown();
+        if (dialogue1ClosingCD > 0f)
+        {
+            dialogue1ClosingCD -= Time.DeltaTime;
+        }
+        if (dialogue1ClosingCD <= 0f)
+        {
+            CloseFinalDialogue(tapped: false);
+        }
+    }
+
+    /// <summary>
+    /// Closes the final dialogue and the overlay and opens the growth gift bag on screen; a tap also
+    /// moves the step past the end.
+    /// </summary>
+    internal void CloseFinalDialogue(bool tapped)
+    {
+        Show(dialoguePanel, false);
+        Show(dialogueContinueText?.GameObject, false);
+        Show(dialogueCanvas?.GameObject, false);
+        PlayerData.Instance!.IsFristOpenNoviceGrowthGiftBag = true;
+        if (tapped)
+        {
+            currentStep = 27;
+        }
+        MainInterfaceManager.Instance?.ShowNoviceGrowthGiftBag();
+        Show(dialogueMask, false);
+    }
+
+    private void HandOnGene(MainInterfaceManager hub) =>
+        PutHand(hub.step23GeneButton, Centre, 0f, new Vector2(0.615f, 0.415f), hub.canvas?.Transform);
+
+    /// <summary>The hand on a control when no hand exists and the control does.</summary>
+    private void PutHand(Component? target, Vector2 anchor, float? rotation, Vector2 pivot, Transform? moveUnder)
+    {
+        if (NoviceGuideHandObj == null && target != null)
+        {
+            NoviceGuideHandObj = HandOn(target.Transform, anchor, rotation, pivot, moveUnder);
+        }
+    }
+
+    private static void SetEnabled(Behaviour? control, bool enabled)
+    {
+        if (control != null)
+        {
+            control.Enabled = enabled;
+        }
+    }
+
+    private static void SetAll(List<Button> buttons, bool enabled)
+    {
+        foreach (Button button in buttons)
+        {
+            SetEnabled(button, enabled);
+        }
+    }
+}

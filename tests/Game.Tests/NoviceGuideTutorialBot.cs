@@ -1,0 +1,128 @@
+using System.Numerics;
+using Engine;
+using Game;
+
+namespace Game.Tests;
+
+/// <summary>
+/// A scripted new player: it acts only through pointer presses, drags, swipes and taps fed to the
+/// headless host and stepped through the real frame loop, and it records every tutorial step it sees.
+/// </summary>
+internal sealed class TutorialBot
+{
+    public TutorialBot(StartUpFixture game) => Game = game;
+
+    public StartUpFixture Game { get; }
+
+    public GameHost Host => Game.Host;
+
+    public NoviceGuideManager Guide => NoviceGuideManager.Instance!;
+
+    /// <summary>The steps in the order they were first seen.</summary>
+    public List<int> Seen { get; } = new();
+
+    public int Step => Guide.currentStep;
+
+    /// <summary>Frames stepped, noting each new step.</summary>
+    public void Frames(int count = 1)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Host.Step();
+            Note();
+        }
+    }
+
+    public bool Until(Func<bool> condition, float seconds)
+    {
+        int frames = (int)(seconds * 120f);
+        for (int i = 0; i < frames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+            Frames();
+        }
+        return condition();
+    }
+
+    public void UntilOrFail(Func<bool> condition, float seconds, string what)
+    {
+        if (!Until(condition, seconds))
+        {
+            throw new InvalidOperationException($"{what}: not reached within {seconds} s (step {Step})");
+        }
+    }
+
+    /// <summary>From an empty data folder through the remembered login into the tutorial level.</summary>
+    public void Launch()
+    {
+        Game.Boot();
+        if (!Game.StepUntilEntered())
+        {
+            throw new InvalidOperationException("the game was not entered");
+        }
+        Note();
+    }
+
+    public BlockEntity? InHand => BlockManager.Instance?.blockEntity;
+
+    /// <summary>A drag of the piece in hand by whole cells, slowly enough for each cell to register.</summary>
+    public void Slide(float cells)
+    {
+        Vector2 from = InHand!.Transform.Position;
+        Vector2 to = from + new Vector2(cells, 0f);
+        Drag(from, to, (int)MathF.Abs(cells) * 8);
+    }
+
+    /// <summary>A downward swipe from the piece in hand.</summary>
+    public void Swipe()
+    {
+        Vector2 from = InHand!.Transform.Position;
+        Drag(from, from - new Vector2(0f, 3f), 6);
+    }
+
+    /// <summary>A tap on the piece in hand.</summary>
+    public void TapPiece() => TapWorld(InHand!.Transform.Position + new Vector2(0.5f, 0f));
+
+    public void TapWorld(Vector2 world)
+    {
+        Host.PointerWorld(world, true);
+        Frames();
+        Host.PointerWorld(world, false);
+        Frames();
+    }
+
+    public void TapCanvas(Vector2 canvas)
+    {
+        Host.PointerCanvas(canvas, true);
+        Frames();
+        Host.PointerCanvas(canvas, false);
+        Frames();
+    }
+
+    /// <summary>A tap on the centre of an interface element.</summary>
+    public void Tap(Component element) => TapCanvas(UiObject.RectOf(element.GameObject).WorldRect.Center);
+
+    private void Drag(Vector2 from, Vector2 to, int frames)
+    {
+        Host.PointerWorld(from, true);
+        Frames();
+        for (int i = 1; i <= frames; i++)
+        {
+            Host.PointerWorld(Vector2.Lerp(from, to, i / (float)frames), true);
+            Frames();
+        }
+        Host.PointerWorld(to, false);
+        Frames();
+    }
+
+    private void Note()
+    {
+        if (NoviceGuideManager.Instance is NoviceGuideManager guide && (Seen.Count == 0 || Seen[^1] != guide.currentStep))
+        {
+            Seen.Add(guide.currentStep);
+        }
+    }
+}
