@@ -61,6 +61,7 @@ internal static class MainInterfaceScene
         var adapter = new GameObject("ScreenAdapter");
         adapter.AddComponent<ScreenAdapter>();
         persistent.screenAdapter = adapter;
+        NoviceGuideMainInterface.Bind(hub, canvas, main);
     }
 
     /// <summary>Two lines of drifting icons across the sky.</summary>
