@@ -68,9 +68,70 @@ internal sealed class TutorialBot
 
     public BlockEntity? InHand => BlockManager.Instance?.blockEntity;
 
+    /// <summary>Plays the first level as a new player would, up to the start of <paramref name="step"/> (8 at most so far).</summary>
+    public void PlayLevelTo(int step)
+    {
+        Act(2, () => { }, 30f, "the first monster entered the tower");
+        Act(3, () => { }, 40f, "the monsters stopped");
+        if (step <= 3)
+        {
+            return;
+        }
+        if (Step < 4)
+        {
+            UntilOrFail(() => InHand != null && Guide.NoviceGuideBlock1FadeObj != null, 10f, "the first piece and its ghost");
+        }
+        Act(4, () => Slide(3f), 5f, "the piece was slid onto its ghost");
+        if (step <= 4)
+        {
+            return;
+        }
+        Act(5, TapPiece, 5f, "the piece was turned");
+        if (step <= 5)
+        {
+            return;
+        }
+        Act(6, Swipe, 5f, "the piece landed");
+        if (step <= 6)
+        {
+            return;
+        }
+        if (Step < 7)
+        {
+            UntilOrFail(() => InHand != null && Guide.NoviceGuideBlock2FadeObj != null, 40f, "the second piece and its ghost");
+        }
+        Act(7, () => Slide(7f), 5f, "the second piece was slid onto its ghost");
+        if (step <= 7)
+        {
+            return;
+        }
+        Act(8, Swipe, 5f, "the monsters under the second piece were crushed");
+    }
+
+    /// <summary>Does the action (again after a pause when it did not take) until the step is reached.</summary>
+    private void Act(int next, Action action, float seconds, string what)
+    {
+        for (int attempt = 0; attempt < 3 && Step < next; attempt++)
+        {
+            action();
+            if (Until(() => Step >= next, seconds))
+            {
+                return;
+            }
+        }
+        if (Step < next)
+        {
+            throw new InvalidOperationException($"{what}: step {next} not reached (step {Step})");
+        }
+    }
+
     /// <summary>A drag of the piece in hand by whole cells, slowly enough for each cell to register.</summary>
     public void Slide(float cells)
     {
+        if (InHand == null)
+        {
+            return;
+        }
         Vector2 from = InHand!.Transform.Position;
         Vector2 to = from + new Vector2(cells, 0f);
         Drag(from, to, (int)MathF.Abs(cells) * 8);
@@ -79,12 +140,22 @@ internal sealed class TutorialBot
     /// <summary>A downward swipe from the piece in hand.</summary>
     public void Swipe()
     {
+        if (InHand == null)
+        {
+            return;
+        }
         Vector2 from = InHand!.Transform.Position;
         Drag(from, from - new Vector2(0f, 3f), 6);
     }
 
     /// <summary>A tap on the piece in hand.</summary>
-    public void TapPiece() => TapWorld(InHand!.Transform.Position + new Vector2(0.5f, 0f));
+    public void TapPiece()
+    {
+        if (InHand != null)
+        {
+            TapWorld(InHand.Transform.Position + new Vector2(0.5f, 0f));
+        }
+    }
 
     public void TapWorld(Vector2 world)
     {
