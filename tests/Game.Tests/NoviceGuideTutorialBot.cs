@@ -108,6 +108,75 @@ internal sealed class TutorialBot
         Act(8, Swipe, 5f, "the monsters under the second piece were crushed");
     }
 
+    /// <summary>
+    /// Plays the main interface's steps from 13 up to the start of <paramref name="step"/>, by the
+    /// real buttons; <paramref name="closeGenePanelAt24"/> closes and reopens the gene panel first.
+    /// </summary>
+    public void PlayMainInterfaceTo(int step, bool closeGenePanelAt24 = false)
+    {
+        MainInterfaceManager hub = MainInterfaceManager.Instance!;
+        Act(14, () =>
+        {
+            UntilOrFail(() => hub.step13FirstChestPiont1?.chest is { isArriveTargetPiont: true }, 10f, "the first chest on its point");
+            Tap(hub.step13FirstChestPiont1!.chest!.openChestButton!);
+        }, 2f, "the first chest was opened");
+        StepTo(15, step, () =>
+        {
+            UntilOrFail(() => AwardPanel.Instance != null, 5f, "the award panel");
+            Frames(60);
+            Tap(AwardPanel.Instance!);
+        });
+        StepTo(16, step, () => Tap(hub.step15HeroButton!));
+        StepTo(17, step, () => Tap(hub.step16HeroDetailPanelButton!));
+        StepTo(18, step, () =>
+        {
+            UntilOrFail(() => hub.heroCardDetailPanelObj != null, 5f, "the hero detail panel");
+            Frames(30);
+            Tap(hub.heroCardDetailPanelObj!.GetComponent<HeroCardDetailPanel>()!.upgradeButton!);
+        });
+        StepTo(19, step, () =>
+        {
+            UntilOrFail(() => HeroCardUpgradePanel.Instance != null, 5f, "the upgrade result");
+            Frames(90);
+            Tap(HeroCardUpgradePanel.Instance!);
+        });
+        StepTo(20, step, () => Tap(hub.step19HeroWar1Button!));
+        StepTo(21, step, () => Tap(hub.step20HeroWarButton!));
+        StepTo(22, step, () => Tap(hub.step21CloseHeroPanelButton!));
+        StepTo(23, step, () => Tap(hub.step22GeneButton!));
+        StepTo(24, step, () => Tap(hub.step23GeneButton!));
+        if (closeGenePanelAt24 && step > 24)
+        {
+            UntilOrFail(() => GenePanel.Instance!.geneExplain != null, 5f, "the gene explanation");
+            Frames(30);
+            Tap(hub.step25CloseGeneButton!);
+            Frames(30);
+            Tap(hub.step22GeneButton!);
+            Frames(30);
+            Tap(hub.step23GeneButton!);
+        }
+        StepTo(25, step, () =>
+        {
+            UntilOrFail(() => GenePanel.Instance!.geneExplain != null, 5f, "the gene explanation");
+            Frames(30);
+            Tap(GenePanel.Instance!.geneExplain!.geneLockButton!);
+        });
+        StepTo(26, step, () =>
+        {
+            Frames(240);
+            Tap(hub.step25CloseGeneButton!);
+        });
+    }
+
+    private void StepTo(int next, int last, Action action)
+    {
+        if (next <= last)
+        {
+            Frames(20);
+            Act(next, action, 5f, $"step {next - 1} was done");
+        }
+    }
+
     /// <summary>Does the action (again after a pause when it did not take) until the step is reached.</summary>
     private void Act(int next, Action action, float seconds, string what)
     {

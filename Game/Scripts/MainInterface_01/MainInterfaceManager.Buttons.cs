@@ -164,7 +164,7 @@ public sealed partial class MainInterfaceManager
         {
             if (gene.geneExplain != null)
             {
-                Destroy(gene.geneExplain);
+                Destroy(gene.geneExplain.GameObject);
             }
             gene.SkipAnimClosingValue();
             gene.IsOpenSkip = false;
