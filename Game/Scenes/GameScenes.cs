@@ -14,5 +14,6 @@ public static class GameScenes
         LevelInterface_02Scene.Register(scenes);
         MainInterfaceDemo.Register(scenes);
         PanelDemo.Register(scenes);
+        NoviceGuideDemo.Register(scenes);
     }
 }

@@ -1,0 +1,73 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// A watcher for playing the tutorial in the real window with a scripted mouse: it writes to the
+/// log each new step, the piece that comes into hand, and the centre of the control the step asks
+/// the player to press, so that a script can wait for them and click where the player would.
+/// It plays nothing itself.
+/// </summary>
+public sealed class NoviceGuideDemo : Behaviour
+{
+    public const string SceneName = "NoviceGuideDemo";
+
+    private int step;
+    private BlockEntity? piece;
+    private Component? target;
+
+    public static void Register(SceneManager scenes) =>
+        scenes.Register(SceneName, scene => new GameObject(SceneName).AddComponent<NoviceGuideDemo>());
+
+    protected override void Update()
+    {
+        if (NoviceGuideManager.Instance is not NoviceGuideManager guide)
+        {
+            return;
+        }
+        if (guide.currentStep != step)
+        {
+            step = guide.currentStep;
+            Log.Info("tutorial step " + step.ToString(CultureInfo.InvariantCulture));
+        }
+        BlockEntity? inHand = BlockManager.Instance?.blockEntity;
+        if (inHand != null && !ReferenceEquals(inHand, piece))
+        {
+            Log.Info("tutorial piece at " + Text(inHand.Transform.Position));
+        }
+        piece = inHand;
+        Component? control = ControlOf(step);
+        if (control != null && control.GameObject.ActiveInHierarchy && !ReferenceEquals(control, target))
+        {
+            Log.Info("tutorial control " + control.Name + " at " + Text(UiObject.RectOf(control.GameObject).WorldRect.Center));
+            target = control;
+        }
+    }
+
+    private static Component? ControlOf(int step)
+    {
+        MainInterfaceManager? hub = MainInterfaceManager.Instance;
+        return step switch
+        {
+            13 => hub?.step13FirstChestPiont1?.chest is { isArriveTargetPiont: true } chest ? chest.openChestButton : null,
+            14 => AwardPanel.Instance,
+            15 => hub?.step15HeroButton,
+            16 => hub?.step16HeroDetailPanelButton,
+            17 => hub?.heroCardDetailPanelObj != null ? hub.heroCardDetailPanelObj.GetComponent<HeroCardDetailPanel>()?.upgradeButton : null,
+            18 => HeroCardUpgradePanel.Instance,
+            19 => hub?.step19HeroWar1Button,
+            20 => hub?.step20HeroWarButton,
+            21 => hub?.step21CloseHeroPanelButton,
+            22 => hub?.step22GeneButton,
+            23 => hub?.step23GeneButton,
+            24 => GenePanel.Instance is GenePanel genes && genes.geneExplain != null ? genes.geneExplain.geneLockButton : null,
+            25 => hub?.step25CloseGeneButton,
+            _ => null,
+        };
+    }
+
+    private static string Text(Vector2 at) =>
+        at.X.ToString("F1", CultureInfo.InvariantCulture) + " " + at.Y.ToString("F1", CultureInfo.InvariantCulture);
+}
