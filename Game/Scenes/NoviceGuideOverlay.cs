@@ -11,7 +11,10 @@ namespace Game;
 /// </summary>
 public static class NoviceGuideOverlay
 {
-    public static readonly Vector2 BubbleSize = new(900f, 260f);
+    /// <summary>The bubble and its guide stand in the field's upper rows, clear of the hanging pieces and their fall.</summary>
+    public static readonly Vector2 BubbleSize = new(660f, 200f);
+
+    public static readonly Vector2 GuideSize = new(170f, 184f);
 
 
     /// <summary>The first harmless monster stops here, under where the first piece will land.</summary>
@@ -50,12 +53,12 @@ public static class NoviceGuideOverlay
         var holder = panel.AddComponent<NoviceGuideDialogue>();
         holder.dialoguePanel = panel;
         holder.noviceGuideDialogueDetails = guide.noviceGuideDialogueDetailList;
-        (guide.dialogue, guide.dialogueText, guide.dialogueImage) = Bubble(panel.Transform, "Dialogue", new Vector2(900f, 930f), guideOnLeft: true);
-        (guide.dialogue2, guide.dialogue2Text, _) = Bubble(panel.Transform, "Dialogue2", new Vector2(1020f, 930f), guideOnLeft: false);
+        (guide.dialogue, guide.dialogueText, guide.dialogueImage) = Bubble(panel.Transform, "Dialogue", new Vector2(660f, 590f), guideOnLeft: true);
+        (guide.dialogue2, guide.dialogue2Text, _) = Bubble(panel.Transform, "Dialogue2", new Vector2(1300f, 590f), guideOnLeft: false);
         holder.dialogueImage = guide.dialogueImage;
         guide.step6DiaglauePos = UiObject.RectOf(guide.dialogue).AnchoredPosition;
         guide.step8DiaglauePos = guide.step6DiaglauePos;
-        Text line = UiKit.Title(panel.Transform, "DialogueContinueText", "", new Vector2(960f, 70f), new Vector2(700f, 70f), 46f);
+        Text line = UiKit.Title(panel.Transform, "DialogueContinueText", "", new Vector2(960f, 400f), new Vector2(700f, 70f), 46f);
         line.GameObject.SetActive(false);
         guide.dialogueContinueText = line;
 
@@ -134,16 +137,17 @@ public static class NoviceGuideOverlay
     private static (GameObject Bubble, Text Text, Image Guide) Bubble(Transform parent, string name, Vector2 center, bool guideOnLeft)
     {
         GameObject bubble = UiObject.Create(name, parent);
-        UiBuild.Place(bubble, center, BubbleSize + new Vector2(240f, 0f));
-        float guideX = guideOnLeft ? 120f : BubbleSize.X + 120f;
-        float bubbleX = guideOnLeft ? 240f + BubbleSize.X / 2f : BubbleSize.X / 2f;
-        Image face = UiKit.Picture(bubble.Transform, "Guide", ArtPictures.Get(TutorialArtFiles.Guide, 220, 238), new Vector2(guideX, 110f), new Vector2(220f, 238f));
-        Image back = UiKit.Picture(bubble.Transform, "Bubble", ArtPictures.Get(TutorialArtFiles.Bubble, 900, 260), new Vector2(bubbleX, 130f), BubbleSize);
+        UiBuild.Place(bubble, center, BubbleSize + new Vector2(GuideSize.X, 0f));
+        float guideX = guideOnLeft ? GuideSize.X / 2f : BubbleSize.X + GuideSize.X / 2f;
+        float bubbleX = guideOnLeft ? GuideSize.X + BubbleSize.X / 2f : BubbleSize.X / 2f;
+        Image face = UiKit.Picture(bubble.Transform, "Guide", ArtPictures.Get(TutorialArtFiles.Guide, 170, 184), new Vector2(guideX, GuideSize.Y / 2f - 20f), GuideSize);
+        Image back = UiKit.Picture(bubble.Transform, "Bubble", ArtPictures.Get(TutorialArtFiles.Bubble, 660, 200), new Vector2(bubbleX, BubbleSize.Y / 2f), BubbleSize);
         if (!guideOnLeft)
         {
+            // The tail turns to the guide on the right.
             back.RectTransform.LocalScale = new Vector3(-1f, 1f, 1f);
         }
-        Text text = UiKit.Body(bubble.Transform, "Text", "", new Vector2(bubbleX, 148f), new Vector2(BubbleSize.X - 90f, 180f), 40f);
+        Text text = UiKit.Body(bubble.Transform, "Text", "", new Vector2(bubbleX, BubbleSize.Y / 2f + 12f), new Vector2(BubbleSize.X - 70f, 140f), 34f);
         bubble.SetActive(false);
         return (bubble, text, face);
     }

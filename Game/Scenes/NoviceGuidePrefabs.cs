@@ -34,21 +34,17 @@ public static class NoviceGuidePrefabs
 
     public static Prefab GuideLine() => UiObject.Prefab("NoviceGuideGuideLine", root =>
     {
-        RectTransform rect = UiObject.RectOf(root);
-        rect.SizeDelta = new Vector2(56f, 260f);
-        Image arrow = root.AddComponent<Image>();
-        arrow.Sprite = ArtPictures.Get(TutorialArtFiles.Arrow, 56, 280);
-        arrow.RaycastTarget = false;
+        Vector2 size = new(56f, 260f);
+        UiObject.RectOf(root).SizeDelta = size;
+        Image arrow = UiKit.Picture(root.Transform, "Arrow", ArtPictures.Get(TutorialArtFiles.Arrow, 56, 280), size / 2f, size);
         arrow.Color = new Color(1f, 1f, 1f, 0.9f);
     });
 
     public static Prefab GuidePoint() => UiObject.Prefab("NoviceGuidePiont", root =>
     {
-        RectTransform rect = UiObject.RectOf(root);
-        rect.SizeDelta = new Vector2(80f, 80f);
-        Image point = root.AddComponent<Image>();
-        point.Sprite = ArtPictures.Get(TutorialArtFiles.Point, 80, 80);
-        point.RaycastTarget = false;
+        Vector2 size = new(80f, 80f);
+        UiObject.RectOf(root).SizeDelta = size;
+        UiKit.Picture(root.Transform, "Point", ArtPictures.Get(TutorialArtFiles.Point, 80, 80), size / 2f, size);
         var anim = root.AddComponent<Animator>();
         anim.Controller = Pulse();
     });
