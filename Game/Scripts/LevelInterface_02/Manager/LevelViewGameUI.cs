@@ -23,6 +23,9 @@ public sealed class LevelViewGameUI : SingLeton<LevelViewGameUI>
     public Prefab? bloodUIShowPrefab;
     public ObjectPool<GameObject>? bloodUIShowPrefabPool;
     public Transform? loseBloodPrefabsparent;
+    public Prefab? systemTipPrefab;
+    public Transform? systemTipParent;
+    public Canvas? LevelViewSceneCanvas;
 
     protected override void Start()
     {
@@ -43,6 +46,9 @@ public sealed class LevelViewGameUI : SingLeton<LevelViewGameUI>
             resources.addNumTimePosX = resources.addWoodNumText.RectTransform.SizeDelta.X;
         }
     }
+
+    /// <summary>A new pop-up tip under the tip parent; the caller writes its text and removes it.</summary>
+    public GameObject CreateSystemTipEvent() => Instantiate(systemTipPrefab!, systemTipParent);
 
     public GameObject CreateBloodNumberUI() => Instantiate(bloodNumberUIPrefab!);
 
