@@ -58,6 +58,13 @@ public static class BuffTexts
         BuffNameType.修复 => $"每隔{colour}{value}</color>秒随机修复1个受伤的方块",
         BuffNameType.连续射击 => $"远程英雄额外攻击{colour}{value}</color>次",
         BuffNameType.多重射击 => $"远程英雄攻击分裂{colour}{value}</color>次",
-        _ => Words[type] + colour + (fraction * 100f).ToString("G7", CultureInfo.InvariantCulture) + "%</color>",
+        _ => Words[type] + colour + Percent(fraction) + "%</color>",
     };
+
+    /// <summary>
+    /// The fraction as a percentage to 4 places: the grade steps that add up (财神 0.1 + 0.1 + 0.2 + 0.3)
+    /// leave a float error that 7 digits would show (70.00001).
+    /// </summary>
+    private static string Percent(float fraction) =>
+        MathF.Round(fraction * 100f, 4, MidpointRounding.ToEven).ToString("G7", CultureInfo.InvariantCulture);
 }
