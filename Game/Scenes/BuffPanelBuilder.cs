@@ -15,8 +15,8 @@ public static class BuffPanelBuilder
     /// <summary>Where the bar's holder sits on the canvas; the orbs fly to the world point under it.</summary>
     public static readonly Vector2 BarHolderCentre = new(1500f, 1010f);
     public static readonly Vector2 BarSize = new(300f, 46f);
-    public static readonly Vector2 PanelCentre = new(960f, 540f);
-    public static readonly Vector2 PanelSize = new(1320f, 860f);
+    public static readonly Vector2 PanelCentre = new(960f, 505f);
+    public static readonly Vector2 PanelSize = new(1320f, 800f);
     public static readonly Vector2 CardSize = new(300f, 420f);
     public static readonly Vector2 IconSize = new(88f, 88f);
     public static readonly Vector2 StripSize = new(1100f, 104f);
@@ -115,22 +115,22 @@ public static class BuffPanelBuilder
         buffs.buffPanel = container;
 
         GameObject row = UiObject.Create("BuffButtonParent", panel.Transform);
-        UiBuild.Place(row, new Vector2(PanelSize.X / 2f, 530f), new Vector2(PanelSize.X - 80f, CardSize.Y));
+        UiBuild.Place(row, new Vector2(PanelSize.X / 2f, 490f), new Vector2(PanelSize.X - 80f, CardSize.Y));
         HorizontalLayoutGroup cards = row.AddComponent<HorizontalLayoutGroup>();
         cards.ChildAlignment = Alignment.MiddleCenter;
         panelComponent.horizontalLayoutGroup = cards;
         buffs.buffButtonParent = row.Transform;
 
         buffs.buffSmallIconFarme = Strip(panel.Transform, buffs);
-        Image placeholder = UiKit.Picture(panel.Transform, "NoBuffSmallIconFarme", ArtPictures.Sliced(BuffArtFiles.Placeholder, 240, 100, 40f), new Vector2(PanelSize.X / 2f, 230f), StripSize);
+        Image placeholder = UiKit.Picture(panel.Transform, "NoBuffSmallIconFarme", ArtPictures.Sliced(BuffArtFiles.Placeholder, 240, 100, 40f), new Vector2(PanelSize.X / 2f, 200f), StripSize);
         UiKit.Body(placeholder.Transform, "Text", "还没有获得Buff", StripSize / 2f, StripSize, 36f).Alignment = Alignment.MiddleCenter;
         buffs.noBuffSmallIconFarme = placeholder.GameObject;
 
-        Button all = UiKit.Button(panel.Transform, "AllUseSelectButton", "全都要", new Vector2(PanelSize.X / 2f - 230f, 100f), new Vector2(340f, 104f), ButtonRole.Action, 46f);
+        Button all = UiKit.Button(panel.Transform, "AllUseSelectButton", "全都要", new Vector2(PanelSize.X / 2f - 230f, 78f), new Vector2(340f, 104f), ButtonRole.Action, 46f);
         UiKit.VideoBadge(all.Transform, "VideoBadge", new Vector2(40f, 86f), 70f);
         all.OnClick.AddListener(buffs.BuffAllUsemSelectButtonEvent);
         buffs.allUseSelectButton = all;
-        Button confirm = UiKit.Button(panel.Transform, "BuffAffirmButton", "确定", new Vector2(PanelSize.X / 2f + 230f, 100f), new Vector2(340f, 104f), ButtonRole.Main, 46f);
+        Button confirm = UiKit.Button(panel.Transform, "BuffAffirmButton", "确定", new Vector2(PanelSize.X / 2f + 230f, 78f), new Vector2(340f, 104f), ButtonRole.Main, 46f);
         confirm.OnClick.AddListener(buffs.BuffAffirmSelectButtonEvent);
         buffs.BuffAffirmButton = confirm;
     }
@@ -138,7 +138,7 @@ public static class BuffPanelBuilder
     /// <summary>The owned strip: a row of icons that scrolls sideways once it is full.</summary>
     private static BuffSmallIconFarme Strip(Transform panel, BuffManager buffs)
     {
-        Image back = UiKit.Picture(panel, "BuffSmallIconFarme", ArtPictures.Sliced(BuffArtFiles.IconSlot, 100, 100, 30f), new Vector2(PanelSize.X / 2f, 230f), StripSize);
+        Image back = UiKit.Picture(panel, "BuffSmallIconFarme", ArtPictures.Sliced(BuffArtFiles.IconSlot, 100, 100, 30f), new Vector2(PanelSize.X / 2f, 200f), StripSize);
         back.RaycastTarget = true;
         back.GameObject.AddComponent<RectMask>();
         GameObject content = UiObject.Create("Grid", back.Transform);

@@ -312,9 +312,7 @@ def main():
 """)
     write("placeholder", 240, 100, """
 <rect x="4" y="4" width="232" height="92" rx="30" fill="#5A3A1A" fill-opacity="0.3" stroke="#E3A857" stroke-width="4" stroke-dasharray="14 10"/>
-<circle cx="60" cy="50" r="20" fill="none" stroke="#FFF6E0" stroke-opacity="0.7" stroke-width="5"/>
-<circle cx="120" cy="50" r="20" fill="none" stroke="#FFF6E0" stroke-opacity="0.7" stroke-width="5"/>
-<circle cx="180" cy="50" r="20" fill="none" stroke="#FFF6E0" stroke-opacity="0.7" stroke-width="5"/>
+<rect x="14" y="12" width="212" height="10" rx="5" fill="#FFFFFF" fill-opacity="0.12"/>
 """)
     write("bubble", 200, 120, """
 <rect x="6" y="10" width="188" height="84" rx="26" fill="#000000" fill-opacity="0.25"/>

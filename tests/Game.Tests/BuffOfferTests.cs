@@ -40,6 +40,9 @@ public sealed class BuffOfferTests
         Assert.Equal(1f, game.Buffs.buffEnergy!.FillAmount);
         Assert.Equal(3, game.Cards.Count);
         Assert.True(LevelManager.Instance!.IsStopGame);
+        Assert.True(game.Battle.StepUntil(() => game.PanelShown, 60));
+        Assert.True(game.Show.uiPanelMask!.GameObject.ActiveInHierarchy);
+        Assert.Equal(BuffPanelBuilder.CardSize.X / 2.225f, BuffPanel.Instance!.horizontalLayoutGroup!.Spacing, 3);
         Assert.True(game.Buffs.buffFinishImage!.GameObject.ActiveSelf);
         Assert.Equal("100%", game.Buffs.buffEnergyValuePercentageText!.Value);
         // Nothing owned yet: the placeholder stands where the owned icons go.
@@ -185,5 +188,34 @@ public sealed class BuffOfferTests
         game.Battle.Level.Resume();
 
         Assert.True(game.Battle.StepUntil(() => game.Cards.Count == 3, 5));
+    }
+
+    [Fact]
+    public void The_first_games_offer_shows_the_tutorials_buffs_in_order_with_toughness_and_strength_locked()
+    {
+        BuffNameType[] tutorial = [BuffNameType.坚韧, BuffNameType.伐木, BuffNameType.力量];
+        using var game = new BuffHost(configure: _ =>
+        {
+            PlayerData.Instance!.IsNoFristGame = false;
+            NoviceGuideManager guide = NoviceGuideManager.Instance!;
+            guide.currentStep = 7;
+            guide.Step8buffCreateProbabilityList = tutorial.Select(t => BuffHost.Row(t)).ToList();
+        });
+
+        game.OpenOffer();
+
+        Assert.Equal(tutorial, game.Cards.Select(c => c.buffDetail.buffNameType));
+        Assert.All(game.Cards, c => Assert.False(c.IsSelected));
+        Assert.False(game.Buffs.IsSelectBuff);
+        Assert.Equal([false, true, false], game.Cards.Select(c => c.Enabled && c.buffButton!.Enabled));
+        Assert.Equal(new Color(0.4f, 0.4f, 0.4f, 0.7f), game.Cards[0].buffButtonFrame!.Color);
+        Assert.Equal(new Color(0f, 0f, 0f, 0.7f), game.Cards[2].buffButtonnameText!.Color);
+        Assert.Equal(Color.White, game.Cards[1].buffButtonFrame!.Color);
+        Assert.True(LevelManager.Instance!.IsStopGame);
+
+        game.TapCard(0);
+        Assert.False(game.Cards[0].IsSelected);
+        game.Pick(1);
+        Assert.Equal([BuffNameType.伐木], game.Buffs.ownedBuffDetailList.Select(b => b.buffNameType));
     }
 }
