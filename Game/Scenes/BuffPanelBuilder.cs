@@ -140,8 +140,10 @@ public static class BuffPanelBuilder
     {
         Image back = UiKit.Picture(panel, "BuffSmallIconFarme", ArtPictures.Sliced(BuffArtFiles.IconSlot, 100, 100, 30f), new Vector2(PanelSize.X / 2f, 200f), StripSize);
         back.RaycastTarget = true;
-        back.GameObject.AddComponent<RectMask>();
-        GameObject content = UiObject.Create("Grid", back.Transform);
+        // The mask is on a viewport of its own, so the bubble, put on the frame itself, is not clipped.
+        GameObject viewport = UiBuild.Stretched("Viewport", back.Transform);
+        viewport.AddComponent<RectMask>();
+        GameObject content = UiObject.Create("Grid", viewport.Transform);
         RectTransform rect = UiObject.RectOf(content);
         rect.AnchorMin = new Vector2(0f, 0.5f);
         rect.AnchorMax = new Vector2(0f, 0.5f);
@@ -157,6 +159,7 @@ public static class BuffPanelBuilder
         fit.HorizontalFit = FitMode.PreferredSize;
         ScrollRect scroll = back.GameObject.AddComponent<ScrollRect>();
         scroll.Content = rect;
+        scroll.Viewport = UiObject.RectOf(viewport);
         scroll.Vertical = false;
         scroll.Enabled = false;
         BuffSmallIconFarme frame = back.GameObject.AddComponent<BuffSmallIconFarme>();
@@ -170,7 +173,7 @@ public static class BuffPanelBuilder
     private static SystemTipBuff Toast(Transform root, int i)
     {
         GameObject holder = UiObject.Create("SystemTipBuffPos" + i, root);
-        UiBuild.Place(holder, new Vector2(960f, 760f - 96f * i), ToastSize);
+        UiBuild.Place(holder, new Vector2(960f, 720f - 92f * i), ToastSize);
         Image image = UiObject.Create<Image>("SystemTipBuff" + i, holder.Transform);
         image.Sprite = ArtPictures.Sliced(BuffArtFiles.Toast, 160, 80, 36f);
         image.RaycastTarget = false;

@@ -11,7 +11,7 @@ import os
 
 ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "buffs")
 
-GRADE = ["#E8E8E8", "#22DAFD", "#A173FE", "#FEC938"]  # white, blue, purple, gold: the toasts' grade colours
+GRADE = ["#B8C4CC", "#22DAFD", "#A173FE", "#FEC938"]  # white, blue, purple, gold: the toasts' grade colours
 GRADE_RIM = ["#8C8C8C", "#0F7FA0", "#5A34B0", "#A87A10"]
 
 
