@@ -18,9 +18,7 @@ public static class ClosingPanelBuilder
     public static readonly Vector2 HeroCardSize = new(150f, 170f);
     public static readonly Vector2 RewardLineSize = new(480f, 80f);
     public const int HeroColumns = 3;
-
-    /// <summary>Where the defeat's clouds, lightning and rain gather: above the middle, under the title's final place.</summary>
-    public static readonly Vector2 StormOrigin = new(0f, 220f);
+    public const float StormScale = 1.6f;
 
     public static ClosingManager Build(Canvas canvas)
     {
@@ -32,7 +30,11 @@ public static class ClosingPanelBuilder
         ClosingPanel panel = screen.AddComponent<ClosingPanel>();
         panel.audioSource = screen.AddComponent<AudioSource>();
         panel.upGradeAudioSource = screen.AddComponent<AudioSource>();
-        closing.closingPanel = screen.Transform;
+        // The dim first, then the titles, then the sliding results panel, which covers what of a title reaches down to it.
+        Image dim = UiKit.Dim(screen.Transform, "ClosingMask");
+        dim.GameObject.SetActive(false);
+        panel.closingMask = dim.GameObject;
+        closing.closingPanel = UiBuild.Stretched("ClosingTitles", screen.Transform).Transform;
         closing.victoryTitlePrefab = VictoryTitle();
         closing.defeatedTitlePrefab = DefeatTitle();
         closing.closingAwardPreviewPrefab = RewardLine();
@@ -43,7 +45,6 @@ public static class ClosingPanelBuilder
         slideRect.SizeDelta = new Vector2(ScreenState.CanvasWidth, ScreenState.CanvasHeight);
         slide.SetActive(false);
         panel.closingPanel = slide;
-        UiKit.Dim(slide.Transform, "Dim");
 
         Image card = UiObject.Create<Image>("ClosingBack", slide.Transform);
         card.Sprite = ArtPictures.Sliced(ClosingArtFiles.BackVictory, 320, 320, 64f);
@@ -51,9 +52,6 @@ public static class ClosingPanelBuilder
         closing.closingBackImage = card;
         closing.awardPanel = card.GameObject;
         Transform c = card.Transform;
-
-        Image ribbon = UiKit.Picture(c, "LevelRibbon", ArtPictures.Sliced(ArtFiles.RibbonOrange, 240, 72, 36f), new Vector2(PanelSize.X / 2f, PanelSize.Y - 4f), new Vector2(460f, 100f));
-        closing.numberOfLevelText = UiKit.Title(ribbon.Transform, "NumberOfLevelText", "第1关", new Vector2(230f, 56f), new Vector2(380f, 70f), 50f);
 
         BuildPlayerRow(c, closing);
         BuildStats(c, closing);
@@ -102,15 +100,16 @@ public static class ClosingPanelBuilder
 
     private static void BuildStats(Transform c, ClosingManager closing)
     {
-        UiKit.Picture(c, "TimeIcon", ArtPictures.Get(ClosingArtFiles.IconTime, 96, 96), new Vector2(1010f, 545f), new Vector2(60f, 60f));
-        closing.timeConsumingText = UiKit.Body(c, "TimeConsumingText", "00:00:00", new Vector2(1150f, 545f), new Vector2(210f, 56f), 40f);
-        UiKit.Picture(c, "KillIcon", ArtPictures.Get(ClosingArtFiles.IconKills, 96, 96), new Vector2(1010f, 470f), new Vector2(60f, 60f));
-        closing.killMonsterNumberText = UiKit.Body(c, "KillMonsterNumberText", "0", new Vector2(1150f, 470f), new Vector2(210f, 56f), 40f);
+        closing.numberOfLevelText = UiKit.Title(c, "NumberOfLevelText", "第1关", new Vector2(1100f, 590f), new Vector2(300f, 64f), 52f, KitColors.Gold);
+        UiKit.Picture(c, "TimeIcon", ArtPictures.Get(ClosingArtFiles.IconTime, 96, 96), new Vector2(1010f, 522f), new Vector2(56f, 56f));
+        closing.timeConsumingText = UiKit.Body(c, "TimeConsumingText", "00:00:00", new Vector2(1150f, 522f), new Vector2(210f, 52f), 38f);
+        UiKit.Picture(c, "KillIcon", ArtPictures.Get(ClosingArtFiles.IconKills, 96, 96), new Vector2(1010f, 460f), new Vector2(56f, 56f));
+        closing.killMonsterNumberText = UiKit.Body(c, "KillMonsterNumberText", "0", new Vector2(1150f, 460f), new Vector2(210f, 52f), 38f);
     }
 
     private static void BuildRewards(Transform c, ClosingManager closing)
     {
-        UiKit.Body(c, "RewardCaption", "奖励", new Vector2(300f, 405f), new Vector2(300f, 50f), 38f);
+        UiKit.Body(c, "RewardCaption", "奖励", new Vector2(300f, 420f), new Vector2(300f, 50f), 38f);
         GameObject lines = UiObject.Create("ClosingAwardPrevieParent", c);
         UiBuild.Place(lines, new Vector2(300f, 250f), new Vector2(RewardLineSize.X, 270f));
         VerticalLayoutGroup layout = lines.AddComponent<VerticalLayoutGroup>();
@@ -121,9 +120,9 @@ public static class ClosingPanelBuilder
 
     private static void BuildHeroGrid(Transform c, ClosingManager closing, ClosingPanel panel)
     {
-        UiKit.Body(c, "HeroCaption", "出战英雄", new Vector2(950f, 405f), new Vector2(300f, 50f), 38f);
+        UiKit.Body(c, "HeroCaption", "出战英雄", new Vector2(950f, 420f), new Vector2(300f, 50f), 38f);
         GameObject grid = UiObject.Create("ClosingHeroClosingUIParent", c);
-        UiBuild.Place(grid, new Vector2(950f, 200f), new Vector2(540f, 380f));
+        UiBuild.Place(grid, new Vector2(950f, 210f), new Vector2(540f, 380f));
         GridLayoutGroup layout = grid.AddComponent<GridLayoutGroup>();
         layout.Constraint = GridConstraint.FixedColumnCount;
         layout.ConstraintCount = HeroColumns;
@@ -200,14 +199,15 @@ public static class ClosingPanelBuilder
     {
         UiObject.RectOf(root).Stretch();
         ClosingTitle title = root.AddComponent<ClosingTitle>();
+        // The storm's places are small on a small screen; drawn at 1.6 times, it still fills the sky over the title.
         GameObject storm = UiObject.Create("Storm", root.Transform);
         UiObject.RectOf(storm).SizeDelta = Vector2.Zero;
-        UiObject.RectOf(storm).AnchoredPosition = StormOrigin;
-        title.rain = Centred(storm.Transform, "Rain", ClosingArtFiles.Rain, 240, 140, new Vector2(-57f, 116f));
-        title.lightning = Centred(storm.Transform, "Lightning", ClosingArtFiles.Lightning, 120, 200, new Vector2(40f, 420f), new Vector2(96f, 160f));
-        title.darkCloud1 = Centred(storm.Transform, "DarkCloud1", ClosingArtFiles.DarkCloud, 320, 160, new Vector2(520f, 360f), new Vector2(300f, 150f));
-        title.darkCloud2 = Centred(storm.Transform, "DarkCloud2", ClosingArtFiles.DarkCloud, 320, 160, new Vector2(-520f, 360f), new Vector2(300f, 150f));
-        title.darkCloud = Centred(storm.Transform, "DarkCloud", ClosingArtFiles.DarkCloud, 320, 160, new Vector2(0f, 480f), new Vector2(340f, 170f));
+        storm.Transform.LocalScale = new Vector3(StormScale, StormScale, 1f);
+        title.darkCloud1 = Centred(storm.Transform, "DarkCloud1", ClosingArtFiles.DarkCloud, 320, 160, new Vector2(400f, 420f), new Vector2(200f, 100f));
+        title.darkCloud2 = Centred(storm.Transform, "DarkCloud2", ClosingArtFiles.DarkCloud, 320, 160, new Vector2(-400f, 420f), new Vector2(200f, 100f));
+        title.darkCloud = Centred(storm.Transform, "DarkCloud", ClosingArtFiles.DarkCloud, 320, 160, new Vector2(0f, 480f), new Vector2(230f, 115f));
+        title.rain = Centred(storm.Transform, "Rain", ClosingArtFiles.Rain, 240, 140, new Vector2(-57f, 116f), new Vector2(150f, 88f));
+        title.lightning = Centred(storm.Transform, "Lightning", ClosingArtFiles.Lightning, 120, 200, new Vector2(30f, 420f), new Vector2(60f, 100f));
         RectTransform ribbon = Centred(root.Transform, "Ribbon", ClosingArtFiles.DefeatRibbon, 640, 170, Vector2.Zero, new Vector2(560f, 150f));
         title.titleRect = ribbon;
         title.titleText = UiKit.Title(ribbon.Transform, "TitleText", ClosingTitle.DefeatText, new Vector2(280f, 80f), new Vector2(400f, 110f), 84f, null, KitColors.Darker(new Color(0.45f, 0.5f, 0.6f), 0.45f));

@@ -28,6 +28,8 @@ public sealed class ClosingPanel : SingLeton<ClosingPanel>
     public bool IsActivePlayEffectAudio;
     /// <summary>The hero cards have had their final places (cleared by the revive).</summary>
     public bool CreateusedHeroClosingUIFinish;
+    /// <summary>The dim over the battle while the level end shows.</summary>
+    public GameObject? closingMask;
 
     protected override void Start() => HideBelowScreen();
 
@@ -41,6 +43,10 @@ public sealed class ClosingPanel : SingLeton<ClosingPanel>
         if (upGradeAudioSource is not null)
         {
             upGradeAudioSource.Enabled = effects;
+        }
+        if (closingMask is not null && closingMask.ActiveSelf != IsStartClosing)
+        {
+            closingMask.SetActive(IsStartClosing);
         }
         Slide();
         if (IsStartGridLayoutGroupAdapterUI)

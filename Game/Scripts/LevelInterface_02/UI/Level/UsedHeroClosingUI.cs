@@ -24,9 +24,15 @@ public sealed class UsedHeroClosingUI : Behaviour
         {
             HeroCreateNumberText.Value = closingHeroNumDetails.createNum.ToString(CultureInfo.InvariantCulture);
         }
-        if (heroProfessionImage is not null && icons?.GetHeroProfessionIcon(hero.heroProfessionType, 1) is Sprite badge)
+        if (heroProfessionImage is not null)
         {
-            heroProfessionImage.Sprite = badge;
+            // A hero of no class shows no badge rather than the template's.
+            Sprite? badge = icons?.GetHeroProfessionIcon(hero.heroProfessionType, 1);
+            heroProfessionImage.GameObject.SetActive(badge is not null);
+            if (badge is not null)
+            {
+                heroProfessionImage.Sprite = badge;
+            }
         }
         int frame = hero.itemRarityType switch
         {
