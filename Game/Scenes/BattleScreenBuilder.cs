@@ -5,7 +5,7 @@ namespace Game;
 
 /// <summary>
 /// The battle screen's own widgets: the wave label "第N波" with its bar and boss icon under the
-/// level title, the tower's hit points over the tower, and the level end's title.
+/// level title and the tower's hit points over the tower.
 /// </summary>
 public static class BattleScreenBuilder
 {
@@ -52,28 +52,6 @@ public static class BattleScreenBuilder
         heart.RaycastTarget = false;
         blood.playerBloodText = UiBuild.Label(root, "PlayerBloodText", "10", new Vector2(215f, 640f), new Vector2(90f, 50f), 40f, Color.White);
     }
-
-    /// <summary>The level end's title, big in the middle of the screen, popping in.</summary>
-    public static Prefab Title(string text, Color color) => UiObject.Prefab("ClosingTitle" + text, root =>
-    {
-        UiBuild.Place(root, new Vector2(960f, 600f), new Vector2(700f, 220f));
-        Image ribbon = root.AddComponent<Image>();
-        ribbon.Sprite = Rounded("TitleRibbon");
-        ribbon.Color = new Color(0.2f, 0.14f, 0.25f, 0.85f);
-        ClosingTitle title = root.AddComponent<ClosingTitle>();
-        Text label = UiBuild.Stretched("Title", root.Transform).AddComponent<Text>();
-        label.FontSize = 140f;
-        label.Color = color;
-        label.Alignment = Alignment.MiddleCenter;
-        label.RaycastTarget = false;
-        title.titleText = label;
-        var anim = root.AddComponent<Animator>();
-        var pop = new AnimationClip("Pop", 0.25f);
-        pop.AnimateScaleXY().Key(0f, Vector2.Zero).Key(0.16f, new Vector2(1.08f, 1.08f)).Key(0.25f, Vector2.One);
-        var controller = new AnimatorController("ClosingTitle");
-        controller.AddState("Pop", pop);
-        anim.Controller = controller;
-    });
 
     private static Sprite Rounded(string name) => new(name, new Vector2(100f, 30f), ShapeArt.RoundedRectangle(Color.White, 0.5f));
 }

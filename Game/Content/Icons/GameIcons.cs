@@ -49,6 +49,8 @@ public static class GameIcons
                 // The hub's drifting sky icon is a picture of its own.
                 row.sprite = row.iconId == SkyIconId
                     ? ArtPictures.Get(ArtFiles.SkyIcon, 96, 96)
+                    : ClosingArtFiles.Back(row.iconId) is string back
+                    ? ArtPictures.Sliced(back, 320, 320, 64f)
                     : Get(name, () => Icon(name, BackImage(row.iconId)));
             }
             Each(icons.playerAvaterIconList, nameof(icons.playerAvaterIconList), Avatar);

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Engine;
+using Game;
+
+namespace Game.Tests;
+
+/// <summary>The revive of a defeat for a verified video, and the first game's fixed settlement with its confirm at tutorial step 12.</summary>
+public sealed class ClosingReviveTests
+{
+    [Fact]
+    public void A_verified_revive_video_takes_the_rewards_back_adds_5_to_the_tower_clears_all_but_bosses_and_resumes_once()
+    {
+        using var battle = new BattleHost(configure: b =>
+        {
+            b.Closing.levelClosingEvaluate_SO = ClosingSteps.Table(50, 0, 30);
+            PlayerData player = PlayerData.Instance!;
+            player.money = 200;
+            player.XP = 20f;
+            player.XPMax = 100f;
+            player.saveTaskDataList = [new TaskDetails { taskName = "观看任意位置广告视频10次", awardTaskScheduleMaxValue = 10f }];
+        });
+        Monster boss = battle.Spawn(MonsteName.绿荫怪, new Vector2(18f, -0.5f));
+        boss.MonsterDetailsData.monsterAttributes.bodySize = MonsterBodySize.Boos;
+        Monster walker = battle.Spawn(MonsteName.绿荫怪, new Vector2(16f, -0.5f));
+        ClosingSteps.Lose(battle, 200f);
+        Assert.Equal((250, 50f), (PlayerData.Instance!.money, PlayerData.Instance!.XP));
+        ClosingSteps.SlideIn(battle);
+        Assert.False(battle.Closing.doubleBbutton!.GameObject.ActiveSelf);
+
+        ClosingSteps.Tap(battle.Host, battle.Closing.resurgenceButton!);
+        Assert.False(battle.Closing.resurgenceButton!.GameObject.ActiveSelf);
+        Assert.True(battle.StepUntil(() => !battle.Closing.IsClosingFinish, 60), "the verified video did not revive");
+
+        PlayerData player = PlayerData.Instance!;
+        Assert.Equal((200, 20f), (player.money, player.XP));
+        Assert.Equal(5f, battle.Tower.playerBlood);
+        Assert.Equal("5", battle.Tower.playerBloodText!.Value);
+        Assert.Equal(0, battle.Closing.resurgenceCount);
+        Assert.False(battle.Flow.IsStopGame);
+        Assert.Empty(battle.Closing.levelClosingAwardPreviewNumTextList);
+        Assert.Null(battle.Closing.closingTitle);
+        Assert.True(battle.StepUntil(() => !battle.Monsters.monsterList.Contains(walker), 60), "the walker was not cleared");
+        walker.AttributesTotalValue();
+        Assert.True(walker.MonsterDetailsData.monsterAttributes.totalBlood <= 0f, "a recompute brought a cleared monster back");
+        Assert.Contains(boss, battle.Monsters.monsterList);
+        Assert.Equal(1f, player.saveTaskDataList[0].awardTaskScheduleValue);
+        Assert.Contains(("levelResurgenceDefeatedFinishAD", "Level_999"), battle.Analytics.Events);
+
+        // The level plays on and ends again; the second end offers no revive and grades afresh.
+        battle.StepSeconds(1f);
+        Assert.False(battle.Closing.IsClosingFinish);
+        ClosingSteps.Lose(battle, 30f);
+        Assert.Equal(LevelEvaluateType.四等, battle.Closing.levelEvaluateType);
+        Assert.False(battle.Closing.resurgenceButton!.GameObject.ActiveSelf);
+        Assert.Equal(1, battle.Titles(ClosingTitle.DefeatText));
+        battle.Closing.IsAdvertisingCallResurgence = true;
+        PersistentSceneManager.Instance!.OpenRewardedAdvertising();
+        battle.Step(3);
+        Assert.True(battle.Closing.IsClosingFinish, "a second revive happened");
+        Assert.Equal(0f, battle.Tower.playerBlood);
+    }
+
+    [Fact]
+    public void A_revive_video_without_a_verified_reward_revives_nothing()
+    {
+        using var battle = new BattleHost();
+        ClosingSteps.Lose(battle, 200f);
+        ClosingSteps.SlideIn(battle);
+        VideoOf().ScriptShows(Services.RewardedVideoOutcome.Closed);
+
+        ClosingSteps.Tap(battle.Host, battle.Closing.resurgenceButton!);
+        battle.Step(10);
+        Assert.True(battle.Closing.IsClosingFinish);
+        Assert.Equal(1, battle.Closing.resurgenceCount);
+    }
+
+    [Fact]
+    public void The_first_game_settles_two_bronze_chests_the_first_ready_and_100_gold_saves_nothing_and_its_confirm_moves_step_12_on()
+    {
+        using var battle = new BattleHost(levelNum: 0, configure: _ =>
+        {
+            PlayerData player = PlayerData.Instance!;
+            player.IsNoFristGame = false;
+            player.money = 0;
+            player.saveHarvestChestsList.Clear();
+        });
+        string save = DataFolder.Combine("PlayerData.txt");
+        SaveFile.Instance!.FlushWrites();
+        string before = File.Exists(save) ? File.ReadAllText(save) : "";
+        NoviceGuideManager guide = NoviceGuideManager.Instance!;
+        guide.currentStep = 12;
+        var hand = new GameObject("Hand");
+        guide.NoviceGuideHandObj = hand;
+        battle.Flow.IsLastWave = true;
+        ClosingSteps.Settle(battle);
+
+        PlayerData player = PlayerData.Instance!;
+        Assert.Equal("新手引导关", battle.Closing.numberOfLevelText!.Value);
+        Assert.Equal([ChestType.青铜宝箱, ChestType.青铜宝箱], player.saveHarvestChestsList.Select(c => c.chestDetails.chestType));
+        Assert.Equal(0f, player.saveHarvestChestsList[0].chestDetails.chestOpenSecond);
+        Assert.True(player.saveHarvestChestsList[1].chestDetails.chestOpenSecond > 0f);
+        Assert.Equal(100, player.money);
+        Assert.Equal(1, player.levelNum);
+        Assert.Equal([2001, 2001, 3001], battle.Closing.levelClosingAwardPreviewNumTextList.Select(l => l.awardPreview.AwardPreviewIconId));
+        Assert.Equal("+0", battle.Closing.playerAddXpText!.Value);
+        Assert.False(battle.Flow.IsStopGame);
+        ClosingSteps.SlideIn(battle);
+        Assert.False(battle.Closing.doubleBbutton!.Enabled);
+        SaveFile.Instance!.FlushWrites();
+        Assert.Equal(before, File.Exists(save) ? File.ReadAllText(save) : "");
+
+        ClosingSteps.Tap(battle.Host, battle.Closing.closingButton!);
+        Assert.Equal(13, guide.currentStep);
+        Assert.False(guide.IsPlay);
+        Assert.True(hand == null, "the tutorial's hand stayed");
+        Assert.False(battle.Closing.closingButton!.Interactable);
+    }
+
+    private static Services.ScriptedRewardedVideoService VideoOf() =>
+        (Services.ScriptedRewardedVideoService)PersistentSceneManager.Instance!.exampleAD!.Service;
+}
