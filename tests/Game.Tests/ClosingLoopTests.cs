@@ -71,7 +71,12 @@ public sealed class ClosingLoopTests : IDisposable
         Assert.True(LevelManager.Instance!.Enabled);
         Assert.False(closing.IsClosingFinish);
 
-        Assert.True(host.StepUntil(() => closing.IsClosingFinish, 400 * 120), "the revived level did not end again");
+        // The kills after the revive fill the energy bar: each offer is taken with its preselected card.
+        Assert.True(host.StepUntil(() =>
+        {
+            PickOfferedBuff();
+            return closing.IsClosingFinish;
+        }, 400 * 120), "the revived level did not end again");
         Assert.True(host.StepUntil(() => closing.IsStartMoveXPSilder, 5 * 120));
         Assert.False(closing.resurgenceButton!.GameObject.ActiveSelf);
         Assert.Equal(1000 + closing.levelClosingMoneyNum, game.ReadSave().money);
@@ -80,6 +85,15 @@ public sealed class ClosingLoopTests : IDisposable
         Assert.True(game.StepUntilEntered(), "confirm did not go back to the main interface");
         Assert.True(game.IsLoaded(SceneSwitchManager.MainInterfaceScene));
         Assert.Equal(41, game.Player.levelNum);
+    }
+
+    private void PickOfferedBuff()
+    {
+        if (BuffManager.Instance is { BuffAffirmButton: Button confirm } buffs && buffs.selectableBuffDetailList.Count > 0
+            && confirm.GameObject.ActiveInHierarchy)
+        {
+            game.Tap(confirm);
+        }
     }
 
     private void EnterLevel(int level)
