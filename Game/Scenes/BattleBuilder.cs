@@ -72,6 +72,7 @@ public static class BattleBuilder
         view.loseBloodPrefabsparent = new GameObject("LoseBloodPrefabsParent").Transform;
 
         BattleScreenBuilder.Build(canvas, level, blood);
+        GameSetPanelBuilder.Build(canvas, level, buffs);
         var closingObject = new GameObject("ClosingManager");
         ClosingManager closing = closingObject.AddComponent<ClosingManager>();
         closing.closingPanel = canvas.Transform;

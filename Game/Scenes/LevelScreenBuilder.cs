@@ -24,7 +24,7 @@ public static class LevelScreenBuilder
         Canvas canvas = UiObject.CreateCanvas("LevelViewSceneCanvas");
         canvas.SortingOrder = CanvasSortingOrder;
         Transform root = canvas.Transform;
-        TitleAndReturn(canvas);
+        UiKit.Title(root, "LevelNumText", "", new Vector2(960f, 1030f), new Vector2(700f, 70f), 52f);
         var stocks = new StockRow[3];
         RectTransform panel = Box(root, "StockPanel", ArtPictures.Sliced(ArtFiles.Panel, 160, 160, 48f), new Vector2(0f, 1f), new Vector2(20f, -20f), new Vector2(430f, 190f));
         panel.Pivot = new Vector2(0f, 1f);
@@ -36,15 +36,6 @@ public static class LevelScreenBuilder
         GameObject outOfRange = Tip(root, "TipOutofRangeText", "方块超出范围，无法放下");
         GameObject fallNoFinish = Tip(root, "TipFallNoFinishText", "还有方块正在下落，请稍候");
         return new LevelScreen(canvas, conveyor, stocks, outOfRange, fallNoFinish);
-    }
-
-    /// <summary>The level's title and, until the battle's pause panel, a button back to the main interface.</summary>
-    private static void TitleAndReturn(Canvas canvas)
-    {
-        Transform root = canvas.Transform;
-        LevelPlaceholderPanel panel = canvas.GameObject.AddComponent<LevelPlaceholderPanel>();
-        panel.titleText = UiKit.Title(root, "LevelNumText", "", new Vector2(960f, 1030f), new Vector2(700f, 70f), 52f);
-        panel.returnButton = UiBuild.Button(root, "ReturnButton", "返回", new Vector2(1830f, 920f), new Vector2(150f, 66f), new Color(0.2f, 0.5f, 0.9f), 36f);
     }
 
     private static StockRow StockLine(RectTransform panel, GeneType material, float y)

@@ -98,6 +98,7 @@ public static class ArtFiles
         all.AddRange(ChestKinds.Select(Chest));
         all.AddRange(HubIcons.Select(HubIcon));
         all.AddRange(HubRoundColours.Select(HubRound));
+        all.AddRange(PauseArtFiles.All);
         for (int rarity = 1; rarity <= 4; rarity++)
         {
             all.Add(RarityFrame(rarity));
