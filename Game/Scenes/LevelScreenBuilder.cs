@@ -24,7 +24,7 @@ public static class LevelScreenBuilder
         Canvas canvas = UiObject.CreateCanvas("LevelViewSceneCanvas");
         canvas.SortingOrder = CanvasSortingOrder;
         Transform root = canvas.Transform;
-        UiKit.Title(root, "LevelNumText", "", new Vector2(960f, 1030f), new Vector2(700f, 70f), 52f);
+        TitleAndMoney(root);
         var stocks = new StockRow[3];
         RectTransform panel = Box(root, "StockPanel", ArtPictures.Sliced(ArtFiles.Panel, 160, 160, 48f), new Vector2(0f, 1f), new Vector2(20f, -20f), new Vector2(430f, 190f));
         panel.Pivot = new Vector2(0f, 1f);
@@ -36,6 +36,15 @@ public static class LevelScreenBuilder
         GameObject outOfRange = Tip(root, "TipOutofRangeText", "方块超出范围，无法放下");
         GameObject fallNoFinish = Tip(root, "TipFallNoFinishText", "还有方块正在下落，请稍候");
         return new LevelScreen(canvas, conveyor, stocks, outOfRange, fallNoFinish);
+    }
+
+    /// <summary>The level's title on a ribbon at the top, and the player's gold under the stocks.</summary>
+    private static void TitleAndMoney(Transform root)
+    {
+        UiKit.Picture(root, "LevelNumRibbon", ArtPictures.Sliced(ArtFiles.RibbonBlue, 240, 72, 36f), new Vector2(960f, 1026f), new Vector2(400f, 96f));
+        UiKit.Title(root, "LevelNumText", "", new Vector2(960f, 1032f), new Vector2(320f, 70f), 46f);
+        CounterPlate gold = UiKit.Plate(root, "MoneyPlate", ArtPictures.Get(ArtFiles.IconGold, 64, 64), new Vector2(160f, 835f), new Vector2(250f, 60f), 36f);
+        gold.Number.Value = PlayerData.Instance?.money.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "";
     }
 
     private static StockRow StockLine(RectTransform panel, GeneType material, float y)

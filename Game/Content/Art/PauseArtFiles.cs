@@ -1,6 +1,6 @@
 namespace Game;
 
-/// <summary>The pause button's and the pause panel's pictures under assets/art/pause.</summary>
+/// <summary>The pause button's and the pause panel's pictures under assets/art/pause, and the battle top bar's heart.</summary>
 public static class PauseArtFiles
 {
     /// <summary>The stop button while the battle runs, and while it is paused (both round buttons 120 x 124).</summary>
@@ -16,5 +16,8 @@ public static class PauseArtFiles
     public const string IconHome = "pause/icon-home.svg";
     public const string IconContinue = "pause/icon-continue.svg";
 
-    public static IReadOnlyList<string> All { get; } = [Stop, Play, SwitchOn, SwitchOff, IconMusic, IconEffect, IconHome, IconContinue];
+    /// <summary>The tower's hit points on the battle's top bar, 64 x 60.</summary>
+    public const string Heart = "pause/heart.svg";
+
+    public static IReadOnlyList<string> All { get; } = [Stop, Play, SwitchOn, SwitchOff, IconMusic, IconEffect, IconHome, IconContinue, Heart];
 }
