@@ -9,7 +9,7 @@ namespace Game;
 /// </summary>
 public static class BattleScreenBuilder
 {
-    public static readonly Vector2 WaveBarCentre = new(1000f, 958f);
+    public static readonly Vector2 WaveBarCentre = new(1000f, 925f);
     public static readonly Vector2 WaveBarSize = new(400f, 40f);
 
     public static void Build(Canvas canvas, LevelManager level, PlayerBlood blood)
