@@ -73,6 +73,7 @@ public static class BattleBuilder
 
         BattleScreenBuilder.Build(canvas, level, blood);
         BuffPanelBuilder.Build(canvas, buffs, view);
+        GameSetPanelBuilder.Build(canvas, level, buffs);
         ClosingPanelBuilder.Build(canvas);
     }
 

@@ -99,6 +99,7 @@ public static class ArtFiles
         all.AddRange(HubIcons.Select(HubIcon));
         all.AddRange(HubRoundColours.Select(HubRound));
         all.AddRange(ClosingArtFiles.All);
+        all.AddRange(PauseArtFiles.All);
         for (int rarity = 1; rarity <= 4; rarity++)
         {
             all.Add(RarityFrame(rarity));

@@ -126,6 +126,7 @@ public sealed partial class BuffManager
         StartToasts();
         systemTipBuffShowNum = 0;
         IsSelectFinish = true;
+        IsOpenBuffPanel = false;
         if (buffPanel?.GetComponent<UIPanelShowAnim>() is UIPanelShowAnim show)
         {
             show.IsOpenUIPanel = false;

@@ -223,6 +223,7 @@ public sealed partial class BuffManager
     private void OpenPanel()
     {
         buffPanel?.SetActive(true);
+        IsOpenBuffPanel = true;
         bool none = buffSmallIconFarme is null || buffSmallIconFarme.BuffIconList.Count == 0;
         buffSmallIconFarme?.GameObject.SetActive(!none);
         noBuffSmallIconFarme?.SetActive(none);

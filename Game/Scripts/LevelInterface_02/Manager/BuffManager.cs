@@ -35,6 +35,7 @@ public sealed partial class BuffManager : SingLeton<BuffManager>
     public List<BuffDetail> buffCreateProbabilityList = new();
     public bool IsSelectFinish;
     public bool IsGradeCheckFinish;
+    /// <summary>An offer is on the screen; the stop button does nothing meanwhile.</summary>
     public bool IsOpenBuffPanel;
     public bool IsSelectBuff;
     public RectTransform? buffButtonWX;

@@ -7,7 +7,7 @@ namespace Game;
 /// The battle screen: the two steering tips, the sizes it records for the conveyor and the growth
 /// labels, the pause protocol over the level's five lists, and the pooled floating numbers.
 /// </summary>
-public sealed class LevelViewGameUI : SingLeton<LevelViewGameUI>
+public sealed partial class LevelViewGameUI : SingLeton<LevelViewGameUI>
 {
     /// <summary>Idle groups and digits kept in each number pool.</summary>
     public const int NumberPoolMaxSize = 1000;
