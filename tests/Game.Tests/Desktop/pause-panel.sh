@@ -28,9 +28,12 @@ wait_for() {
     return 1
 }
 
-# A press held for a moment, then the release: no click shorter than a frame.
+# The pointer rests on the place first (a busy machine may read the press before the move
+# otherwise), then a press held for a moment and the release: no click shorter than a frame.
 click() {
-    xdotool mousemove --window "$1" "$2" "$3" mousedown 1
+    xdotool mousemove --window "$1" "$2" "$3"
+    sleep 0.4
+    xdotool mousedown 1
     sleep 0.2
     xdotool mouseup 1
     sleep 0.3
@@ -45,13 +48,14 @@ fail() {
 wait_for "Scene loaded: MainInterface_01" || fail
 window="$(xdotool search --sync --name "Block Defence" | head -n 1)"
 [[ -n "$window" ]] || { echo "no game window"; fail; }
-sleep 2
+# The loading bar of the first switch is over after about a second.
+sleep 3
 # "开始游戏" sits at canvas (960, 110): window (640, 647).
 click "$window" 640 647
 echo "pressed start"
 wait_for "Scene loaded: LevelInterface_02" || fail
-# The loading bar of the switch is over after about a second.
-sleep 3
+# The loading bar of the switch is over after about a second of game time (longer on a busy machine).
+sleep 4
 # The stop button sits at canvas (530, 1000): window (353, 53).
 click "$window" 353 53
 echo "pressed stop"
