@@ -245,9 +245,12 @@ public static class BuffPanelBuilder
     private static Prefab ProfessionBadge() => UiObject.Prefab("ProfessionBG", root =>
     {
         UiObject.RectOf(root).SizeDelta = new Vector2(44f, 44f);
+        Image plate = root.AddComponent<Image>();
+        plate.Sprite = ArtPictures.Get(BuffArtFiles.ClassBadge, 44, 44);
+        plate.RaycastTarget = false;
         Image picture = UiObject.Create<Image>("ProfessionBGImage", root.Transform);
         picture.RaycastTarget = false;
-        picture.RectTransform.LocalScale = new Vector3(0.34f, 0.34f, 1f);
+        picture.RectTransform.LocalScale = new Vector3(0.26f, 0.26f, 1f);
         root.AddComponent<ProfessionBG>().professionBGImage = picture;
     });
 
