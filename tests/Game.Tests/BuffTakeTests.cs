@@ -45,6 +45,24 @@ public sealed class BuffTakeTests
     }
 
     [Fact]
+    public void A_single_pick_at_the_third_place_shows_the_third_toast_at_once()
+    {
+        using var game = new BuffHost();
+        game.OpenOffer();
+        BuffDetail third = game.Cards[2].buffDetail;
+
+        game.TapCard(2);
+        game.Confirm();
+        game.Battle.Step();
+
+        List<SystemTipBuff> toasts = game.Buffs.systemTipBuffList;
+        Assert.Equal([false, false, true], toasts.Select(t => t.GameObject.ActiveSelf));
+        Assert.Null(toasts[2].frontSystemTipBuff);
+        Assert.True(toasts[2].anim!.GetBool("IsShow"));
+        Assert.Equal($"已获得  <color=white>{third.buffNameType}(1)</color>", toasts[2].systemTipText!.Value);
+    }
+
+    [Fact]
     public void Taking_all_of_a_one_card_offer_takes_it_though_nothing_was_preselected()
     {
         using var game = new BuffHost([BuffHost.Row(BuffNameType.力量)]);
