@@ -245,9 +245,12 @@ public static class BuffPanelBuilder
     private static Prefab ProfessionBadge() => UiObject.Prefab("ProfessionBG", root =>
     {
         UiObject.RectOf(root).SizeDelta = new Vector2(44f, 44f);
+        Image plate = root.AddComponent<Image>();
+        plate.Sprite = ArtPictures.Get(BuffArtFiles.ClassBadge, 44, 44);
+        plate.RaycastTarget = false;
         Image picture = UiObject.Create<Image>("ProfessionBGImage", root.Transform);
         picture.RaycastTarget = false;
-        picture.RectTransform.LocalScale = new Vector3(0.34f, 0.34f, 1f);
+        picture.RectTransform.LocalScale = new Vector3(0.26f, 0.26f, 1f);
         root.AddComponent<ProfessionBG>().professionBGImage = picture;
     });
 
@@ -268,10 +271,10 @@ public static class BuffPanelBuilder
 
     private static Prefab Bubble() => UiObject.Prefab("BuffExplain", root =>
     {
-        UiObject.RectOf(root).SizeDelta = new Vector2(380f, 228f);
+        UiObject.RectOf(root).SizeDelta = new Vector2(360f, 190f);
         Image back = root.AddComponent<Image>();
-        back.Sprite = ArtPictures.Get(BuffArtFiles.Bubble, 380, 228);
-        Text text = UiKit.Body(root.Transform, "BuffButtonExplainText", "", new Vector2(190f, 140f), new Vector2(340f, 120f), 28f);
+        back.Sprite = ArtPictures.Get(BuffArtFiles.Bubble, 360, 190);
+        Text text = UiKit.Body(root.Transform, "BuffButtonExplainText", "", new Vector2(180f, 115f), new Vector2(320f, 110f), 28f);
         text.Alignment = Alignment.MiddleCenter;
         root.AddComponent<BuffExplain>().buffButtonExplainText = text;
     });

@@ -314,6 +314,11 @@ def main():
 <rect x="4" y="4" width="232" height="92" rx="30" fill="#5A3A1A" fill-opacity="0.3" stroke="#E3A857" stroke-width="4" stroke-dasharray="14 10"/>
 <rect x="14" y="12" width="212" height="10" rx="5" fill="#FFFFFF" fill-opacity="0.12"/>
 """)
+    write("class-badge", 48, 48, """
+<circle cx="24" cy="27" r="20" fill="#000000" fill-opacity="0.25"/>
+<circle cx="24" cy="24" r="20" fill="#FFF6E0" stroke="#A8702A" stroke-width="4"/>
+<ellipse cx="20" cy="14" rx="10" ry="4" fill="#FFFFFF" fill-opacity="0.7"/>
+""")
     write("bubble", 200, 120, """
 <rect x="6" y="10" width="188" height="84" rx="26" fill="#000000" fill-opacity="0.25"/>
 <path d="M30 4 H170 Q196 4 196 30 V66 Q196 92 170 92 H114 L100 114 L86 92 H30 Q4 92 4 66 V30 Q4 4 30 4 Z" fill="#FFF6E0" stroke="#E3A857" stroke-width="5"/>

@@ -45,6 +45,24 @@ public sealed class BuffTakeTests
     }
 
     [Fact]
+    public void A_single_pick_at_the_third_place_shows_the_third_toast_at_once()
+    {
+        using var game = new BuffHost();
+        game.OpenOffer();
+        BuffDetail third = game.Cards[2].buffDetail;
+
+        game.TapCard(2);
+        game.Confirm();
+        game.Battle.Step();
+
+        List<SystemTipBuff> toasts = game.Buffs.systemTipBuffList;
+        Assert.Equal([false, false, true], toasts.Select(t => t.GameObject.ActiveSelf));
+        Assert.Null(toasts[2].frontSystemTipBuff);
+        Assert.True(toasts[2].anim!.GetBool("IsShow"));
+        Assert.Equal($"已获得  <color=white>{third.buffNameType}(1)</color>", toasts[2].systemTipText!.Value);
+    }
+
+    [Fact]
     public void Taking_all_of_a_one_card_offer_takes_it_though_nothing_was_preselected()
     {
         using var game = new BuffHost([BuffHost.Row(BuffNameType.力量)]);
@@ -157,27 +175,32 @@ public sealed class BuffTakeTests
     [Fact]
     public void An_icon_opens_one_bubble_of_what_the_owned_buff_gives_now_and_a_click_on_the_panel_closes_it()
     {
-        using var game = new BuffHost([BuffHost.Row(BuffNameType.隔山打牛, gain: 0.1f, fraction: 0.15f)]);
+        using var game = new BuffHost([BuffHost.Row(BuffNameType.隔山打牛, gain: 0.1f, fraction: 0.15f), BuffHost.Row(BuffNameType.力量, gain: 0.1f)]);
+        foreach (BuffNameType pick in (BuffNameType[])[BuffNameType.隔山打牛, BuffNameType.隔山打牛, BuffNameType.力量])
+        {
+            game.OpenOffer();
+            game.Pick(game.Cards.FindIndex(c => c.buffDetail.buffNameType == pick));
+        }
         game.OpenOffer();
-        game.Pick(0);
-        game.OpenOffer();
-        game.Pick(0);
-        game.OpenOffer();
-        BuffIcon icon = Assert.Single(game.Buffs.buffSmallIconFarme!.BuffIconList);
-        Assert.Same(game.Buffs.buffIconParent, icon.Transform.Parent);
+        List<BuffIcon> icons = game.Buffs.buffSmallIconFarme!.BuffIconList;
+        Assert.Equal(2, icons.Count);
+        Assert.All(icons, icon => Assert.Same(game.Buffs.buffIconParent, icon.Transform.Parent));
 
-        game.Tap(icon.openExplainButton!);
-        game.Tap(icon.openExplainButton!);
+        game.Tap(icons[0].openExplainButton!);
+        BuffExplain first = Assert.Single(Bubbles());
+        Assert.Equal("近战英雄攻击触发刀光+<color=#56B23B>20%</color>", first.buffButtonExplainText!.Value);
+        Assert.Same(game.Buffs.buffSmallIconFarme.Transform, first.Transform.Parent);
+        Assert.Equal("近战英雄攻击触发刀光+<color=#31E52B>30%</color>",
+            game.Cards.First(c => c.buffDetail.buffNameType == BuffNameType.隔山打牛).buffButtonExplainText!.Value);
 
-        BuffExplain bubble = Assert.Single(Bubbles());
-        Assert.Same(bubble, game.Buffs.buffExplain);
-        Assert.Equal("近战英雄攻击触发刀光+<color=#56B23B>20%</color>", bubble.buffButtonExplainText!.Value);
-        Assert.Same(game.Buffs.buffSmallIconFarme.Transform, bubble.Transform.Parent);
-        Assert.Equal("近战英雄攻击触发刀光+<color=#31E52B>30%</color>", game.Cards[0].buffButtonExplainText!.Value);
+        game.Tap(icons[1].openExplainButton!);
+        BuffExplain second = Assert.Single(Bubbles());
+        Assert.Equal("方块伤害值+<color=#56B23B>10%</color>", second.buffButtonExplainText!.Value);
+        Assert.Equal(UiObject.RectOf(icons[1].GameObject).WorldRect.Center.X, UiObject.RectOf(second.GameObject).WorldRect.Center.X, 1);
 
         game.Battle.Host.TapCanvas(new System.Numerics.Vector2(960f, 880f));
         Assert.Empty(Bubbles());
-        Assert.Single(game.Cards);
+        Assert.Equal(2, game.Cards.Count);
     }
 
     private static List<BuffExplain> Bubbles()

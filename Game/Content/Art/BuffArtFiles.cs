@@ -13,6 +13,7 @@ public static class BuffArtFiles
     public const string Placeholder = "buffs/placeholder.svg";
     public const string Bubble = "buffs/bubble.svg";
     public const string Toast = "buffs/toast.svg";
+    public const string ClassBadge = "buffs/class-badge.svg";
 
     /// <summary>Each buff's picture name, by type number.</summary>
     private static readonly string[] Names =
@@ -39,7 +40,7 @@ public static class BuffArtFiles
 
     private static string[] MakeAll()
     {
-        var all = new List<string> { BarTrack, BarFill, BoltCharging, BoltFull, CardFrame, CardHighlight, IconSlot, Placeholder, Bubble, Toast };
+        var all = new List<string> { BarTrack, BarFill, BoltCharging, BoltFull, CardFrame, CardHighlight, IconSlot, Placeholder, Bubble, Toast, ClassBadge };
         foreach (BuffNameType type in Enum.GetValues<BuffNameType>())
         {
             all.Add(Icon(type));
