@@ -58,6 +58,52 @@ public sealed class ClosingReviveTests
         battle.Step(3);
         Assert.True(battle.Closing.IsClosingFinish, "a second revive happened");
         Assert.Equal(0f, battle.Tower.playerBlood);
+
+        ClosingSteps.SlideIn(battle);
+        ClosingSteps.Tap(battle.Host, battle.Closing.closingButton!);
+        battle.Host.TapCanvas(UiObject.RectOf(battle.Closing.closingButton!.GameObject).WorldRect.Center);
+        Assert.Equal(
+            [("levelDefeated", "Level_999"), ("levelResurgenceDefeatedEnterAD", "Level_999"), ("levelResurgenceDefeatedFinishAD", "Level_999"),
+                ("levelDefeated", "Level_999"), ("levelDefeatedAffirm", "Level_999"), ("levelResurgenceDefeated", "Level_999")],
+            battle.Analytics.Events.Where(e => e.Id.StartsWith("level", StringComparison.Ordinal)));
+        Assert.True(battle.StepUntil(() => MainInterfaceManager.Instance is not null, 10 * 120), "confirm did not go back to the main interface");
+    }
+
+    [Fact]
+    public void A_victory_sends_the_double_reward_events_and_its_confirm_names_the_level_just_won_once()
+    {
+        using var battle = new BattleHost();
+        ClosingSteps.Win(battle);
+        ClosingSteps.SlideIn(battle);
+        ClosingSteps.Tap(battle.Host, battle.Closing.doubleBbutton!);
+        Assert.True(battle.StepUntil(() => !battle.Closing.IsAdvertisingCallDoubleGameClosingAward, 60));
+        ClosingSteps.Tap(battle.Host, battle.Closing.closingButton!);
+        battle.Host.TapCanvas(UiObject.RectOf(battle.Closing.closingButton!.GameObject).WorldRect.Center);
+
+        Assert.Equal(
+            [("levelVictory", "Level_999"), ("levelVictoryDoubleClaimEnterAD", "Level_999"), ("levelVictoryDoubleClaimFinishAD", "Level_999"),
+                ("levelVictoryAffirm", "Level_999")],
+            battle.Analytics.Events.Where(e => e.Id.StartsWith("level", StringComparison.Ordinal)));
+        Assert.Equal(1000, PlayerData.Instance!.levelNum);
+    }
+
+    [Fact]
+    public void A_save_with_no_experience_threshold_levels_the_screen_up_once_per_point_and_the_bar_comes_to_rest()
+    {
+        using var battle = new BattleHost(configure: b =>
+        {
+            b.Closing.levelClosingEvaluate_SO = ClosingSteps.Table(0, 0, 5);
+            PlayerData.Instance!.XP = 0f;
+            PlayerData.Instance!.XPMax = 0f;
+        });
+        ClosingSteps.Win(battle);
+        ClosingSteps.SlideIn(battle);
+        Assert.True(battle.StepUntil(() => battle.Closing.addUpGrade >= 5f, 15 * 120), "the screen did not level up once per point");
+        battle.StepSeconds(3f);
+
+        Assert.Equal(5f, battle.Closing.addUpGrade);
+        Assert.Equal(0f, battle.Closing.XP);
+        Assert.False(float.IsNaN(battle.Closing.gradeScheduleImage!.FillAmount));
     }
 
     [Fact]

@@ -114,6 +114,26 @@ public sealed class ClosingScreenTests
         Assert.Equal((4, 100f), (PlayerData.Instance!.playerGrade, PlayerData.Instance!.XPMax));
     }
 
+    [Fact]
+    public void With_sound_effects_off_both_sources_are_off_and_the_bar_still_fills()
+    {
+        using var battle = new BattleHost(configure: b =>
+        {
+            b.Closing.levelClosingEvaluate_SO = ClosingSteps.Table(0, 0, 30);
+            PlayerData player = PlayerData.Instance!;
+            player.IsOpenEffect = false;
+            player.XP = 0f;
+            player.XPMax = 100f;
+        });
+        ClosingSteps.Win(battle);
+        ClosingSteps.SlideIn(battle);
+        Assert.True(battle.StepUntil(() => battle.Closing.gradeScheduleImage!.FillAmount >= 0.3f, 3 * 120));
+        ClosingPanel panel = ClosingPanel.Instance!;
+        Assert.False(panel.audioSource!.Enabled);
+        Assert.False(panel.upGradeAudioSource!.Enabled);
+        Assert.False(panel.audioSource.IsPlaying);
+    }
+
     [Theory]
     [InlineData(3)]
     [InlineData(5)]

@@ -161,10 +161,12 @@ public sealed partial class ClosingManager : SingLeton<ClosingManager>
     /// <summary>One grade gained on the screen's copies, with its sound.</summary>
     public void PlayerUpgrude()
     {
-        XP -= XPMax;
+        // A threshold below 1 (a damaged save) counts as 1, so the bar ends after as many grades as there is experience.
+        float max = MathF.Max(1f, XPMax);
+        XP -= max;
         upGrade += 1f;
         addUpGrade += 1f;
-        XPMax = MathF.Round(XPMax * 1.08f, MidpointRounding.ToEven);
+        XPMax = MathF.Round(max * 1.08f, MidpointRounding.ToEven);
         if (AudioManager.Instance is AudioManager audio && ClosingPanel.Instance?.upGradeAudioSource is AudioSource source)
         {
             audio.GetAudioPlay(AudioNameType.玩家升级, source);
