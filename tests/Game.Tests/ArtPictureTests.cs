@@ -131,24 +131,27 @@ public sealed class ArtPictureTests
         };
         try
         {
+            // What the scenes of other tests made is packed first, so the next pages hold only this test's pictures, at sizes of their own.
+            var renderer = new RecordingRenderer();
+            ArtPictures.Get(ArtFiles.Panel, 157, 157).Art.Paint(renderer, new RectF(0f, 0f, 100f, 100f), 0f, Color.White, false, false);
+            int before = renderer.TextureSources.Count;
             Sprite[] small =
             [
-                ArtPictures.Get(ArtFiles.Cell("wood", 1), 64, 64, 64f),
-                ArtPictures.Get(ArtFiles.Cell("stone", 2), 64, 64, 64f),
-                ArtPictures.Get(ArtFiles.RedDot, 48, 48),
-                ArtPictures.Get(ArtFiles.Cloud, 256, 128, 60f),
+                ArtPictures.Get(ArtFiles.Cell("wood", 1), 63, 63, 63f),
+                ArtPictures.Get(ArtFiles.Cell("stone", 2), 63, 63, 63f),
+                ArtPictures.Get(ArtFiles.RedDot, 47, 47),
+                ArtPictures.Get(ArtFiles.Cloud, 255, 127, 60f),
             ];
-            Sprite large = ArtPictures.Get(ArtFiles.StartBackdrop, 1920, 1080);
-            var renderer = new RecordingRenderer();
+            Sprite large = ArtPictures.Get(ArtFiles.StartBackdrop, 1919, 1079);
             foreach (Sprite sprite in small.Append(large))
             {
                 sprite.Art.Paint(renderer, new RectF(0f, 0f, 100f, 100f), 0f, Color.White, false, false);
             }
 
-            (int Texture, RectF Source)[] drawn = renderer.TextureSources.ToArray();
+            (int Texture, RectF Source)[] drawn = renderer.TextureSources.Skip(before).ToArray();
             Assert.Single(drawn.Take(4).Select(d => d.Texture).Distinct());
             Assert.NotEqual(drawn[0].Texture, drawn[4].Texture);
-            Assert.Equal((1920, 1080), (renderer.Made[drawn[4].Texture].Width, renderer.Made[drawn[4].Texture].Height));
+            Assert.Equal((1919, 1079), (renderer.Made[drawn[4].Texture].Width, renderer.Made[drawn[4].Texture].Height));
             (int pageWidth, int _, byte[] page) = renderer.Made[drawn[0].Texture];
             for (int i = 0; i < 4; i++)
             {

@@ -9,6 +9,8 @@ namespace Game;
 /// </summary>
 public static class PanelArt
 {
+    private static readonly Dictionary<(ISpriteArt Art, Vector2 Size), Sprite> SizedSprites = new();
+
     public static Sprite TaskTitle => ArtPictures.Get(PanelArtFiles.TaskTitle, 460, 96);
 
     public static Sprite AchievementTitle => ArtPictures.Get(PanelArtFiles.AchievementTitle, 460, 96);
@@ -26,29 +28,28 @@ public static class PanelArt
 
     public static Sprite ShopCard => ArtPictures.Get(PanelArtFiles.ShopCard, 290, 320);
 
-    public static Sprite DayTile => ArtPictures.Get(PanelArtFiles.DayTile, 260, 300);
+    /// <summary>A sign-in tile at its size: a blue header for the day, a cream body, a band for the amount.</summary>
+    public static Sprite DayTile(Vector2 size) => Sized(ArtPictures.Sliced(PanelArtFiles.DayTile, 200, 240, 76f), size);
 
-    public static Sprite DayHighlight => ArtPictures.Get(PanelArtFiles.DayHighlight, 284, 324);
+    /// <summary>The gold frame with two sparkles round what is claimable now, stretched to any size.</summary>
+    public static Sprite Highlight => ArtPictures.Sliced(PanelArtFiles.GlowFrame, 128, 128, 52f);
 
-    public static Sprite DaySigned => ArtPictures.Get(PanelArtFiles.DaySigned, 260, 300);
+    /// <summary>The green tick stamp on a signed day.</summary>
+    public static Sprite SignedTick => ArtPictures.Get(PanelArtFiles.SignedTick, 150, 150);
 
-    public static Sprite BagLocked => ArtPictures.Get(PanelArtFiles.BagLocked, 390, 540);
+    /// <summary>A growth bag's card in one of its three looks, at the bag's size.</summary>
+    public static Sprite Bag(string file, Vector2 size) => Sized(ArtPictures.Sliced(file, 200, 240, 76f), size);
 
-    public static Sprite BagClaimable => ArtPictures.Get(PanelArtFiles.BagClaimable, 390, 540);
-
-    public static Sprite BagClaimed => ArtPictures.Get(PanelArtFiles.BagClaimed, 390, 540);
-
-    public static Sprite BagHighlight => ArtPictures.Get(PanelArtFiles.BagHighlight, 414, 564);
-
-    public static Sprite CardHighlight => ArtPictures.Get(PanelArtFiles.CardHighlight, 210, 250);
+    /// <summary>The pale tray the award cards of a bag sit on.</summary>
+    public static Sprite CardsTray => ArtPictures.Sliced(PanelArtFiles.CardsTray, 96, 96, 30f);
 
     public static Sprite Lock => ArtPictures.Get(PanelArtFiles.Lock, 110, 110);
 
     public static Sprite ChestCard => ArtPictures.Get(PanelArtFiles.ChestCard, 124, 150);
 
-    public static Sprite Stamp => ArtPictures.Get(PanelArtFiles.Stamp, 240, 240);
+    public static Sprite Stamp => ArtPictures.Get(PanelArtFiles.Stamp, 200, 200);
 
-    public static Sprite Cover => ArtPictures.Get(PanelArtFiles.Cover, 1200, 560);
+    public static Sprite Cover => ArtPictures.Sliced(PanelArtFiles.Cover, 96, 96, 40f);
 
     public static Sprite WideBack(GiftBagType type) => ArtPictures.Get(type == GiftBagType.传奇礼包 ? PanelArtFiles.LegendBack : PanelArtFiles.HelpBack, 1200, 560);
 
@@ -67,8 +68,6 @@ public static class PanelArt
 
     /// <summary>The claimed look of a claim button: a pale pill with a tick, at the button's size.</summary>
     public static Sprite Done(Vector2 size) => Sized(ArtPictures.Sliced(PanelArtFiles.ButtonDone, 210, 84, 40f), size);
-
-    private static readonly Dictionary<(ISpriteArt Art, Vector2 Size), Sprite> SizedSprites = new();
 
     private static Sprite Sized(Sprite picture, Vector2 size)
     {

@@ -15,13 +15,12 @@ public static class PanelArtFiles
     public const string ChestShelf = "panels/chest-shelf.svg";
     public const string ShopCard = "panels/shop-card.svg";
     public const string DayTile = "panels/day-tile.svg";
-    public const string DayHighlight = "panels/day-highlight.svg";
-    public const string DaySigned = "panels/day-signed.svg";
+    public const string GlowFrame = "panels/glow-frame.svg";
+    public const string SignedTick = "panels/signed-tick.svg";
     public const string BagLocked = "panels/bag-locked.svg";
     public const string BagClaimable = "panels/bag-claimable.svg";
     public const string BagClaimed = "panels/bag-claimed.svg";
-    public const string BagHighlight = "panels/bag-highlight.svg";
-    public const string CardHighlight = "panels/card-highlight.svg";
+    public const string CardsTray = "panels/cards-tray.svg";
     public const string Lock = "panels/lock.svg";
     public const string ChestCard = "panels/chest-card.svg";
     public const string Stamp = "panels/stamp.svg";
@@ -32,7 +31,7 @@ public static class PanelArtFiles
     public static IReadOnlyList<string> All { get; } =
     [
         TaskTitle, AchievementTitle, RowBack1, RowBack2, TabOff, ButtonDone, TaskChest, ChestClaimed, ChestSlot, ChestShelf,
-        ShopCard, DayTile, DayHighlight, DaySigned,
-        BagLocked, BagClaimable, BagClaimed, BagHighlight, CardHighlight, Lock, ChestCard, Stamp, Cover, HelpBack, LegendBack,
+        ShopCard, DayTile, GlowFrame, SignedTick,
+        BagLocked, BagClaimable, BagClaimed, CardsTray, Lock, ChestCard, Stamp, Cover, HelpBack, LegendBack,
     ];
 }
