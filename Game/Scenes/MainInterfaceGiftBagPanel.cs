@@ -98,6 +98,7 @@ internal static class MainInterfaceGiftBagPanel
         Image glow = AwardPrefabs.Centred<Image>(face.Transform, "HighLight", Vector2.Zero, GrowthSize + new Vector2(24f, 24f));
         glow.Sprite = PanelArt.Highlight;
         glow.RaycastTarget = false;
+        PanelParts.Glimmering(glow);
         bag.noviceGrowthhighLight = glow.GameObject;
         PanelParts.Title(face.Transform, "Title", "等级" + grade + "礼包", new Vector2(0f, 231f), new Vector2(360f, 56f), 40f);
         PanelParts.Picture(face.Transform, "CardsTray", PanelArt.CardsTray, new Vector2(0f, 97f), new Vector2(350f, 172f));
@@ -129,6 +130,7 @@ internal static class MainInterfaceGiftBagPanel
             Image light = AwardPrefabs.Centred<Image>(card.Transform, "HighLight", Vector2.Zero, AwardPrefabs.CardSize + new Vector2(20f, 20f));
             light.Sprite = PanelArt.Highlight;
             light.RaycastTarget = false;
+            PanelParts.Glimmering(light);
             bag.highLightList.Add(light.GameObject);
         }
         bag.chestAward = ChestCard(face.Transform, new Vector2(-360f + cards * 230f, 40f));

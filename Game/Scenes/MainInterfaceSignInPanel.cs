@@ -64,6 +64,7 @@ internal static class MainInterfaceSignInPanel
         Image glow = AwardPrefabs.Centred<Image>(face.Transform, "HighLight", Vector2.Zero, TileSize + new Vector2(24f, 24f));
         glow.Sprite = PanelArt.Highlight;
         glow.RaycastTarget = false;
+        PanelParts.Glimmering(glow);
         glow.GameObject.SetActive(false);
         tile.highLight = glow;
         Text name = PanelParts.Title(face.Transform, "DailyText", "", new Vector2(0f, 117f), new Vector2(240f, 56f), 40f);

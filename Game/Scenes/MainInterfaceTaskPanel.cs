@@ -109,6 +109,8 @@ internal static class MainInterfaceTaskPanel
             Image image = AwardPrefabs.Centred<Image>(slotObject.Transform, "TaskChest", Vector2.Zero, new Vector2(128f, 128f));
             image.Sprite = closed;
             image.RaycastTarget = false;
+            // The chests bob out of step, as on the pedestal.
+            image.GameObject.AddComponent<Bob>().phase = i * 0.3f;
             TaskChest chest = image.GameObject.AddComponent<TaskChest>();
             chest.taskChestImage = image;
             slot.taskChest = chest;

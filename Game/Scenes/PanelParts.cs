@@ -36,6 +36,13 @@ internal static class PanelParts
         return tab;
     }
 
+    /// <summary>Makes a highlight frame breathe while it shows.</summary>
+    public static Image Glimmering(Image frame)
+    {
+        frame.GameObject.AddComponent<Glimmer>().image = frame;
+        return frame;
+    }
+
     /// <summary>A white title with the kit's dark rim and shadow.</summary>
     public static Text Title(Transform parent, string name, string text, Vector2 offset, Vector2 size, float fontSize)
     {
