@@ -21,7 +21,6 @@ internal static class MainInterfaceShopPanel
         GameObject shop = MainInterfacePanels.Shell(root, "ShopPanel", "商店", out Button close, out Text money);
         Transform board = shop.Transform.GetChild(0);
         Image back = AwardPrefabs.Centred<Image>(board, "ViewBackGroundImage", new Vector2(0f, -40f), new Vector2(1300f, 680f));
-        back.Color = new Color(1f, 1f, 1f, 0.35f);
         back.RaycastTarget = false;
         back.Transform.SetSiblingIndex(0);
         ShopPanel panel = shop.AddComponent<ShopPanel>();

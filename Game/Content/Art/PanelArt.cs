@@ -26,6 +26,9 @@ public static class PanelArt
 
     public static Sprite ChestShelf => ArtPictures.Get(PanelArtFiles.ChestShelf, 1240, 160);
 
+    /// <summary>The shop's back picture behind its cards: warm stripes under a soft light.</summary>
+    public static Sprite ShopBack => ArtPictures.Get(PanelArtFiles.ShopBack, 1300, 680);
+
     public static Sprite ShopCard => ArtPictures.Get(PanelArtFiles.ShopCard, 290, 320);
 
     /// <summary>A sign-in tile at its size: a blue header for the day, a cream body, a band for the amount.</summary>

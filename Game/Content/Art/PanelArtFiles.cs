@@ -14,6 +14,7 @@ public static class PanelArtFiles
     public const string ChestSlot = "panels/chest-slot.svg";
     public const string ChestShelf = "panels/chest-shelf.svg";
     public const string ShopCard = "panels/shop-card.svg";
+    public const string ShopBack = "panels/shop-back.svg";
     public const string DayTile = "panels/day-tile.svg";
     public const string GlowFrame = "panels/glow-frame.svg";
     public const string SignedTick = "panels/signed-tick.svg";
@@ -31,7 +32,7 @@ public static class PanelArtFiles
     public static IReadOnlyList<string> All { get; } =
     [
         TaskTitle, AchievementTitle, RowBack1, RowBack2, TabOff, ButtonDone, TaskChest, ChestClaimed, ChestSlot, ChestShelf,
-        ShopCard, DayTile, GlowFrame, SignedTick,
+        ShopCard, ShopBack, DayTile, GlowFrame, SignedTick,
         BagLocked, BagClaimable, BagClaimed, CardsTray, Lock, ChestCard, Stamp, Cover, HelpBack, LegendBack,
     ];
 }

@@ -48,6 +48,11 @@ public static class GameIcons
                     ? ArtPictures.Get(ArtFiles.SkyIcon, 96, 96)
                     : Get(name, () => Icon(name, BackImage(row.iconId)));
             }
+            // The shop's back picture is a drawing of its own.
+            if (icons.GetBackIconId(ShopPanel.BackIconId) is IconData shopBack)
+            {
+                shopBack.sprite = PanelArt.ShopBack;
+            }
             Each(icons.playerAvaterIconList, nameof(icons.playerAvaterIconList), Avatar);
             foreach (IconData2 row in icons.iconHeroCardProfessionList)
             {
