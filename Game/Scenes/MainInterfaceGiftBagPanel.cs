@@ -109,6 +109,7 @@ internal static class MainInterfaceGiftBagPanel
         bag.chestAward = ChestCard(face.Transform, new Vector2(110f, 100f));
         bag.claimButton = ClaimButton(face.Transform, new Vector2(0f, -170f), new Vector2(260f, 96f), ButtonRole.Main);
         bag.noviceGrowthClaimText = PanelParts.Title(bag.claimButton.Transform, "ClaimText", "", new Vector2(0f, 6f), new Vector2(260f, 96f), 42f);
+        PanelParts.Pressable(bag.claimButton, bag.noviceGrowthClaimText);
         bag.ADIcon = PanelParts.Picture(bag.claimButton.Transform, "ADIcon", MainInterfaceArt.VideoBadge, new Vector2(-118f, 38f), new Vector2(64f, 48f)).GameObject;
         bag.noviceGrowthLock = PanelParts.Picture(face.Transform, "Lock", PanelArt.Lock, new Vector2(0f, -60f), new Vector2(110f, 110f)).GameObject;
         return bag;
@@ -135,7 +136,7 @@ internal static class MainInterfaceGiftBagPanel
         }
         bag.chestAward = ChestCard(face.Transform, new Vector2(-360f + cards * 230f, 40f));
         bag.claimButton = ClaimButton(face.Transform, new Vector2(0f, -190f), new Vector2(320f, 100f), ButtonRole.Action);
-        PanelParts.Title(bag.claimButton.Transform, "Caption", "免费领取", new Vector2(0f, 6f), new Vector2(320f, 100f), 44f);
+        PanelParts.Pressable(bag.claimButton, PanelParts.Title(bag.claimButton.Transform, "Caption", "免费领取", new Vector2(0f, 6f), new Vector2(320f, 100f), 44f));
         PanelParts.Picture(bag.claimButton.Transform, "ADIcon", MainInterfaceArt.VideoBadge, new Vector2(-148f, 40f), new Vector2(64f, 48f));
         cover = PanelParts.Picture(face.Transform, "Mask", PanelArt.Cover, Vector2.Zero, new Vector2(1200f, 560f)).GameObject;
         Image seal = PanelParts.Picture(face.Transform, "AlreadyClaimImage", PanelArt.Stamp, new Vector2(380f, 120f), new Vector2(240f, 240f));

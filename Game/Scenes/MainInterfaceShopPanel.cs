@@ -57,6 +57,7 @@ internal static class MainInterfaceShopPanel
         claim.OnClick.AddListener(item.ShopItemOpenButtonEvent);
         item.claimButton = claim;
         Text caption = PanelParts.Title(button.Transform, "Caption", "", new Vector2(0f, 6f), ClaimSize, 36f);
+        PanelParts.Pressable(claim, caption);
         SpriteCaption captions = button.GameObject.AddComponent<SpriteCaption>();
         captions.image = button;
         captions.caption = caption;

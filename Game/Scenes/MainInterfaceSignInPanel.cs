@@ -90,6 +90,7 @@ internal static class MainInterfaceSignInPanel
         Button button = face.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
         Text caption = PanelParts.Title(face.Transform, "Caption", "", new Vector2(0f, 6f), ButtonSize, 44f);
+        PanelParts.Pressable(button, caption);
         SpriteCaption captions = face.GameObject.AddComponent<SpriteCaption>();
         captions.image = face;
         captions.caption = caption;

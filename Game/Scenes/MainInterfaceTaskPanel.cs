@@ -173,6 +173,7 @@ internal static class MainInterfaceTaskPanel
         Button claim = face.GameObject.AddComponent<Button>();
         claim.TargetGraphic = face;
         Text caption = PanelParts.Title(face.Transform, "Caption", "", new Vector2(0f, 4f), ClaimSize, 36f);
+        PanelParts.Pressable(claim, caption);
         SpriteCaption captions = face.GameObject.AddComponent<SpriteCaption>();
         captions.image = face;
         captions.caption = caption;

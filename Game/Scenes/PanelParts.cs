@@ -36,6 +36,16 @@ internal static class PanelParts
         return tab;
     }
 
+    /// <summary>Gives a button whose picture is its state the kit's press: it scales down, its caption sinks onto the lip and greys when it cannot be pressed.</summary>
+    public static void Pressable(Button button, Text caption)
+    {
+        KitButton press = button.GameObject.AddComponent<KitButton>();
+        press.Target = button;
+        press.Face = caption.RectTransform;
+        press.Caption = caption;
+        press.CaptionRim = caption.Outline;
+    }
+
     /// <summary>Makes a highlight frame breathe while it shows.</summary>
     public static Image Glimmering(Image frame)
     {
