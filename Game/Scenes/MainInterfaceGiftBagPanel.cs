@@ -107,11 +107,17 @@ internal static class MainInterfaceGiftBagPanel
             bag.awardList.Add(Card(face.Transform, hub, new Vector2(-110f + k * 110f, 100f)));
         }
         bag.chestAward = ChestCard(face.Transform, new Vector2(110f, 100f));
+        Image gift = PanelParts.Picture(face.Transform, "GiftPicture", ArtPictures.Get(ArtFiles.HubIcon("gift"), 120, 120), new Vector2(0f, -50f), new Vector2(120f, 120f));
+        Bob bob = gift.GameObject.AddComponent<Bob>();
+        (bob.height, bob.phase) = (4f, grade * 0.13f);
         bag.claimButton = ClaimButton(face.Transform, new Vector2(0f, -170f), new Vector2(260f, 96f), ButtonRole.Main);
         bag.noviceGrowthClaimText = PanelParts.Title(bag.claimButton.Transform, "ClaimText", "", new Vector2(0f, 6f), new Vector2(260f, 96f), 42f);
         PanelParts.Pressable(bag.claimButton, bag.noviceGrowthClaimText);
         bag.ADIcon = PanelParts.Picture(bag.claimButton.Transform, "ADIcon", MainInterfaceArt.VideoBadge, new Vector2(-118f, 38f), new Vector2(64f, 48f)).GameObject;
-        bag.noviceGrowthLock = PanelParts.Picture(face.Transform, "Lock", PanelArt.Lock, new Vector2(0f, -60f), new Vector2(110f, 110f)).GameObject;
+        // A locked bag shows its padlock in a round slot over the gift.
+        Image slot = PanelParts.Picture(face.Transform, "Lock", PanelArt.ChestSlot, new Vector2(0f, -55f), new Vector2(150f, 150f));
+        PanelParts.Picture(slot.Transform, "Padlock", PanelArt.Lock, new Vector2(0f, 2f), new Vector2(110f, 110f));
+        bag.noviceGrowthLock = slot.GameObject;
         return bag;
     }
 
