@@ -130,6 +130,7 @@ public static class ArtFiles
         {
             all.Add(FigureFiles.File(name));
         }
+        all.AddRange(PanelArtFiles.All);
         return all.ToArray();
     }
 }

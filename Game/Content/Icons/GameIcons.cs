@@ -53,6 +53,11 @@ public static class GameIcons
                     ? ArtPictures.Sliced(back, 320, 320, 64f)
                     : Get(name, () => Icon(name, BackImage(row.iconId)));
             }
+            // The shop's back picture is a drawing of its own.
+            if (icons.GetBackIconId(ShopPanel.BackIconId) is IconData shopBack)
+            {
+                shopBack.sprite = PanelArt.ShopBack;
+            }
             Each(icons.playerAvaterIconList, nameof(icons.playerAvaterIconList), Avatar);
             foreach (IconData2 row in icons.iconHeroCardProfessionList)
             {
