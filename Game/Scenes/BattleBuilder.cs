@@ -72,11 +72,9 @@ public static class BattleBuilder
         view.loseBloodPrefabsparent = new GameObject("LoseBloodPrefabsParent").Transform;
 
         BattleScreenBuilder.Build(canvas, level, blood);
-        var closingObject = new GameObject("ClosingManager");
-        ClosingManager closing = closingObject.AddComponent<ClosingManager>();
-        closing.closingPanel = canvas.Transform;
-        closing.victoryTitlePrefab = BattleScreenBuilder.Title(ClosingTitle.VictoryText, new Color(1f, 0.82f, 0.25f));
-        closing.defeatedTitlePrefab = BattleScreenBuilder.Title(ClosingTitle.DefeatText, new Color(0.7f, 0.72f, 0.8f));
+        BuffPanelBuilder.Build(canvas, buffs, view);
+        GameSetPanelBuilder.Build(canvas, level, buffs);
+        ClosingPanelBuilder.Build(canvas);
     }
 
     /// <summary>The templates the tables carry: each monster kind's object, each hero record's figure and head icon.</summary>

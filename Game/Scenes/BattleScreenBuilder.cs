@@ -5,33 +5,29 @@ namespace Game;
 
 /// <summary>
 /// The battle screen's own widgets: the wave label "第N波" with its bar and boss icon under the
-/// level title, the tower's hit points over the tower, and the level end's title.
+/// level title and the tower's hit points over the tower.
 /// </summary>
 public static class BattleScreenBuilder
 {
-    public static readonly Vector2 WaveBarCentre = new(960f, 860f);
-    public static readonly Vector2 WaveBarSize = new(520f, 30f);
+    public static readonly Vector2 WaveBarCentre = new(1000f, 925f);
+    public static readonly Vector2 WaveBarSize = new(400f, 40f);
 
     public static void Build(Canvas canvas, LevelManager level, PlayerBlood blood)
     {
         Transform root = canvas.Transform;
         level.LevelNumText = root.Find("LevelNumText")?.GetComponent<Text>();
-        level.waveWaveNumText = UiBuild.Label(root, "WaveNumText", "第1波", new Vector2(960f, 900f), new Vector2(400f, 50f), 38f, Color.White);
-        Image back = UiBuild.Box(root, "LevelScheduleBack", WaveBarCentre, WaveBarSize + new Vector2(8f, 8f), new Color(0.12f, 0.1f, 0.16f, 0.8f));
-        back.Sprite = Rounded("WaveBarBack");
-        Image fill = UiBuild.Box(root, "LevelScheduleImage", WaveBarCentre, WaveBarSize, new Color(1f, 0.45f, 0.35f));
-        fill.Sprite = Rounded("WaveBarFill");
+        // "第N波" at the bar's left end, the bar in the kit's track with the gold fill, the boss mark at its right end.
+        level.waveWaveNumText = UiKit.Title(root, "WaveNumText", "第1波", WaveBarCentre - new Vector2(WaveBarSize.X / 2f + 80f, 0f), new Vector2(150f, 50f), 38f);
+        Image track = UiKit.Picture(root, "LevelScheduleBack", ArtPictures.Sliced(ArtFiles.BarTrack, 120, 44, 20f), WaveBarCentre, WaveBarSize);
+        Image fill = UiBuild.Stretched("LevelScheduleImage", track.Transform).AddComponent<Image>();
+        fill.Sprite = ArtPictures.Sliced(ArtFiles.BarFillGold, 120, 44, 20f);
+        fill.RaycastTarget = false;
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillOrigin = FillOrigin.Left;
         fill.FillAmount = 0f;
         level.levelScheduleImage = fill;
-        Image boss = UiBuild.Box(root, "LevelBossImage", WaveBarCentre + new Vector2(WaveBarSize.X / 2f + 30f, 0f), new Vector2(56f, 56f), Color.White);
-        boss.Sprite = new Sprite("BossIcon", new Vector2(64f, 64f), new CompositeArt()
-            .Add(ShapeArt.Circle(new Color(0.55f, 0.15f, 0.2f)).WithOutline(new Color(0.3f, 0.05f, 0.1f), 0.08f))
-            .Add(ShapeArt.Circle(new Color(0.95f, 0.92f, 0.85f)), new RectF(0.22f, 0.25f, 0.56f, 0.56f))
-            .Add(ShapeArt.Circle(new Color(0.3f, 0.05f, 0.1f)), new RectF(0.32f, 0.45f, 0.14f, 0.16f))
-            .Add(ShapeArt.Circle(new Color(0.3f, 0.05f, 0.1f)), new RectF(0.54f, 0.45f, 0.14f, 0.16f)));
+        Image boss = UiKit.Picture(root, "LevelBossImage", ArtPictures.Get(ArtFiles.BossMark, 64, 64), WaveBarCentre + new Vector2(WaveBarSize.X / 2f + 20f, 6f), new Vector2(64f, 64f));
         var bossAnim = boss.GameObject.AddComponent<Animator>();
         var pulse = new AnimationClip("Pulse", 0.8f, loop: true);
         pulse.AnimateScaleXY().Key(0f, Vector2.One).Key(0.4f, new Vector2(1.15f, 1.15f)).Key(0.8f, Vector2.One);
@@ -41,39 +37,8 @@ public static class BattleScreenBuilder
         bossAnim.Enabled = false;
         level.levelBossImage = boss;
 
-        Image heart = UiBuild.Box(root, "PlayerBloodIcon", new Vector2(150f, 640f), new Vector2(48f, 44f), Color.White);
-        heart.Sprite = new Sprite("Heart", new Vector2(64f, 60f), new CompositeArt()
-            .Add(ShapeArt.Circle(new Color(0.75f, 0.12f, 0.18f)), new RectF(0f, 0.35f, 0.55f, 0.65f))
-            .Add(ShapeArt.Circle(new Color(0.75f, 0.12f, 0.18f)), new RectF(0.45f, 0.35f, 0.55f, 0.65f))
-            .Add(ShapeArt.Polygon(new Color(0.75f, 0.12f, 0.18f), new(0.02f, 0.62f), new(0.98f, 0.62f), new(0.5f, 0f)))
-            .Add(ShapeArt.Circle(new Color(1f, 0.35f, 0.4f)), new RectF(0.06f, 0.42f, 0.42f, 0.5f))
-            .Add(ShapeArt.Circle(new Color(1f, 0.35f, 0.4f)), new RectF(0.52f, 0.42f, 0.42f, 0.5f))
-            .Add(ShapeArt.Polygon(new Color(1f, 0.35f, 0.4f), new(0.08f, 0.64f), new(0.92f, 0.64f), new(0.5f, 0.1f))));
-        heart.RaycastTarget = false;
-        blood.playerBloodText = UiBuild.Label(root, "PlayerBloodText", "10", new Vector2(215f, 640f), new Vector2(90f, 50f), 40f, Color.White);
+        // The tower's hit points on a counter plate over the tower.
+        UiKit.PlateBehind(root, "PlayerBloodIcon", ArtPictures.Get(PauseArtFiles.Heart, 64, 60), new Vector2(175f, 640f), new Vector2(150f, 56f));
+        blood.playerBloodText = UiKit.Title(root, "PlayerBloodText", "10", new Vector2(200f, 640f), new Vector2(90f, 56f), 38f);
     }
-
-    /// <summary>The level end's title, big in the middle of the screen, popping in.</summary>
-    public static Prefab Title(string text, Color color) => UiObject.Prefab("ClosingTitle" + text, root =>
-    {
-        UiBuild.Place(root, new Vector2(960f, 600f), new Vector2(700f, 220f));
-        Image ribbon = root.AddComponent<Image>();
-        ribbon.Sprite = Rounded("TitleRibbon");
-        ribbon.Color = new Color(0.2f, 0.14f, 0.25f, 0.85f);
-        ClosingTitle title = root.AddComponent<ClosingTitle>();
-        Text label = UiBuild.Stretched("Title", root.Transform).AddComponent<Text>();
-        label.FontSize = 140f;
-        label.Color = color;
-        label.Alignment = Alignment.MiddleCenter;
-        label.RaycastTarget = false;
-        title.titleText = label;
-        var anim = root.AddComponent<Animator>();
-        var pop = new AnimationClip("Pop", 0.25f);
-        pop.AnimateScaleXY().Key(0f, Vector2.Zero).Key(0.16f, new Vector2(1.08f, 1.08f)).Key(0.25f, Vector2.One);
-        var controller = new AnimatorController("ClosingTitle");
-        controller.AddState("Pop", pop);
-        anim.Controller = controller;
-    });
-
-    private static Sprite Rounded(string name) => new(name, new Vector2(100f, 30f), ShapeArt.RoundedRectangle(Color.White, 0.5f));
 }

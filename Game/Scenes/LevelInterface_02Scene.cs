@@ -28,6 +28,7 @@ public static class LevelInterface_02Scene
         scenes.Register(Name, Build);
         scenes.Register(DemoName, scene => new GameObject("LevelDemoPlayer").AddComponent<LevelDemoPlayer>());
         BattleDemo.Register(scenes);
+        ClosingDemo.Register(scenes);
     }
 
     /// <summary>The level as a player finds it; a level loaded while one is there already stays empty.</summary>

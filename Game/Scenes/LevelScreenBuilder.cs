@@ -24,7 +24,7 @@ public static class LevelScreenBuilder
         Canvas canvas = UiObject.CreateCanvas("LevelViewSceneCanvas");
         canvas.SortingOrder = CanvasSortingOrder;
         Transform root = canvas.Transform;
-        TitleAndReturn(canvas);
+        TitleAndMoney(root);
         var stocks = new StockRow[3];
         RectTransform panel = Box(root, "StockPanel", ArtPictures.Sliced(ArtFiles.Panel, 160, 160, 48f), new Vector2(0f, 1f), new Vector2(20f, -20f), new Vector2(430f, 190f));
         panel.Pivot = new Vector2(0f, 1f);
@@ -38,13 +38,13 @@ public static class LevelScreenBuilder
         return new LevelScreen(canvas, conveyor, stocks, outOfRange, fallNoFinish);
     }
 
-    /// <summary>The level's title and, until the battle's pause panel, a button back to the main interface.</summary>
-    private static void TitleAndReturn(Canvas canvas)
+    /// <summary>The level's title on a ribbon at the top, and the player's gold under the stocks.</summary>
+    private static void TitleAndMoney(Transform root)
     {
-        Transform root = canvas.Transform;
-        LevelPlaceholderPanel panel = canvas.GameObject.AddComponent<LevelPlaceholderPanel>();
-        panel.titleText = UiKit.Title(root, "LevelNumText", "", new Vector2(960f, 1030f), new Vector2(700f, 70f), 52f);
-        panel.returnButton = UiBuild.Button(root, "ReturnButton", "返回", new Vector2(1830f, 920f), new Vector2(150f, 66f), new Color(0.2f, 0.5f, 0.9f), 36f);
+        UiKit.Picture(root, "LevelNumRibbon", ArtPictures.Sliced(ArtFiles.RibbonBlue, 240, 72, 36f), new Vector2(960f, 1026f), new Vector2(400f, 96f));
+        UiKit.Title(root, "LevelNumText", "", new Vector2(960f, 1032f), new Vector2(320f, 70f), 46f);
+        CounterPlate gold = UiKit.Plate(root, "MoneyPlate", ArtPictures.Get(ArtFiles.IconGold, 64, 64), new Vector2(160f, 835f), new Vector2(250f, 60f), 36f);
+        gold.Number.Value = PlayerData.Instance?.money.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "";
     }
 
     private static StockRow StockLine(RectTransform panel, GeneType material, float y)

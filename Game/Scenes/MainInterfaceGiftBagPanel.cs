@@ -11,13 +11,13 @@ namespace Game;
 internal static class MainInterfaceGiftBagPanel
 {
     private static readonly Vector2 GrowthSize = new(390f, 540f);
-    private static readonly Color Grey = new(0.62f, 0.62f, 0.62f);
+    private static readonly Vector2 TabSize = new(240f, 80f);
 
     public static void Build(Transform root, MainInterfaceManager hub, Button mainButton)
     {
-        hub.unCanClaimIcon = BagBack("GrowthLocked", new Color(0.86f, 0.84f, 0.8f));
-        hub.claimIcon = BagBack("GrowthClaimable", new Color(1f, 0.93f, 0.7f));
-        hub.alradeyClaimIcon = BagBack("GrowthClaimed", new Color(0.8f, 0.88f, 0.95f));
+        hub.unCanClaimIcon = PanelArt.Bag(PanelArtFiles.BagLocked, GrowthSize);
+        hub.claimIcon = PanelArt.Bag(PanelArtFiles.BagClaimable, GrowthSize);
+        hub.alradeyClaimIcon = PanelArt.Bag(PanelArtFiles.BagClaimed, GrowthSize);
         GameObject panelObject = UiBuild.Stretched("CommercializePanel", root);
         Image dim = UiBuild.Cover(panelObject.Transform, "PanelMask", MainInterfaceArt.Dim);
         PanelMask panelMask = dim.GameObject.AddComponent<PanelMask>();
@@ -26,13 +26,13 @@ internal static class MainInterfaceGiftBagPanel
         Image ribbon = AwardPrefabs.Centred<Image>(board.Transform, "Ribbon", new Vector2(0f, 440f), new Vector2(460f, 96f));
         ribbon.Sprite = MainInterfaceArt.Ribbon;
         ribbon.RaycastTarget = false;
-        MainInterfaceTopBar.Label(ribbon.Transform, "Title", new Vector2(0f, 4f), new Vector2(440f, 90f), 54f, Alignment.MiddleCenter).Value = "礼包";
+        PanelParts.Title(ribbon.Transform, "Title", "礼包", new Vector2(0f, 6f), new Vector2(440f, 90f), 54f);
         CommercializePanel panel = panelObject.AddComponent<CommercializePanel>();
         panel.panelMask = panelMask;
 
-        hub.noviceGrowthGiftBagButton = Tab(board.Transform, "NoviceGrowthGiftBagButton", "成长礼包", new Vector2(-430f, 350f), selected: true);
-        hub.noviceHelpGiftBagButton = Tab(board.Transform, "NoviceHelpGiftBagButton", "助力礼包", new Vector2(-170f, 350f), selected: false);
-        hub.legendGiftBagButton = Tab(board.Transform, "LegendGiftBagButton", "传奇礼包", new Vector2(90f, 350f), selected: false);
+        hub.noviceGrowthGiftBagButton = PanelParts.Tab(board.Transform, "NoviceGrowthGiftBagButton", "成长礼包", new Vector2(-430f, 350f), TabSize, selected: true);
+        hub.noviceHelpGiftBagButton = PanelParts.Tab(board.Transform, "NoviceHelpGiftBagButton", "助力礼包", new Vector2(-170f, 350f), TabSize, selected: false);
+        hub.legendGiftBagButton = PanelParts.Tab(board.Transform, "LegendGiftBagButton", "传奇礼包", new Vector2(90f, 350f), TabSize, selected: false);
 
         GameObject growthPage = Page(board.Transform, "NoviceGrowthGiftBag");
         NoviceGrowthGiftBag growth = growthPage.AddComponent<NoviceGrowthGiftBag>();
@@ -41,9 +41,8 @@ internal static class MainInterfaceGiftBagPanel
         {
             growth.giftBagList.Add(GrowthBag(growthPage.Transform, hub, grades[i], new Vector2(-420f + i * 420f, 40f)));
         }
-        (growth.gradeGiftBagScheduleImage, Text barText) = MainInterfaceTopBar.XPBar(growthPage.Transform, new Vector2(60f, -290f), new Vector2(900f, 40f));
+        (growth.gradeGiftBagScheduleImage, Text barText) = MainInterfaceTopBar.XPBar(growthPage.Transform, new Vector2(60f, -290f), new Vector2(900f, 40f), ArtFiles.BarFillGold);
         barText.Value = "等级礼包进度";
-        growth.gradeGiftBagScheduleImage.Color = MainInterfaceArt.Orange;
         panel.noviceGrowthGiftBag = growth;
 
         GameObject helpPage = Page(board.Transform, "NoviceHelpGiftBag");
@@ -66,11 +65,7 @@ internal static class MainInterfaceGiftBagPanel
         panel.UIPanelshowAnim = show;
         panelMask.uIPanelShowAnim = show;
 
-        Image x = AwardPrefabs.Centred<Image>(board.Transform, "CloseButton", new Vector2(660f, 400f), new Vector2(90f, 90f));
-        x.Sprite = MainInterfaceArt.RoundButton(MainInterfaceArt.Red);
-        Button close = x.GameObject.AddComponent<Button>();
-        close.TargetGraphic = x;
-        MainInterfaceTopBar.Label(x.Transform, "X", new Vector2(0f, 3f), new Vector2(90f, 90f), 56f, Alignment.MiddleCenter).Value = "×";
+        Button close = PanelParts.CloseButton(board.Transform, new Vector2(660f, 400f));
         close.OnClick.AddListener(() =>
         {
             // Closing the growth page the tutorial's end opened turns to the legend page instead, once.
@@ -101,32 +96,28 @@ internal static class MainInterfaceGiftBagPanel
         bag.giftBagGrade = grade;
         bag.bagImage = face;
         Image glow = AwardPrefabs.Centred<Image>(face.Transform, "HighLight", Vector2.Zero, GrowthSize + new Vector2(24f, 24f));
-        glow.Sprite = new Sprite("GrowthHighLight", GrowthSize, IconShapes.Frame(MainInterfaceArt.Orange, 0.04f));
+        glow.Sprite = PanelArt.Highlight;
         glow.RaycastTarget = false;
+        PanelParts.Glimmering(glow);
         bag.noviceGrowthhighLight = glow.GameObject;
-        Text title = MainInterfaceTopBar.Label(face.Transform, "Title", new Vector2(0f, 230f), new Vector2(360f, 56f), 40f, Alignment.MiddleCenter);
-        title.Value = "等级" + grade + "礼包";
-        title.Color = MainInterfaceArt.Brown;
+        PanelParts.Title(face.Transform, "Title", "等级" + grade + "礼包", new Vector2(0f, 231f), new Vector2(360f, 56f), 40f);
+        PanelParts.Picture(face.Transform, "CardsTray", PanelArt.CardsTray, new Vector2(0f, 97f), new Vector2(350f, 172f));
         for (int k = 0; k < 2; k++)
         {
             bag.awardList.Add(Card(face.Transform, hub, new Vector2(-110f + k * 110f, 100f)));
         }
         bag.chestAward = ChestCard(face.Transform, new Vector2(110f, 100f));
-        Image claim = AwardPrefabs.Centred<Image>(face.Transform, "ClaimButton", new Vector2(0f, -170f), new Vector2(260f, 96f));
-        claim.Sprite = MainInterfaceArt.Pill(MainInterfaceArt.Green);
-        bag.claimButton = claim.GameObject.AddComponent<Button>();
-        bag.claimButton.TargetGraphic = claim;
-        bag.claimButton.Transition = SelectableTransition.ColorTint;
-        Text claimText = MainInterfaceTopBar.Label(claim.Transform, "ClaimText", new Vector2(0f, 2f), new Vector2(260f, 96f), 42f, Alignment.MiddleCenter);
-        bag.noviceGrowthClaimText = claimText;
-        Image video = AwardPrefabs.Centred<Image>(claim.Transform, "ADIcon", new Vector2(-120f, 36f), new Vector2(56f, 44f));
-        video.Sprite = MainInterfaceArt.VideoBadge;
-        video.RaycastTarget = false;
-        bag.ADIcon = video.GameObject;
-        Image padlock = AwardPrefabs.Centred<Image>(face.Transform, "Lock", new Vector2(0f, -60f), new Vector2(110f, 110f));
-        padlock.Sprite = new Sprite("GrowthLock", new Vector2(110f, 110f), IconShapes.Lock(Grey));
-        padlock.RaycastTarget = false;
-        bag.noviceGrowthLock = padlock.GameObject;
+        Image gift = PanelParts.Picture(face.Transform, "GiftPicture", ArtPictures.Get(ArtFiles.HubIcon("gift"), 120, 120), new Vector2(0f, -50f), new Vector2(120f, 120f));
+        Bob bob = gift.GameObject.AddComponent<Bob>();
+        (bob.height, bob.phase) = (4f, grade * 0.13f);
+        bag.claimButton = ClaimButton(face.Transform, new Vector2(0f, -170f), new Vector2(260f, 96f), ButtonRole.Main);
+        bag.noviceGrowthClaimText = PanelParts.Title(bag.claimButton.Transform, "ClaimText", "", new Vector2(0f, 6f), new Vector2(260f, 96f), 42f);
+        PanelParts.Pressable(bag.claimButton, bag.noviceGrowthClaimText);
+        bag.ADIcon = PanelParts.Picture(bag.claimButton.Transform, "ADIcon", MainInterfaceArt.VideoBadge, new Vector2(-118f, 38f), new Vector2(64f, 48f)).GameObject;
+        // A locked bag shows its padlock in a round slot over the gift.
+        Image slot = PanelParts.Picture(face.Transform, "Lock", PanelArt.ChestSlot, new Vector2(0f, -55f), new Vector2(150f, 150f));
+        PanelParts.Picture(slot.Transform, "Padlock", PanelArt.Lock, new Vector2(0f, 2f), new Vector2(110f, 110f));
+        bag.noviceGrowthLock = slot.GameObject;
         return bag;
     }
 
@@ -134,40 +125,28 @@ internal static class MainInterfaceGiftBagPanel
     private static GiftBag OneFlagBag(Transform page, MainInterfaceManager hub, GiftBagType type, string caption, int cards, out Image? stamp, out GameObject? cover)
     {
         Image face = AwardPrefabs.Centred<Image>(page, type.ToString(), new Vector2(0f, 0f), new Vector2(1200f, 560f));
-        face.Sprite = BagBack(type + "Back", new Color(1f, 0.93f, 0.7f));
+        face.Sprite = PanelArt.WideBack(type);
         GiftBag bag = face.GameObject.AddComponent<GiftBag>();
         bag.giftBagType = type;
         bag.giftBagGrade = -1;
-        Text title = MainInterfaceTopBar.Label(face.Transform, "Title", new Vector2(0f, 220f), new Vector2(600f, 64f), 48f, Alignment.MiddleCenter);
-        title.Value = caption;
-        title.Color = MainInterfaceArt.Brown;
+        PanelParts.Title(face.Transform, "Title", caption, new Vector2(0f, 232f), new Vector2(600f, 64f), 48f);
         for (int k = 0; k < cards; k++)
         {
             Award card = Card(face.Transform, hub, new Vector2(-360f + k * 230f, 40f));
             bag.awardList.Add(card);
             Image light = AwardPrefabs.Centred<Image>(card.Transform, "HighLight", Vector2.Zero, AwardPrefabs.CardSize + new Vector2(20f, 20f));
-            light.Sprite = new Sprite("CardHighLight", AwardPrefabs.CardSize, IconShapes.Frame(MainInterfaceArt.Orange, 0.05f));
+            light.Sprite = PanelArt.Highlight;
             light.RaycastTarget = false;
+            PanelParts.Glimmering(light);
             bag.highLightList.Add(light.GameObject);
         }
         bag.chestAward = ChestCard(face.Transform, new Vector2(-360f + cards * 230f, 40f));
-        Image claim = AwardPrefabs.Centred<Image>(face.Transform, "ClaimButton", new Vector2(0f, -190f), new Vector2(320f, 100f));
-        claim.Sprite = MainInterfaceArt.Pill(MainInterfaceArt.Orange);
-        bag.claimButton = claim.GameObject.AddComponent<Button>();
-        bag.claimButton.TargetGraphic = claim;
-        MainInterfaceTopBar.Label(claim.Transform, "Caption", new Vector2(0f, 2f), new Vector2(320f, 100f), 44f, Alignment.MiddleCenter).Value = "免费领取";
-        Image video = AwardPrefabs.Centred<Image>(claim.Transform, "ADIcon", new Vector2(-150f, 38f), new Vector2(56f, 44f));
-        video.Sprite = MainInterfaceArt.VideoBadge;
-        video.RaycastTarget = false;
-        Image shade = AwardPrefabs.Centred<Image>(face.Transform, "Mask", Vector2.Zero, new Vector2(1200f, 560f));
-        shade.Sprite = new Sprite("GiftBagCover", new Vector2(200f, 100f), ShapeArt.RoundedRectangle(new Color(0f, 0f, 0f, 0.45f), 0.1f));
-        cover = shade.GameObject;
-        Image seal = AwardPrefabs.Centred<Image>(face.Transform, "AlreadyClaimImage", new Vector2(380f, 120f), new Vector2(240f, 240f));
-        seal.Sprite = new Sprite("ClaimedStamp", new Vector2(240f, 240f), new CompositeArt()
-            .Add(ShapeArt.Circle(MainInterfaceArt.Red).WithOutline(Color.White, 0.06f), new RectF(0f, 0f, 1f, 1f))
-            .Add(IconShapes.Tick(Color.White), new RectF(0.25f, 0.25f, 0.5f, 0.5f)));
-        seal.RaycastTarget = false;
-        MainInterfaceTopBar.Label(seal.Transform, "Caption", new Vector2(0f, -80f), new Vector2(240f, 50f), 40f, Alignment.MiddleCenter).Value = "已领取";
+        bag.claimButton = ClaimButton(face.Transform, new Vector2(0f, -190f), new Vector2(320f, 100f), ButtonRole.Action);
+        PanelParts.Pressable(bag.claimButton, PanelParts.Title(bag.claimButton.Transform, "Caption", "免费领取", new Vector2(0f, 6f), new Vector2(320f, 100f), 44f));
+        PanelParts.Picture(bag.claimButton.Transform, "ADIcon", MainInterfaceArt.VideoBadge, new Vector2(-148f, 40f), new Vector2(64f, 48f));
+        cover = PanelParts.Picture(face.Transform, "Mask", PanelArt.Cover, Vector2.Zero, new Vector2(1200f, 560f)).GameObject;
+        Image seal = PanelParts.Picture(face.Transform, "AlreadyClaimImage", PanelArt.Stamp, new Vector2(380f, 120f), new Vector2(240f, 240f));
+        PanelParts.Title(seal.Transform, "Caption", "已领取", new Vector2(0f, 2f), new Vector2(200f, 60f), 48f);
         stamp = seal;
         return bag;
     }
@@ -185,15 +164,14 @@ internal static class MainInterfaceGiftBagPanel
     private static ChestAward ChestCard(Transform parent, Vector2 offset)
     {
         Image frame = AwardPrefabs.Centred<Image>(parent, "ChestAward", offset, new Vector2(124f, 150f));
-        frame.Sprite = new Sprite("ChestCard", new Vector2(124f, 150f), ShapeArt.RoundedRectangle(Color.White, 0.15f).WithOutline(MainInterfaceArt.CreamFrame, 0.04f));
+        frame.Sprite = PanelArt.ChestCard;
         frame.RaycastTarget = false;
         ChestAward card = frame.GameObject.AddComponent<ChestAward>();
         Image icon = AwardPrefabs.Centred<Image>(frame.Transform, "AwardImage", new Vector2(0f, 12f), new Vector2(128f, 128f));
         icon.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
         icon.RaycastTarget = false;
         card.awardImage = icon;
-        Text num = MainInterfaceTopBar.Label(frame.Transform, "AwardNumText", new Vector2(0f, -55f), new Vector2(120f, 36f), 30f, Alignment.MiddleCenter);
-        num.Color = MainInterfaceArt.Brown;
+        Text num = PanelParts.Body(frame.Transform, "AwardNumText", new Vector2(0f, -51f), new Vector2(120f, 36f), 30f);
         card.awardNumText = num;
         return card;
     }
@@ -207,19 +185,19 @@ internal static class MainInterfaceGiftBagPanel
         return page;
     }
 
-    private static Button Tab(Transform board, string name, string caption, Vector2 offset, bool selected)
+    /// <summary>A bag's claim button: the kit's pictures of its role, grey while it cannot be pressed.</summary>
+    private static Button ClaimButton(Transform face, Vector2 offset, Vector2 size, ButtonRole role)
     {
-        Sprite on = MainInterfaceArt.Pill(MainInterfaceArt.Orange);
-        Sprite off = MainInterfaceArt.Pill(Grey);
-        Image face = AwardPrefabs.Centred<Image>(board, name, offset, new Vector2(240f, 80f));
-        face.Sprite = selected ? on : off;
-        Button tab = face.GameObject.AddComponent<Button>();
-        tab.TargetGraphic = face;
-        tab.SpriteState = new SpriteState(SelectedSprite: on, DisabledSprite: off);
-        MainInterfaceTopBar.Label(face.Transform, "Caption", new Vector2(0f, 2f), new Vector2(240f, 80f), 40f, Alignment.MiddleCenter).Value = caption;
-        return tab;
+        Image image = AwardPrefabs.Centred<Image>(face, "ClaimButton", offset, size);
+        image.Sprite = PanelArt.Pill(role, SelectionState.Normal, size);
+        Button button = image.GameObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        button.Transition = SelectableTransition.SpriteSwap;
+        button.SpriteState = new SpriteState(
+            PanelArt.Pill(role, SelectionState.Highlighted, size),
+            PanelArt.Pill(role, SelectionState.Pressed, size),
+            null,
+            PanelArt.Pill(role, SelectionState.Disabled, size));
+        return button;
     }
-
-    private static Sprite BagBack(string name, Color color) =>
-        new(name, GrowthSize, ShapeArt.RoundedRectangle(color, 0.08f).WithOutline(MainInterfaceArt.CreamFrame, 0.02f));
 }

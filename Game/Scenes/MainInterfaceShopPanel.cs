@@ -11,16 +11,16 @@ namespace Game;
 internal static class MainInterfaceShopPanel
 {
     private static readonly Vector2 CardSize = new(290f, 320f);
+    private static readonly Vector2 ClaimSize = new(200f, 100f);
     private static readonly string[] Items = ["一把金币", "×1000", "×2", "青铜宝箱", "白银宝箱", "黄金宝箱", "钻石宝箱"];
 
     public static void Build(Transform root, MainInterfaceManager hub)
     {
-        hub.claimButtonIconTrue = MainInterfaceArt.Pill(MainInterfaceArt.Green);
-        hub.claimButtonIconFalse = MainInterfaceArt.Pill(new Color(0.62f, 0.62f, 0.62f));
+        hub.claimButtonIconTrue = PanelArt.Pill(ButtonRole.Main, SelectionState.Normal, ClaimSize);
+        hub.claimButtonIconFalse = PanelArt.Pill(ButtonRole.Secondary, SelectionState.Disabled, ClaimSize);
         GameObject shop = MainInterfacePanels.Shell(root, "ShopPanel", "商店", out Button close, out Text money);
         Transform board = shop.Transform.GetChild(0);
         Image back = AwardPrefabs.Centred<Image>(board, "ViewBackGroundImage", new Vector2(0f, -40f), new Vector2(1300f, 680f));
-        back.Color = new Color(1f, 1f, 1f, 0.35f);
         back.RaycastTarget = false;
         back.Transform.SetSiblingIndex(0);
         ShopPanel panel = shop.AddComponent<ShopPanel>();
@@ -39,11 +39,10 @@ internal static class MainInterfaceShopPanel
     {
         bool free = name == ShopItem.FreeGoldName;
         Image face = AwardPrefabs.Centred<Image>(board, name, centre, CardSize);
-        face.Sprite = new Sprite("ShopCard", CardSize, ShapeArt.RoundedRectangle(MainInterfaceArt.Cream, 0.1f).WithOutline(MainInterfaceArt.CreamFrame, 0.03f));
+        face.Sprite = PanelArt.ShopCard;
         ShopItem item = face.GameObject.AddComponent<ShopItem>();
         item.audioSource = face.GameObject.AddComponent<AudioSource>();
-        Text title = MainInterfaceTopBar.Label(face.Transform, "ShopItemNameText", new Vector2(0f, 135f), new Vector2(270f, 50f), 38f, Alignment.MiddleCenter);
-        title.Color = MainInterfaceArt.Brown;
+        Text title = PanelParts.Title(face.Transform, "ShopItemNameText", "", new Vector2(0f, 133f), new Vector2(270f, 50f), 36f);
         item.shopItemNameText = title;
         Image icon = AwardPrefabs.Centred<Image>(face.Transform, "ShopItemIcon", new Vector2(0f, 40f), new Vector2(128f, 128f));
         icon.RaycastTarget = false;
@@ -51,13 +50,14 @@ internal static class MainInterfaceShopPanel
         Text count = MainInterfaceTopBar.Label(face.Transform, "ClaimCountText", new Vector2(0f, -50f), new Vector2(270f, 44f), 32f, Alignment.MiddleCenter);
         count.Color = ShopItem.CountColor;
         item.claimCountText = count;
-        Image button = AwardPrefabs.Centred<Image>(face.Transform, "ClaimButton", new Vector2(0f, -118f), new Vector2(200f, 100f));
+        Image button = AwardPrefabs.Centred<Image>(face.Transform, "ClaimButton", new Vector2(0f, -118f), ClaimSize);
         button.Sprite = hub.claimButtonIconTrue;
         Button claim = button.GameObject.AddComponent<Button>();
         claim.TargetGraphic = button;
         claim.OnClick.AddListener(item.ShopItemOpenButtonEvent);
         item.claimButton = claim;
-        Text caption = MainInterfaceTopBar.Label(button.Transform, "Caption", new Vector2(0f, 2f), new Vector2(200f, 100f), 36f, Alignment.MiddleCenter);
+        Text caption = PanelParts.Title(button.Transform, "Caption", "", new Vector2(0f, 6f), ClaimSize, 36f);
+        PanelParts.Pressable(claim, caption);
         SpriteCaption captions = button.GameObject.AddComponent<SpriteCaption>();
         captions.image = button;
         captions.caption = caption;
@@ -65,14 +65,9 @@ internal static class MainInterfaceShopPanel
         captions.captions.Add((hub.claimButtonIconFalse!, free ? "冷却中" : "已领完"));
         if (!free)
         {
-            Image badge = AwardPrefabs.Centred<Image>(face.Transform, "VideoBadge", new Vector2(100f, 80f), new Vector2(56f, 44f));
-            badge.Sprite = MainInterfaceArt.VideoBadge;
-            badge.RaycastTarget = false;
-            Image plate = AwardPrefabs.Centred<Image>(badge.Transform, "CountPlate", new Vector2(0f, -40f), new Vector2(84f, 32f));
-            plate.Sprite = MainInterfaceArt.Pill(MainInterfaceArt.Brown);
-            plate.RaycastTarget = false;
-            Text badgeCount = MainInterfaceTopBar.Label(plate.Transform, "AdvertisingIconClaimCountText", Vector2.Zero, new Vector2(84f, 32f), 24f, Alignment.MiddleCenter);
-            badgeCount.Color = Color.White;
+            Image badge = PanelParts.Picture(face.Transform, "VideoBadge", MainInterfaceArt.VideoBadge, new Vector2(100f, 82f), new Vector2(64f, 48f));
+            Image plate = PanelParts.Picture(badge.Transform, "CountPlate", MainInterfaceArt.Plate, new Vector2(0f, -42f), new Vector2(88f, 34f));
+            Text badgeCount = PanelParts.Title(plate.Transform, "AdvertisingIconClaimCountText", "", new Vector2(0f, 1f), new Vector2(84f, 32f), 24f);
             item.advertisingIconClaimCountText = badgeCount;
         }
         return item;

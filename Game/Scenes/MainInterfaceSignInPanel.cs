@@ -7,12 +7,13 @@ namespace Game;
 internal static class MainInterfaceSignInPanel
 {
     private static readonly Vector2 TileSize = new(260f, 300f);
+    private static readonly Vector2 ButtonSize = new(320f, 100f);
 
     public static void Build(Transform root, MainInterfaceManager hub, Button panelButton)
     {
         hub.dailyAttendance_SO = RunTables.Current.DailyAttendance;
-        hub.noDailyAttendanceIcon = MainInterfaceArt.Pill(MainInterfaceArt.Green);
-        hub.alreadyDailyAttendanceIcon = MainInterfaceArt.Pill(new Color(0.62f, 0.62f, 0.62f));
+        hub.noDailyAttendanceIcon = PanelArt.Pill(ButtonRole.Main, SelectionState.Normal, ButtonSize);
+        hub.alreadyDailyAttendanceIcon = PanelArt.Pill(ButtonRole.Secondary, SelectionState.Disabled, ButtonSize);
         GameObject panelObject = UiBuild.Stretched("DailyAttendancePanel", root);
         Image mask = UiBuild.Cover(panelObject.Transform, "PanelMask", MainInterfaceArt.Dim);
         PanelMask panelMask = mask.GameObject.AddComponent<PanelMask>();
@@ -21,12 +22,8 @@ internal static class MainInterfaceSignInPanel
         Image ribbon = AwardPrefabs.Centred<Image>(board.Transform, "Ribbon", new Vector2(0f, 430f), new Vector2(460f, 96f));
         ribbon.Sprite = MainInterfaceArt.Ribbon;
         ribbon.RaycastTarget = false;
-        MainInterfaceTopBar.Label(ribbon.Transform, "Title", new Vector2(0f, 4f), new Vector2(440f, 90f), 54f, Alignment.MiddleCenter).Value = "七日签到";
-        Image x = AwardPrefabs.Centred<Image>(board.Transform, "CloseButton", new Vector2(620f, 390f), new Vector2(90f, 90f));
-        x.Sprite = MainInterfaceArt.RoundButton(MainInterfaceArt.Red);
-        Button close = x.GameObject.AddComponent<Button>();
-        close.TargetGraphic = x;
-        MainInterfaceTopBar.Label(x.Transform, "X", new Vector2(0f, 3f), new Vector2(90f, 90f), 56f, Alignment.MiddleCenter).Value = "×";
+        PanelParts.Title(ribbon.Transform, "Title", "七日签到", new Vector2(0f, 6f), new Vector2(440f, 90f), 54f);
+        Button close = PanelParts.CloseButton(board.Transform, new Vector2(620f, 390f));
         close.OnClick.AddListener(hub.CloseDailyAttendancePanel);
 
         for (int i = 0; i < 7; i++)
@@ -38,12 +35,9 @@ internal static class MainInterfaceSignInPanel
 
         hub.tdailyAttendaneButton = SignButton(board.Transform, "NormalAttendanceButton", new Vector2(-220f, -340f), hub.noDailyAttendanceIcon, hub.alreadyDailyAttendanceIcon);
         hub.tdailyAttendaneButton.OnClick.AddListener(hub.NormalAttendanceButtonEvent);
-        hub.doubleAttendanceButton = UiBuild.Button(board.Transform, "DoubleAttendanceButton", "双倍签到", Vector2.Zero, new Vector2(320f, 100f), Color.White, 44f);
+        hub.doubleAttendanceButton = UiKit.Button(board.Transform, "DoubleAttendanceButton", "双倍签到", Vector2.Zero, ButtonSize, ButtonRole.Action, 44f);
         Place(hub.doubleAttendanceButton, new Vector2(220f, -340f));
-        hub.doubleAttendanceButton.Image!.Sprite = MainInterfaceArt.Pill(MainInterfaceArt.Orange);
-        Image badge = AwardPrefabs.Centred<Image>(hub.doubleAttendanceButton.Transform, "VideoBadge", new Vector2(-165f, 34f), new Vector2(56f, 44f));
-        badge.Sprite = MainInterfaceArt.VideoBadge;
-        badge.RaycastTarget = false;
+        PanelParts.Picture(hub.doubleAttendanceButton.Transform, "VideoBadge", MainInterfaceArt.VideoBadge, new Vector2(-160f, 36f), new Vector2(64f, 48f));
         hub.doubleAttendanceButton.OnClick.AddListener(hub.DoubleAttendanceButtonEvent);
 
         DailyAttendancePanel panel = panelObject.AddComponent<DailyAttendancePanel>();
@@ -65,26 +59,24 @@ internal static class MainInterfaceSignInPanel
     private static Daily Tile(Transform board, int day, Vector2 centre)
     {
         Image face = AwardPrefabs.Centred<Image>(board, "Day" + day, centre, TileSize);
-        face.Sprite = new Sprite("DayTile", TileSize, ShapeArt.RoundedRectangle(new Color(0.98f, 0.9f, 0.74f), 0.12f).WithOutline(MainInterfaceArt.CreamFrame, 0.03f));
+        face.Sprite = PanelArt.DayTile(TileSize);
         Daily tile = face.GameObject.AddComponent<Daily>();
         Image glow = AwardPrefabs.Centred<Image>(face.Transform, "HighLight", Vector2.Zero, TileSize + new Vector2(24f, 24f));
-        glow.Sprite = new Sprite("DayHighLight", TileSize, IconShapes.Frame(MainInterfaceArt.Orange, 0.06f));
+        glow.Sprite = PanelArt.Highlight;
         glow.RaycastTarget = false;
+        PanelParts.Glimmering(glow);
         glow.GameObject.SetActive(false);
         tile.highLight = glow;
-        Text name = MainInterfaceTopBar.Label(face.Transform, "DailyText", new Vector2(0f, 115f), new Vector2(240f, 56f), 40f, Alignment.MiddleCenter);
-        name.Color = MainInterfaceArt.Brown;
+        Text name = PanelParts.Title(face.Transform, "DailyText", "", new Vector2(0f, 117f), new Vector2(240f, 56f), 40f);
         tile.dailyText = name;
         Image award = AwardPrefabs.Centred<Image>(face.Transform, "AwardImage", new Vector2(0f, 10f), new Vector2(128f, 128f));
         award.RaycastTarget = false;
         tile.awardImage = award;
-        Text amount = MainInterfaceTopBar.Label(face.Transform, "AwardNumText", new Vector2(0f, -100f), new Vector2(240f, 50f), 38f, Alignment.MiddleCenter);
-        amount.Color = MainInterfaceArt.Brown;
+        Text amount = PanelParts.Body(face.Transform, "AwardNumText", new Vector2(0f, -100f), new Vector2(240f, 50f), 38f);
         tile.awardNumText = amount;
         Image signed = AwardPrefabs.Centred<Image>(face.Transform, "DailyAttendanceMask", Vector2.Zero, TileSize);
-        signed.Sprite = new Sprite("DaySigned", TileSize, new CompositeArt()
-            .Add(ShapeArt.RoundedRectangle(new Color(0f, 0f, 0f, 0.45f), 0.12f), new RectF(0f, 0f, 1f, 1f))
-            .Add(IconShapes.Tick(MainInterfaceArt.Green), new RectF(0.25f, 0.3f, 0.5f, 0.4f)));
+        signed.Sprite = PanelArt.Cover;
+        PanelParts.Picture(signed.Transform, "Tick", PanelArt.SignedTick, new Vector2(0f, 6f), new Vector2(150f, 150f));
         signed.RaycastTarget = false;
         signed.GameObject.SetActive(false);
         tile.dailyAttendanceMask = signed;
@@ -93,11 +85,12 @@ internal static class MainInterfaceSignInPanel
 
     private static Button SignButton(Transform board, string name, Vector2 offset, Sprite normal, Sprite signed)
     {
-        Image face = AwardPrefabs.Centred<Image>(board, name, offset, new Vector2(320f, 100f));
+        Image face = AwardPrefabs.Centred<Image>(board, name, offset, ButtonSize);
         face.Sprite = normal;
         Button button = face.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
-        Text caption = MainInterfaceTopBar.Label(face.Transform, "Caption", new Vector2(0f, 2f), new Vector2(320f, 100f), 44f, Alignment.MiddleCenter);
+        Text caption = PanelParts.Title(face.Transform, "Caption", "", new Vector2(0f, 6f), ButtonSize, 44f);
+        PanelParts.Pressable(button, caption);
         SpriteCaption captions = face.GameObject.AddComponent<SpriteCaption>();
         captions.image = face;
         captions.caption = caption;

@@ -12,21 +12,21 @@ internal static class MainInterfaceTaskPanel
 {
     private static readonly Vector2 RowSize = new(1160f, 118f);
     private static readonly Vector2 ClaimSize = new(210f, 84f);
-    private static readonly Color Grey = new(0.62f, 0.62f, 0.62f);
-    private static readonly Color Purple = new(0.62f, 0.45f, 0.95f);
+    private static readonly Vector2 TabSize = new(230f, 80f);
 
     public static void Build(Transform root, MainInterfaceManager hub, Button taskButton)
     {
-        hub.cannotClaimIcon = MainInterfaceArt.Pill(Grey);
-        hub.canClaimIcon = MainInterfaceArt.Pill(MainInterfaceArt.Green);
-        hub.canAgainClaimIcon = MainInterfaceArt.Pill(MainInterfaceArt.Orange);
-        hub.alreadyClaimIcon = MainInterfaceArt.Pill(MainInterfaceArt.Blue);
-        hub.taskBackIcon1 = RowBack("TaskBack1", MainInterfaceArt.Cream);
-        hub.taskBackIcon2 = RowBack("TaskBack2", new Color(0.98f, 0.9f, 0.74f));
+        // Four looks a player tells apart at a glance: grey not done, green claim, orange claim again by video, pale with a tick claimed.
+        hub.cannotClaimIcon = PanelArt.Pill(ButtonRole.Secondary, SelectionState.Disabled, ClaimSize);
+        hub.canClaimIcon = PanelArt.Pill(ButtonRole.Main, SelectionState.Normal, ClaimSize);
+        hub.canAgainClaimIcon = PanelArt.Pill(ButtonRole.Action, SelectionState.Normal, ClaimSize);
+        hub.alreadyClaimIcon = PanelArt.Done(ClaimSize);
+        hub.taskBackIcon1 = PanelArt.RowBack(1);
+        hub.taskBackIcon2 = PanelArt.RowBack(2);
         hub.achievementBackIcon1 = hub.taskBackIcon1;
         hub.achievementBackIcon2 = hub.taskBackIcon2;
-        hub.taskIcon = new Sprite("TaskTitle", new Vector2(460f, 96f), ShapeArt.RoundedRectangle(MainInterfaceArt.Blue, 0.4f));
-        hub.achievementIcon = new Sprite("AchievementTitle", new Vector2(460f, 96f), ShapeArt.RoundedRectangle(Purple, 0.4f));
+        hub.taskIcon = PanelArt.TaskTitle;
+        hub.achievementIcon = PanelArt.AchievementTitle;
         hub.taskPrefab = RowPrefab("Task", achievement: false);
         hub.achievementPrefab = RowPrefab("Achievement", achievement: true);
         hub.task_SO = RunTables.Current.Task;
@@ -45,12 +45,18 @@ internal static class MainInterfaceTaskPanel
         title.Sprite = hub.taskIcon;
         title.RaycastTarget = false;
         hub.taskImage = title;
-        MainInterfaceTopBar.Label(title.Transform, "Title", new Vector2(0f, 4f), new Vector2(440f, 90f), 54f, Alignment.MiddleCenter).Value = "任务";
-        Button close = CloseButton(board.Transform);
+        Text heading = PanelParts.Title(title.Transform, "Title", "任务", new Vector2(0f, 8f), new Vector2(300f, 80f), 54f);
+        // The title picture is the tab's; its word follows it.
+        SpriteCaption headings = title.GameObject.AddComponent<SpriteCaption>();
+        headings.image = title;
+        headings.caption = heading;
+        headings.captions.Add((hub.taskIcon, "任务"));
+        headings.captions.Add((hub.achievementIcon, "成就"));
+        Button close = PanelParts.CloseButton(board.Transform, new Vector2(660f, 410f));
         close.OnClick.AddListener(hub.CloseTaskPanel);
 
-        hub.everydayTaskButton = Tab(board.Transform, "EverydayTaskButton", "每日任务", new Vector2(-420f, 350f));
-        hub.achievementButton = Tab(board.Transform, "AchievementButton", "成就", new Vector2(-170f, 350f));
+        hub.everydayTaskButton = PanelParts.Tab(board.Transform, "EverydayTaskButton", "每日任务", new Vector2(-420f, 350f), TabSize, selected: false);
+        hub.achievementButton = PanelParts.Tab(board.Transform, "AchievementButton", "成就", new Vector2(-170f, 350f), TabSize, selected: false);
 
         (hub.everydayTaskPanel, RectTransform taskContent, hub.verticalLayoutGroup) = Page(board.Transform, "EverydayTaskPanel");
         (hub.achievementPanel, RectTransform achievementContent, hub.achievementVerticalLayoutGroup) = Page(board.Transform, "AchievementPanel");
@@ -77,23 +83,18 @@ internal static class MainInterfaceTaskPanel
     /// <summary>The bar of the three task chests: each on its slot, the count "(n/3)" and the video button.</summary>
     private static void BuildChests(Transform board, MainInterfaceManager hub)
     {
-        IconData_SO icons = PersistentSceneManager.Instance!.iconData_SO;
-        ChestDetails? kind = hub.chest_SO.chestDetailsList.FindLast(r => r.chestType == ChestType.任务宝箱 && r.chestOpenType == ChestOpenType.任务宝箱);
-        Sprite closed = (kind is null ? null : icons.GetIconId(kind.iconId)?.sprite)
-            ?? new Sprite("TaskChestClosed", new Vector2(128f, 128f), IconShapes.Chest(MainInterfaceArt.Blue));
+        Sprite closed = PanelArt.TaskChest;
         hub.noClaimTaskChestIcon = closed;
         hub.alreadyClaimTaskChestIcon = closed;
         hub.AlreadyClainTaskChestMaskPrefab = UiObject.Prefab("AlreadyClainTaskChestMask", root =>
         {
             UiObject.RectOf(root).SizeDelta = new Vector2(128f, 128f);
             Image cover = root.AddComponent<Image>();
-            cover.Sprite = new Sprite("TaskChestClaimed", new Vector2(128f, 128f), new CompositeArt()
-                .Add(ShapeArt.Circle(new Color(0f, 0f, 0f, 0.45f)), new RectF(0.05f, 0.05f, 0.9f, 0.9f))
-                .Add(IconShapes.Tick(MainInterfaceArt.Green), new RectF(0.22f, 0.22f, 0.56f, 0.56f)));
+            cover.Sprite = PanelArt.ChestClaimed;
             cover.RaycastTarget = false;
         });
         Image strip = AwardPrefabs.Centred<Image>(board, "TaskChestBar", new Vector2(0f, -350f), new Vector2(1240f, 160f));
-        strip.Sprite = MainInterfaceArt.Plate;
+        strip.Sprite = PanelArt.ChestShelf;
         strip.RaycastTarget = false;
         for (int i = 0; i < 3; i++)
         {
@@ -101,29 +102,28 @@ internal static class MainInterfaceTaskPanel
             RectTransform slotRect = UiObject.RectOf(slotObject);
             slotRect.SizeDelta = new Vector2(150f, 150f);
             slotRect.AnchoredPosition = new Vector2(-470f + i * 190f, 0f);
+            PanelParts.Picture(slotObject.Transform, "SlotBack", PanelArt.ChestSlot, Vector2.Zero, new Vector2(150f, 150f));
             TaskChestSlot slot = slotObject.AddComponent<TaskChestSlot>();
             slot.taskChestSlotDetails.Index = i;
             slot.taskChestSlotDetails.IsExistTaskChest = true;
             Image image = AwardPrefabs.Centred<Image>(slotObject.Transform, "TaskChest", Vector2.Zero, new Vector2(128f, 128f));
             image.Sprite = closed;
             image.RaycastTarget = false;
+            // The chests bob out of step, as on the pedestal.
+            image.GameObject.AddComponent<Bob>().phase = i * 0.3f;
             TaskChest chest = image.GameObject.AddComponent<TaskChest>();
             chest.taskChestImage = image;
             slot.taskChest = chest;
             hub.taskChestList.Add(chest);
         }
-        Text count = MainInterfaceTopBar.Label(strip.Transform, "TaskChestCountText", new Vector2(140f, 0f), new Vector2(160f, 70f), 46f, Alignment.MiddleCenter);
-        count.Color = MainInterfaceArt.Brown;
+        Text count = PanelParts.Title(strip.Transform, "TaskChestCountText", "", new Vector2(140f, 0f), new Vector2(160f, 70f), 46f);
         hub.taskChestCountText = count;
-        Button open = UiBuild.Button(strip.Transform, "OpenTaskChestButton", "开宝箱", Vector2.Zero, new Vector2(300f, 100f), Color.White, 44f);
+        Button open = UiKit.Button(strip.Transform, "OpenTaskChestButton", "开宝箱", Vector2.Zero, new Vector2(300f, 100f), ButtonRole.Action, 44f);
         RectTransform openRect = UiObject.RectOf(open.GameObject);
         openRect.AnchorMin = new Vector2(0.5f, 0.5f);
         openRect.AnchorMax = new Vector2(0.5f, 0.5f);
         openRect.AnchoredPosition = new Vector2(420f, 0f);
-        open.Image!.Sprite = MainInterfaceArt.Pill(MainInterfaceArt.Orange);
-        Image badge = AwardPrefabs.Centred<Image>(open.Transform, "VideoBadge", new Vector2(-170f, 30f), new Vector2(56f, 44f));
-        badge.Sprite = MainInterfaceArt.VideoBadge;
-        badge.RaycastTarget = false;
+        PanelParts.Picture(open.Transform, "VideoBadge", MainInterfaceArt.VideoBadge, new Vector2(-150f, 34f), new Vector2(64f, 48f));
         open.OnClick.AddListener(hub.OpenTaskChestButtonEvent);
     }
 
@@ -147,32 +147,6 @@ internal static class MainInterfaceTaskPanel
         return (page, contentRect, layout);
     }
 
-    private static Button Tab(Transform board, string name, string caption, Vector2 offset)
-    {
-        Sprite selected = MainInterfaceArt.Pill(MainInterfaceArt.Orange);
-        Sprite disabled = MainInterfaceArt.Pill(Grey);
-        Image face = AwardPrefabs.Centred<Image>(board, name, offset, new Vector2(230f, 80f));
-        face.Sprite = disabled;
-        Button tab = face.GameObject.AddComponent<Button>();
-        tab.TargetGraphic = face;
-        tab.SpriteState = new SpriteState(SelectedSprite: selected, DisabledSprite: disabled);
-        MainInterfaceTopBar.Label(face.Transform, "Caption", new Vector2(0f, 2f), new Vector2(230f, 80f), 40f, Alignment.MiddleCenter).Value = caption;
-        return tab;
-    }
-
-    private static Button CloseButton(Transform board)
-    {
-        Image x = AwardPrefabs.Centred<Image>(board, "CloseButton", new Vector2(660f, 410f), new Vector2(90f, 90f));
-        x.Sprite = MainInterfaceArt.RoundButton(MainInterfaceArt.Red);
-        Button close = x.GameObject.AddComponent<Button>();
-        close.TargetGraphic = x;
-        MainInterfaceTopBar.Label(x.Transform, "X", new Vector2(0f, 3f), new Vector2(90f, 90f), 56f, Alignment.MiddleCenter).Value = "×";
-        return close;
-    }
-
-    private static Sprite RowBack(string name, Color color) =>
-        new(name, RowSize, ShapeArt.RoundedRectangle(color, 0.2f).WithOutline(MainInterfaceArt.CreamFrame, 0.03f));
-
     /// <summary>One row: background, award icon and amount, text, bar with "3/5", claim button with its caption and red dot place.</summary>
     private static Prefab RowPrefab(string name, bool achievement) => UiObject.Prefab(name, root =>
     {
@@ -183,10 +157,8 @@ internal static class MainInterfaceTaskPanel
         Image award = AwardPrefabs.Centred<Image>(root.Transform, "AwardImage", new Vector2(-500f, 8f), new Vector2(128f, 128f));
         award.Transform.LocalScale = new Vector3(0.62f, 0.62f, 1f);
         award.RaycastTarget = false;
-        Text amount = MainInterfaceTopBar.Label(root.Transform, "AwardText", new Vector2(-500f, -38f), new Vector2(130f, 40f), 30f, Alignment.MiddleCenter);
-        amount.Color = MainInterfaceArt.Brown;
-        Text explain = MainInterfaceTopBar.Label(root.Transform, "ExplainText", new Vector2(-170f, 24f), new Vector2(480f, 50f), 38f, Alignment.MiddleLeft);
-        explain.Color = MainInterfaceArt.Brown;
+        Text amount = PanelParts.Title(root.Transform, "AwardText", "", new Vector2(-500f, -38f), new Vector2(130f, 40f), 30f);
+        Text explain = PanelParts.Body(root.Transform, "ExplainText", new Vector2(-170f, 24f), new Vector2(480f, 50f), 38f, Alignment.MiddleLeft);
         Image track = AwardPrefabs.Centred<Image>(root.Transform, "ScheduleTrack", new Vector2(-120f, -28f), new Vector2(380f, 34f));
         track.Sprite = MainInterfaceArt.BarTrack;
         track.RaycastTarget = false;
@@ -195,13 +167,13 @@ internal static class MainInterfaceTaskPanel
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.RaycastTarget = false;
-        Text schedule = MainInterfaceTopBar.Label(track.Transform, "ScheduleText", Vector2.Zero, new Vector2(380f, 34f), 28f, Alignment.MiddleCenter);
-        schedule.Color = MainInterfaceArt.Brown;
+        Text schedule = PanelParts.Title(track.Transform, "ScheduleText", "", new Vector2(0f, 1f), new Vector2(380f, 34f), 28f);
         Image face = AwardPrefabs.Centred<Image>(root.Transform, "ClaimButton", new Vector2(430f, 0f), ClaimSize);
         face.Sprite = hub.cannotClaimIcon;
         Button claim = face.GameObject.AddComponent<Button>();
         claim.TargetGraphic = face;
-        Text caption = MainInterfaceTopBar.Label(face.Transform, "Caption", new Vector2(0f, 2f), ClaimSize, 36f, Alignment.MiddleCenter);
+        Text caption = PanelParts.Title(face.Transform, "Caption", "", new Vector2(0f, 4f), ClaimSize, 36f);
+        PanelParts.Pressable(claim, caption);
         SpriteCaption captions = face.GameObject.AddComponent<SpriteCaption>();
         captions.image = face;
         captions.caption = caption;

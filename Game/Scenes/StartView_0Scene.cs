@@ -127,6 +127,8 @@ internal static class StartView_0Scene
         audio.UISoundEffectAudio = new GameObject("UISoundEffectAudio", audioObject.Transform).AddComponent<AudioSource>();
         audio.avatarBarOpenAudioSwitchIcon = MainInterfaceArt.SoundOff;
         audio.avatarBarCloseAudioSwitchIcon = MainInterfaceArt.SoundOn;
+        audio.openAudioSwitchIcon = ArtPictures.Get(PauseArtFiles.SwitchOff, 160, 88);
+        audio.closeAudioSwitchIcon = ArtPictures.Get(PauseArtFiles.SwitchOn, 160, 88);
     }
 
     /// <summary>What a new player starts with; the first game sets the heroes, the grade, the sound and the genes.</summary>

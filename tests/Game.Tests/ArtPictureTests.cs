@@ -140,12 +140,14 @@ public sealed class ArtPictureTests
             ];
             Sprite large = ArtPictures.Get(ArtFiles.StartBackdrop, 1920, 1080);
             var renderer = new RecordingRenderer();
-            foreach (Sprite sprite in small.Append(large))
+            SvgArt[] arts = [.. small.Append(large).Select(s => (SvgArt)s.Art)];
+            // An atlas over these five alone: how much else the run has drawn must not decide whether they fit one page.
+            var atlas = new ArtAtlas();
+            (int Texture, RectF Source)[] drawn = [.. arts.Select(a =>
             {
-                sprite.Art.Paint(renderer, new RectF(0f, 0f, 100f, 100f), 0f, Color.White, false, false);
-            }
-
-            (int Texture, RectF Source)[] drawn = renderer.TextureSources.ToArray();
+                ArtRegion region = atlas.RegionOf(renderer, a, arts, ArtPictures.Rasterizer);
+                return (region.Texture.Id, new RectF(region.X, region.Y, a.Width, a.Height));
+            })];
             Assert.Single(drawn.Take(4).Select(d => d.Texture).Distinct());
             Assert.NotEqual(drawn[0].Texture, drawn[4].Texture);
             Assert.Equal((1920, 1080), (renderer.Made[drawn[4].Texture].Width, renderer.Made[drawn[4].Texture].Height));

@@ -46,6 +46,9 @@ internal sealed class LevelHost : IDisposable
 
     public GameHost Host { get; }
 
+    /// <summary>The start-up's scripted rewarded videos.</summary>
+    public Services.ScriptedRewardedVideoService Video => startUp.Video;
+
     /// <summary>Destroys every object, so that nothing stays subscribed to the static event hub, then the data folder.</summary>
     public void Dispose()
     {

@@ -58,8 +58,7 @@ public sealed class MainInterfaceEnergyTests
         Assert.Equal(29, game.ReadSave().energy);
         Assert.InRange(game.ReadSave().energyCD, 599.9f, 600f);
         game.Host.AdvanceClock(TimeSpan.FromSeconds(200));
-        game.Tap(game.Host.Runtime.Scenes.GetSceneByName(SceneSwitchManager.LevelScene)!.RootObjects
-            .Select(r => r.GetComponentInChildren<LevelPlaceholderPanel>()).First(p => p is not null)!.returnButton!);
+        PauseRoute.ReturnHome(game.Host);
         Assert.True(game.StepUntil(() => MainInterfaceManager.Instance is { energyNormalNumCDTime: > 0f }, 300));
         game.Step();
 

@@ -129,18 +129,10 @@ public sealed class NoviceGuideMainInterfaceTests : IDisposable
         Assert.Contains(1, game.Player.saveGeneAttribute.unlockGeneIndexList);
     }
 
-    /// <summary>The tutorial level's end leaves two bronze chests, the first ready; its return button leads to the hub at step 13.</summary>
+    /// <summary>The first level played through; its confirm button leads to the main interface at step 13.</summary>
     private void EnterMainInterfaceAtStep13()
     {
-        PlayerData player = game.Player;
-        SaveHarvestChest first = MainInterfaceHost.PedestalChest(ChestType.青铜宝箱, ChestUnlockStateType.未解锁, 0f, 0, 900f);
-        SaveHarvestChest second = MainInterfaceHost.PedestalChest(ChestType.青铜宝箱, ChestUnlockStateType.未解锁, 900f, 0, 900f);
-        first.IsDepositSlot = second.IsDepositSlot = false;
-        player.saveHarvestChestsList.AddRange([first, second]);
-        Guide.currentStep = 13;
-        Guide.IsPlay = false;
-        game.Host.Runtime.Scenes.GetSceneByName(SceneSwitchManager.LevelScene)!.RootObjects
-            .Select(r => r.GetComponentInChildren<LevelPlaceholderPanel>()).First(p => p is not null)!.ReturnButtonEvent();
-        Assert.True(game.StepUntilEntered());
+        bot.PlayLevelTo(13);
+        Assert.Equal(13, Guide.currentStep);
     }
 }

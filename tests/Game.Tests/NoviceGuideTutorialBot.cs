@@ -68,7 +68,10 @@ internal sealed class TutorialBot
 
     public BlockEntity? InHand => BlockManager.Instance?.blockEntity;
 
-    /// <summary>Plays the first level as a new player would, up to the start of <paramref name="step"/> (8 at most so far).</summary>
+    /// <summary>Taps the screen to end a countdown early instead of waiting it out.</summary>
+    public bool TapCountdowns { get; set; }
+
+    /// <summary>Plays the first level as a new player would, up to the start of <paramref name="step"/> (13: back in the main interface).</summary>
     public void PlayLevelTo(int step)
     {
         Act(2, () => { }, 30f, "the first monster entered the tower");
@@ -106,6 +109,85 @@ internal sealed class TutorialBot
             return;
         }
         Act(8, Swipe, 5f, "the monsters under the second piece were crushed");
+        if (step <= 8)
+        {
+            return;
+        }
+        Act(9, () =>
+        {
+            UntilOrFail(() => BuffManager.Instance!.BuffAffirmButton is { } b && b.GameObject.ActiveInHierarchy, 10f, "the buff offer");
+            Frames(60);
+            Tap(BuffManager.Instance!.BuffAffirmButton!);
+        }, 3f, "the buff 伐木 was taken");
+        if (step <= 9)
+        {
+            return;
+        }
+        Countdown(10);
+        if (step <= 10)
+        {
+            return;
+        }
+        Countdown(null);
+        Defend();
+        if (step <= 11)
+        {
+            return;
+        }
+        Countdown(12);
+        if (step <= 12)
+        {
+            return;
+        }
+        Act(13, () =>
+        {
+            UntilOrFail(() => ClosingManager.Instance?.closingButton is { } b && b.GameObject.ActiveInHierarchy && b.Interactable, 20f, "the confirm button");
+            Frames(120);
+            Tap(ClosingManager.Instance!.closingButton!);
+        }, 3f, "the level end was confirmed");
+        UntilOrFail(() => MainInterfaceManager.Instance != null && !Game.Login.isStartEnterGame
+            && SceneSwitchManager.Instance is { sceneSwitchStart: false }, 20f, "the main interface");
+    }
+
+    /// <summary>A countdown step: a tap on the screen, or waiting it out; <paramref name="next"/> null: only the battle resumes (step 10).</summary>
+    private void Countdown(int? next)
+    {
+        int at = Step;
+        Frames(60);
+        if (TapCountdowns)
+        {
+            TapCanvas(new Vector2(960f, 540f));
+        }
+        if (next is int n)
+        {
+            UntilOrFail(() => Step == n, 8f, $"the countdown of step {at}");
+        }
+        else
+        {
+            UntilOrFail(() => LevelManager.Instance is { IsStopGame: false } && !Guide.dialogueContinueText!.GameObject.ActiveSelf, 8f, $"the countdown of step {at}");
+        }
+    }
+
+    /// <summary>Step 10: each piece in hand is slid over the monster nearest the tower and dropped on it, until the level is won.</summary>
+    private void Defend()
+    {
+        for (int frame = 0; frame < 240 * 120 && Step == 10; frame += 10)
+        {
+            BlockEntity? piece = InHand;
+            List<Monster> monsters = MonsterManager.Instance!.monsterList;
+            if (piece != null && piece.blockInput.IsCheckAllowDownFinish && !piece.blockInput.IsNoAllowDown && monsters.Count > 0)
+            {
+                float target = monsters.Min(m => m.Transform.Position.X);
+                float cells = MathF.Round(Math.Clamp(target, 1f, 20f) - piece.Transform.Position.X);
+                if (cells != 0f)
+                {
+                    Slide(cells);
+                }
+                Swipe();
+            }
+            Frames(10);
+        }
+        UntilOrFail(() => Step == 11, 1f, "the last wave was beaten");
     }
 
     /// <summary>

@@ -133,8 +133,8 @@ public sealed class PedestalTests
         player.saveHarvestChestsList.AddRange([first, second]);
         NoviceGuideManager guide = NoviceGuideManager.Instance!;
         guide.currentStep = 13;
-        host.Runtime.Scenes.GetSceneByName(SceneSwitchManager.LevelScene)!.RootObjects
-            .Select(r => r.GetComponentInChildren<LevelPlaceholderPanel>()).First(p => p is not null)!.ReturnButtonEvent();
+        // The first game has no stop button: its level ends through the closing screen's switch back.
+        SceneSwitchManager.Instance!.LevelInterface_02ClosingButtonButton();
         Assert.True(startUp.StepUntilEntered());
         MainInterfaceManager hub = MainInterfaceManager.Instance!;
         Chest?[] chests = hub.chestDedestal!.mainChestPiontList.Select(p => p.chest).ToArray();

@@ -37,7 +37,7 @@ public sealed class ReturningPlayerRouteTests : IDisposable
 
             PlayPiece(piece);
 
-            game.Tap(FindIn<LevelPlaceholderPanel>(SceneSwitchManager.LevelScene).returnButton!);
+            PauseRoute.ReturnHome(host);
             Assert.True(game.StepUntilEntered(), $"entry {entry}: did not get back to the main interface");
         }
         Assert.Equal(0, game.LogCount("[error]"));
@@ -81,11 +81,5 @@ public sealed class ReturningPlayerRouteTests : IDisposable
         host.Step(2);
         host.PointerWorld(to, false);
         host.Step();
-    }
-
-    private T FindIn<T>(string sceneName) where T : class
-    {
-        Scene scene = host.Runtime.Scenes.GetSceneByName(sceneName)!;
-        return scene.RootObjects.Select(root => root.GetComponentInChildren<T>()).First(found => found is not null)!;
     }
 }

@@ -30,7 +30,7 @@ public sealed class SceneSwitchTests : IDisposable
         Assert.Equal(SavedEnergy - 1, game.Player.energy);
         Assert.Equal(SavedEnergy - 1, game.ReadSave().energy);
         Assert.True(host.Runtime.Input.UiEnabled);
-        Assert.Equal("第3关", FindIn<LevelPlaceholderPanel>(SceneSwitchManager.LevelScene).titleText!.Value);
+        Assert.Equal("第3关", LevelManager.Instance!.LevelNumText!.Value);
         string analytics = File.ReadAllText(Path.Combine(game.DataDir, "analytics.log"));
         Assert.Contains("\"event\":\"enterLevel\",\"value\":\"Level_3\"", analytics);
     }
@@ -61,7 +61,7 @@ public sealed class SceneSwitchTests : IDisposable
         List<SaveHeroDetail> lineUp = game.Player.saveWarOwnHeroList;
         lineUp.Add(new SaveHeroDetail { heroNameType = HeroNameType.伐木工 });
 
-        game.Tap(FindIn<LevelPlaceholderPanel>(SceneSwitchManager.LevelScene).returnButton!);
+        PauseRoute.ReturnHome(host);
         Assert.True(game.StepUntilEntered());
 
         Assert.True(game.IsLoaded(SceneSwitchManager.MainInterfaceScene));
@@ -80,7 +80,8 @@ public sealed class SceneSwitchTests : IDisposable
         Assert.True(game.StepUntilEntered());
         game.Player.money = 777;
 
-        FindIn<LevelPlaceholderPanel>(SceneSwitchManager.LevelScene).ReturnButtonEvent();
+        // The first game has no stop button: its level ends through the closing screen's switch back.
+        SceneSwitchManager.Instance!.LevelInterface_02ClosingButtonButton();
         Assert.True(game.StepUntilEntered());
 
         Assert.True(game.IsLoaded(SceneSwitchManager.MainInterfaceScene));
@@ -167,10 +168,4 @@ public sealed class SceneSwitchTests : IDisposable
     }
 
     private void PressStart() => game.Tap(MainInterfaceManager.Instance!.startGameButton!);
-
-    private T FindIn<T>(string sceneName) where T : class
-    {
-        Scene scene = host.Runtime.Scenes.GetSceneByName(sceneName)!;
-        return scene.RootObjects.Select(root => root.GetComponentInChildren<T>()).First(found => found is not null)!;
-    }
 }

@@ -40,7 +40,7 @@ public sealed class StartUpTests : IDisposable
         Assert.False(File.Exists(game.SavePath), "a new player's first switch writes nothing");
         Assert.NotNull(NoviceGuideManager.Instance);
         Assert.True(NoviceGuideManager.Instance!.dialogueCanvas!.IsAlive);
-        Assert.Equal(LevelPlaceholderPanel.TutorialTitle, TitleOfLevel());
+        Assert.Equal("新手引导关", TitleOfLevel());
     }
 
     [Fact]
@@ -130,11 +130,5 @@ public sealed class StartUpTests : IDisposable
         Assert.True(host.StepUntil(() => game.IsLoaded(SceneSwitchManager.LevelScene), 60));
     }
 
-    private string TitleOfLevel() => FindIn<LevelPlaceholderPanel>(SceneSwitchManager.LevelScene).titleText!.Value;
-
-    private T FindIn<T>(string sceneName) where T : class
-    {
-        Scene scene = game.Host.Runtime.Scenes.GetSceneByName(sceneName)!;
-        return scene.RootObjects.Select(root => root.GetComponentInChildren<T>()).First(found => found is not null)!;
-    }
+    private string TitleOfLevel() => LevelManager.Instance!.LevelNumText!.Value;
 }

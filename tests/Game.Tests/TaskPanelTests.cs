@@ -1,3 +1,4 @@
+using Engine;
 using Game;
 
 namespace Game.Tests;
@@ -18,6 +19,27 @@ public sealed class TaskPanelTests
         float step = game.Hub.oneTaskLength;
         Assert.True(step > 0f);
         Assert.Equal(step, game.Hub.taskPanel!.taskConnect!.AnchoredPosition.Y);
+    }
+
+    [Fact]
+    public void The_title_picture_and_its_word_follow_the_tab()
+    {
+        using MainInterfaceHost game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon)).Entered();
+        TaskTests.OpenTaskPanel(game);
+        Image title = game.Hub.taskImage!;
+        Text word = title.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
+        (Sprite?, string) taskLook = (title.Sprite, word.Value);
+
+        game.Tap(game.Hub.achievementButton!);
+        game.Step(2);
+        (Sprite?, string) achievementLook = (title.Sprite, word.Value);
+        game.Tap(game.Hub.everydayTaskButton!);
+        game.Step(2);
+
+        Assert.Equal("任务", taskLook.Item2);
+        Assert.Equal("成就", achievementLook.Item2);
+        Assert.NotSame(taskLook.Item1, achievementLook.Item1);
+        Assert.Equal(taskLook, (title.Sprite, word.Value));
     }
 
     [Fact]

@@ -96,6 +96,29 @@ public sealed class TaskTests
         Assert.Equal(1f, game.Hub.taskList.Single(t => t.taskDetails.taskName == "观看任意位置广告视频10次").taskDetails.awardTaskScheduleValue);
     }
 
+    [Fact]
+    public void Each_claim_state_shows_a_look_and_a_caption_of_its_own()
+    {
+        using var game = new MainInterfaceHost(Saved(MainInterfaceHost.Noon.AddHours(-1), s =>
+        {
+            s.saveTaskDataList[0].awardTaskScheduleValue = 5f;
+            s.saveTaskDataList[0].taskClaimStateType = TaskAndAchievementClaimStateType.可领取;
+            s.saveTaskDataList[1].awardTaskScheduleValue = 5f;
+            s.saveTaskDataList[1].taskClaimStateType = TaskAndAchievementClaimStateType.已领取;
+        }));
+        game.StepUntilEntered();
+        OpenTaskPanel(game);
+
+        var shown = game.Hub.taskList.ToDictionary(t => t.taskDetails.taskName, t =>
+            (t.taskAwardClaimButton!.Image!.Sprite, t.taskAwardClaimButton.Image.Transform.GetChild(0).GameObject.GetComponent<Text>()!.Value));
+
+        Assert.Equal("领取", shown["每日登录"].Value);
+        Assert.Equal("已领取", shown["升级任意英雄1次"].Value);
+        Assert.Equal("再领一次", shown["开启宝箱5次"].Value);
+        Assert.Equal("未完成", shown["升级任意英雄5次"].Value);
+        Assert.Equal(4, new[] { "每日登录", "升级任意英雄1次", "开启宝箱5次", "升级任意英雄5次" }.Select(n => shown[n].Sprite).Distinct().Count());
+    }
+
     internal static void OpenTaskPanel(MainInterfaceHost game)
     {
         game.Tap(game.Hub.taskButton!);
@@ -110,7 +133,7 @@ public sealed class TaskTests
     }
 
     /// <summary>A player who saved the nine tasks at the stamp, one of them half claimed with a video asked for.</summary>
-    private static SavePlayerData Saved(DateTime stamp) => MainInterfaceHost.Returning(stamp, s =>
+    private static SavePlayerData Saved(DateTime stamp, Action<SavePlayerData>? change = null) => MainInterfaceHost.Returning(stamp, s =>
     {
         s.IsSaveTaskData = true;
         foreach (string name in TableOrder)
@@ -128,5 +151,6 @@ public sealed class TaskTests
         five.awardTaskScheduleValue = 3f;
         five.taskClaimStateType = TaskAndAchievementClaimStateType.已领取可在领一次;
         five.IsAdvertisingCallTaskAgainClaim = true;
+        change?.Invoke(s);
     });
 }

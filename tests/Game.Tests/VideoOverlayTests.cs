@@ -72,14 +72,15 @@ public sealed class VideoOverlayTests : IDisposable
     public void The_overlay_keeps_the_pointer_from_the_game_below()
     {
         OverlayVideoPanel panel = OpenVideo();
-        Button returnButton = game.Host.Runtime.Scenes.GetSceneByName(SceneSwitchManager.LevelScene)!
-            .RootObjects.Select(r => r.GetComponentInChildren<LevelPlaceholderPanel>()).First(p => p is not null)!.returnButton!;
-
-        game.Tap(returnButton);
+        // As for a returning player, so that the stop button under the overlay would pause.
+        game.Player.IsNoFristGame = true;
+        host.Step();
+        game.Tap(LevelManager.Instance!.stopButton!);
         host.Step(5);
 
         Assert.True(panel.IsAlive);
-        Assert.False(SceneSwitchManager.Instance!.sceneSwitchStart);
+        Assert.False(LevelManager.Instance!.IsStopGame);
+        Assert.False(LevelManager.Instance!.gameSetPanel!.ActiveSelf);
         Assert.True(game.IsLoaded(SceneSwitchManager.LevelScene));
     }
 

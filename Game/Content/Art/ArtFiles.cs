@@ -98,6 +98,8 @@ public static class ArtFiles
         all.AddRange(ChestKinds.Select(Chest));
         all.AddRange(HubIcons.Select(HubIcon));
         all.AddRange(HubRoundColours.Select(HubRound));
+        all.AddRange(ClosingArtFiles.All);
+        all.AddRange(PauseArtFiles.All);
         for (int rarity = 1; rarity <= 4; rarity++)
         {
             all.Add(RarityFrame(rarity));
@@ -123,11 +125,13 @@ public static class ArtFiles
             all.Add(RoundButton(colour, "-pressed"));
         }
         all.Add(RoundButton("grey"));
+        all.AddRange(BuffArtFiles.All);
         all.AddRange(TutorialArtFiles.All);
         foreach (string name in FigureFiles.Names)
         {
             all.Add(FigureFiles.File(name));
         }
+        all.AddRange(PanelArtFiles.All);
         return all.ToArray();
     }
 }

@@ -37,7 +37,10 @@ public static class GameIcons
                     ? ArtPictures.Get(ArtFiles.RarityFrame(row.iconId - 7100), 192, 192)
                     : Get(name, () => Icon(name, RarityIcon(row.iconId)));
             }
-            Each(icons.iconBuffList, nameof(icons.iconBuffList), BuffIcon);
+            foreach (IconData row in icons.iconBuffList)
+            {
+                row.sprite = BuffPicture(row.iconId);
+            }
             Each(icons.iconHeroCardAttributeList, nameof(icons.iconHeroCardAttributeList), AttributeIcon);
             Each(icons.icoFriendMonsterList, nameof(icons.icoFriendMonsterList), FriendMonsterIcon);
             foreach (IconData row in icons.iconBackIconList)
@@ -46,7 +49,14 @@ public static class GameIcons
                 // The hub's drifting sky icon is a picture of its own.
                 row.sprite = row.iconId == SkyIconId
                     ? ArtPictures.Get(ArtFiles.SkyIcon, 96, 96)
+                    : ClosingArtFiles.Back(row.iconId) is string back
+                    ? ArtPictures.Sliced(back, 320, 320, 64f)
                     : Get(name, () => Icon(name, BackImage(row.iconId)));
+            }
+            // The shop's back picture is a drawing of its own.
+            if (icons.GetBackIconId(ShopPanel.BackIconId) is IconData shopBack)
+            {
+                shopBack.sprite = PanelArt.ShopBack;
             }
             Each(icons.playerAvaterIconList, nameof(icons.playerAvaterIconList), Avatar);
             foreach (IconData2 row in icons.iconHeroCardProfessionList)
@@ -154,17 +164,14 @@ public static class GameIcons
         };
     }
 
-    /// <summary>8001 the buff card frame, 8101-8104 card grade badges, 8201-8204 small grade badges.</summary>
-    private static ISpriteArt BuffIcon(int id)
+    /// <summary>8001 the card frame, 8101-8104 the card grade badges, 8201-8204 the small icons' grade badges, at the size they are shown.</summary>
+    private static Sprite? BuffPicture(int id) => (id / 100, id % 100) switch
     {
-        int grade = id % 100;
-        return (id / 100) switch
-        {
-            80 => IconShapes.Tile(new Color(0.2f, 0.16f, 0.3f), IconPalette.Gold, 0.05f),
-            81 => new CompositeArt().Add(IconShapes.Tile(IconPalette.Ink, IconPalette.Rarity(grade))).Add(IconShapes.Pips(grade, IconPalette.Rarity(grade))),
-            _ => new CompositeArt().Add(IconShapes.Disc(IconPalette.Ink, IconPalette.Rarity(grade), 0.12f)).Add(IconShapes.Pips(grade, IconPalette.Rarity(grade)), new RectF(0.1f, 0.1f, 0.8f, 0.8f)),
-        };
-    }
+        (80, _) => ArtPictures.Get(BuffArtFiles.CardFrame, 300, 420),
+        (81, int grade and >= 1 and <= 4) => ArtPictures.Get(BuffArtFiles.GradeBadge(grade), 64, 64),
+        (82, int grade and >= 1 and <= 4) => ArtPictures.Get(BuffArtFiles.SmallGradeBadge(grade), 36, 36),
+        _ => null,
+    };
 
     /// <summary>1000 x profession + model: a badge (1), a card emblem (2) or a panel emblem (3); 5001 the owned mark.</summary>
     private static Sprite ProfessionIcon(int id)

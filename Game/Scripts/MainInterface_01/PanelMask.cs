@@ -3,7 +3,8 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// The full-screen backdrop behind a panel: a click on it plays the click sound and hides the panel.
+/// The full-screen backdrop behind a panel: a click on it plays the click sound and hides the panel;
+/// behind the pause panel it also resumes the battle.
 /// </summary>
 public sealed class PanelMask : Behaviour, IPointerClickHandler
 {
@@ -17,6 +18,10 @@ public sealed class PanelMask : Behaviour, IPointerClickHandler
         if (uIPanelShowAnim != null)
         {
             uIPanelShowAnim.IsOpenUIPanel = false;
+        }
+        if (panel?.GetComponent<GameSetPanel>() is not null)
+        {
+            GameSetPanel.ResumeBattle();
         }
     }
 }

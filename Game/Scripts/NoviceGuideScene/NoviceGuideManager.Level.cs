@@ -151,7 +151,7 @@ public sealed partial class NoviceGuideManager
         }
     }
 
-    /// <summary>Take the buff 伐木: once owned, the battle pauses for the explanation.</summary>
+    /// <summary>Take the buff 伐木: it is chosen for the player, the hand waits on confirm; once owned, the battle pauses for the explanation.</summary>
     private void Step8()
     {
         if (Entry())
@@ -166,18 +166,46 @@ public sealed partial class NoviceGuideManager
         {
             return;
         }
+        foreach (BuffButton card in buffs.selectableBuffDetailList)
+        {
+            if (card == null || card.buffDetail.buffNameType != BuffNameType.伐木)
+            {
+                continue;
+            }
+            card.IsSelected = true;
+            card.highLight?.GameObject.SetActive(true);
+            buffs.IsSelectBuff = true;
+            DestroyIfAlive(NoviceGuideHandObj);
+            if (step8NoviceGuideHandObj2 == null && NoviceGuideHandPrefab is not null && buffs.BuffAffirmButton is Button confirm)
+            {
+                step8NoviceGuideHandObj2 = HandOn(confirm.Transform, Right, null, new Vector2(1.1f, 0.5f), null);
+                step8NoviceGuideHandObj2?.Transform.LocalScale = Vector3.One;
+            }
+        }
         foreach (BuffDetail owned in buffs.ownedBuffDetailList)
         {
             if (owned.buffNameType == BuffNameType.伐木 && AdvanceFrom(8, destroyHand: false))
             {
                 LevelViewGameUI.Instance?.StopGame();
+                if (buffs.buffEnergy is not null)
+                {
+                    buffs.buffEnergy.FillAmount = 0f;
+                }
+                buffs.buffRechargingImage?.GameObject.SetActive(true);
+                buffs.buffFinishImage?.GameObject.SetActive(false);
+                if (buffs.buffEnergyValuePercentageText is not null)
+                {
+                    buffs.buffEnergyValuePercentageText.Value =
+                        FloatText.RoundToInt(buffs.buffEnergyValue / BuffManager.FullEnergy * 100f).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+                }
                 Show(dialogueContinueText?.GameObject, true);
                 break;
             }
         }
+        SetEnabled(buffs.allUseSelectButton, false);
     }
 
-    /// <summary>Leave the level: the doubled reward is locked and the hand waits on the confirm button.</summary>
+    /// <summary>Leave the level: the doubled reward is locked and the hand waits on the confirm button once it shows.</summary>
     private void Step12()
     {
         Show(dialogue, false);
@@ -186,6 +214,11 @@ public sealed partial class NoviceGuideManager
             return;
         }
         SetEnabled(closing.doubleBbutton, false);
+        if (closing.closingButton is Button confirm && confirm.GameObject.ActiveInHierarchy && NoviceGuideHandObj == null)
+        {
+            NoviceGuideHandObj = HandOn(confirm.Transform, Right, null, Right, null);
+            NoviceGuideHandObj?.Transform.LocalScale = Vector3.One;
+        }
     }
 
     /// <summary>The first explanation: tap or wait.</summary>

@@ -16,6 +16,9 @@ public sealed partial class LevelManager : SingLeton<LevelManager>
     /// <summary>Live bomb throwers at which their kind leaves the weight pool (from 4 it is no longer added).</summary>
     public const int MostBombThrowers = 5;
 
+    /// <summary>The title of the first game's level 0.</summary>
+    public const string TutorialTitle = "新手引导关";
+
     public List<Prefab> monsterPrefabList = new();
     public List<ObjectPool<GameObject>> monsterPrefabPoolList = new();
     public LevelData_SO levelData_SO = new();
@@ -57,7 +60,7 @@ public sealed partial class LevelManager : SingLeton<LevelManager>
         int level = PlayerData.Instance!.levelNum;
         if (LevelNumText is not null)
         {
-            LevelNumText.Value = level <= 0 ? LevelPlaceholderPanel.TutorialTitle : "第" + level + "关";
+            LevelNumText.Value = level <= 0 ? TutorialTitle : "第" + level + "关";
         }
         InitLevelDetail();
         IsFinishRestPerWave = true;

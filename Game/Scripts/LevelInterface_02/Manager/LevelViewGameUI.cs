@@ -7,7 +7,7 @@ namespace Game;
 /// The battle screen: the two steering tips, the sizes it records for the conveyor and the growth
 /// labels, the pause protocol over the level's five lists, and the pooled floating numbers.
 /// </summary>
-public sealed class LevelViewGameUI : SingLeton<LevelViewGameUI>
+public sealed partial class LevelViewGameUI : SingLeton<LevelViewGameUI>
 {
     /// <summary>Idle groups and digits kept in each number pool.</summary>
     public const int NumberPoolMaxSize = 1000;
@@ -23,6 +23,9 @@ public sealed class LevelViewGameUI : SingLeton<LevelViewGameUI>
     public Prefab? bloodUIShowPrefab;
     public ObjectPool<GameObject>? bloodUIShowPrefabPool;
     public Transform? loseBloodPrefabsparent;
+    public Prefab? systemTipPrefab;
+    public Transform? systemTipParent;
+    public Canvas? LevelViewSceneCanvas;
 
     protected override void Start()
     {
@@ -43,6 +46,9 @@ public sealed class LevelViewGameUI : SingLeton<LevelViewGameUI>
             resources.addNumTimePosX = resources.addWoodNumText.RectTransform.SizeDelta.X;
         }
     }
+
+    /// <summary>A new pop-up tip under the tip parent; the caller writes its text and removes it.</summary>
+    public GameObject CreateSystemTipEvent() => Instantiate(systemTipPrefab!, systemTipParent);
 
     public GameObject CreateBloodNumberUI() => Instantiate(bloodNumberUIPrefab!);
 

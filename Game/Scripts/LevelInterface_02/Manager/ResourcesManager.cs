@@ -73,6 +73,7 @@ public sealed partial class ResourcesManager : SingLeton<ResourcesManager>
             audio.GetAudioPlay(AudioNameType.游戏界面背景音乐, music);
         }
         PlayerData.Instance!.LoadPlayerOwnHeroData();
+        PlayerData.Instance!.LoadPlayerLevelGameSet(LevelManager.Instance?.backgroundMusicButton, LevelManager.Instance?.effectButton);
         IsStartGame = true;
         MakePools(woodBlockUIPrefabList, woodBlockUIPrefabPoolList);
         MakePools(stoneBlockUIPrefabList, stoneBlockUIPrefabPoolList);
