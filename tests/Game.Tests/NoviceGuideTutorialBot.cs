@@ -68,6 +68,22 @@ internal sealed class TutorialBot
 
     public BlockEntity? InHand => BlockManager.Instance?.blockEntity;
 
+    /// <summary>Quits (every object of the run destroyed) and launches again on the same data folder.</summary>
+    public void Relaunch()
+    {
+        Host.Runtime.MakeCurrent();
+        foreach (Scene scene in Host.Runtime.Scenes.LoadedScenes)
+        {
+            foreach (GameObject root in scene.RootObjects.ToArray())
+            {
+                EngineObject.Destroy(root);
+            }
+        }
+        Host.Step();
+        Seen.Clear();
+        Launch();
+    }
+
     /// <summary>Taps the screen to end a countdown early instead of waiting it out.</summary>
     public bool TapCountdowns { get; set; }
 
