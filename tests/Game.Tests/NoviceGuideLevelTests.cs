@@ -252,6 +252,50 @@ public sealed class NoviceGuideLevelTests : IDisposable
         Assert.True(Guide.dialogueMask.ActiveSelf);
     }
 
+    [Fact]
+    public void At_step_8_the_card_伐木_stays_chosen_whatever_is_tapped_and_its_confirmation_pauses_for_the_explanation()
+    {
+        bot.PlayLevelTo(8);
+        BuffManager buffs = BuffManager.Instance!;
+        Assert.True(bot.Until(() => buffs.BuffAffirmButton!.GameObject.ActiveInHierarchy && buffs.selectableBuffDetailList.Count == 3, 10f));
+        Assert.Equal([BuffNameType.坚韧, BuffNameType.力量, BuffNameType.伐木], buffs.selectableBuffDetailList.Select(c => c.buffDetail.buffNameType));
+        bot.Frames(60);
+        BuffButton lumber = buffs.selectableBuffDetailList[2];
+        bot.Tap(buffs.selectableBuffDetailList[0]);
+        bot.Tap(buffs.allUseSelectButton!);
+        bot.Frames();
+        Assert.True(lumber.IsSelected && buffs.IsSelectBuff && lumber.highLight!.GameObject.ActiveSelf);
+        Assert.False(buffs.allUseSelectButton!.Enabled);
+        Assert.Same(buffs.BuffAffirmButton!.Transform, Guide.step8NoviceGuideHandObj2!.Transform.Parent);
+        Assert.Equal(8, Guide.currentStep);
+
+        bot.Tap(buffs.BuffAffirmButton);
+        Assert.True(bot.Until(() => Guide.currentStep == 9, 1f));
+        Assert.Contains(buffs.ownedBuffDetailList, b => b.buffNameType == BuffNameType.伐木);
+        bot.Frames();
+        Assert.True(LevelManager.Instance!.IsStopGame);
+        Assert.Equal((0f, "0%"), (buffs.buffEnergy!.FillAmount, buffs.buffEnergyValuePercentageText!.Value));
+        Assert.True(Guide.Step9Mask!.ActiveSelf && Guide.dialogueMask!.ActiveSelf && Guide.dialogueContinueText!.GameObject.ActiveSelf);
+        Assert.False(Guide.step8NoviceGuideHandObj2!.IsAlive);
+    }
+
+    [Fact]
+    public void At_step_12_the_hand_waits_on_the_level_ends_confirm_and_the_confirmation_leads_to_the_main_interface_at_step_13()
+    {
+        bot.PlayLevelTo(12);
+        ClosingManager closing = ClosingManager.Instance!;
+        Assert.True(bot.Until(() => closing.closingButton!.GameObject.ActiveInHierarchy && Guide.NoviceGuideHandObj != null, 20f));
+        GameObject hand = Guide.NoviceGuideHandObj!;
+        Assert.Same(closing.closingButton!.Transform, hand.Transform.Parent);
+        Assert.False(closing.doubleBbutton!.Enabled);
+        Assert.False(Guide.dialogue!.ActiveSelf);
+
+        bot.PlayLevelTo(13);
+        Assert.False(hand.IsAlive);
+        Assert.True(game.IsLoaded(SceneSwitchManager.MainInterfaceScene));
+        Assert.Equal(2, game.Player.saveHarvestChestsList.Count);
+    }
+
     /// <summary>Sets the tutorial at a step of the level as its advance would.</summary>
     private void GoTo(int step)
     {

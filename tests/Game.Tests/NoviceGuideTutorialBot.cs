@@ -139,18 +139,27 @@ internal sealed class TutorialBot
         {
             return;
         }
-        Countdown(10);
+        if (Step < 10)
+        {
+            Countdown(10);
+        }
         if (step <= 10)
         {
             return;
         }
-        Countdown(null);
-        Defend();
+        if (Step < 11)
+        {
+            Countdown(null);
+            Defend();
+        }
         if (step <= 11)
         {
             return;
         }
-        Countdown(12);
+        if (Step < 12)
+        {
+            Countdown(12);
+        }
         if (step <= 12)
         {
             return;
