@@ -35,7 +35,9 @@ public sealed class NoviceGuideDemo : Behaviour
         BlockEntity? inHand = BlockManager.Instance?.blockEntity;
         if (inHand != null && !ReferenceEquals(inHand, piece))
         {
-            Log.Info("tutorial piece at " + Text(inHand.Transform.Position));
+            List<Monster> monsters = MonsterManager.Instance?.monsterList ?? [];
+            float nearest = monsters.Count > 0 ? monsters.Min(m => m.Transform.Position.X) : -99f;
+            Log.Info("tutorial piece at " + Text(inHand.Transform.Position) + " monster " + nearest.ToString("F1", CultureInfo.InvariantCulture));
         }
         piece = inHand;
         Component? control = ControlOf(step);
@@ -64,6 +66,8 @@ public sealed class NoviceGuideDemo : Behaviour
             23 => hub?.step23GeneButton,
             24 => GenePanel.Instance is GenePanel genes && genes.geneExplain != null ? genes.geneExplain.geneLockButton : null,
             25 => hub?.step25CloseGeneButton,
+            8 => BuffManager.Instance?.BuffAffirmButton,
+            12 => ClosingManager.Instance?.closingButton,
             _ => null,
         };
     }

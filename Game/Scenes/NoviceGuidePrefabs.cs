@@ -35,7 +35,7 @@ public static class NoviceGuidePrefabs
     public static Prefab GuideLine() => UiObject.Prefab("NoviceGuideGuideLine", root =>
     {
         Vector2 size = new(56f, 260f);
-        UiObject.RectOf(root).SizeDelta = size;
+        PlaceLikeTheSpots(root, size);
         Image arrow = UiKit.Picture(root.Transform, "Arrow", ArtPictures.Get(TutorialArtFiles.Arrow, 56, 280), size / 2f, size);
         arrow.Color = new Color(1f, 1f, 1f, 0.9f);
     });
@@ -43,7 +43,7 @@ public static class NoviceGuidePrefabs
     public static Prefab GuidePoint() => UiObject.Prefab("NoviceGuidePiont", root =>
     {
         Vector2 size = new(80f, 80f);
-        UiObject.RectOf(root).SizeDelta = size;
+        PlaceLikeTheSpots(root, size);
         UiKit.Picture(root.Transform, "Point", ArtPictures.Get(TutorialArtFiles.Point, 80, 80), size / 2f, size);
         var anim = root.AddComponent<Animator>();
         anim.Controller = Pulse();
@@ -66,6 +66,15 @@ public static class NoviceGuidePrefabs
         marker.Transform.LocalPosition = new Vector2(0.5f, 0f);
         fade.child = marker;
     });
+
+    /// <summary>Anchored at the canvas's bottom left like the glide spots, whose anchored positions they copy.</summary>
+    private static void PlaceLikeTheSpots(GameObject root, Vector2 size)
+    {
+        RectTransform rect = UiObject.RectOf(root);
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.Zero;
+        rect.SizeDelta = size;
+    }
 
     /// <summary>The finger presses down and the ring spreads and fades, once a second.</summary>
     private static AnimatorController TapPulse()

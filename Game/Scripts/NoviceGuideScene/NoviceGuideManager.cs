@@ -95,6 +95,15 @@ public sealed partial class NoviceGuideManager : SingLeton<NoviceGuideManager>
         dialoguePanel?.SetActive(true);
         Step9Mask?.SetActive(false);
         Step10Mask?.SetActive(false);
+        // The level's adapter exists only when the level is already loaded as this starts.
+        if (dialogue2Text is not null && LevelScreenAdapter.Instance is LevelScreenAdapter adapter2)
+        {
+            dialogue2Text.FontSize *= adapter2.adapterMultiple;
+        }
+        if (dialogueText is not null && LevelScreenAdapter.Instance is LevelScreenAdapter adapter)
+        {
+            dialogueText.FontSize *= adapter.adapterMultiple;
+        }
     }
 
     protected override void Update()
