@@ -17,6 +17,7 @@ public sealed class NoviceGuideDemo : Behaviour
     private int step;
     private BlockEntity? piece;
     private Component? target;
+    private Vector2 targetAt;
 
     public static void Register(SceneManager scenes) =>
         scenes.Register(SceneName, scene => new GameObject(SceneName).AddComponent<NoviceGuideDemo>());
@@ -41,10 +42,16 @@ public sealed class NoviceGuideDemo : Behaviour
         }
         piece = inHand;
         Component? control = ControlOf(step);
-        if (control != null && control.GameObject.ActiveInHierarchy && !ReferenceEquals(control, target))
+        if (control != null && control.GameObject.ActiveInHierarchy)
         {
-            Log.Info("tutorial control " + control.Name + " at " + Text(UiObject.RectOf(control.GameObject).WorldRect.Center));
-            target = control;
+            // Logged again while a panel's opening animation still moves it.
+            Vector2 at = UiObject.RectOf(control.GameObject).WorldRect.Center;
+            if (!ReferenceEquals(control, target) || Vector2.Distance(at, targetAt) > 4f)
+            {
+                Log.Info("tutorial control " + control.Name + " at " + Text(at));
+                target = control;
+                targetAt = at;
+            }
         }
     }
 

@@ -200,6 +200,8 @@ public sealed class BuffOfferTests
             NoviceGuideManager guide = NoviceGuideManager.Instance!;
             guide.currentStep = 7;
             guide.Step8buffCreateProbabilityList = tutorial.Select(t => BuffHost.Row(t)).ToList();
+            // The offer alone: the tutorial's own steps choose 伐木 for the player (NoviceGuideLevelTests).
+            guide.Enabled = false;
         });
 
         game.OpenOffer();
