@@ -131,15 +131,19 @@ public sealed class ArtPictureTests
         };
         try
         {
+            // Every picture the process has made so far is packed first, on pages of its own; the
+            // pictures below, at sizes nothing else asks for, then make one new batch together.
+            var renderer = new RecordingRenderer();
+            ArtPictures.Get(ArtFiles.Plate, 120, 64).Art.Paint(renderer, new RectF(0f, 0f, 100f, 100f), 0f, Color.White, false, false);
+            renderer.TextureSources.Clear();
             Sprite[] small =
             [
-                ArtPictures.Get(ArtFiles.Cell("wood", 1), 64, 64, 64f),
-                ArtPictures.Get(ArtFiles.Cell("stone", 2), 64, 64, 64f),
-                ArtPictures.Get(ArtFiles.RedDot, 48, 48),
-                ArtPictures.Get(ArtFiles.Cloud, 256, 128, 60f),
+                ArtPictures.Get(ArtFiles.Cell("wood", 1), 62, 62, 62f),
+                ArtPictures.Get(ArtFiles.Cell("stone", 2), 62, 62, 62f),
+                ArtPictures.Get(ArtFiles.RedDot, 46, 46),
+                ArtPictures.Get(ArtFiles.Cloud, 254, 126, 60f),
             ];
-            Sprite large = ArtPictures.Get(ArtFiles.StartBackdrop, 1920, 1080);
-            var renderer = new RecordingRenderer();
+            Sprite large = ArtPictures.Get(ArtFiles.StartBackdrop, 1918, 1078);
             foreach (Sprite sprite in small.Append(large))
             {
                 sprite.Art.Paint(renderer, new RectF(0f, 0f, 100f, 100f), 0f, Color.White, false, false);
@@ -148,7 +152,7 @@ public sealed class ArtPictureTests
             (int Texture, RectF Source)[] drawn = renderer.TextureSources.ToArray();
             Assert.Single(drawn.Take(4).Select(d => d.Texture).Distinct());
             Assert.NotEqual(drawn[0].Texture, drawn[4].Texture);
-            Assert.Equal((1920, 1080), (renderer.Made[drawn[4].Texture].Width, renderer.Made[drawn[4].Texture].Height));
+            Assert.Equal((1918, 1078), (renderer.Made[drawn[4].Texture].Width, renderer.Made[drawn[4].Texture].Height));
             (int pageWidth, int _, byte[] page) = renderer.Made[drawn[0].Texture];
             for (int i = 0; i < 4; i++)
             {
