@@ -123,6 +123,7 @@ public static class ArtFiles
             all.Add(RoundButton(colour, "-pressed"));
         }
         all.Add(RoundButton("grey"));
+        all.AddRange(HeroUiArtFiles.All);
         foreach (string name in FigureFiles.Names)
         {
             all.Add(FigureFiles.File(name));
