@@ -307,15 +307,17 @@ def bust(name):
     write("heroes-ui/bust-%s" % name, 128, 128, a.text())
 
 
-def portrait(name):
-    """The detail window's picture: the hero from the waist up, holding the role's tool."""
+def portrait(name, stem="portrait"):
+    """The detail window's picture: the hero from the waist up, holding the role's tool, in a soft
+    glow; without the glow ("figure") it stands on the line-up's points and booths."""
     outfit, _hat, _metal = LOOKS[name]
     a = Art()
     glow = lighter(outfit, 0.6)
-    a.add('<defs><radialGradient id="glow"><stop offset="0" stop-color="#FFFFFF" stop-opacity="0.95"/>'
+    if stem == "portrait":
+        a.add('<defs><radialGradient id="glow"><stop offset="0" stop-color="#FFFFFF" stop-opacity="0.95"/>'
           '<stop offset="0.6" stop-color="%s" stop-opacity="0.6"/><stop offset="1" stop-color="%s" stop-opacity="0"/></radialGradient></defs>'
-          % (hexc(glow), hexc(glow)))
-    a.add('<circle cx="64" cy="60" r="62" fill="url(#glow)"/>')
+              % (hexc(glow), hexc(glow)))
+        a.add('<circle cx="64" cy="60" r="62" fill="url(#glow)"/>')
     a.add('<ellipse cx="64" cy="122" rx="44" ry="5" fill="#000000" fill-opacity="0.2"/>')
     skin_arm = outfit if name in ("can", "cactus") else SKIN
     if name == "cactus":
@@ -323,7 +325,7 @@ def portrait(name):
         a.shaded(rect(24, 60, 14, 30, 7), outfit, 3.5, box=(24, 60, 38, 90))
         tool(a, name, 98, 94, 10, 0.8)
         head(a, name, 64, 46, 30)
-        return write("heroes-ui/portrait-%s" % name, 256, 256, a.text(), (128, 128))
+        return write("heroes-ui/%s-%s" % (stem, name), 256, 256, a.text(), (128, 128))
     if name != "can":
         # Back arm.
         a.shaded(rect(27, 78, 14, 36, 7), outfit, 3.5, box=(27, 78, 41, 114))
@@ -334,7 +336,7 @@ def portrait(name):
         head(a, name, 64, 48, 30)
         a.shaded(rect(84, 84, 14, 30, 7), outfit, 3.5, box=(84, 84, 98, 114))
         tool(a, name, 98, 126, 6, 0.72)
-        return write("heroes-ui/portrait-%s" % name, 256, 256, a.text(), (128, 128))
+        return write("heroes-ui/%s-%s" % (stem, name), 256, 256, a.text(), (128, 128))
     body(a, name, 64, 76, 60, 50)
     a.add('<rect x="34" y="112" width="60" height="7" fill="%s"/>' % hexc(darker(outfit, 0.45)))
     head(a, name, 62, 48, 28)
@@ -342,7 +344,7 @@ def portrait(name):
     tool(a, name, 98, 104, 18 if name != "archer" else 6, 0.72)
     a.shaded(rect(86, 80, 14, 30, 7), outfit, 3.5, box=(86, 80, 100, 110))
     a.shaded(ellipse(97, 106, 8, 8), skin_arm, 3, gloss=False, box=(89, 98, 105, 114))
-    write("heroes-ui/portrait-%s" % name, 256, 256, a.text(), (128, 128))
+    write("heroes-ui/%s-%s" % (stem, name), 256, 256, a.text(), (128, 128))
 
 
 # ---------------------------------------------------------------- frames and badges
@@ -357,22 +359,22 @@ def card_frame(rarity):
     a.add('<defs><linearGradient id="in" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="%s"/><stop offset="1" stop-color="%s"/></linearGradient>'
           '<radialGradient id="ray" cx="0.5" cy="0.38" r="0.55"><stop offset="0" stop-color="#FFFFFF" stop-opacity="0.7"/><stop offset="1" stop-color="#FFFFFF" stop-opacity="0"/></radialGradient></defs>'
           % (hexc(lighter(c, 0.55)), hexc(lighter(c, 0.15))))
-    a.shaded(rect(4, 4, 156, 172, 20), c, 5, box=(4, 4, 160, 176))
-    a.add('<rect x="14" y="14" width="136" height="152" rx="14" fill="url(#in)" stroke="%s" stroke-width="3"/>' % hexc(darker(c, 0.4)))
-    a.add('<rect x="14" y="14" width="136" height="152" rx="14" fill="url(#ray)"/>')
+    a.shaded(rect(4, 4, 156, 156, 20), c, 5, box=(4, 4, 160, 160))
+    a.add('<rect x="14" y="14" width="136" height="136" rx="14" fill="url(#in)" stroke="%s" stroke-width="3"/>' % hexc(darker(c, 0.4)))
+    a.add('<rect x="14" y="14" width="136" height="136" rx="14" fill="url(#ray)"/>')
     if rarity >= 3:
-        a.add('<defs><clipPath id="inner"><rect x="14" y="14" width="136" height="152" rx="14"/></clipPath></defs><g clip-path="url(#inner)">')
+        a.add('<defs><clipPath id="inner"><rect x="14" y="14" width="136" height="136" rx="14"/></clipPath></defs><g clip-path="url(#inner)">')
         for i in range(12):
             t = i / 12 * math.tau
             a.add('<path d="M82 76 L%.1f %.1f L%.1f %.1f Z" fill="#FFFFFF" fill-opacity="0.14"/>'
                   % (82 + 90 * math.cos(t), 76 + 90 * math.sin(t), 82 + 90 * math.cos(t + 0.2), 76 + 90 * math.sin(t + 0.2)))
         a.add('</g>')
-        a.add('<rect x="14" y="14" width="136" height="152" rx="14" fill="none" stroke="%s" stroke-width="3"/>' % hexc(darker(c, 0.4)))
+        a.add('<rect x="14" y="14" width="136" height="136" rx="14" fill="none" stroke="%s" stroke-width="3"/>' % hexc(darker(c, 0.4)))
     gem = lighter(c, 0.35) if rarity < 4 else (1.0, 0.9, 0.4)
     for i in range(rarity):
         x = 82 + (i - (rarity - 1) / 2) * 18
         a.add('<path d="M%.1f 4 l7 7 l-7 7 l-7 -7 Z" fill="%s" stroke="%s" stroke-width="2.5" stroke-linejoin="round"/>' % (x, hexc(gem), hexc(darker(c, 0.5))))
-    write("heroes-ui/card-frame-%d" % rarity, 164, 180, a.text())
+    write("heroes-ui/card-frame-%d" % rarity, 164, 164, a.text())
 
 
 def rarity_badge(rarity):
@@ -623,12 +625,84 @@ def gene_extras():
           '<stop offset="1" stop-color="#FFE066" stop-opacity="0"/></radialGradient></defs><circle cx="64" cy="64" r="62" fill="url(#s)"/>'
           '<path d="M64 6 L70 56 L122 64 L70 72 L64 122 L58 72 L6 64 L58 56 Z" fill="#FFFFFF" fill-opacity="0.8"/>')
     write("genes/burst", 128, 128, a.text())
+    # The hero-chance gain: a blue badge with a star (attack and health take the attribute icons).
+    a = Art()
+    a.shaded(ellipse(64, 64, 56, 56), (0.29, 0.66, 1.0), 6, box=(8, 8, 120, 120))
+    a.add('<path d="M64 26 L74 52 L102 53 L80 70 L88 98 L64 82 L40 98 L48 70 L26 53 L54 52 Z" fill="#FFFFFF" stroke="#1F5A99" stroke-width="5" stroke-linejoin="round"/>')
+    write("genes/gain-chance", 128, 128, a.text())
+    # A total's plate: a cream card with a gold rim and a warm band where its title sits.
+    a = Art()
+    a.add('<rect x="4" y="10" width="152" height="86" rx="24" fill="#000000" fill-opacity="0.2"/>'
+          '<defs><clipPath id="c"><rect x="4" y="4" width="152" height="86" rx="24"/></clipPath></defs>'
+          '<rect x="4" y="4" width="152" height="86" rx="24" fill="#FFF9EC"/>'
+          '<g clip-path="url(#c)"><rect x="0" y="0" width="160" height="32" fill="#FFE2A8"/><rect x="0" y="30" width="160" height="3" fill="#E3A857" fill-opacity="0.6"/></g>'
+          '<rect x="4" y="4" width="152" height="86" rx="24" fill="none" stroke="#E3A857" stroke-width="5"/>')
+    write("genes/total-plate", 160, 100, a.text())
+
+
+# ---------------------------------------------------------------- hero panel parts
+
+def panel_parts():
+    # The drop-down's face: a white pill in a tan rim, and its round blue arrow.
+    a = Art()
+    a.add(rect(3, 8, 174, 46, 23).replace("/>", ' fill="#C98A4B"/>'))
+    a.shaded(rect(3, 3, 174, 46, 23), (1.0, 0.98, 0.93), 4, box=(3, 3, 177, 49), band=False)
+    a.add(rect(3, 3, 174, 46, 23).replace("/>", ' fill="none" stroke="#C98A4B" stroke-width="4"/>'))
+    write("heroes-ui/dropdown", 180, 56, a.text())
+    a = Art()
+    a.shaded(ellipse(20, 20, 17, 17), (0.29, 0.66, 1.0), 3.5, box=(3, 3, 37, 37))
+    a.add('<path d="M12 17 L28 17 L20 27 Z" fill="#FFFFFF" stroke="#FFFFFF" stroke-width="2" stroke-linejoin="round"/>')
+    write("heroes-ui/dropdown-arrow", 40, 40, a.text())
+    # An entry of the open list: a light pill the drop-down tints when it is the current filter.
+    a = Art()
+    a.add('<rect x="4" y="4" width="172" height="48" rx="20" fill="#FFFFFF" stroke="#E3C89A" stroke-width="3"/>'
+          '<rect x="14" y="8" width="152" height="12" rx="6" fill="#FFFFFF" fill-opacity="0.8"/>'
+          '<rect x="10" y="38" width="160" height="8" rx="4" fill="#000000" fill-opacity="0.06"/>')
+    write("heroes-ui/entry", 180, 56, a.text())
+    # The open list's back: a cream sheet with a tan rim and a soft shadow.
+    a = Art()
+    a.add('<rect x="4" y="10" width="152" height="146" rx="22" fill="#000000" fill-opacity="0.25"/>'
+          '<rect x="4" y="4" width="152" height="146" rx="22" fill="#FFF6E0" stroke="#C98A4B" stroke-width="5"/>')
+    write("heroes-ui/list-back", 160, 160, a.text())
+    # The sunken tray the cards lie in.
+    a = Art()
+    a.add('<defs><linearGradient id="t" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#E9D3AE"/><stop offset="0.12" stop-color="#F4E4C6"/>'
+          '<stop offset="1" stop-color="#F7EBD3"/></linearGradient></defs>'
+          '<rect x="3" y="3" width="154" height="154" rx="26" fill="url(#t)" stroke="#D9B886" stroke-width="4"/>'
+          '<rect x="10" y="6" width="140" height="8" rx="4" fill="#C8A372" fill-opacity="0.35"/>')
+    write("heroes-ui/tray", 160, 160, a.text())
+    # A card's upgrade marker: a green badge with a white arrow up.
+    a = Art()
+    a.add('<circle cx="24" cy="27" r="20" fill="#000000" fill-opacity="0.22"/>')
+    a.shaded(ellipse(24, 24, 20, 20), (0.36, 0.82, 0.36), 3.5, box=(4, 4, 44, 44))
+    a.add('<path d="M24 12 L34 24 L28 24 L28 35 L20 35 L20 24 L14 24 Z" fill="#FFFFFF" stroke="#2E7A2E" stroke-width="2" stroke-linejoin="round"/>')
+    write("heroes-ui/upgrade-mark", 48, 48, a.text())
+    # The cover of a hero not yet unlocked: a dark card with faint chains across it.
+    a = Art()
+    a.add('<rect x="2" y="2" width="176" height="236" rx="22" fill="#1E2440"/>'
+          '<g stroke="#FFFFFF" stroke-opacity="0.08" stroke-width="10" stroke-linecap="round">'
+          '<path d="M-20 60 L200 200"/><path d="M200 60 L-20 200"/></g>'
+          '<rect x="2" y="2" width="176" height="236" rx="22" fill="none" stroke="#0E1226" stroke-width="4"/>')
+    write("heroes-ui/lock-cover", 180, 240, a.text())
+    # The line-up plate: a meadow card behind the five points.
+    a = Art()
+    a.add('<defs><linearGradient id="m" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#9FE08A"/><stop offset="1" stop-color="#5DB84A"/></linearGradient></defs>'
+          '<rect x="4" y="10" width="152" height="146" rx="26" fill="#000000" fill-opacity="0.22"/>'
+          '<rect x="4" y="4" width="152" height="146" rx="26" fill="url(#m)" stroke="#3E8A30" stroke-width="5"/>'
+          '<rect x="16" y="10" width="128" height="10" rx="5" fill="#FFFFFF" fill-opacity="0.35"/>')
+    write("heroes-ui/lineup-back", 160, 160, a.text())
+    # The detail window's attribute row plate.
+    a = Art()
+    a.add('<rect x="2" y="2" width="156" height="52" rx="26" fill="#F6E7C8" stroke="#E3C89A" stroke-width="3"/>'
+          '<rect x="12" y="6" width="136" height="10" rx="5" fill="#FFFFFF" fill-opacity="0.6"/>')
+    write("heroes-ui/row-plate", 160, 56, a.text())
 
 
 def main():
     for name in HEROES:
         bust(name)
         portrait(name)
+        portrait(name, "figure")
     for rarity in RARITY:
         card_frame(rarity)
         rarity_badge(rarity)
@@ -640,6 +714,7 @@ def main():
     for i in ATTRIBUTES:
         attribute(i)
     lineup()
+    panel_parts()
     for what in (1, 2, 3, 4, 5):
         gene_node("gene-%d" % what, what, False)
     for what in (1, 2, 3, 4):

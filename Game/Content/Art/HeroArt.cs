@@ -31,4 +31,39 @@ public static class HeroArt
     public static Sprite Arrow => ArtPictures.Get(HeroUiArtFiles.Arrow, 48, 64);
 
     public static Sprite Burst => ArtPictures.Get(HeroUiArtFiles.Burst, 128, 128);
+
+    /// <summary>The gains a gene purchase shows: hero chance, attack and health.</summary>
+    public static Sprite GainChance => ArtPictures.Get(HeroUiArtFiles.GainChance, 128, 128);
+
+    public static Sprite GainAttack => ArtPictures.Get(HeroUiArtFiles.Attribute(1), 128, 128);
+
+    public static Sprite GainBlood => ArtPictures.Get(HeroUiArtFiles.Attribute(5), 128, 128);
+
+    /// <summary>The plate of a gene total, its title on a warm band along the top.</summary>
+    public static Sprite TotalPlate => ArtPictures.Sliced(HeroUiArtFiles.TotalPlate, 160, 100, 34f);
+
+    public static Sprite Gold => ArtPictures.Get(ArtFiles.IconGold, 64, 64);
+
+    /// <summary>A card's upgrade marker: a green badge with an arrow up.</summary>
+    public static Sprite UpgradeMark => ArtPictures.Get(HeroUiArtFiles.UpgradeMark, 48, 48);
+
+    /// <summary>The dark cover of a hero not yet unlocked, the size of a card.</summary>
+    public static Sprite LockCover => ArtPictures.Sliced(HeroUiArtFiles.LockCover, 180, 240, 30f);
+
+    /// <summary>The hero filters' face and its arrow, an entry of the open list and the list's back.</summary>
+    public static Sprite Dropdown => ArtPictures.Sliced(HeroUiArtFiles.Dropdown, 180, 56, 26f);
+
+    public static Sprite DropdownArrow => ArtPictures.Get(HeroUiArtFiles.DropdownArrow, 40, 40);
+
+    public static Sprite Entry => ArtPictures.Sliced(HeroUiArtFiles.Entry, 180, 56, 24f);
+
+    public static Sprite ListBack => ArtPictures.Sliced(HeroUiArtFiles.ListBack, 160, 160, 40f);
+
+    /// <summary>The sunken tray the cards lie in, and the meadow plate behind the line-up.</summary>
+    public static Sprite Tray => ArtPictures.Sliced(HeroUiArtFiles.Tray, 160, 160, 40f);
+
+    public static Sprite LineUpBack => ArtPictures.Sliced(HeroUiArtFiles.LineUpBack, 160, 160, 40f);
+
+    /// <summary>The plate behind a stat row of the detail window.</summary>
+    public static Sprite RowPlate => ArtPictures.Sliced(HeroUiArtFiles.RowPlate, 160, 56, 27f);
 }

@@ -22,6 +22,11 @@ public static class HeroIconArt
         ? ArtPictures.Get(HeroUiArtFiles.Portrait(hero), 256, 256)
         : null;
 
+    /// <summary>A hero's line-up figure; null past the eight heroes.</summary>
+    public static Sprite? Figure(int hero) => hero is >= 0 and < 8
+        ? ArtPictures.Get(HeroUiArtFiles.Figure(hero), 128, 128)
+        : null;
+
     /// <summary>Card frames 7001-7004, badges 7201-7204, portrait frames 7301-7304; null for the rest.</summary>
     public static Sprite? Rarity(int id)
     {
@@ -32,7 +37,7 @@ public static class HeroIconArt
         }
         return (id / 100) switch
         {
-            70 => ArtPictures.Get(HeroUiArtFiles.CardFrame(rarity), 164, 180),
+            70 => ArtPictures.Get(HeroUiArtFiles.CardFrame(rarity), 164, 164),
             72 => ArtPictures.Get(HeroUiArtFiles.RarityBadge(rarity), IconSize, IconSize),
             73 => ArtPictures.Get(HeroUiArtFiles.PortraitFrame(rarity), 300, 380),
             _ => null,

@@ -13,6 +13,15 @@ public static class HeroUiArtFiles
     public const string WarJoin = "heroes-ui/war-join.svg";
     public const string WarLeave = "heroes-ui/war-leave.svg";
     public const string Padlock = "heroes-ui/padlock.svg";
+    public const string Dropdown = "heroes-ui/dropdown.svg";
+    public const string DropdownArrow = "heroes-ui/dropdown-arrow.svg";
+    public const string Entry = "heroes-ui/entry.svg";
+    public const string ListBack = "heroes-ui/list-back.svg";
+    public const string Tray = "heroes-ui/tray.svg";
+    public const string UpgradeMark = "heroes-ui/upgrade-mark.svg";
+    public const string LockCover = "heroes-ui/lock-cover.svg";
+    public const string LineUpBack = "heroes-ui/lineup-back.svg";
+    public const string RowPlate = "heroes-ui/row-plate.svg";
 
     public const string BuyableMark = "genes/mark-buyable.svg";
     public const string LockedMark = "genes/mark-locked.svg";
@@ -22,12 +31,17 @@ public static class HeroUiArtFiles
     public const string Hammer = "genes/hammer.svg";
     public const string Arrow = "genes/arrow.svg";
     public const string Burst = "genes/burst.svg";
+    public const string GainChance = "genes/gain-chance.svg";
+    public const string TotalPlate = "genes/total-plate.svg";
 
     /// <summary>A hero's icon: head and shoulders with the role's tool.</summary>
     public static string Bust(int hero) => $"heroes-ui/bust-{Heroes[hero]}.svg";
 
     /// <summary>A hero's detail picture: the half figure.</summary>
     public static string Portrait(int hero) => $"heroes-ui/portrait-{Heroes[hero]}.svg";
+
+    /// <summary>A hero's half figure without the portrait's glow, for the line-up points and booths.</summary>
+    public static string Figure(int hero) => $"heroes-ui/figure-{Heroes[hero]}.svg";
 
     /// <summary>Card frame, rarity badge and portrait frame by rarity, 1 (common) to 4 (legendary).</summary>
     public static string CardFrame(int rarity) => $"heroes-ui/card-frame-{rarity}.svg";
@@ -57,12 +71,14 @@ public static class HeroUiArtFiles
         var all = new List<string>
         {
             OwnedMark, Aperture, Cross, Booth, WarJoin, WarLeave, Padlock,
-            BuyableMark, LockedMark, LineTrack, LineFill, Junction, Hammer, Arrow, Burst,
+            Dropdown, DropdownArrow, Entry, ListBack, Tray, UpgradeMark, LockCover, LineUpBack, RowPlate,
+            BuyableMark, LockedMark, LineTrack, LineFill, Junction, Hammer, Arrow, Burst, GainChance, TotalPlate,
         };
         for (int hero = 0; hero < Heroes.Length; hero++)
         {
             all.Add(Bust(hero));
             all.Add(Portrait(hero));
+            all.Add(Figure(hero));
         }
         for (int rarity = 1; rarity <= 4; rarity++)
         {

@@ -8,18 +8,18 @@ internal static class HeroFigurePrefabs
 {
     public static readonly Vector2 FigureSize = new(120f, 120f);
 
-    /// <summary>Gives every hero of the table its figure and booth model, made from the hero's picture.</summary>
+    /// <summary>Gives every hero of the table its figure and booth model: the hero's half figure (its icon for a hero without one).</summary>
     public static void Attach(HeroCard_SO heroes, IconData_SO icons)
     {
         foreach (HeroObj hero in heroes.heroDataBase)
         {
             HeroNameType name = hero.heroNameType;
-            Sprite? picture = null;
+            Sprite? picture = HeroIconArt.Figure((int)name);
             foreach (SaveHeroDetail template in heroes.heroCardDetailList)
             {
                 if (template.heroNameType == name)
                 {
-                    picture = icons.GetIconId(template.iconId)?.sprite;
+                    picture ??= icons.GetIconId(template.iconId)?.sprite;
                 }
             }
             hero.WarPiontHeroObj ??= UiObject.Prefab("WarPiontHero" + name, root =>
