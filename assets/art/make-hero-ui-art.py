@@ -307,6 +307,35 @@ def bust(name):
     write("heroes-ui/bust-%s" % name, 128, 128, a.text())
 
 
+def finish(a, name, stem):
+    """Writes a portrait; a figure's body is handed back to be stood on legs."""
+    if stem == "figure":
+        return a.text()
+    write("heroes-ui/%s-%s" % (stem, name), 256, 256, a.text(), (128, 128))
+    return None
+
+
+def figure(name):
+    """The line-up's standing hero: the half figure made smaller over a pair of legs and boots."""
+    outfit, _hat, _metal = LOOKS[name]
+    inner = portrait(name, "figure")
+    a = Art()
+    # Ids of its own, apart from the inner picture's.
+    a.n = 1000
+    # The half figure ends at its waist (the pot's foot for the cactus).
+    a.add('<defs><clipPath id="cut"><rect x="-20" y="-20" width="168" height="144"/></clipPath></defs>')
+    a.add('<ellipse cx="64" cy="121" rx="34" ry="6" fill="#000000" fill-opacity="0.25"/>')
+    if name == "cactus":
+        a.add('<g transform="translate(9.6 13) scale(0.85)"><g clip-path="url(#cut)">%s</g></g>' % inner)
+    else:
+        legs = darker(outfit, 0.35) if name != "can" else darker(outfit, 0.2)
+        for x in (50, 66):
+            a.shaded(rect(x, 92, 13, 24, 5), legs, 3.5, gloss=False, box=(x, 92, x + 13, 116))
+            a.shaded(rect(x - 3, 110, 18, 10, 5), (0.35, 0.24, 0.18), 3, gloss=False, box=(x - 3, 110, x + 15, 120))
+        a.add('<g transform="translate(16 0) scale(0.75)"><g clip-path="url(#cut)">%s</g></g>' % inner)
+    write("heroes-ui/figure-%s" % name, 256, 256, a.text(), (128, 128))
+
+
 def portrait(name, stem="portrait"):
     """The detail window's picture: the hero from the waist up, holding the role's tool, in a soft
     glow; without the glow ("figure") it stands on the line-up's points and booths."""
@@ -325,7 +354,7 @@ def portrait(name, stem="portrait"):
         a.shaded(rect(24, 60, 14, 30, 7), outfit, 3.5, box=(24, 60, 38, 90))
         tool(a, name, 98, 94, 10, 0.8)
         head(a, name, 64, 46, 30)
-        return write("heroes-ui/%s-%s" % (stem, name), 256, 256, a.text(), (128, 128))
+        return finish(a, name, stem)
     if name != "can":
         # Back arm.
         a.shaded(rect(27, 78, 14, 36, 7), outfit, 3.5, box=(27, 78, 41, 114))
@@ -336,7 +365,7 @@ def portrait(name, stem="portrait"):
         head(a, name, 64, 48, 30)
         a.shaded(rect(84, 84, 14, 30, 7), outfit, 3.5, box=(84, 84, 98, 114))
         tool(a, name, 98, 126, 6, 0.72)
-        return write("heroes-ui/%s-%s" % (stem, name), 256, 256, a.text(), (128, 128))
+        return finish(a, name, stem)
     body(a, name, 64, 76, 60, 50)
     a.add('<rect x="34" y="112" width="60" height="7" fill="%s"/>' % hexc(darker(outfit, 0.45)))
     head(a, name, 62, 48, 28)
@@ -344,7 +373,7 @@ def portrait(name, stem="portrait"):
     tool(a, name, 98, 104, 18 if name != "archer" else 6, 0.72)
     a.shaded(rect(86, 80, 14, 30, 7), outfit, 3.5, box=(86, 80, 100, 110))
     a.shaded(ellipse(97, 106, 8, 8), skin_arm, 3, gloss=False, box=(89, 98, 105, 114))
-    write("heroes-ui/%s-%s" % (stem, name), 256, 256, a.text(), (128, 128))
+    return finish(a, name, stem)
 
 
 # ---------------------------------------------------------------- frames and badges
@@ -702,7 +731,7 @@ def main():
     for name in HEROES:
         bust(name)
         portrait(name)
-        portrait(name, "figure")
+        figure(name)
     for rarity in RARITY:
         card_frame(rarity)
         rarity_badge(rarity)

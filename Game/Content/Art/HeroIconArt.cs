@@ -22,6 +22,9 @@ public static class HeroIconArt
         ? ArtPictures.Get(HeroUiArtFiles.Portrait(hero), 256, 256)
         : null;
 
+    /// <summary>The hero panel's background (1003): the sunken tray its cards lie in.</summary>
+    public static Sprite? Back(int id) => id == 1003 ? HeroArt.Tray : null;
+
     /// <summary>A hero's line-up figure; null past the eight heroes.</summary>
     public static Sprite? Figure(int hero) => hero is >= 0 and < 8
         ? ArtPictures.Get(HeroUiArtFiles.Figure(hero), 128, 128)

@@ -46,7 +46,7 @@ public static class GameIcons
                 // The hub's drifting sky icon is a picture of its own.
                 row.sprite = row.iconId == SkyIconId
                     ? ArtPictures.Get(ArtFiles.SkyIcon, 96, 96)
-                    : Get(name, () => Icon(name, BackImage(row.iconId)));
+                    : HeroIconArt.Back(row.iconId) ?? Get(name, () => Icon(name, BackImage(row.iconId)));
             }
             Each(icons.playerAvaterIconList, nameof(icons.playerAvaterIconList), Avatar);
             foreach (IconData2 row in icons.iconHeroCardProfessionList)

@@ -29,8 +29,9 @@ internal static class HeroCardPrefab
         card.hreoGradeText = HeroUi.Label(badge.Transform, "HreoGradeText", Vector2.Zero, new Vector2(46f, 46f), 28f, MainInterfaceArt.Brown);
         HeroUi.Label(plate.Transform, "HeroName", new Vector2(0f, -64f), new Vector2(170f, 34f), 28f, MainInterfaceArt.Brown).Value = hero.ToString();
         (card.heroDebrisScheduleImage, card.heroDebrisScheduleText) = HeroUi.Bar(plate.Transform, "DebrisBar", new Vector2(0f, -94f), new Vector2(150f, 26f), MainInterfaceArt.Green);
-        card.upgradeIcon = Marker(plate.Transform, "UpgradeIcon", new Vector2(80f, 110f), HeroArt.UpgradeMark);
-        card.unlockTipIcon = Marker(plate.Transform, "UnlockTipIcon", new Vector2(80f, 110f), MainInterfaceArt.RedDot);
+        GameObject upgradeMark = Marker(plate.Transform, "UpgradeIcon", new Vector2(80f, 110f), HeroArt.UpgradeMark);
+        GameObject unlockMark = Marker(plate.Transform, "UnlockTipIcon", new Vector2(80f, 110f), MainInterfaceArt.RedDot);
+        (card.upgradeIcon, card.unlockTipIcon) = (upgradeMark, unlockMark);
         Image war = AwardPrefabs.Centred<Image>(plate.Transform, "WarButton", new Vector2(0f, -140f), new Vector2(150f, 44f));
         war.Sprite = hub.warIcon;
         Button warButton = war.GameObject.AddComponent<Button>();
@@ -38,6 +39,9 @@ internal static class HeroCardPrefab
         warButton.OnClick.AddListener(card.HeroWarButtonEvent);
         card.warButton = warButton;
         card.unlock = Overlay(plate.Transform);
+        // The markers stay on top of the cover.
+        upgradeMark.Transform.SetAsLastSibling();
+        unlockMark.Transform.SetAsLastSibling();
         card.allHeroCardSortIndex = plate.GameObject.AddComponent<AllHeroCardSortIndex>();
         return card;
     }

@@ -14,7 +14,7 @@ internal static class HeroPanelBuilder
         Transform board = panelObject.Transform.GetChild(0);
         if (panel.viewBackGroundImage != null)
         {
-            panel.viewBackGroundImage.Sprite = HeroArt.Tray;
+            // Its picture (the tray) comes from the icon table when the panel opens.
             panel.viewBackGroundImage.Color = Color.White;
         }
         panel.collectionNumText = HeroUi.Label(board, "CollectionNumText", new Vector2(-230f, 340f), new Vector2(260f, 50f), 34f, MainInterfaceArt.Brown);
