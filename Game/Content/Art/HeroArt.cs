@@ -32,12 +32,12 @@ public static class HeroArt
 
     public static Sprite Burst => ArtPictures.Get(HeroUiArtFiles.Burst, 128, 128);
 
-    /// <summary>The gains a gene purchase shows: hero chance, attack and health.</summary>
-    public static Sprite GainChance => ArtPictures.Get(HeroUiArtFiles.GainChance, 128, 128);
+    /// <summary>The gains a gene purchase shows (hero chance, attack, health), at the size the gain widget takes them.</summary>
+    public static Sprite GainChance => ArtPictures.Get(HeroUiArtFiles.GainChance, 60, 60);
 
-    public static Sprite GainAttack => ArtPictures.Get(HeroUiArtFiles.Attribute(1), 128, 128);
+    public static Sprite GainAttack => ArtPictures.Get(HeroUiArtFiles.Attribute(1), 60, 60);
 
-    public static Sprite GainBlood => ArtPictures.Get(HeroUiArtFiles.Attribute(5), 128, 128);
+    public static Sprite GainBlood => ArtPictures.Get(HeroUiArtFiles.Attribute(5), 60, 60);
 
     /// <summary>The plate of a gene total, its title on a warm band along the top.</summary>
     public static Sprite TotalPlate => ArtPictures.Sliced(HeroUiArtFiles.TotalPlate, 160, 100, 34f);

@@ -16,6 +16,8 @@ internal static class GenePrefabs
         Image window = root.AddComponent<Image>();
         window.Sprite = MainInterfaceArt.Panel;
         UiObject.RectOf(root).SizeDelta = new Vector2(340f, 240f);
+        // It opens on a node, which the tree draws at half size; this brings it to three quarters.
+        UiObject.RectOf(root).LocalScale = new Vector3(1.5f, 1.5f, 1f);
         GeneExplain explain = root.AddComponent<GeneExplain>();
         Color ink = MainInterfaceArt.Brown;
         explain.geneNameText = HeroUi.Label(root.Transform, "GeneNameText", new Vector2(0f, 80f), new Vector2(300f, 50f), 36f, ink);

@@ -181,8 +181,8 @@ internal static class HeroDetailPrefabs
         plate.RaycastTarget = false;
         UiObject.RectOf(root).SizeDelta = new Vector2(600f, 64f);
         UpgradeAttributesItem item = root.AddComponent<UpgradeAttributesItem>();
+        // The result row keeps the icon's rect (it is not sized to its picture).
         item.attributesImage = HeroUi.Picture(root.Transform, "AttributesImage", new Vector2(-250f, 0f), new Vector2(48f, 48f));
-        item.attributesImage.RectTransform.LocalScale = new Vector3(0.36f, 0.36f, 1f);
         item.attributesNameText = HeroUi.Label(root.Transform, "AttributesNameText", new Vector2(-120f, 0f), new Vector2(180f, 56f), 32f, Ink, Alignment.MiddleLeft);
         item.attributesValueText = HeroUi.Label(root.Transform, "AttributesValueText", new Vector2(60f, 0f), new Vector2(160f, 56f), 34f, Ink);
         item.addattributesText = HeroUi.Label(root.Transform, "AddattributesText", new Vector2(210f, 0f), new Vector2(140f, 56f), 34f, MainInterfaceArt.Green);
