@@ -631,11 +631,6 @@ def gene_extras():
           '<defs><linearGradient id="f" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#FFF3A0"/><stop offset="0.5" stop-color="#FFD23F"/><stop offset="1" stop-color="#F0A020"/></linearGradient></defs>'
           '<rect x="1.5" y="1.5" width="61" height="13" rx="6.5" fill="url(#f)" stroke="#B8781A" stroke-width="3"/>'
           '<rect x="6" y="4" width="52" height="3" rx="1.5" fill="#FFFFFF" fill-opacity="0.7"/>')
-    # The junction knots where lines meet.
-    a = Art()
-    a.shaded(ellipse(32, 32, 26, 26), (1.0, 0.82, 0.28), 5, box=(6, 6, 58, 58))
-    a.add('<circle cx="32" cy="32" r="9" fill="#FFF6C0" stroke="#B8781A" stroke-width="3"/>')
-    write("genes/junction", 64, 64, a.text())
     # The hammer that strikes a node being bought.
     a = Art()
     a.shaded(rect(36, 30, 12, 66, 6), HANDLE, 4, box=(36, 30, 48, 96))
@@ -648,12 +643,6 @@ def gene_extras():
     a = Art()
     a.shaded(path("M24 4 L46 30 L33 30 L33 60 L15 60 L15 30 L2 30 Z"), (0.36, 0.85, 0.36), 4, box=(2, 4, 46, 60))
     write("genes/arrow", 48, 64, a.text())
-    # The star burst behind a gain widget.
-    a = Art()
-    a.add('<defs><radialGradient id="s"><stop offset="0" stop-color="#FFFFFF" stop-opacity="0.95"/><stop offset="0.5" stop-color="#FFE066" stop-opacity="0.6"/>'
-          '<stop offset="1" stop-color="#FFE066" stop-opacity="0"/></radialGradient></defs><circle cx="64" cy="64" r="62" fill="url(#s)"/>'
-          '<path d="M64 6 L70 56 L122 64 L70 72 L64 122 L58 72 L6 64 L58 56 Z" fill="#FFFFFF" fill-opacity="0.8"/>')
-    write("genes/burst", 128, 128, a.text())
     # The hero-chance gain: a blue badge with a star (attack and health take the attribute icons).
     a = Art()
     a.shaded(ellipse(64, 64, 56, 56), (0.29, 0.66, 1.0), 6, box=(8, 8, 120, 120))

@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game;
 
-/// <summary>The hero screens' own pictures: the padlock, the line-up button faces, the free-point ring, the booth and the gene tree's lines, knots, hammer and arrow.</summary>
+/// <summary>The hero screens' own pictures: the padlock, the line-up button faces, the free-point ring, the booth and the gene tree's lines, hammer, arrow, totals and gains.</summary>
 public static class HeroArt
 {
     public static Sprite Padlock => ArtPictures.Get(HeroUiArtFiles.Padlock, 96, 96);
@@ -24,13 +24,9 @@ public static class HeroArt
 
     public static Sprite LineTrack => ArtPictures.Sliced(HeroUiArtFiles.LineTrack, 64, 16, 8f);
 
-    public static Sprite Junction => ArtPictures.Get(HeroUiArtFiles.Junction, 64, 64);
-
     public static Sprite Hammer => ArtPictures.Get(HeroUiArtFiles.Hammer, 84, 100);
 
     public static Sprite Arrow => ArtPictures.Get(HeroUiArtFiles.Arrow, 48, 64);
-
-    public static Sprite Burst => ArtPictures.Get(HeroUiArtFiles.Burst, 128, 128);
 
     /// <summary>The gains a gene purchase shows (hero chance, attack, health), at the size the gain widget takes them.</summary>
     public static Sprite GainChance => ArtPictures.Get(HeroUiArtFiles.GainChance, 60, 60);

@@ -27,10 +27,8 @@ public static class HeroUiArtFiles
     public const string LockedMark = "genes/mark-locked.svg";
     public const string LineTrack = "genes/line-track.svg";
     public const string LineFill = "genes/line-fill.svg";
-    public const string Junction = "genes/junction.svg";
     public const string Hammer = "genes/hammer.svg";
     public const string Arrow = "genes/arrow.svg";
-    public const string Burst = "genes/burst.svg";
     public const string GainChance = "genes/gain-chance.svg";
     public const string TotalPlate = "genes/total-plate.svg";
 
@@ -72,7 +70,7 @@ public static class HeroUiArtFiles
         {
             OwnedMark, Aperture, Cross, Booth, WarJoin, WarLeave, Padlock,
             Dropdown, DropdownArrow, Entry, ListBack, Tray, UpgradeMark, LockCover, LineUpBack, RowPlate,
-            BuyableMark, LockedMark, LineTrack, LineFill, Junction, Hammer, Arrow, Burst, GainChance, TotalPlate,
+            BuyableMark, LockedMark, LineTrack, LineFill, Hammer, Arrow, GainChance, TotalPlate,
         };
         for (int hero = 0; hero < Heroes.Length; hero++)
         {

@@ -23,6 +23,8 @@ public static class HeroTilePrefabs
         profession.RectTransform.LocalScale = new Vector3(30f / 128f, 30f / 128f, 1f);
         Text grade = AwardPrefabs.Centred<Text>(root.Transform, "HeroCardGradeText", new Vector2(0f, -30f), new Vector2(80f, 28f));
         grade.FontSize = 24f;
+        grade.Color = Color.White;
+        grade.Outline = UiKit.TitleOutline(24f);
         grade.Alignment = Alignment.MiddleCenter;
         grade.RaycastTarget = false;
         AvaterBarWarHero tile = root.AddComponent<AvaterBarWarHero>();
