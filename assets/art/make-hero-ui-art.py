@@ -716,6 +716,20 @@ def panel_parts():
     write("heroes-ui/row-plate", 160, 56, a.text())
 
 
+def ally():
+    """The summoner's little pumpkin, as the detail window shows it."""
+    a = Art()
+    a.add('<circle cx="64" cy="69" r="58" fill="#000000" fill-opacity="0.2"/>')
+    a.shaded(ellipse(64, 64, 58, 58), (0.72, 0.88, 0.62), 5, box=(6, 6, 122, 122), band=False)
+    a.shaded(rect(58, 20, 12, 22, 5), (0.35, 0.6, 0.25), 3.5, gloss=False, box=(58, 20, 70, 42))
+    a.shaded(path("M68 30 Q86 14 98 28 Q84 40 68 30 Z"), (0.45, 0.75, 0.3), 3, gloss=False, box=(68, 16, 98, 40))
+    a.shaded(ellipse(64, 74, 44, 36), (1.0, 0.6, 0.2), 5, box=(20, 38, 108, 110))
+    a.add('<path d="M64 40 Q50 74 64 108 M64 40 Q78 74 64 108 M42 44 Q28 74 42 104 M86 44 Q100 74 86 104" fill="none" stroke="#C76A1A" stroke-width="3" stroke-linecap="round"/>')
+    a.add('<path d="M44 68 L52 58 L60 68 Z M68 68 L76 58 L84 68 Z" fill="#5A2A0A"/>')
+    a.add('<path d="M46 82 Q64 98 82 82 Q64 90 46 82 Z" fill="#5A2A0A" stroke="#5A2A0A" stroke-width="2" stroke-linejoin="round"/>')
+    write("heroes-ui/ally-pumpkin", 128, 128, a.text())
+
+
 def main():
     for name in HEROES:
         bust(name)
@@ -733,6 +747,7 @@ def main():
         attribute(i)
     lineup()
     panel_parts()
+    ally()
     for what in (1, 2, 3, 4, 5):
         gene_node("gene-%d" % what, what, False)
     for what in (1, 2, 3, 4):

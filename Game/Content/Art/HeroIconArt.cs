@@ -22,6 +22,9 @@ public static class HeroIconArt
         ? ArtPictures.Get(HeroUiArtFiles.Portrait(hero), 256, 256)
         : null;
 
+    /// <summary>The summoner's ally (1001), the little pumpkin.</summary>
+    public static Sprite? Ally(int id) => id == 1001 ? ArtPictures.Get(HeroUiArtFiles.AllyPumpkin, IconSize, IconSize) : null;
+
     /// <summary>The hero panel's background (1003): the sunken tray its cards lie in.</summary>
     public static Sprite? Back(int id) => id == 1003 ? HeroArt.Tray : null;
 

@@ -22,6 +22,7 @@ public static class HeroUiArtFiles
     public const string LockCover = "heroes-ui/lock-cover.svg";
     public const string LineUpBack = "heroes-ui/lineup-back.svg";
     public const string RowPlate = "heroes-ui/row-plate.svg";
+    public const string AllyPumpkin = "heroes-ui/ally-pumpkin.svg";
 
     public const string BuyableMark = "genes/mark-buyable.svg";
     public const string LockedMark = "genes/mark-locked.svg";
@@ -69,7 +70,7 @@ public static class HeroUiArtFiles
         var all = new List<string>
         {
             OwnedMark, Aperture, Cross, Booth, WarJoin, WarLeave, Padlock,
-            Dropdown, DropdownArrow, Entry, ListBack, Tray, UpgradeMark, LockCover, LineUpBack, RowPlate,
+            Dropdown, DropdownArrow, Entry, ListBack, Tray, UpgradeMark, LockCover, LineUpBack, RowPlate, AllyPumpkin,
             BuyableMark, LockedMark, LineTrack, LineFill, Hammer, Arrow, GainChance, TotalPlate,
         };
         for (int hero = 0; hero < Heroes.Length; hero++)

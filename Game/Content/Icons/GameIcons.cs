@@ -39,7 +39,7 @@ public static class GameIcons
             }
             Each(icons.iconBuffList, nameof(icons.iconBuffList), BuffIcon);
             Each(icons.iconHeroCardAttributeList, nameof(icons.iconHeroCardAttributeList), Fallback, HeroIconArt.Attribute);
-            Each(icons.icoFriendMonsterList, nameof(icons.icoFriendMonsterList), FriendMonsterIcon);
+            Each(icons.icoFriendMonsterList, nameof(icons.icoFriendMonsterList), FriendMonsterIcon, HeroIconArt.Ally);
             foreach (IconData row in icons.iconBackIconList)
             {
                 string name = $"{nameof(icons.iconBackIconList)}-{row.iconId}";

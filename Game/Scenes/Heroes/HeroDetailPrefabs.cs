@@ -91,7 +91,7 @@ internal static class HeroDetailPrefabs
     private static Prefab Row() => UiObject.Prefab("HeroCardPanelAttributesItem", root =>
     {
         UiObject.RectOf(root).SizeDelta = new Vector2(500f, 56f);
-        FillRow(root);
+        FillRow(root, 500f);
     });
 
     private static HeroCardPanelAttributesItem RowAt(Transform parent, Vector2 offset)
@@ -100,10 +100,11 @@ internal static class HeroDetailPrefabs
         RectTransform rect = UiObject.RectOf(root);
         rect.SizeDelta = new Vector2(400f, 56f);
         rect.AnchoredPosition = offset;
-        return FillRow(root);
+        return FillRow(root, 400f);
     }
 
-    private static HeroCardPanelAttributesItem FillRow(GameObject root)
+    /// <summary>Icon at the row's left end, caption after it, gain toward the right end.</summary>
+    private static HeroCardPanelAttributesItem FillRow(GameObject root, float width)
     {
         Image plate = root.AddComponent<Image>();
         plate.Sprite = HeroArt.RowPlate;
@@ -117,8 +118,8 @@ internal static class HeroDetailPrefabs
         item.attributesImage = HeroUi.Picture(holder.Transform, "AttributesImage", Vector2.Zero, new Vector2(48f, 48f));
         // The icons come at their native size; drawn at a third of it they fit the row.
         item.attributesImage.RectTransform.LocalScale = new Vector3(0.36f, 0.36f, 1f);
-        item.attributesText = HeroUi.Label(root.Transform, "AttributesText", new Vector2(-20f, 0f), new Vector2(300f, 50f), 32f, Ink, Alignment.MiddleLeft);
-        item.addAttributesText = HeroUi.Label(root.Transform, "AddAttributesText", new Vector2(190f, 0f), new Vector2(120f, 50f), 32f, MainInterfaceArt.Green, Alignment.MiddleLeft);
+        item.attributesText = HeroUi.Label(root.Transform, "AttributesText", new Vector2(-width / 2f + 230f, 0f), new Vector2(300f, 50f), 32f, Ink, Alignment.MiddleLeft);
+        item.addAttributesText = HeroUi.Label(root.Transform, "AddAttributesText", new Vector2(width / 2f - 60f, 0f), new Vector2(120f, 50f), 32f, MainInterfaceArt.Green, Alignment.MiddleLeft);
         return item;
     }
 
