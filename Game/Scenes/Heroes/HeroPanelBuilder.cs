@@ -18,8 +18,8 @@ internal static class HeroPanelBuilder
             panel.viewBackGroundImage.Color = Color.White;
         }
         // The bonus line: the count and the damage bonus, each on its plate.
-        HeroUi.Picture(board, "CollectionPlate", new Vector2(-230f, 340f), new Vector2(250f, 52f), HeroArt.RowPlate);
-        HeroUi.Picture(board, "CollectGainPlate", new Vector2(20f, 340f), new Vector2(250f, 52f), HeroArt.RowPlate);
+        HeroUi.Picture(board, "CollectionPlate", new Vector2(-230f, 340f), new Vector2(232f, 52f), HeroArt.RowPlate);
+        HeroUi.Picture(board, "CollectGainPlate", new Vector2(20f, 340f), new Vector2(232f, 52f), HeroArt.RowPlate);
         panel.collectionNumText = HeroUi.Label(board, "CollectionNumText", new Vector2(-230f, 340f), new Vector2(260f, 50f), 34f, MainInterfaceArt.Brown);
         panel.collectGainHarmText = HeroUi.Label(board, "CollectGainHarmText", new Vector2(20f, 340f), new Vector2(260f, 50f), 34f, MainInterfaceArt.Brown);
         HeroProfessionDropDown profession = Filter(board, "HeroProfessionDropDown", new Vector2(290f, 340f), HeroFilterOptions.Professions).AddComponent<HeroProfessionDropDown>();
