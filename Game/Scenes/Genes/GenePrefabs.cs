@@ -11,6 +11,9 @@ internal static class GenePrefabs
     public const float GainSeconds = 1f;
     public const float AddNumSeconds = 1f;
 
+    /// <summary>The dark green rim of the white gain and add-numbers.</summary>
+    private static readonly Color GainRim = KitColors.Darker(MainInterfaceArt.Green, 0.45f);
+
     public static Prefab Explain() => UiObject.Prefab("GeneExplain", root =>
     {
         Image window = root.AddComponent<Image>();
@@ -77,8 +80,8 @@ internal static class GenePrefabs
         rect.AnchoredPosition = new Vector2(0f, 110f);
         GeneGainValue gain = root.AddComponent<GeneGainValue>();
         gain.Icon = HeroUi.Picture(root.Transform, "Icon", new Vector2(-70f, 0f), new Vector2(60f, 60f));
-        gain.gainValueText = HeroUi.Label(root.Transform, "GainValueText", new Vector2(30f, 0f), new Vector2(160f, 70f), 52f, MainInterfaceArt.Green);
-        gain.gainValueText.Outline = UiKit.TitleOutline(52f, Color.White);
+        gain.gainValueText = HeroUi.Label(root.Transform, "GainValueText", new Vector2(30f, 0f), new Vector2(160f, 70f), 52f, Color.White);
+        gain.gainValueText.Outline = UiKit.TitleOutline(52f, GainRim);
         var idle = new AnimationClip("Idle", 0.1f, loop: true);
         var show = new AnimationClip("IsShow", GainSeconds);
         show.AnimateScale().Key(0f, new Vector3(0.5f, 0.5f, 1f)).Key(0.2f, Vector3.One);
@@ -97,10 +100,10 @@ internal static class GenePrefabs
         rect.SizeDelta = new Vector2(90f, 40f);
         rect.AnchoredPosition = offset;
         GeneAddNum addNum = root.AddComponent<GeneAddNum>();
-        addNum.plusSignText = HeroUi.Label(root.Transform, "PlusSignText", new Vector2(-30f, 0f), new Vector2(30f, 40f), 30f, MainInterfaceArt.Green);
+        addNum.plusSignText = HeroUi.Label(root.Transform, "PlusSignText", new Vector2(-30f, 0f), new Vector2(30f, 40f), 30f, Color.White);
         addNum.plusSignText.Value = "+";
-        addNum.addNumText = HeroUi.Label(root.Transform, "AddNumText", new Vector2(15f, 0f), new Vector2(70f, 40f), 30f, MainInterfaceArt.Green);
-        addNum.plusSignText.Outline = addNum.addNumText.Outline = UiKit.TitleOutline(30f, Color.White);
+        addNum.addNumText = HeroUi.Label(root.Transform, "AddNumText", new Vector2(15f, 0f), new Vector2(70f, 40f), 30f, Color.White);
+        addNum.plusSignText.Outline = addNum.addNumText.Outline = UiKit.TitleOutline(30f, GainRim);
         var idle = new AnimationClip("Idle", 0.1f, loop: true);
         var play = new AnimationClip("IsPlay", AddNumSeconds);
         play.AnimateScale().Key(0f, new Vector3(0.6f, 0.6f, 1f)).Key(0.2f, Vector3.One);
