@@ -121,8 +121,10 @@ public static class BuffPanelBuilder
         panelComponent.horizontalLayoutGroup = cards;
         buffs.buffButtonParent = row.Transform;
 
-        buffs.buffSmallIconFarme = Strip(panel.Transform, buffs);
-        Image placeholder = UiKit.Picture(panel.Transform, "NoBuffSmallIconFarme", ArtPictures.Sliced(BuffArtFiles.Placeholder, 240, 100, 40f), new Vector2(PanelSize.X / 2f, 200f), StripSize);
+        GameObject strips = UiObject.Create("BuffStrips", panel.Transform);
+        buffs.buffStripHome = UiBuild.Place(strips, new Vector2(PanelSize.X / 2f, 200f), StripSize);
+        buffs.buffSmallIconFarme = Strip(strips.Transform, buffs);
+        Image placeholder = UiKit.Picture(strips.Transform, "NoBuffSmallIconFarme", ArtPictures.Sliced(BuffArtFiles.Placeholder, 240, 100, 40f), StripSize / 2f, StripSize);
         UiKit.Body(placeholder.Transform, "Text", "还没有获得Buff", StripSize / 2f, StripSize, 36f).Alignment = Alignment.MiddleCenter;
         buffs.noBuffSmallIconFarme = placeholder.GameObject;
 
@@ -138,7 +140,7 @@ public static class BuffPanelBuilder
     /// <summary>The owned strip: a row of icons that scrolls sideways once it is full.</summary>
     private static BuffSmallIconFarme Strip(Transform panel, BuffManager buffs)
     {
-        Image back = UiKit.Picture(panel, "BuffSmallIconFarme", ArtPictures.Sliced(BuffArtFiles.IconSlot, 100, 100, 30f), new Vector2(PanelSize.X / 2f, 200f), StripSize);
+        Image back = UiKit.Picture(panel, "BuffSmallIconFarme", ArtPictures.Sliced(BuffArtFiles.IconSlot, 100, 100, 30f), StripSize / 2f, StripSize);
         back.RaycastTarget = true;
         // The mask is on a viewport of its own, so the bubble, put on the frame itself, is not clipped.
         GameObject viewport = UiBuild.Stretched("Viewport", back.Transform);

@@ -17,6 +17,8 @@ public static class GameSetPanelBuilder
     public const float StopButtonDiameter = 116f;
 
     public static readonly Vector2 BoardSize = new(760f, 660f);
+    /// <summary>The offer's owned strip is wider than the board: 1100 x 0.62 leaves a margin each side.</summary>
+    public const float StripScale = 0.62f;
 
     public static void Build(Canvas screen, LevelManager level, BuffManager buffs)
     {
@@ -37,7 +39,7 @@ public static class GameSetPanelBuilder
         panel.effectButton = SwitchRow(board.Transform, "Effect", PauseArtFiles.IconEffect, "音效", 385f, panel);
         level.backgroundMusicButton = panel.backgroundMusicButton;
         level.effectButton = panel.effectButton;
-        OwnedBuffStrips(board.Transform, buffs);
+        OwnedBuffStrips(board.Transform, panel);
 
         Button home = UiKit.Button(board.Transform, "ReturnMainInterfaceButton", "返回主页", new Vector2(205f, 105f), new Vector2(300f, 104f), ButtonRole.Secondary, 42f);
         ButtonIcon(home, PauseArtFiles.IconHome);
@@ -100,27 +102,14 @@ public static class GameSetPanelBuilder
     }
 
     /// <summary>
-    /// Where the panel shows the owned buffs: the strip of their icons, or a line saying there are
-    /// none yet. Built here only while the buff manager has none of its own.
+    /// Where the panel shows the owned buffs: the offer's strip of their icons, or its line saying
+    /// there are none yet, moved here while the panel is open and shrunk to the board's width.
     /// </summary>
-    private static void OwnedBuffStrips(Transform board, BuffManager buffs)
+    private static void OwnedBuffStrips(Transform board, GameSetPanel panel)
     {
-        Vector2 centre = new(380f, 250f);
-        Vector2 size = new(640f, 110f);
-        if (buffs.buffSmallIconFarme is null)
-        {
-            Image strip = UiKit.Picture(board, "BuffSmallIconFarme", ArtPictures.Sliced(ArtFiles.Plate, 120, 64, 30f), centre, size);
-            buffs.buffSmallIconFarme = strip.GameObject.AddComponent<BuffSmallIconFarme>();
-            strip.GameObject.SetActive(false);
-        }
-        if (buffs.noBuffSmallIconFarme is null)
-        {
-            Image none = UiKit.Picture(board, "NoBuffSmallIconFarme", ArtPictures.Sliced(ArtFiles.Plate, 120, 64, 30f), centre, size);
-            Text line = UiKit.Title(none.Transform, "NoBuffText", "还没有获得Buff", size / 2f, size - new Vector2(40f, 20f), 38f, KitColors.Gold);
-            line.Alignment = Alignment.MiddleCenter;
-            buffs.noBuffSmallIconFarme = none.GameObject;
-            none.GameObject.SetActive(false);
-        }
+        GameObject holder = UiObject.Create("BuffStrips", board);
+        panel.buffStripParent = UiBuild.Place(holder, new Vector2(380f, 250f), BuffPanelBuilder.StripSize);
+        panel.buffStripParent.LocalScale = new Vector3(StripScale, StripScale, 1f);
     }
 
     /// <summary>A small icon at the caption's left, riding down with the face when pressed.</summary>

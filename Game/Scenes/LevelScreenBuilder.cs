@@ -13,8 +13,8 @@ public static class LevelScreenBuilder
     /// <summary>Width a growth label gains per digit of its number.</summary>
     public const float GrowthDigitWidth = 18f;
 
-    /// <summary>Over the world's sprites, under the start scene's loading screen.</summary>
-    public const int CanvasSortingOrder = 50;
+    /// <summary>Over the world's sprites, health bars (50, 51) and damage numbers (60, 61), under the start scene's loading screen.</summary>
+    public const int CanvasSortingOrder = 80;
 
     public const int SlotCount = 6;
     public const float SlotSpacing = 170f;

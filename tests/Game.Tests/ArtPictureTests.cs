@@ -131,12 +131,14 @@ public sealed class ArtPictureTests
         };
         try
         {
+            // Taller than any picture the game makes (yet small enough to share a page), so they are
+            // packed first onto a fresh page whatever pictures earlier tests of the run have made.
             Sprite[] small =
             [
-                ArtPictures.Get(ArtFiles.Cell("wood", 1), 64, 64, 64f),
-                ArtPictures.Get(ArtFiles.Cell("stone", 2), 64, 64, 64f),
-                ArtPictures.Get(ArtFiles.RedDot, 48, 48),
-                ArtPictures.Get(ArtFiles.Cloud, 256, 128, 60f),
+                ArtPictures.Get(ArtFiles.Cell("wood", 1), 400, 1000, 64f),
+                ArtPictures.Get(ArtFiles.Cell("stone", 2), 400, 1000, 64f),
+                ArtPictures.Get(ArtFiles.RedDot, 380, 1000),
+                ArtPictures.Get(ArtFiles.Cloud, 500, 1000, 60f),
             ];
             Sprite large = ArtPictures.Get(ArtFiles.StartBackdrop, 1920, 1080);
             var renderer = new RecordingRenderer();

@@ -28,6 +28,22 @@ public sealed class MainInterfaceDecorationTests
     }
 
     [Fact]
+    public void A_line_up_tile_draws_its_pictures_inside_the_tile_with_a_small_profession_badge()
+    {
+        using var game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon));
+        AvaterBarWarHero tile = EngineObject.Instantiate(game.Hub.avatarBarWarHeroObj!, game.Hub.avatarBarWarHeroSlotsList[0].Transform).GetComponent<AvaterBarWarHero>()!;
+        tile.saveHeroDetail = new SaveHeroDetail { iconId = 4006, heroProfessionType = HeroProfessionType.战士, itemRarityType = ItemRarityType.史诗 };
+
+        tile.InitAvaterBarWarHero();
+
+        // The pictures take their native size, which is larger than the tile; what is drawn must fit it.
+        float side = UiObject.RectOf(tile.GameObject).WorldRect.Width;
+        Assert.Equal(side, tile.heroRarityIcon!.RectTransform.WorldRect.Width, 0.5f);
+        Assert.Equal(side * 0.8f, tile.heroCardIcon!.RectTransform.WorldRect.Width, 0.5f);
+        Assert.InRange(tile.heroProfessionImage!.RectTransform.WorldRect.Width, side * 0.3f, side * 0.4f);
+    }
+
+    [Fact]
     public void A_cloud_fades_near_the_centre_of_its_path_and_shows_again_past_it()
     {
         using var game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon));

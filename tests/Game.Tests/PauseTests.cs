@@ -43,8 +43,13 @@ public sealed class PauseTests : IDisposable
         Assert.False(Level.Enabled);
         Assert.False(ResourcesManager.Instance!.Enabled);
         Assert.True(panel.GameObject.ActiveSelf && panel.uIPanelShowAnim!.IsOpenUIPanel);
-        Assert.Equal(owned > 0, Buffs.buffSmallIconFarme!.GameObject.ActiveSelf);
-        Assert.Equal(owned == 0, Buffs.noBuffSmallIconFarme!.ActiveSelf);
+        Assert.Equal(owned > 0, Buffs.buffSmallIconFarme!.GameObject.ActiveInHierarchy);
+        Assert.Equal(owned == 0, Buffs.noBuffSmallIconFarme!.ActiveInHierarchy);
+        // Shown on the panel's board, not on the closed offer panel it also belongs to.
+        GameObject shown = owned > 0 ? Buffs.buffSmallIconFarme.GameObject : Buffs.noBuffSmallIconFarme;
+        RectF board = UiObject.RectOf(panel.uIPanelShowAnim!.uiPanel!.GameObject).WorldRect;
+        RectF strip = UiObject.RectOf(shown).WorldRect;
+        Assert.True(strip.X >= board.X && strip.XMax <= board.XMax && strip.Y >= board.Y && strip.YMax <= board.YMax, $"{strip} is not on the board {board}");
         // The level clock stands while paused.
         float second = Level.second;
         host.Step(30);

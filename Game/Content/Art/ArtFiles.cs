@@ -127,6 +127,7 @@ public static class ArtFiles
         all.Add(RoundButton("grey"));
         all.AddRange(BuffArtFiles.All);
         all.AddRange(TutorialArtFiles.All);
+        all.AddRange(HeroUiArtFiles.All);
         foreach (string name in FigureFiles.Names)
         {
             all.Add(FigureFiles.File(name));

@@ -21,12 +21,6 @@ internal static class IconShapes
 
     public static ShapeArt Disc(Color fill, Color rim, float rimWidth = 0.07f) => ShapeArt.Circle(fill).WithOutline(rim, rimWidth);
 
-    public static ShapeArt Diamond(Color fill) =>
-        ShapeArt.Polygon(fill, new(0.5f, 0f), new(1f, 0.5f), new(0.5f, 1f), new(0f, 0.5f));
-
-    public static ShapeArt Hexagon(Color fill) =>
-        ShapeArt.Polygon(fill, new(0.25f, 0.05f), new(0.75f, 0.05f), new(1f, 0.5f), new(0.75f, 0.95f), new(0.25f, 0.95f), new(0f, 0.5f));
-
     public static CompositeArt Coin() =>
         new CompositeArt()
             .Add(Disc(IconPalette.Gold, IconPalette.DarkGold, 0.08f), new RectF(0.1f, 0.1f, 0.8f, 0.8f))
@@ -78,40 +72,6 @@ internal static class IconShapes
         return art.Add(cap, new RectF(0.15f, 0.62f, 0.7f, 0.3f));
     }
 
-    /// <summary>The emblem of a hero profession: 后勤 a gear, 辅助 a cross, 战士 a sword, 射手 an arrow.</summary>
-    public static CompositeArt Profession(HeroProfessionType profession, Color color)
-    {
-        var art = new CompositeArt();
-        switch (profession)
-        {
-            case HeroProfessionType.后勤:
-                art.Add(ShapeArt.Polygon(color, Octagon()), Whole)
-                    .Add(ShapeArt.Circle(IconPalette.Ink), new RectF(0.35f, 0.35f, 0.3f, 0.3f));
-                break;
-            case HeroProfessionType.辅助:
-                art.Add(ShapeArt.Rectangle(color), new RectF(0.38f, 0.1f, 0.24f, 0.8f))
-                    .Add(ShapeArt.Rectangle(color), new RectF(0.1f, 0.38f, 0.8f, 0.24f));
-                break;
-            case HeroProfessionType.战士:
-                art.Add(ShapeArt.Polygon(color, new(0.42f, 0.3f), new(0.58f, 0.3f), new(0.58f, 0.85f), new(0.5f, 1f), new(0.42f, 0.85f)), Whole)
-                    .Add(ShapeArt.Rectangle(IconPalette.Darker(color)), new RectF(0.25f, 0.24f, 0.5f, 0.08f))
-                    .Add(ShapeArt.Rectangle(IconPalette.Darker(color)), new RectF(0.45f, 0.02f, 0.1f, 0.24f));
-                break;
-            default:
-                art.Add(ShapeArt.Polygon(color, new(0.5f, 1f), new(0.78f, 0.68f), new(0.22f, 0.68f)), Whole)
-                    .Add(ShapeArt.Rectangle(color), new RectF(0.45f, 0.1f, 0.1f, 0.6f))
-                    .Add(ShapeArt.Polygon(IconPalette.Darker(color), new(0.3f, 0f), new(0.7f, 0f), new(0.55f, 0.16f), new(0.45f, 0.16f)), Whole);
-                break;
-        }
-        return art;
-    }
-
-    /// <summary>A tick of two bars.</summary>
-    public static CompositeArt Tick(Color color) =>
-        new CompositeArt()
-            .Add(ShapeArt.Polygon(color, new(0.1f, 0.5f), new(0.22f, 0.62f), new(0.45f, 0.38f), new(0.4f, 0.2f)), Whole)
-            .Add(ShapeArt.Polygon(color, new(0.4f, 0.2f), new(0.9f, 0.75f), new(0.78f, 0.86f), new(0.36f, 0.4f)), Whole);
-
     public static CompositeArt Lock(Color color) =>
         new CompositeArt()
             .Add(ShapeArt.RoundedRectangle(IconPalette.Darker(color), 0.5f), new RectF(0.28f, 0.45f, 0.44f, 0.45f))
@@ -128,16 +88,5 @@ internal static class IconShapes
             art.Add(ShapeArt.Circle(color).WithOutline(IconPalette.Ink, 0.1f), new RectF(0.1f + i * size, 0.5f - size / 2f, size, size));
         }
         return art;
-    }
-
-    private static Vector2[] Octagon()
-    {
-        var corners = new Vector2[8];
-        for (int i = 0; i < 8; i++)
-        {
-            (float sin, float cos) = MathF.SinCos((i + 0.5f) * MathF.PI / 4f);
-            corners[i] = new Vector2(0.5f + 0.48f * cos, 0.5f + 0.48f * sin);
-        }
-        return corners;
     }
 }

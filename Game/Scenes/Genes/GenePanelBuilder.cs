@@ -126,6 +126,7 @@ internal static class GenePanelBuilder
         GeneLineHub junction = icon.GameObject.AddComponent<GeneLineHub>();
         junction.geneLineHubIcon = icon;
         junction.geneHubGradeText = HeroUi.Label(icon.Transform, "GeneHubGradeText", Vector2.Zero, NodeSize, 56f, Color.White);
+        junction.geneHubGradeText.Outline = UiKit.TitleOutline(56f);
         return junction;
     }
 

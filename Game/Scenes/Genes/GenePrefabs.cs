@@ -11,27 +11,30 @@ internal static class GenePrefabs
     public const float GainSeconds = 1f;
     public const float AddNumSeconds = 1f;
 
-    public static Sprite GainSprite(string name, Color color) => new(name, new Vector2(48f, 48f), IconShapes.Disc(color, Color.White));
+    /// <summary>The dark green rim of the white gain and add-numbers.</summary>
+    private static readonly Color GainRim = KitColors.Darker(MainInterfaceArt.Green, 0.45f);
 
     public static Prefab Explain() => UiObject.Prefab("GeneExplain", root =>
     {
         Image window = root.AddComponent<Image>();
         window.Sprite = MainInterfaceArt.Panel;
         UiObject.RectOf(root).SizeDelta = new Vector2(340f, 240f);
+        // It opens on a node, which the tree draws at half size; this brings it to three quarters.
+        UiObject.RectOf(root).LocalScale = new Vector3(1.5f, 1.5f, 1f);
         GeneExplain explain = root.AddComponent<GeneExplain>();
         Color ink = MainInterfaceArt.Brown;
         explain.geneNameText = HeroUi.Label(root.Transform, "GeneNameText", new Vector2(0f, 80f), new Vector2(300f, 50f), 36f, ink);
         explain.geneExplainText = HeroUi.Label(root.Transform, "GeneExplainText", new Vector2(0f, 30f), new Vector2(300f, 44f), 30f, ink);
-        HeroUi.Picture(root.Transform, "Coin", new Vector2(-60f, -20f), new Vector2(40f, 40f), new Sprite("GeneCoin", new Vector2(64f, 64f), IconShapes.Coin()));
+        HeroUi.Picture(root.Transform, "Coin", new Vector2(-60f, -20f), new Vector2(44f, 44f), HeroArt.Gold);
         explain.geneUpgradeDemandText = HeroUi.Label(root.Transform, "GeneUpgradeDemandText", new Vector2(20f, -20f), new Vector2(120f, 44f), 32f, ink);
         Image buy = AwardPrefabs.Centred<Image>(root.Transform, "GeneLockButton", new Vector2(0f, -80f), new Vector2(180f, 70f));
-        buy.Sprite = MainInterfaceArt.Pill(MainInterfaceArt.Green);
         Button button = buy.GameObject.AddComponent<Button>();
         button.TargetGraphic = buy;
-        HeroUi.Label(buy.Transform, "Caption", new Vector2(0f, 4f), new Vector2(180f, 60f), 32f, Color.White).Value = "强化";
+        HeroUi.Label(buy.Transform, "Caption", new Vector2(0f, 4f), new Vector2(180f, 60f), 34f, Color.White).Value = "强化";
+        UiKit.Style(button, ButtonRole.Main);
         explain.geneLockButton = button;
         explain.lockImage = HeroUi.Picture(root.Transform, "LockImage", new Vector2(0f, -80f), new Vector2(60f, 60f), HeroArt.Padlock);
-        explain.unLockImage = HeroUi.Picture(root.Transform, "UnLockImage", new Vector2(0f, -80f), new Vector2(60f, 60f), new Sprite("GeneTick", new Vector2(64f, 64f), IconShapes.Tick(MainInterfaceArt.Green)));
+        explain.unLockImage = HeroUi.Picture(root.Transform, "UnLockImage", new Vector2(0f, -80f), new Vector2(60f, 60f), ArtPictures.Get(HeroUiArtFiles.OwnedMark, 64, 64));
     });
 
     /// <summary>The hammer: it swings twice (its two events) and ends with the event that completes the purchase.</summary>
@@ -39,7 +42,7 @@ internal static class GenePrefabs
     {
         UiObject.RectOf(root).SizeDelta = new Vector2(128f, 128f);
         GeneHammer hammer = root.AddComponent<GeneHammer>();
-        Image picture = HeroUi.Picture(root.Transform, "Hammer", new Vector2(40f, 40f), new Vector2(110f, 110f), HeroArt.Hammer);
+        Image picture = HeroUi.Picture(root.Transform, "Hammer", new Vector2(40f, 40f), new Vector2(92f, 110f), HeroArt.Hammer);
         hammer.hammer = picture.RectTransform;
         hammer.audioSource = root.AddComponent<AudioSource>();
         var clip = new AnimationClip("Hammer", HammerSeconds);
@@ -77,7 +80,8 @@ internal static class GenePrefabs
         rect.AnchoredPosition = new Vector2(0f, 110f);
         GeneGainValue gain = root.AddComponent<GeneGainValue>();
         gain.Icon = HeroUi.Picture(root.Transform, "Icon", new Vector2(-70f, 0f), new Vector2(60f, 60f));
-        gain.gainValueText = HeroUi.Label(root.Transform, "GainValueText", new Vector2(30f, 0f), new Vector2(160f, 70f), 52f, MainInterfaceArt.Green);
+        gain.gainValueText = HeroUi.Label(root.Transform, "GainValueText", new Vector2(30f, 0f), new Vector2(160f, 70f), 52f, Color.White);
+        gain.gainValueText.Outline = UiKit.TitleOutline(52f, GainRim);
         var idle = new AnimationClip("Idle", 0.1f, loop: true);
         var show = new AnimationClip("IsShow", GainSeconds);
         show.AnimateScale().Key(0f, new Vector3(0.5f, 0.5f, 1f)).Key(0.2f, Vector3.One);
@@ -96,9 +100,10 @@ internal static class GenePrefabs
         rect.SizeDelta = new Vector2(90f, 40f);
         rect.AnchoredPosition = offset;
         GeneAddNum addNum = root.AddComponent<GeneAddNum>();
-        addNum.plusSignText = HeroUi.Label(root.Transform, "PlusSignText", new Vector2(-30f, 0f), new Vector2(30f, 40f), 28f, MainInterfaceArt.Green);
+        addNum.plusSignText = HeroUi.Label(root.Transform, "PlusSignText", new Vector2(-30f, 0f), new Vector2(30f, 40f), 30f, Color.White);
         addNum.plusSignText.Value = "+";
-        addNum.addNumText = HeroUi.Label(root.Transform, "AddNumText", new Vector2(15f, 0f), new Vector2(70f, 40f), 28f, MainInterfaceArt.Green);
+        addNum.addNumText = HeroUi.Label(root.Transform, "AddNumText", new Vector2(15f, 0f), new Vector2(70f, 40f), 30f, Color.White);
+        addNum.plusSignText.Outline = addNum.addNumText.Outline = UiKit.TitleOutline(30f, GainRim);
         var idle = new AnimationClip("Idle", 0.1f, loop: true);
         var play = new AnimationClip("IsPlay", AddNumSeconds);
         play.AnimateScale().Key(0f, new Vector3(0.6f, 0.6f, 1f)).Key(0.2f, Vector3.One);

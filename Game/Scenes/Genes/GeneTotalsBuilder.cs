@@ -8,25 +8,25 @@ internal static class GeneTotalsBuilder
 {
     public static void Build(Transform board, GenePanel panel)
     {
-        panel.heroProbabilityIcon = GenePrefabs.GainSprite("GainHeroProbability", MainInterfaceArt.Blue);
-        panel.attackIcon = GenePrefabs.GainSprite("GainAttack", MainInterfaceArt.Red);
-        panel.bloodIcon = GenePrefabs.GainSprite("GainBlood", MainInterfaceArt.Green);
-        panel.geneProbabilityStyle = Group(board, panel, GeneType.英雄概率, "英雄概率", new Vector2(-450f, 300f), new Vector2(240f, 90f), out GeneValue chance, out _);
+        panel.heroProbabilityIcon = HeroArt.GainChance;
+        panel.attackIcon = HeroArt.GainAttack;
+        panel.bloodIcon = HeroArt.GainBlood;
+        panel.geneProbabilityStyle = Group(board, panel, GeneType.英雄概率, "英雄概率", new Vector2(-450f, 250f), new Vector2(240f, 90f), out GeneValue chance, out _);
         panel.heroProbabilityText = chance;
-        panel.geneWoodBlockStyle = Group(board, panel, GeneType.木头方块, "木头", new Vector2(-160f, 300f), new Vector2(300f, 90f), out GeneValue woodAttack, out GeneValue? woodBlood);
+        panel.geneWoodBlockStyle = Group(board, panel, GeneType.木头方块, "木头", new Vector2(-160f, 250f), new Vector2(300f, 90f), out GeneValue woodAttack, out GeneValue? woodBlood);
         (panel.woodBlockAttackText, panel.woodBlockBloodText) = (woodAttack, woodBlood);
-        panel.geneStoneBlockStyle = Group(board, panel, GeneType.石头方块, "石头", new Vector2(160f, 300f), new Vector2(300f, 90f), out GeneValue stoneAttack, out GeneValue? stoneBlood);
+        panel.geneStoneBlockStyle = Group(board, panel, GeneType.石头方块, "石头", new Vector2(160f, 250f), new Vector2(300f, 90f), out GeneValue stoneAttack, out GeneValue? stoneBlood);
         (panel.stoneBlockAttackText, panel.stoneBlockBloodText) = (stoneAttack, stoneBlood);
-        panel.geneMetalBlockStyle = Group(board, panel, GeneType.金属方块, "金属", new Vector2(480f, 300f), new Vector2(300f, 90f), out GeneValue metalAttack, out GeneValue? metalBlood);
+        panel.geneMetalBlockStyle = Group(board, panel, GeneType.金属方块, "金属", new Vector2(480f, 250f), new Vector2(300f, 90f), out GeneValue metalAttack, out GeneValue? metalBlood);
         (panel.metalBlockAttackText, panel.metalBlockBloodText) = (metalAttack, metalBlood);
     }
 
     private static GeneStyle Group(Transform board, GenePanel panel, GeneType type, string title, Vector2 offset, Vector2 size, out GeneValue first, out GeneValue? second)
     {
-        Image plate = HeroUi.Picture(board, "GeneStyle" + type, offset, size, MainInterfaceArt.Plate);
+        Image plate = HeroUi.Picture(board, "GeneStyle" + type, offset, size, HeroArt.TotalPlate);
         GeneStyle style = plate.GameObject.AddComponent<GeneStyle>();
         style.geneType = type;
-        HeroUi.Label(plate.Transform, "Title", new Vector2(0f, 28f), new Vector2(size.X, 34f), 26f, MainInterfaceArt.Brown).Value = title;
+        HeroUi.Label(plate.Transform, "Title", new Vector2(0f, 28f), new Vector2(size.X, 34f), 26f, KitColors.Darker(MainInterfaceArt.Orange, 0.5f)).Value = title;
         GeneUpgradeArrow arrow = GenePrefabs.Arrow(plate.Transform);
         style.geneUpgradeArrow = arrow;
         panel.geneUpgradeArrowList.Add(arrow);
@@ -48,7 +48,7 @@ internal static class GeneTotalsBuilder
     {
         if (icon is not null)
         {
-            HeroUi.Picture(plate, name + "Icon", offset - new Vector2(48f, 0f), new Vector2(30f, 30f), icon);
+            HeroUi.Picture(plate, name + "Icon", offset - new Vector2(48f, 0f), new Vector2(34f, 34f), icon);
         }
         Text label = HeroUi.Label(plate, name, offset + new Vector2(8f, 0f), new Vector2(100f, 44f), 32f, MainInterfaceArt.Brown);
         GeneValue value = label.GameObject.AddComponent<GeneValue>();

@@ -18,7 +18,8 @@ internal static class HeroCardPrefab
         HeroCard card = plate.GameObject.AddComponent<HeroCard>();
         open.OnClick.AddListener(card.CreateHeroCardDetailPanel);
         card.herCardDetailPanelButton = open;
-        card.heroRarityImage = HeroUi.Picture(plate.Transform, "HeroRarityImage", new Vector2(0f, 22f), new Vector2(164f, 180f));
+        // The frame ends above the name, which sits on the plate between it and the shard bar.
+        card.heroRarityImage = HeroUi.Picture(plate.Transform, "HeroRarityImage", new Vector2(0f, 34f), new Vector2(164f, 164f));
         card.haerCardImage = HeroUi.Picture(plate.Transform, "HaerCardImage", new Vector2(0f, 36f), new Vector2(128f, 128f));
         card.haerCardImage.RectTransform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
         card.professionIcon = HeroUi.Picture(plate.Transform, "ProfessionIcon", new Vector2(-62f, 92f), new Vector2(44f, 44f));
@@ -28,8 +29,9 @@ internal static class HeroCardPrefab
         card.hreoGradeText = HeroUi.Label(badge.Transform, "HreoGradeText", Vector2.Zero, new Vector2(46f, 46f), 28f, MainInterfaceArt.Brown);
         HeroUi.Label(plate.Transform, "HeroName", new Vector2(0f, -64f), new Vector2(170f, 34f), 28f, MainInterfaceArt.Brown).Value = hero.ToString();
         (card.heroDebrisScheduleImage, card.heroDebrisScheduleText) = HeroUi.Bar(plate.Transform, "DebrisBar", new Vector2(0f, -94f), new Vector2(150f, 26f), MainInterfaceArt.Green);
-        card.upgradeIcon = Dot(plate.Transform, "UpgradeIcon", new Vector2(80f, 110f), MainInterfaceArt.Green);
-        card.unlockTipIcon = Dot(plate.Transform, "UnlockTipIcon", new Vector2(80f, 110f), MainInterfaceArt.Red);
+        GameObject upgradeMark = Marker(plate.Transform, "UpgradeIcon", new Vector2(80f, 110f), HeroArt.UpgradeMark);
+        GameObject unlockMark = Marker(plate.Transform, "UnlockTipIcon", new Vector2(80f, 110f), MainInterfaceArt.RedDot);
+        (card.upgradeIcon, card.unlockTipIcon) = (upgradeMark, unlockMark);
         Image war = AwardPrefabs.Centred<Image>(plate.Transform, "WarButton", new Vector2(0f, -140f), new Vector2(150f, 44f));
         war.Sprite = hub.warIcon;
         Button warButton = war.GameObject.AddComponent<Button>();
@@ -37,13 +39,16 @@ internal static class HeroCardPrefab
         warButton.OnClick.AddListener(card.HeroWarButtonEvent);
         card.warButton = warButton;
         card.unlock = Overlay(plate.Transform);
+        // The markers stay on top of the cover.
+        upgradeMark.Transform.SetAsLastSibling();
+        unlockMark.Transform.SetAsLastSibling();
         card.allHeroCardSortIndex = plate.GameObject.AddComponent<AllHeroCardSortIndex>();
         return card;
     }
 
-    private static GameObject Dot(Transform parent, string name, Vector2 offset, Color color)
+    private static GameObject Marker(Transform parent, string name, Vector2 offset, Sprite sprite)
     {
-        Image dot = HeroUi.Picture(parent, name, offset, new Vector2(34f, 34f), MainInterfaceArt.RedDot, color == MainInterfaceArt.Red ? Color.White : color);
+        Image dot = HeroUi.Picture(parent, name, offset, new Vector2(38f, 38f), sprite);
         dot.GameObject.SetActive(false);
         return dot.GameObject;
     }
@@ -52,13 +57,15 @@ internal static class HeroCardPrefab
     private static Unlock Overlay(Transform card)
     {
         Image cover = AwardPrefabs.Centred<Image>(card, "Unlock", new Vector2(0f, 0f), Size);
-        cover.Sprite = MainInterfaceArt.Panel;
-        cover.Color = new Color(0.1f, 0.1f, 0.18f, 0.72f);
+        cover.Sprite = HeroArt.LockCover;
+        cover.Color = new Color(1f, 1f, 1f, 0.72f);
         Button button = cover.GameObject.AddComponent<Button>();
         button.TargetGraphic = cover;
-        Image padlock = HeroUi.Picture(cover.Transform, "Lock", new Vector2(0f, 20f), new Vector2(72f, 72f), HeroArt.Padlock);
+        Image padlock = HeroUi.Picture(cover.Transform, "Lock", new Vector2(0f, 40f), new Vector2(80f, 80f), HeroArt.Padlock);
         padlock.GameObject.Name = "Lock";
-        HeroUi.Label(cover.Transform, "UnlockText", new Vector2(0f, -50f), new Vector2(170f, 40f), 30f, Color.White).Value = "解锁";
+        Text caption = HeroUi.Label(cover.Transform, "UnlockText", new Vector2(0f, -24f), new Vector2(170f, 44f), 34f, Color.White);
+        caption.Value = "解锁";
+        caption.Outline = UiKit.TitleOutline(34f);
         Animator anim = cover.GameObject.AddComponent<Animator>();
         anim.Controller = OverlayController();
         Unlock unlock = cover.GameObject.AddComponent<Unlock>();

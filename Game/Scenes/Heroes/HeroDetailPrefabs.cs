@@ -65,7 +65,7 @@ internal static class HeroDetailPrefabs
         (panel.friendMonsterBloodText, panel.friendMonsterDefanceText, panel.friendMonsterAttackText, panel.friendMonsterAttackSpeedText, panel.friendMonsterMoveSpeedText) = (labels[0], labels[1], labels[2], labels[3], labels[4]);
         (panel.addFriendMonsterBloodText, panel.addFriendMonsterDefanceText, panel.addFriendMonsterAttackText, panel.addFriendMonsterAttackSpeedText, panel.addFriendMonsterMoveSpeedText) = (gains[0], gains[1], gains[2], gains[3], gains[4]);
 
-        Image coin = HeroUi.Picture(w, "MoneyIcon", new Vector2(60f, -220f), new Vector2(50f, 50f), new Sprite("DetailCoin", new Vector2(64f, 64f), IconShapes.Coin()));
+        Image coin = HeroUi.Picture(w, "MoneyIcon", new Vector2(60f, -220f), new Vector2(54f, 54f), HeroArt.Gold);
         coin.GameObject.Name = "MoneyIcon";
         panel.UpMoneyText = HeroUi.Label(w, "UpMoneyText", new Vector2(170f, -220f), new Vector2(160f, 50f), 36f, Ink, Alignment.MiddleLeft);
         Image up = AwardPrefabs.Centred<Image>(w, "UpgradeButton", new Vector2(360f, -220f), new Vector2(220f, 90f));
@@ -73,6 +73,8 @@ internal static class HeroDetailPrefabs
         Button upgrade = up.GameObject.AddComponent<Button>();
         upgrade.TargetGraphic = up;
         HeroUi.Label(up.Transform, "Caption", new Vector2(0f, 6f), new Vector2(220f, 80f), 40f, Color.White).Value = "升级";
+        UiKit.Style(upgrade, ButtonRole.Main);
+        UiKit.Pulsing(upgrade);
         panel.upgradeButton = upgrade;
         panel.tipIcon = HeroUi.Picture(up.Transform, "TipIcon", new Vector2(100f, 36f), new Vector2(34f, 34f), MainInterfaceArt.RedDot).GameObject;
         panel.upGradetipIcon = HeroUi.Picture(w, "UpGradetipIcon", new Vector2(-230f, -150f), new Vector2(30f, 30f), MainInterfaceArt.RedDot).GameObject;
@@ -89,7 +91,7 @@ internal static class HeroDetailPrefabs
     private static Prefab Row() => UiObject.Prefab("HeroCardPanelAttributesItem", root =>
     {
         UiObject.RectOf(root).SizeDelta = new Vector2(500f, 56f);
-        FillRow(root);
+        FillRow(root, 500f);
     });
 
     private static HeroCardPanelAttributesItem RowAt(Transform parent, Vector2 offset)
@@ -98,11 +100,15 @@ internal static class HeroDetailPrefabs
         RectTransform rect = UiObject.RectOf(root);
         rect.SizeDelta = new Vector2(400f, 56f);
         rect.AnchoredPosition = offset;
-        return FillRow(root);
+        return FillRow(root, 400f);
     }
 
-    private static HeroCardPanelAttributesItem FillRow(GameObject root)
+    /// <summary>Icon at the row's left end, caption after it, gain toward the right end.</summary>
+    private static HeroCardPanelAttributesItem FillRow(GameObject root, float width)
     {
+        Image plate = root.AddComponent<Image>();
+        plate.Sprite = HeroArt.RowPlate;
+        plate.RaycastTarget = false;
         HeroCardPanelAttributesItem item = root.AddComponent<HeroCardPanelAttributesItem>();
         GameObject holder = UiObject.Create("IconHolder", root.Transform);
         RectTransform holderRect = UiObject.RectOf(holder);
@@ -112,8 +118,8 @@ internal static class HeroDetailPrefabs
         item.attributesImage = HeroUi.Picture(holder.Transform, "AttributesImage", Vector2.Zero, new Vector2(48f, 48f));
         // The icons come at their native size; drawn at a third of it they fit the row.
         item.attributesImage.RectTransform.LocalScale = new Vector3(0.36f, 0.36f, 1f);
-        item.attributesText = HeroUi.Label(root.Transform, "AttributesText", new Vector2(-20f, 0f), new Vector2(300f, 50f), 32f, Ink, Alignment.MiddleLeft);
-        item.addAttributesText = HeroUi.Label(root.Transform, "AddAttributesText", new Vector2(190f, 0f), new Vector2(120f, 50f), 32f, MainInterfaceArt.Green, Alignment.MiddleLeft);
+        item.attributesText = HeroUi.Label(root.Transform, "AttributesText", new Vector2(-width / 2f + 230f, 0f), new Vector2(300f, 50f), 32f, Ink, Alignment.MiddleLeft);
+        item.addAttributesText = HeroUi.Label(root.Transform, "AddAttributesText", new Vector2(width / 2f - 60f, 0f), new Vector2(120f, 50f), 32f, MainInterfaceArt.Green, Alignment.MiddleLeft);
         return item;
     }
 
@@ -123,11 +129,13 @@ internal static class HeroDetailPrefabs
         cover.Color = new Color(0f, 0f, 0f, 0.7f);
         UiObject.RectOf(root).Stretch();
         HeroCardUpgradePanel panel = root.AddComponent<HeroCardUpgradePanel>();
-        HeroUi.Picture(root.Transform, "Glow", new Vector2(0f, 180f), new Vector2(420f, 420f), MainInterfaceArt.Glow);
+        Image glow = HeroUi.Picture(root.Transform, "Glow", new Vector2(0f, 180f), new Vector2(460f, 460f), MainInterfaceArt.Glow);
+        glow.GameObject.AddComponent<Animator>().Controller = AwardPrefabs.GlowController();
         panel.heroCardImage = HeroUi.Picture(root.Transform, "HeroCardImage", new Vector2(0f, 180f), new Vector2(256f, 256f));
         panel.summerMonsterImage = HeroUi.Picture(root.Transform, "SummerMonsterImage", new Vector2(150f, 100f), new Vector2(100f, 100f));
         panel.summerMonsterImage.GameObject.SetActive(false);
         panel.gradeText = HeroUi.Label(root.Transform, "GradeText", new Vector2(0f, 20f), new Vector2(400f, 70f), 56f, MainInterfaceArt.GoldColor);
+        panel.gradeText.Outline = UiKit.TitleOutline(56f);
         (panel.scheduleImage, panel.scheduleText) = HeroUi.Bar(root.Transform, "ScheduleBar", new Vector2(0f, -40f), new Vector2(300f, 34f), MainInterfaceArt.Green);
         GameObject rows = UiObject.Create("CreateUpgradeAttributesItemParent", root.Transform);
         RectTransform rowsRect = UiObject.RectOf(rows);
@@ -137,7 +145,9 @@ internal static class HeroDetailPrefabs
         layout.ControlChildWidth = true;
         layout.Spacing = 8f;
         panel.createUpgradeAttributesItemParent = rows.Transform;
-        HeroUi.Label(root.Transform, "Hint", new Vector2(0f, -420f), new Vector2(600f, 50f), 30f, Color.White).Value = "点击任意位置继续";
+        Text hint = HeroUi.Label(root.Transform, "Hint", new Vector2(0f, -420f), new Vector2(600f, 50f), 30f, Color.White);
+        hint.Value = "点击任意位置继续";
+        hint.Outline = UiKit.TitleOutline(30f);
         Effect(root.Transform);
     });
 
@@ -154,6 +164,7 @@ internal static class HeroDetailPrefabs
         particle.particle2 = HeroUi.Picture(effect.Transform, "Particle2", new Vector2(70f, 0f), new Vector2(24f, 24f), MainInterfaceArt.Sparkle).RectTransform;
         particle.particle3 = HeroUi.Picture(effect.Transform, "Particle3", new Vector2(40f, 0f), new Vector2(36f, 36f), MainInterfaceArt.Sparkle).RectTransform;
         Text word = HeroUi.Label(effect.Transform, "UpgradeText", new Vector2(0f, 0f), new Vector2(160f, 60f), 44f, MainInterfaceArt.GoldColor);
+        word.Outline = UiKit.TitleOutline(44f);
         word.Value = "升级";
         particle.upgradeText = UiObject.RectOf(word.GameObject);
         var clip = new AnimationClip("Rise", 1f);
@@ -167,12 +178,12 @@ internal static class HeroDetailPrefabs
     public static Prefab ResultRow() => UiObject.Prefab("UpgradeAttributesItem", root =>
     {
         Image plate = root.AddComponent<Image>();
-        plate.Sprite = MainInterfaceArt.Plate;
+        plate.Sprite = HeroArt.RowPlate;
         plate.RaycastTarget = false;
         UiObject.RectOf(root).SizeDelta = new Vector2(600f, 64f);
         UpgradeAttributesItem item = root.AddComponent<UpgradeAttributesItem>();
+        // The result row keeps the icon's rect (it is not sized to its picture).
         item.attributesImage = HeroUi.Picture(root.Transform, "AttributesImage", new Vector2(-250f, 0f), new Vector2(48f, 48f));
-        item.attributesImage.RectTransform.LocalScale = new Vector3(0.36f, 0.36f, 1f);
         item.attributesNameText = HeroUi.Label(root.Transform, "AttributesNameText", new Vector2(-120f, 0f), new Vector2(180f, 56f), 32f, Ink, Alignment.MiddleLeft);
         item.attributesValueText = HeroUi.Label(root.Transform, "AttributesValueText", new Vector2(60f, 0f), new Vector2(160f, 56f), 34f, Ink);
         item.addattributesText = HeroUi.Label(root.Transform, "AddattributesText", new Vector2(210f, 0f), new Vector2(140f, 56f), 34f, MainInterfaceArt.Green);

@@ -8,18 +8,18 @@ internal static class HeroFigurePrefabs
 {
     public static readonly Vector2 FigureSize = new(120f, 120f);
 
-    /// <summary>Gives every hero of the table its figure and booth model, made from the hero's picture.</summary>
+    /// <summary>Gives every hero of the table its figure and booth model: the hero's half figure (its icon for a hero without one).</summary>
     public static void Attach(HeroCard_SO heroes, IconData_SO icons)
     {
         foreach (HeroObj hero in heroes.heroDataBase)
         {
             HeroNameType name = hero.heroNameType;
-            Sprite? picture = null;
+            Sprite? picture = HeroIconArt.Figure((int)name);
             foreach (SaveHeroDetail template in heroes.heroCardDetailList)
             {
                 if (template.heroNameType == name)
                 {
-                    picture = icons.GetIconId(template.iconId)?.sprite;
+                    picture ??= icons.GetIconId(template.iconId)?.sprite;
                 }
             }
             hero.WarPiontHeroObj ??= UiObject.Prefab("WarPiontHero" + name, root =>
@@ -32,6 +32,7 @@ internal static class HeroFigurePrefabs
                 box.Size = FigureSize;
                 box.IsTrigger = true;
                 root.AddComponent<WarPiontHero>();
+                root.AddComponent<Animator>().Controller = Breathe(1f);
             });
             hero.heroDisPlayObj ??= UiObject.Prefab("HeroDisplay" + name, root =>
             {
@@ -43,7 +44,19 @@ internal static class HeroFigurePrefabs
                 rect.LocalScale = new Vector3(0.7f, 0.7f, 1f);
                 rect.AnchoredPosition = new Vector2(0f, 55f);
                 root.AddComponent<HeroDisplay>();
+                root.AddComponent<Animator>().Controller = Breathe(0.7f);
             });
         }
+    }
+
+    /// <summary>An idle figure breathes: its scale swells by 3 % and back.</summary>
+    private static AnimatorController Breathe(float scale)
+    {
+        var clip = new AnimationClip("Breathe", 1.6f, loop: true);
+        var rest = new Vector3(scale, scale, 1f);
+        clip.AnimateScale().Key(0f, rest).Key(0.8f, new Vector3(scale, scale * 1.03f, 1f)).Key(1.6f, rest);
+        var controller = new AnimatorController("HeroFigure");
+        controller.AddState("Breathe", clip);
+        return controller;
     }
 }

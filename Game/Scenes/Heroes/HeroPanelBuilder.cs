@@ -12,6 +12,14 @@ internal static class HeroPanelBuilder
     public static void Build(GameObject panelObject, HeroPanel panel, Transform mainPanel, MainInterfaceManager hub)
     {
         Transform board = panelObject.Transform.GetChild(0);
+        if (panel.viewBackGroundImage != null)
+        {
+            // Its picture (the tray) comes from the icon table when the panel opens.
+            panel.viewBackGroundImage.Color = Color.White;
+        }
+        // The bonus line: the count and the damage bonus, each on its plate.
+        HeroUi.Picture(board, "CollectionPlate", new Vector2(-230f, 340f), new Vector2(232f, 52f), HeroArt.RowPlate);
+        HeroUi.Picture(board, "CollectGainPlate", new Vector2(20f, 340f), new Vector2(232f, 52f), HeroArt.RowPlate);
         panel.collectionNumText = HeroUi.Label(board, "CollectionNumText", new Vector2(-230f, 340f), new Vector2(260f, 50f), 34f, MainInterfaceArt.Brown);
         panel.collectGainHarmText = HeroUi.Label(board, "CollectGainHarmText", new Vector2(20f, 340f), new Vector2(260f, 50f), 34f, MainInterfaceArt.Brown);
         HeroProfessionDropDown profession = Filter(board, "HeroProfessionDropDown", new Vector2(290f, 340f), HeroFilterOptions.Professions).AddComponent<HeroProfessionDropDown>();
@@ -56,14 +64,23 @@ internal static class HeroPanelBuilder
     private static GameObject Filter(Transform board, string name, Vector2 offset, string[] options)
     {
         Image face = AwardPrefabs.Centred<Image>(board, name, offset, new Vector2(180f, 56f));
-        face.Sprite = MainInterfaceArt.Plate;
+        face.Sprite = HeroArt.Dropdown;
         Dropdown dropdown = face.GameObject.AddComponent<Dropdown>();
         dropdown.TargetGraphic = face;
-        dropdown.CaptionText = HeroUi.Label(face.Transform, "Label", new Vector2(-10f, 0f), new Vector2(150f, 50f), 30f, MainInterfaceArt.Brown);
+        dropdown.CaptionText = HeroUi.Label(face.Transform, "Label", new Vector2(-16f, 0f), new Vector2(130f, 50f), 30f, MainInterfaceArt.Brown);
         dropdown.ItemHeight = 56f;
         dropdown.AddOptions(options);
         dropdown.RefreshShownValue();
-        HeroUi.Label(face.Transform, "Arrow", new Vector2(72f, 0f), new Vector2(30f, 50f), 26f, MainInterfaceArt.Brown).Value = "▼";
+        HeroUi.Picture(face.Transform, "Arrow", new Vector2(64f, 0f), new Vector2(40f, 40f), HeroArt.DropdownArrow);
+        // The open list: a cream sheet under the face, the entries stacked on it from its top.
+        Image list = AwardPrefabs.Centred<Image>(face.Transform, "Template", Vector2.Zero, new Vector2(0f, options.Length * 56f + 12f));
+        list.Sprite = HeroArt.ListBack;
+        RectTransform listRect = list.RectTransform;
+        listRect.AnchorMin = Vector2.Zero;
+        listRect.AnchorMax = new Vector2(1f, 0f);
+        listRect.Pivot = new Vector2(0.5f, 1f);
+        listRect.AnchoredPosition = new Vector2(0f, -4f);
+        dropdown.Template = listRect;
         return face.GameObject;
     }
 
@@ -71,7 +88,7 @@ internal static class HeroPanelBuilder
     private static Prefab Entry(HeroProfessionDropDown? profession, HeroRarityDropDown? rarity) => UiObject.Prefab("Item", root =>
     {
         Image background = root.AddComponent<Image>();
-        background.Sprite = MainInterfaceArt.Plate;
+        background.Sprite = HeroArt.Entry;
         UiObject.RectOf(root).SizeDelta = new Vector2(180f, 56f);
         Text text = UiBuild.Stretched("ItemLabel", root.Transform).AddComponent<Text>();
         text.FontSize = 30f;
@@ -93,9 +110,12 @@ internal static class HeroPanelBuilder
     /// <summary>The five line-up points, each with its free marker (a ring with a gliding cross).</summary>
     private static void BuildLineUp(Transform board, HeroPanel panel, MainInterfaceManager hub)
     {
-        Image plate = HeroUi.Picture(board, "WarPanel", new Vector2(480f, -60f), new Vector2(380f, 700f), MainInterfaceArt.Panel, new Color(0.55f, 0.8f, 0.45f, 1f));
-        HeroUi.Label(plate.Transform, "WarTitle", new Vector2(-40f, 310f), new Vector2(200f, 50f), 38f, Color.White).Value = "上阵英雄";
+        Image plate = HeroUi.Picture(board, "WarPanel", new Vector2(480f, -60f), new Vector2(380f, 700f), HeroArt.LineUpBack);
+        Text title = HeroUi.Label(plate.Transform, "WarTitle", new Vector2(-40f, 310f), new Vector2(200f, 50f), 38f, Color.White);
+        title.Value = "上阵英雄";
+        title.Outline = UiKit.TitleOutline(38f, KitColors.Darker(MainInterfaceArt.HillNear, 0.45f));
         panel.warHeroNumText = HeroUi.Label(plate.Transform, "WarHeroNumText", new Vector2(110f, 310f), new Vector2(100f, 50f), 38f, Color.White);
+        panel.warHeroNumText.Outline = title.Outline;
         Vector2[] points = [new(-90f, 170f), new(90f, 170f), new(-90f, -30f), new(90f, -30f), new(0f, -230f)];
         for (int i = 0; i < points.Length; i++)
         {

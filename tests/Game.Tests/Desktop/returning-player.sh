@@ -12,9 +12,9 @@ log="$4"
 "${DOTNET:-dotnet}" "$dll" --data-dir "$data" --window 1280x720 --screenshot "$shot" >"$log" 2>&1 &
 game=$!
 
-# Waits up to 30 s for a line of the game's log.
+# Waits up to 30 s (or $2 tenths of a second) for a line of the game's log.
 wait_for() {
-    for _ in $(seq 1 300); do
+    for _ in $(seq 1 "${2:-300}"); do
         if grep -qF "$1" "$log"; then
             return 0
         fi
@@ -53,12 +53,20 @@ fail() {
 wait_for "Scene loaded: MainInterface_01" || fail
 window="$(xdotool search --sync --name "Block Defence" | head -n 1)"
 [[ -n "$window" ]] || { echo "no game window"; fail; }
-# The loading bar of the first switch is over after about a second.
+# The loading bar of the first switch is over after about a second of game time, which a loaded
+# machine stretches: a press that met the loading cover is pressed again.
 sleep 2
 # "开始游戏" sits at canvas (960, 110): window (640, 647).
-gesture "$window" 640 647
-echo "pressed start"
-wait_for "Scene loaded: LevelInterface_02" || fail
+entered=""
+for _ in 1 2 3; do
+    gesture "$window" 640 647
+    echo "pressed start"
+    if wait_for "Scene loaded: LevelInterface_02" 100; then
+        entered=yes
+        break
+    fi
+done
+[[ -n "$entered" ]] || fail
 # The loading bar, then the first item travels to the head of the conveyor and becomes the piece.
 sleep 5
 # World (x, y) is window (640 + 40 (x - 10.5), 600 - 40 y). The piece hangs at (10.5, 10.5).

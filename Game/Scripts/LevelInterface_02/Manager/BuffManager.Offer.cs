@@ -224,6 +224,10 @@ public sealed partial class BuffManager
     {
         buffPanel?.SetActive(true);
         IsOpenBuffPanel = true;
+        if (buffStripHome is not null)
+        {
+            PlaceBuffStrips(buffStripHome);
+        }
         bool none = buffSmallIconFarme is null || buffSmallIconFarme.BuffIconList.Count == 0;
         buffSmallIconFarme?.GameObject.SetActive(!none);
         noBuffSmallIconFarme?.SetActive(none);

@@ -41,6 +41,8 @@ public sealed partial class BuffManager : SingLeton<BuffManager>
     public RectTransform? buffButtonWX;
     public BuffSmallIconFarme? buffSmallIconFarme;
     public GameObject? noBuffSmallIconFarme;
+    /// <summary>Where the offer shows the owned strip and its placeholder; the pause panel borrows both while it is open.</summary>
+    public RectTransform? buffStripHome;
     public Prefab? buffExplainPrefab;
     public BuffExplain? buffExplain;
     public List<Block> hurtBlockList = new();
@@ -134,6 +136,22 @@ public sealed partial class BuffManager : SingLeton<BuffManager>
             }
         }
         return null;
+    }
+
+    /// <summary>
+    /// Puts the owned strip and its placeholder in the middle of a holder: the offer and the pause
+    /// panel show the same two objects, each in its own place.
+    /// </summary>
+    public void PlaceBuffStrips(RectTransform holder)
+    {
+        foreach (GameObject? strip in (ReadOnlySpan<GameObject?>)[buffSmallIconFarme?.GameObject, noBuffSmallIconFarme])
+        {
+            if (strip is not null && strip.Transform.Parent != holder)
+            {
+                strip.Transform.SetParent(holder, false);
+                UiObject.RectOf(strip).AnchoredPosition = holder.SizeDelta / 2f;
+            }
+        }
     }
 
     /// <summary>Closes the open explanation bubble, if any, at once.</summary>

@@ -59,7 +59,7 @@ public sealed partial class ClosingManager : SingLeton<ClosingManager>
     public float XPMax;
     public int resurgenceCount = 1;
 
-    /// <summary>The title templates and where the title is made: the level-end screen's own object.</summary>
+    /// <summary>The title templates and where a title is made: the level-end screen's title layer, between its dim and its panel.</summary>
     public Prefab? victoryTitlePrefab;
     public Prefab? defeatedTitlePrefab;
     public Transform? closingPanel;

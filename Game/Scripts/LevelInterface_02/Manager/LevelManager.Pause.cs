@@ -25,6 +25,10 @@ public sealed partial class LevelManager
         ShowStopIcon(playButtonIcon);
         if (BuffManager.Instance is BuffManager buffs)
         {
+            if (gameSetPanel?.GetComponent<GameSetPanel>()?.buffStripParent is RectTransform holder)
+            {
+                buffs.PlaceBuffStrips(holder);
+            }
             bool owned = buffs.buffSmallIconFarme is BuffSmallIconFarme strip && strip.BuffIconList.Count > 0;
             buffs.buffSmallIconFarme?.GameObject.SetActive(owned);
             buffs.noBuffSmallIconFarme?.SetActive(!owned);

@@ -14,6 +14,8 @@ public sealed class GameSetPanel : SingLeton<GameSetPanel>, IPointerClickHandler
     public Button? backgroundMusicButton;
     public Button? effectButton;
     public Button? returnMainInterfaceButton;
+    /// <summary>Where the panel shows the owned buffs' strip or its placeholder, borrowed from the buff offer.</summary>
+    public RectTransform? buffStripParent;
     public List<RectTransform> adapterUIList = new();
     public List<RectTransform> backAdapterUIList = new();
 
