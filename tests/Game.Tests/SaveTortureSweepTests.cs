@@ -110,6 +110,70 @@ public sealed class SaveTortureSweepTests : IDisposable
         Assert.DoesNotContain(host.LogLines.Lines, l => l.Contains("Exception", StringComparison.Ordinal));
     }
 
+    /// <summary>
+    /// Every field of every record in the file holds a value of its own (no field at its default):
+    /// read into the game and saved again, the file comes back the same, bar the marks a read puts
+    /// on chests and the two keys that are always empty.
+    /// </summary>
+    [Fact]
+    public void Every_value_of_every_record_survives_a_read_and_a_save()
+    {
+        int next = 0;
+        var full = (SavePlayerData)Filled(typeof(SavePlayerData), ref next);
+        full.WXUserInfoAvatar = "";
+        full.saveWarOwnHeroList.Clear();
+        Boot();
+        File.WriteAllText(SavePath, JsonRecord.ToJson(full));
+
+        save.LoadPlayerDataIsNoFristGame();
+        save.LoadPlayerData();
+        File.Delete(SavePath);
+        save.WritePlayerData();
+        save.FlushWrites();
+
+        Assert.Equal(Normalised(JsonRecord.ToJson(full)), File.ReadAllText(SavePath));
+    }
+
+    /// <summary>A record whose every field holds a value of its own, lists holding two entries.</summary>
+    private static object Filled(Type type, ref int next)
+    {
+        next++;
+        if (type == typeof(int))
+        {
+            return next;
+        }
+        if (type == typeof(float))
+        {
+            return next + 0.25f;
+        }
+        if (type == typeof(bool))
+        {
+            return true;
+        }
+        if (type == typeof(string))
+        {
+            return "值" + next;
+        }
+        if (type.IsEnum)
+        {
+            Array values = Enum.GetValues(type);
+            return values.GetValue(next % values.Length)!;
+        }
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        {
+            var list = (System.Collections.IList)Activator.CreateInstance(type)!;
+            list.Add(Filled(type.GetGenericArguments()[0], ref next));
+            list.Add(Filled(type.GetGenericArguments()[0], ref next));
+            return list;
+        }
+        object record = Activator.CreateInstance(type)!;
+        foreach (System.Reflection.FieldInfo field in type.GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))
+        {
+            field.SetValue(record, Filled(field.FieldType, ref next));
+        }
+        return record;
+    }
+
     /// <summary>The keys of a pretty-printed save, one a line, in order.</summary>
     private static string[] Keys(string text) =>
         text.Split('\n').Select(line => line.TrimStart()).Where(line => line.StartsWith('"')).Select(line => line[..(line.IndexOf('"', 1) + 1)]).ToArray();
