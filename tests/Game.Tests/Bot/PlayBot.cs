@@ -6,8 +6,8 @@ namespace Game.Bot;
 /// A scripted player of the whole game: it acts only through taps, drags and swipes on the
 /// headless host, stepped through the real frame loop, and reads the game's state only to decide
 /// what to press. In a level it builds the wall (<see cref="BuildingPolicy"/>) and confirms the
-/// level end (<see cref="LevelEndStandIn"/>); in the main interface it starts the next level
-/// (<see cref="MainInterfacePolicy"/>).
+/// level end (<see cref="LevelEndStandIn"/>); in the main interface it follows the red dots
+/// (ready chests, rewards, hero upgrades) and starts the next level (<see cref="MainInterfacePolicy"/>).
 /// </summary>
 internal sealed class PlayBot
 {
@@ -32,6 +32,8 @@ internal sealed class PlayBot
     public long Frames => hand.Frames;
 
     public int Drops => building.Drops;
+
+    public int RedDotPresses => mainInterface.RedDotPresses;
 
     /// <summary>Plays until the given number of levels have ended and the main interface is back, or the frames run out; false then.</summary>
     public bool PlayLevels(int levels, long maxFrames)
@@ -84,6 +86,10 @@ internal sealed class PlayBot
         }
         if (MainInterfaceManager.Instance is MainInterfaceManager hub && hub.IsAlive)
         {
+            if (levelPlaying >= 0 || awaitingMainInterface is not null)
+            {
+                mainInterface.NewVisit();
+            }
             levelPlaying = -1;
             endRecorded = false;
             if (awaitingMainInterface is LevelOutcome outcome)
