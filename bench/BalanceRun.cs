@@ -55,6 +55,7 @@ public static class BalanceRun
             File.WriteAllText(savePath, JsonRecord.ToJson(save));
             var host = new GameHost(GameScenes.Register, GameScenes.StartScene, level, GameSoakSave.SavedAt.AddHours(level));
             var bot = new PlayBot(host);
+            var levelClock = Stopwatch.StartNew();
             bool ended = bot.PlayLevels(1, FramesPerLevel);
             if (!ended)
             {
@@ -73,7 +74,8 @@ public static class BalanceRun
             string line = string.Create(CultureInfo.InvariantCulture,
                 $"{level},{outcome.ResultName},{outcome.Seconds:F1},{outcome.Kills},{outcome.TowerLeft:F0},{outcome.Gold},{outcome.Grade},{outcome.HeroesOwned}");
             csv.Append(line).Append('\n');
-            Console.WriteLine(line);
+            // The frame cost shows whether something piles up over a level.
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{line}  ({bot.Frames} frames, {levelClock.Elapsed.TotalMicroseconds / Math.Max(1, bot.Frames):F0} us/frame)"));
         }
         DataFolder.Override(null);
         string csvPath = Path.Combine(outDir, "balance.csv");
