@@ -6,14 +6,15 @@ namespace Game.Bot;
 /// A scripted player of the whole game: it acts only through taps, drags and swipes on the
 /// headless host, stepped through the real frame loop, and reads the game's state only to decide
 /// what to press. In a level it builds the wall (<see cref="BuildingPolicy"/>) and confirms the
-/// level end (<see cref="LevelEndStandIn"/>); in the main interface it follows the red dots
+/// level end (<see cref="LevelEndPolicy"/>), taking a buff in every offer (<see cref="BuffOfferPolicy"/>); in the main interface it follows the red dots
 /// (ready chests, rewards, hero upgrades) and starts the next level (<see cref="MainInterfacePolicy"/>).
 /// </summary>
 internal sealed class PlayBot
 {
     private readonly BotHand hand;
     private readonly BuildingPolicy building;
-    private readonly LevelEndStandIn levelEnd;
+    private readonly LevelEndPolicy levelEnd;
+    private readonly BuffOfferPolicy offer;
     private readonly MainInterfacePolicy mainInterface;
     private int levelPlaying = -1;
     private LevelOutcome? awaitingMainInterface;
@@ -23,7 +24,8 @@ internal sealed class PlayBot
     {
         hand = new BotHand(host);
         building = new BuildingPolicy(hand);
-        levelEnd = new LevelEndStandIn(hand);
+        levelEnd = new LevelEndPolicy(hand);
+        offer = new BuffOfferPolicy(hand);
         mainInterface = new MainInterfacePolicy(hand);
     }
 
@@ -34,6 +36,8 @@ internal sealed class PlayBot
     public int Drops => building.Drops;
 
     public int RedDotPresses => mainInterface.RedDotPresses;
+
+    public int BuffPicks => offer.Picks;
 
     /// <summary>Plays until the given number of levels have ended and the main interface is back, or the frames run out; false then.</summary>
     public bool PlayLevels(int levels, long maxFrames)
@@ -59,7 +63,7 @@ internal sealed class PlayBot
         if (!endRecorded && ClosingManager.Instance is { IsClosingFinish: false })
         {
             endRecorded = true;
-            awaitingMainInterface = LevelEndStandIn.Read(levelPlaying);
+            awaitingMainInterface = LevelEndPolicy.Read(levelPlaying);
             Outcomes.Add(awaitingMainInterface);
         }
         long end = hand.Frames + maxFrames;
@@ -118,10 +122,15 @@ internal sealed class PlayBot
             if (!endRecorded)
             {
                 endRecorded = true;
-                awaitingMainInterface = LevelEndStandIn.Read(levelPlaying);
+                awaitingMainInterface = LevelEndPolicy.Read(levelPlaying);
                 Outcomes.Add(awaitingMainInterface);
             }
             levelEnd.Confirm();
+            return;
+        }
+        if (BuffOfferPolicy.IsOpen())
+        {
+            offer.Act();
             return;
         }
         if (BlockManager.Instance?.blockEntity is BlockEntity piece)
