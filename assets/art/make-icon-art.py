@@ -1,6 +1,7 @@
 #!/usr/bin/env python3
 """Writes the reward icons the hub's chest pictures do not cover: the task chest, the item chest, the
-coin chest, the energy chest, the blue and purple card chests and the gem. Each is the hub's chest
+coin chest, the energy chest, the blue and purple card chests and the gem; and the gene panel's
+back picture (back icon 1002), a sunken mint tray with a band under each of the tree's three lanes. Each is the hub's chest
 (same lid, bands and lock, 256 x 256) in a colour of its own with an emblem on its front, so the
 shop, sign-in, gift bags, task rows and award panel show one set.
 Run it again after changing a picture; the files it writes are the pictures the game reads."""
@@ -95,3 +96,40 @@ write("gem", "\n".join([
     '<ellipse cx="104" cy="80" rx="22" ry="8" fill="#FFFFFF" fill-opacity="0.7"/>',
     '<circle cx="190" cy="52" r="8" fill="#FFFFFF" fill-opacity="0.85"/>',
 ]))
+
+
+# The gene tree's tray, 1360 x 520: lanes 175 apart around the middle (y 85, 260, 435), hub columns
+# every 312 from x 56 (the tree's own spacing), so the bands lie under the nodes.
+W, H, LANES, HUBS = 1360, 520, (85, 260, 435), [56 + 312 * k for k in range(5)]
+lane_tints = [("#C98A4B", "#8A5426", 0.22), ("#B7BEC8", "#6E7785", 0.32), ("#9FC7E8", "#4F7FA8", 0.36)]
+parts = [
+    '<defs><linearGradient id="t" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#CFEBD8"/>'
+    '<stop offset="0.08" stop-color="#E4F5E8"/><stop offset="1" stop-color="#F4FBEF"/></linearGradient>'
+    '<radialGradient id="glow" cx="0.5" cy="0.5" r="0.5"><stop offset="0" stop-color="#FFFFFF" stop-opacity="0.9"/>'
+    '<stop offset="1" stop-color="#FFFFFF" stop-opacity="0"/></radialGradient></defs>',
+    '<rect x="3" y="3" width="%d" height="%d" rx="32" fill="url(#t)" stroke="#9CCBA9" stroke-width="5"/>' % (W - 6, H - 6),
+    '<rect x="16" y="8" width="%d" height="10" rx="5" fill="#7FB58E" fill-opacity="0.35"/>' % (W - 32),
+]
+for x in HUBS:
+    parts.append('<rect x="%d" y="30" width="76" height="%d" rx="38" fill="#FFFFFF" fill-opacity="0.4"/>' % (x - 38, H - 60))
+for y, (fill, rim, alpha) in zip(LANES, lane_tints):
+    parts.append('<rect x="22" y="%d" width="%d" height="92" rx="46" fill="%s" fill-opacity="%.2f" stroke="%s" stroke-opacity="0.3" stroke-width="3"/>'
+                 % (y - 46, W - 44, fill, alpha, rim))
+    parts.append('<rect x="44" y="%d" width="%d" height="12" rx="6" fill="#FFFFFF" fill-opacity="0.35"/>' % (y - 38, W - 88))
+for x in HUBS:
+    parts.append('<circle cx="%d" cy="260" r="64" fill="url(#glow)"/>' % x)
+
+
+def sparkle(x, y, r, alpha):
+    return ('<path d="M%g %g Q%g %g %g %g Q%g %g %g %g Q%g %g %g %g Q%g %g %g %g Z" fill="#FFFFFF" fill-opacity="%.2f"/>'
+            % (x, y - r, x, y, x + r, y, x, y, x, y + r, x, y, x - r, y, x, y, x, y - r, alpha))
+
+
+for (x, y, r, a) in [(210, 30, 10, 0.8), (520, 22, 7, 0.7), (830, 32, 9, 0.8), (1140, 24, 7, 0.7),
+                     (360, 500, 8, 0.7), (680, 494, 10, 0.8), (990, 502, 7, 0.7), (1250, 496, 9, 0.8),
+                     (120, 172, 6, 0.6), (1240, 348, 6, 0.6), (440, 348, 5, 0.6), (900, 172, 5, 0.6)]:
+    parts.append(sparkle(x, y, r, a))
+write_path = os.path.join(ROOT, "gene-back.svg")
+with open(write_path, "w", encoding="utf-8") as f:
+    f.write('<svg xmlns="http://www.w3.org/2000/svg" width="%d" height="%d" viewBox="0 0 %d %d">\n%s\n</svg>\n'
+            % (W, H, W, H, "\n".join(parts)))

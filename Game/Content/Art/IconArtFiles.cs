@@ -1,6 +1,6 @@
 namespace Game;
 
-/// <summary>The reward icons the hub's chests do not cover, relative to assets/art (written by make-icon-art.py).</summary>
+/// <summary>The reward icons the hub's chests do not cover and the gene panel's back picture, relative to assets/art (written by make-icon-art.py).</summary>
 public static class IconArtFiles
 {
     public const string TaskChest = "icons/chest-task.svg";
@@ -10,7 +10,8 @@ public static class IconArtFiles
     public const string BlueCardChest = "icons/chest-card-blue.svg";
     public const string PurpleCardChest = "icons/chest-card-purple.svg";
     public const string Gem = "icons/gem.svg";
+    public const string GeneBack = "icons/gene-back.svg";
 
     public static IReadOnlyList<string> All { get; } =
-        [TaskChest, ItemChest, CoinChest, EnergyChest, BlueCardChest, PurpleCardChest, Gem];
+        [TaskChest, ItemChest, CoinChest, EnergyChest, BlueCardChest, PurpleCardChest, Gem, GeneBack];
 }

@@ -19,6 +19,9 @@ public static class GameIcons
 
     /// <summary>The backdrop icon the main interface's sky lines drift.</summary>
     public const int SkyIconId = 1006;
+
+    /// <summary>The back icon the gene panel shows behind its tree.</summary>
+    private const int GenePanelBackIconId = 1002;
     private static readonly Lock Gate = new();
 
     /// <summary>Puts a picture on every row of the table (and a chest model on every chest row).</summary>
@@ -46,9 +49,11 @@ public static class GameIcons
             foreach (IconData row in icons.iconBackIconList)
             {
                 string name = $"{nameof(icons.iconBackIconList)}-{row.iconId}";
-                // The hub's drifting sky icon is a picture of its own.
+                // The hub's drifting sky icon and the gene panel's tray are pictures of their own.
                 row.sprite = row.iconId == SkyIconId
                     ? ArtPictures.Get(ArtFiles.SkyIcon, 96, 96)
+                    : row.iconId == GenePanelBackIconId
+                    ? ArtPictures.Get(IconArtFiles.GeneBack, (int)GeneTreeLayout.BackSize.X, (int)GeneTreeLayout.BackSize.Y)
                     : ClosingArtFiles.Back(row.iconId) is string back
                     ? ArtPictures.Sliced(back, 320, 320, 64f)
                     : HeroIconArt.Back(row.iconId) ?? Get(name, () => Icon(name, BackImage(row.iconId)));
