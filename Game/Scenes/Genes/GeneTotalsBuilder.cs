@@ -11,8 +11,8 @@ internal static class GeneTotalsBuilder
     private static readonly Vector2 SingleSize = new(240f, 100f);
     private static readonly Vector2 DoubleSize = new(300f, 130f);
 
-    /// <summary>The arrow rises 80 or so from where it enters; it enters this far below the values so it comes to rest level with them.</summary>
-    private const float ArrowEntry = 92f;
+    /// <summary>The arrow rises about a twelfth of the screen's height from where it enters; entering this far below the values, it comes to rest beside them.</summary>
+    private const float ArrowEntry = 76f;
 
     public static void Build(Transform board, GenePanel panel)
     {
