@@ -133,3 +133,40 @@ write_path = os.path.join(ROOT, "gene-back.svg")
 with open(write_path, "w", encoding="utf-8") as f:
     f.write('<svg xmlns="http://www.w3.org/2000/svg" width="%d" height="%d" viewBox="0 0 %d %d">\n%s\n</svg>\n'
             % (W, H, W, H, "\n".join(parts)))
+
+
+def write_small(name, body):
+    with open(os.path.join(ROOT, name + ".svg"), "w", encoding="utf-8") as f:
+        f.write('<svg xmlns="http://www.w3.org/2000/svg" width="80" height="80" viewBox="0 0 80 80">\n%s\n</svg>\n' % body)
+
+
+def burst(cx, cy, outer, inner, points):
+    import math
+    pts = []
+    for i in range(points * 2):
+        r = outer if i % 2 == 0 else inner
+        a = math.pi * i / points - math.pi / 2
+        pts.append("%.1f %.1f" % (cx + r * math.cos(a), cy + r * math.sin(a)))
+    return "M" + " L".join(pts) + " Z"
+
+
+# The damage numbers' badges: the critical burst and the instant-kill skull.
+write_small("badge-critical", "\n".join([
+    '<defs><linearGradient id="b" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#FFD36B"/><stop offset="1" stop-color="#FF8A1F"/></linearGradient></defs>',
+    '<path d="%s" fill="#000000" fill-opacity="0.25" transform="translate(0 4)"/>' % burst(40, 40, 36, 22, 8),
+    '<path d="%s" fill="url(#b)" stroke="#A8500A" stroke-width="4" stroke-linejoin="round"/>' % burst(40, 40, 36, 22, 8),
+    '<path d="%s" fill="#FFF1B0"/>' % burst(40, 40, 17, 9, 4),
+    '<ellipse cx="30" cy="24" rx="9" ry="4" fill="#FFFFFF" fill-opacity="0.6"/>',
+]))
+write_small("badge-seckill", "\n".join([
+    '<ellipse cx="40" cy="74" rx="22" ry="4" fill="#000000" fill-opacity="0.25"/>',
+    '<path d="M14 36 Q14 8 40 8 Q66 8 66 36 Q66 48 56 52 L56 64 Q56 70 50 70 L30 70 Q24 70 24 64 L24 52 Q14 48 14 36 Z" fill="#F6F3EA" stroke="#6B2A73" stroke-width="4" stroke-linejoin="round"/>',
+    '<path d="M20 44 Q24 52 30 52 L50 52 Q56 52 60 44 Q62 50 56 54 L24 54 Q18 50 20 44 Z" fill="#D9D2C2"/>',
+    '<ellipse cx="29" cy="36" rx="8" ry="9" fill="#6B2A73"/>',
+    '<ellipse cx="51" cy="36" rx="8" ry="9" fill="#6B2A73"/>',
+    '<circle cx="27" cy="33" r="2.5" fill="#FF6B8A"/>',
+    '<circle cx="49" cy="33" r="2.5" fill="#FF6B8A"/>',
+    '<path d="M40 44 L36 52 L44 52 Z" fill="#6B2A73"/>',
+    '<path d="M33 60 L33 70 M40 60 L40 70 M47 60 L47 70" stroke="#6B2A73" stroke-width="3" stroke-linecap="round"/>',
+    '<ellipse cx="30" cy="16" rx="10" ry="4" fill="#FFFFFF" fill-opacity="0.8"/>',
+]))

@@ -1,6 +1,6 @@
 namespace Game;
 
-/// <summary>The reward icons the hub's chests do not cover and the gene panel's back picture, relative to assets/art (written by make-icon-art.py).</summary>
+/// <summary>The reward icons the hub's chests do not cover the gene panel's back picture and the damage numbers' badges, relative to assets/art (written by make-icon-art.py).</summary>
 public static class IconArtFiles
 {
     public const string TaskChest = "icons/chest-task.svg";
@@ -11,7 +11,9 @@ public static class IconArtFiles
     public const string PurpleCardChest = "icons/chest-card-purple.svg";
     public const string Gem = "icons/gem.svg";
     public const string GeneBack = "icons/gene-back.svg";
+    public const string CriticalBadge = "icons/badge-critical.svg";
+    public const string SeckillBadge = "icons/badge-seckill.svg";
 
     public static IReadOnlyList<string> All { get; } =
-        [TaskChest, ItemChest, CoinChest, EnergyChest, BlueCardChest, PurpleCardChest, Gem, GeneBack];
+        [TaskChest, ItemChest, CoinChest, EnergyChest, BlueCardChest, PurpleCardChest, Gem, GeneBack, CriticalBadge, SeckillBadge];
 }
