@@ -57,7 +57,7 @@ def bolt(dx, dy, s):
 
 
 def card(fill, rim, star):
-    return ('<g transform="rotate(-8 128 192)">'
+    return ('<g transform="translate(128 188) scale(1.25) translate(-128 -191) rotate(-8 128 192)">'
             '<rect x="104" y="160" width="48" height="62" rx="8" fill="%s" stroke="%s" stroke-width="4"/>'
             '<rect x="111" y="167" width="34" height="48" rx="5" fill="#FFFFFF" fill-opacity="0.3"/>'
             '<path d="M128 176 l5 10 11 2 -8 8 2 11 -10 -5 -10 5 2 -11 -8 -8 11 -2 Z" fill="%s" stroke="%s" stroke-width="2.5" stroke-linejoin="round"/>'
