@@ -32,9 +32,9 @@ internal static class GeneTotalsBuilder
     /// <summary>The hero chance: one value, its add-number after it and the arrow at the plate's right end.</summary>
     private static GeneStyle Single(Transform board, GenePanel panel, Vector2 offset, out GeneValue total)
     {
-        GeneStyle style = Plate(board, panel, GeneType.英雄概率, "英雄概率", offset, SingleSize, new Vector2(88f, -12f));
-        total = Total(style.Transform, "HeroProbabilityText", new Vector2(-40f, -12f), null);
-        style.geneProbabilityAddNum = AddNum(style.Transform, panel, total, new Vector2(32f, -12f));
+        GeneStyle style = Plate(board, panel, GeneType.英雄概率, "英雄概率", offset, SingleSize, new Vector2(92f, -12f));
+        total = Total(style.Transform, "HeroProbabilityText", new Vector2(-48f, -12f), null);
+        style.geneProbabilityAddNum = AddNum(style.Transform, panel, total, new Vector2(24f, -12f));
         return style;
     }
 
