@@ -5,11 +5,14 @@ namespace Bench;
 /// one line per scenario with the median and 99th percentile microseconds per frame (the step
 /// alone and the step with drawing) and bytes allocated per frame, then the level demo's speed
 /// headless and the built game's start-up. With "soak [frames]" it runs the block game's
-/// random-play soak instead (a million frames unless told).
+/// random-play soak instead (a million frames unless told), and with "game-soak [frames]" the
+/// whole game's random-input soak (100,000 frames on each of two seeds unless told); "balance
+/// [levels] [folder]" plays levels 1 to N with the scripted player and writes a CSV and a chart.
 /// </summary>
 public static class Program
 {
     public const long SoakFrames = 1_000_000;
+    public const long GameSoakFrames = 100_000;
 
     public static int Main(string[] args)
     {
@@ -17,6 +20,16 @@ public static class Program
         {
             long soakFrames = args.Length > 1 && long.TryParse(args[1], out long f) && f > 0 ? f : SoakFrames;
             return BlockSoakScenario.Run(soakFrames);
+        }
+        if (args.Length > 0 && args[0] == "game-soak")
+        {
+            long soakFrames = args.Length > 1 && long.TryParse(args[1], out long f) && f > 0 ? f : GameSoakFrames;
+            return GameSoakScenario.Run(soakFrames);
+        }
+        if (args.Length > 0 && args[0] == "balance")
+        {
+            int levels = args.Length > 1 && int.TryParse(args[1], out int l) && l > 0 ? l : BalanceRun.DefaultLevels;
+            return BalanceRun.Run(levels, args.Length > 2 ? args[2] : "balance");
         }
         int frames = args.Length > 0 && int.TryParse(args[0], out int n) && n > 0 ? n : 5000;
         string filter = args.Length > 1 ? args[1] : "";

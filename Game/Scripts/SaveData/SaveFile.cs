@@ -18,6 +18,11 @@ namespace Game;
 public sealed class SaveFile : SingLeton<SaveFile>
 {
     public const string BackupSuffix = ".bak";
+    /// <summary>
+    /// A save with every hero, task, achievement and chest is well under a megabyte; a longer file
+    /// is not a save, and reading it would stall the switch and then be written out again every frame.
+    /// </summary>
+    public const long MaxSaveBytes = 8L << 20;
     public const string RestoredNotice = "存档文件损坏，已从备份恢复";
     public const string NewGameNotice = "存档文件损坏且没有可用的备份，已开始新的游戏";
     public const string MissingRestoredNotice = "存档文件丢失，已从备份恢复";
@@ -358,6 +363,12 @@ public sealed class SaveFile : SingLeton<SaveFile>
         text = "";
         try
         {
+            long length = new FileInfo(path).Length;
+            if (length > MaxSaveBytes)
+            {
+                problem = $"it is {length} bytes long, far more than any save";
+                return false;
+            }
             text = AtomicFile.ReadAllText(path);
             // A number where a whole number belongs is read, rounded and clamped, not taken for damage.
             record = JsonRecord.FromJson<SavePlayerData>(text, lenientNumbers: true);
@@ -365,6 +376,12 @@ public sealed class SaveFile : SingLeton<SaveFile>
             {
                 record = null;
                 problem = $"the entry {empty} is empty";
+                return false;
+            }
+            if (SaveKeyCheck.MissingKey(text, record) is string missing)
+            {
+                record = null;
+                problem = $"the key {missing} is missing or empty";
                 return false;
             }
             problem = "";

@@ -1,0 +1,88 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using Engine;
+using Game;
+using Game.Bot;
+using Game.Soak;
+
+namespace Bench;
+
+/// <summary>
+/// The balance run: the scripted player plays levels 1 to N one after the other from a returning
+/// player's save, each level on a fresh start-up with its own fixed seed, carrying over the save
+/// the game itself wrote (gold, heroes, genes and grade are what the player earned). Each level is
+/// played once: before it the save's level number is set to it, so a lost level is followed by the
+/// next one as a row of its own. The clock moves on an hour a level, so energy refills as it would
+/// between sessions. A level that has not ended after 15 minutes is left by its way back and
+/// recorded as unfinished. Writes a CSV row per level and a chart of the results.
+/// </summary>
+public static class BalanceRun
+{
+    public const int DefaultLevels = 100;
+    private const long FramesPerLevel = 120L * 60 * 15;
+
+    /// <summary>What a level that does not end is doing.</summary>
+    private static string Stuck()
+    {
+        LevelManager? manager = LevelManager.Instance;
+        return $"wave {manager?.waveNum}, last wave {manager?.IsLastWave}, {MonsterManager.Instance?.monsterList.Count} monsters, "
+            + $"tower {PlayerBlood.Instance?.playerBlood}, buff energy {BuffManager.Instance?.buffEnergyValue}, "
+            + $"piece in hand {BlockManager.Instance?.blockEntity is not null}, closing {ClosingManager.Instance?.IsClosingFinish}, "
+            + string.Join("; ", MonsterManager.Instance?.monsterList.Select(m => $"{m.MonsterDetailsData.monsteNameEnum} at {m.Transform.Position} death {m.IsDeath} entering {m.IsEnterTower} active {m.GameObject.ActiveInHierarchy} enabled {m.Enabled}") ?? [])
+            + $", input {Engine.EngineRuntime.Current.Input.UiEnabled}, scenes {string.Join(",", Engine.EngineRuntime.Current.Scenes.LoadedScenes.Select(s => s.Name))}";
+    }
+
+    public static int Run(int levels, string outDir)
+    {
+        Directory.CreateDirectory(outDir);
+        string data = Path.Combine(Path.GetTempPath(), "bench-balance-run");
+        if (Directory.Exists(data))
+        {
+            Directory.Delete(data, recursive: true);
+        }
+        Directory.CreateDirectory(data);
+        DataFolder.Override(data);
+        string savePath = Path.Combine(data, "PlayerData.txt");
+        File.WriteAllText(savePath, JsonRecord.ToJson(GameSoakSave.Returning()));
+        var rows = new List<LevelOutcome>();
+        var csv = new StringBuilder("level,result,seconds,kills,tower_left,gold,grade,heroes_owned\n");
+        var clock = Stopwatch.StartNew();
+        for (int level = 1; level <= levels; level++)
+        {
+            SavePlayerData save = JsonRecord.FromJson<SavePlayerData>(File.ReadAllText(savePath), lenientNumbers: true);
+            save.levelNum = level;
+            File.WriteAllText(savePath, JsonRecord.ToJson(save));
+            var host = new GameHost(GameScenes.Register, GameScenes.StartScene, level, GameSoakSave.SavedAt.AddHours(level));
+            var bot = new PlayBot(host);
+            var levelClock = Stopwatch.StartNew();
+            bool ended = bot.PlayLevels(1, FramesPerLevel);
+            if (!ended)
+            {
+                Console.WriteLine($"level {level}: no end within {FramesPerLevel} frames ({bot.Drops} drops; {Stuck()}); the player leaves it");
+                ended = bot.LeaveLevel(120 * 60);
+            }
+            GameSoakSave.TearDown(host);
+            if (!ended || bot.Outcomes.Count == 0)
+            {
+                Console.WriteLine($"level {level}: the main interface did not come back");
+                DataFolder.Override(null);
+                return 1;
+            }
+            LevelOutcome outcome = bot.Outcomes[0];
+            rows.Add(outcome);
+            string line = string.Create(CultureInfo.InvariantCulture,
+                $"{level},{outcome.ResultName},{outcome.Seconds:F1},{outcome.Kills},{outcome.TowerLeft:F0},{outcome.Gold},{outcome.Grade},{outcome.HeroesOwned}");
+            csv.Append(line).Append('\n');
+            // The frame cost shows whether something piles up over a level.
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{line}  ({bot.Frames} frames, {levelClock.Elapsed.TotalMicroseconds / Math.Max(1, bot.Frames):F0} us/frame)"));
+        }
+        DataFolder.Override(null);
+        string csvPath = Path.Combine(outDir, "balance.csv");
+        File.WriteAllText(csvPath, csv.ToString());
+        string chartPath = Path.Combine(outDir, "balance.png");
+        BalanceChart.Write(chartPath, rows);
+        Console.WriteLine($"balance run: {levels} levels, {rows.Count(r => r.Won)} won, {rows.Count(r => r.Result is null)} unfinished, in {clock.Elapsed.TotalSeconds:F0} s; {csvPath}, {chartPath}");
+        return 0;
+    }
+}

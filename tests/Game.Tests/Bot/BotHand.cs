@@ -1,0 +1,66 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Bot;
+
+/// <summary>
+/// The scripted player's finger: presses, moves and releases fed to the headless host, each
+/// followed by real frames. Everything the bot does goes through here.
+/// </summary>
+internal sealed class BotHand
+{
+    private readonly GameHost host;
+
+    public BotHand(GameHost host)
+    {
+        this.host = host;
+    }
+
+    public GameHost Host => host;
+
+    /// <summary>Frames stepped by the bot so far.</summary>
+    public long Frames { get; private set; }
+
+    public void Wait(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            host.Step();
+            Frames++;
+        }
+    }
+
+    /// <summary>A press and release at the centre of an interface element.</summary>
+    public void Tap(Component element) => TapCanvas(UiObject.RectOf(element.GameObject).WorldRect.Center);
+
+    public void TapCanvas(Vector2 canvas)
+    {
+        host.PointerCanvas(canvas, true);
+        Wait();
+        host.PointerCanvas(canvas, false);
+        Wait();
+    }
+
+    /// <summary>A press and release at a point of the level's world (a cell of the piece turns it).</summary>
+    public void TapWorld(Vector2 world)
+    {
+        host.PointerWorld(world, true);
+        Wait();
+        host.PointerWorld(world, false);
+        Wait();
+    }
+
+    /// <summary>Press at one world point, move to another in steps over some frames, release.</summary>
+    public void DragWorld(Vector2 from, Vector2 to, int frames = 4)
+    {
+        host.PointerWorld(from, true);
+        Wait();
+        for (int i = 1; i <= frames; i++)
+        {
+            host.PointerWorld(Vector2.Lerp(from, to, i / (float)frames), true);
+            Wait();
+        }
+        host.PointerWorld(to, false);
+        Wait();
+    }
+}

@@ -1,0 +1,192 @@
+using System.Numerics;
+
+namespace Game.Bot;
+
+/// <summary>
+/// Where the piece in hand goes: of every turn and column, the one whose cells land lowest, leave
+/// the fewest empty cells under them and the wall most even (nearest the tower on a tie). The
+/// piece is turned by taps on it and slid by a drag above the grid, so the turned shapes are read
+/// from the piece itself; then it waits for the fit check and drops with a swipe.
+/// </summary>
+internal sealed class BuildingPolicy
+{
+    /// <summary>A point above the grid where a finger steers without touching the piece.</summary>
+    private static readonly Vector2 Steer = new(10.5f, 12f);
+    private const int Columns = GridManager.Columns;
+    private const int Rows = GridManager.Rows;
+
+    private readonly BotHand hand;
+    private readonly int[] heights = new int[Columns];
+    private readonly List<Vector2> cells = new();
+    private BlockEntity? planned;
+    private int framesHeld;
+
+    public BuildingPolicy(BotHand hand)
+    {
+        this.hand = hand;
+    }
+
+    public int Drops { get; private set; }
+
+    /// <summary>One decision for the piece in hand: plan it, or drop it once the fit check allows, or wait a frame.</summary>
+    public void Act(BlockEntity piece)
+    {
+        if (!ReferenceEquals(planned, piece))
+        {
+            if (AnyFalling(piece))
+            {
+                hand.Wait();
+                return;
+            }
+            planned = piece;
+            framesHeld = 0;
+            Place(piece);
+            return;
+        }
+        BlockInput input = piece.blockInput;
+        if (BlockManager.Instance!.sildeCD <= 0f && input.IsCheckAllowDownFinish && input.IsSatisfyFall)
+        {
+            hand.DragWorld(Steer, Steer - new Vector2(0f, 3f), frames: 2);
+            if (piece.IsOpenFall)
+            {
+                Drops++;
+            }
+            return;
+        }
+        // A piece that never fits where it was put (the wall has risen meanwhile) is placed again.
+        if (++framesHeld > 240)
+        {
+            planned = null;
+        }
+        hand.Wait();
+    }
+
+    private void Place(BlockEntity piece)
+    {
+        ReadHeights();
+        int bestTurns = 0;
+        int bestShift = 0;
+        long bestScore = long.MaxValue;
+        for (int turns = 0; turns < 4; turns++)
+        {
+            if (turns > 0)
+            {
+                TurnOnce(piece);
+            }
+            ReadCells(piece);
+            for (int shift = -Columns; shift <= Columns; shift++)
+            {
+                if (Score(shift) is long score && score < bestScore)
+                {
+                    (bestScore, bestTurns, bestShift) = (score, turns, shift);
+                }
+            }
+        }
+        // Four turns brought the piece round to where it started.
+        TurnOnce(piece);
+        for (int turns = 0; turns < bestTurns; turns++)
+        {
+            TurnOnce(piece);
+        }
+        if (bestShift != 0)
+        {
+            hand.DragWorld(Steer, Steer + new Vector2(bestShift, 0f), frames: Math.Max(2, Math.Abs(bestShift)));
+        }
+    }
+
+    private void TurnOnce(BlockEntity piece)
+    {
+        if (piece.childBlockList.Count > 0)
+        {
+            hand.TapWorld(piece.childBlockList[0].Transform.Position);
+        }
+    }
+
+    /// <summary>Lower is better; null when a cell would leave the grid or land above its top.</summary>
+    private long? Score(int shift)
+    {
+        int drop = int.MaxValue;
+        int left = int.MaxValue;
+        foreach (Vector2 cell in cells)
+        {
+            int column = (int)MathF.Round(cell.X) + shift;
+            if (column < 0 || column >= Columns)
+            {
+                return null;
+            }
+            left = Math.Min(left, column);
+            drop = Math.Min(drop, (int)MathF.Round(cell.Y) - heights[column]);
+        }
+        int top = 0;
+        Span<int> after = stackalloc int[Columns];
+        Span<int> lowest = stackalloc int[Columns];
+        heights.CopyTo(after);
+        lowest.Fill(int.MaxValue);
+        foreach (Vector2 cell in cells)
+        {
+            int column = (int)MathF.Round(cell.X) + shift;
+            int row = (int)MathF.Round(cell.Y) - drop;
+            top = Math.Max(top, row + 1);
+            after[column] = Math.Max(after[column], row + 1);
+            lowest[column] = Math.Min(lowest[column], row);
+        }
+        if (top > Rows)
+        {
+            return null;
+        }
+        // Empty cells left under the piece's lowest cell in each of its columns.
+        int holes = 0;
+        for (int column = 0; column < Columns; column++)
+        {
+            if (lowest[column] != int.MaxValue)
+            {
+                holes += lowest[column] - heights[column];
+            }
+        }
+        int bumps = 0;
+        for (int c = 1; c < Columns; c++)
+        {
+            bumps += Math.Abs(after[c] - after[c - 1]);
+        }
+        return top * 10_000L + holes * 1_000L + bumps * 10L + left;
+    }
+
+    private void ReadCells(BlockEntity piece)
+    {
+        cells.Clear();
+        foreach (Block cell in piece.childBlockList)
+        {
+            cells.Add(cell.Transform.Position);
+        }
+    }
+
+    /// <summary>The free row above each column's highest seated cell.</summary>
+    private void ReadHeights()
+    {
+        GridManager grid = GridManager.Instance!;
+        for (int column = 0; column < Columns; column++)
+        {
+            heights[column] = 0;
+            for (int row = Rows - 1; row >= 0; row--)
+            {
+                if (grid.GetGridNode(column, row)?.SaveBlock is not null)
+                {
+                    heights[column] = row + 1;
+                    break;
+                }
+            }
+        }
+    }
+
+    private static bool AnyFalling(BlockEntity inHand)
+    {
+        foreach (BlockEntity other in BlockManager.Instance!.SaveblockEntitiesList)
+        {
+            if (other != inHand && other.IsOpenFall && !other.IsCheckOneBlockSave)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+}
