@@ -87,6 +87,7 @@ public sealed partial class Block
         }
         GridManager.Instance!.ForgetBlock(this);
         GeneType material = blockDetail.geneBlockType;
+        LeaveMonsters();
         RefreshValue();
         BlockManager.Instance!.OnReleaseBlockEvent(material, GameObject);
         if (piece == null)
@@ -115,8 +116,28 @@ public sealed partial class Block
             current.blockInput.IsRefreshFallRange = true;
         }
         GeneType material = blockDetail.geneBlockType;
+        LeaveMonsters();
         RefreshValue();
         BlockManager.Instance!.OnReleaseBlockEvent(material, GameObject);
+    }
+
+    /// <summary>
+    /// A cell going back to its pool is no longer on any monster: left in a monster's fallen-cell
+    /// list, its object would go on crushing that monster from wherever the next piece puts it.
+    /// </summary>
+    private void LeaveMonsters()
+    {
+        if (MonsterManager.Instance is not MonsterManager monsters)
+        {
+            return;
+        }
+        foreach (Monster monster in monsters.monsterList)
+        {
+            if (monster != null)
+            {
+                monster.checkFallBlockList.Remove(this);
+            }
+        }
     }
 
     /// <summary>Full reset of the cell for its next piece.</summary>

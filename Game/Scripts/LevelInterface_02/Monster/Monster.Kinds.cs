@@ -51,6 +51,8 @@ public sealed partial class Monster
                 WalkBranch();
             }
         }
+        // A cell that has died since it fell here crushes no more: it is leaving the field.
+        checkFallBlockList.RemoveAll(static cell => cell == null || cell.TotalBlood <= 0f || !cell.GameObject.ActiveInHierarchy);
         if (checkFallBlockList.Count > 0)
         {
             Crush();
