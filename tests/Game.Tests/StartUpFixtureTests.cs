@@ -73,18 +73,9 @@ internal sealed class StartUpFixture : IDisposable
 
     public void Dispose()
     {
-        // Objects left alive would stay subscribed to the static event hub.
         if (Host is not null)
         {
-            Host.Runtime.MakeCurrent();
-            foreach (Scene scene in Host.Runtime.Scenes.LoadedScenes)
-            {
-                foreach (GameObject root in scene.RootObjects.ToArray())
-                {
-                    EngineObject.Destroy(root);
-                }
-            }
-            Host.Step();
+            Soak.HostTeardown.DestroyEverything(Host);
         }
         GameServices.Reset();
         DataFolder.Override(null);

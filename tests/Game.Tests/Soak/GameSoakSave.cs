@@ -54,18 +54,7 @@ internal static class GameSoakSave
     }
 
     /// <summary>Destroys every scene's objects (they stay subscribed to the static event hub otherwise) and waits for the last save.</summary>
-    public static void TearDown(GameHost host)
-    {
-        host.Runtime.MakeCurrent();
-        foreach (Scene scene in host.Runtime.Scenes.LoadedScenes)
-        {
-            foreach (GameObject root in scene.RootObjects.ToArray())
-            {
-                EngineObject.Destroy(root);
-            }
-        }
-        host.Step();
-    }
+    public static void TearDown(GameHost host) => HostTeardown.DestroyEverything(host);
 
     /// <summary>The game started on a headless host five minutes after the save.</summary>
     public static GameHost Boot(int seed) => new(GameScenes.Register, GameScenes.StartScene, seed, SavedAt.AddMinutes(5));
