@@ -37,11 +37,12 @@ public sealed class GameSoakTests
 
         Assert.True(fault is null, fault);
         Assert.True(soak.Watch.Checks >= 33, soak.ToString());
-        Assert.True(soak.Taps > 200, soak.ToString());
+        // The first game's guided level has few buttons, so taps anywhere and drags count as the input reached.
+        Assert.True(soak.Gestures > 200, soak.ToString());
         if (returning)
         {
             Assert.Contains(SceneSwitchManager.MainInterfaceScene, soak.Watch.ScenesSeen);
-            Assert.True(soak.ButtonsTapped.Count > 15 && soak.Watch.SavesCompared > 0, soak.ToString());
+            Assert.True(soak.Taps > 200 && soak.ButtonsTapped.Count > 15 && soak.Watch.SavesCompared > 0, soak.ToString());
         }
         else
         {

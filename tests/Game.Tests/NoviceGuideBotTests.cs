@@ -70,6 +70,21 @@ public sealed class NoviceGuideBotTests : IDisposable
         Assert.Equal([1, 2, 3, 4], bot.Seen);
     }
 
+    [Fact]
+    public void A_returning_players_start_shows_no_tutorial_and_opens_no_gift_bag()
+    {
+        game.WriteSave(new SavePlayerData { IsNoFristGame = true, money = 500, energy = 5, levelNum = 2 });
+        game.Boot();
+        Assert.True(game.StepUntilEntered());
+        game.Host.Step(120);
+
+        Assert.False(NoviceGuideManager.Instance!.dialogueCanvas!.IsAlive);
+        Assert.False(game.Player.IsFristOpenNoviceGrowthGiftBag);
+        Assert.False(MainInterfaceManager.Instance!.commercializePanel!.GameObject.ActiveInHierarchy);
+        Assert.False(File.Exists(Path.Combine(game.DataDir, Services.LocalAnalyticsService.FileName))
+            && File.ReadAllText(Path.Combine(game.DataDir, Services.LocalAnalyticsService.FileName)).Contains("openNoviceGrowBag", StringComparison.Ordinal));
+    }
+
     private static void AssertFinished(SavePlayerData saved)
     {
         Assert.True(saved.IsNoFristGame);

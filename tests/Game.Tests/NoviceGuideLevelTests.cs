@@ -296,6 +296,21 @@ public sealed class NoviceGuideLevelTests : IDisposable
         Assert.Equal(2, game.Player.saveHarvestChestsList.Count);
     }
 
+    [Fact]
+    public void A_player_who_drops_nothing_at_step_10_still_ends_it_as_the_monsters_walk_into_the_tower()
+    {
+        bot.TapCountdowns = true;
+        bot.PlayLevelTo(10);
+        bot.TapCanvas(new Vector2(960f, 540f));
+        Assert.True(bot.Until(() => LevelManager.Instance!.IsLastWave && MonsterManager.Instance!.monsterList.Count > 0, 60f));
+
+        Assert.True(bot.Until(() => Guide.currentStep == 11, 120f), "monsters stood before the tower for good");
+        Assert.True(PlayerBlood.Instance!.playerBlood < 9f);
+        bot.PlayLevelTo(12);
+        Assert.True(bot.Until(() => ClosingManager.Instance!.IsClosingFinish, 10f));
+        Assert.Equal(LevelResultType.胜利, ClosingManager.Instance!.levelResultType);
+    }
+
     /// <summary>Sets the tutorial at a step of the level as its advance would.</summary>
     private void GoTo(int step)
     {

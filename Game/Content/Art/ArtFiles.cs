@@ -133,6 +133,7 @@ public static class ArtFiles
             all.Add(FigureFiles.File(name));
         }
         all.AddRange(PanelArtFiles.All);
+        all.AddRange(IconArtFiles.All);
         return all.ToArray();
     }
 }

@@ -19,6 +19,9 @@ public static class GameIcons
 
     /// <summary>The backdrop icon the main interface's sky lines drift.</summary>
     public const int SkyIconId = 1006;
+
+    /// <summary>The back icon the gene panel shows behind its tree.</summary>
+    private const int GenePanelBackIconId = 1002;
     private static readonly Lock Gate = new();
 
     /// <summary>Puts a picture on every row of the table (and a chest model on every chest row).</summary>
@@ -27,7 +30,7 @@ public static class GameIcons
         ArgumentNullException.ThrowIfNull(icons);
         lock (Gate)
         {
-            Each(icons.iconDatasList, nameof(icons.iconDatasList), GeneralIcon, HeroIconArt.General);
+            Each(icons.iconDatasList, nameof(icons.iconDatasList), Fallback, RewardPicture);
             Each(icons.iconGeneList, nameof(icons.iconGeneList), Fallback, HeroIconArt.Gene);
             foreach (IconData row in icons.iconRarityList)
             {
@@ -46,9 +49,11 @@ public static class GameIcons
             foreach (IconData row in icons.iconBackIconList)
             {
                 string name = $"{nameof(icons.iconBackIconList)}-{row.iconId}";
-                // The hub's drifting sky icon is a picture of its own.
+                // The hub's drifting sky icon and the gene panel's tray are pictures of their own.
                 row.sprite = row.iconId == SkyIconId
                     ? ArtPictures.Get(ArtFiles.SkyIcon, 96, 96)
+                    : row.iconId == GenePanelBackIconId
+                    ? ArtPictures.Get(IconArtFiles.GeneBack, (int)GeneTreeLayout.BackSize.X, (int)GeneTreeLayout.BackSize.Y)
                     : ClosingArtFiles.Back(row.iconId) is string back
                     ? ArtPictures.Sliced(back, 320, 320, 64f)
                     : HeroIconArt.Back(row.iconId) ?? Get(name, () => Icon(name, BackImage(row.iconId)));
@@ -100,18 +105,28 @@ public static class GameIcons
 
     private static Sprite Icon(string name, ISpriteArt art, float size = IconSize) => new(name, new Vector2(size, size), art);
 
-    /// <summary>Chests 2001-2011, rewards 3001-3003 (gold, energy, gems); the hero icons are SVG pictures.</summary>
-    private static ISpriteArt GeneralIcon(int id) => id switch
+    /// <summary>
+    /// Chests 2001-2011 and rewards 3001-3003 (gold, energy, gems) as the hub's chest pictures and the
+    /// kit's coin and bolt, so every screen shows the same set; null for the hero busts.
+    /// </summary>
+    private static Sprite? RewardPicture(int id)
     {
-        >= 2001 and <= 2006 => IconShapes.Chest(IconPalette.Chest((ChestType)(id - 2001))),
-        2008 => IconShapes.Chest(IconPalette.Chest(ChestType.黄金宝箱), IconShapes.Coin()),
-        2009 => IconShapes.Chest(IconPalette.Energy, IconShapes.Bolt(IconPalette.Gold)),
-        >= 2000 and < 3000 => IconShapes.Chest(IconPalette.Series(id)),
-        3001 => IconShapes.Coin(),
-        3002 => IconShapes.Bolt(IconPalette.Energy),
-        >= 3000 and < 4000 => IconShapes.Gem(IconPalette.Series(id)),
-        _ => Fallback(id),
-    };
+        string? file = id switch
+        {
+            >= 2001 and <= 2005 => ArtFiles.Chest(ArtFiles.ChestKinds[id - 2001]),
+            2006 => IconArtFiles.TaskChest,
+            2007 => IconArtFiles.ItemChest,
+            2008 => IconArtFiles.CoinChest,
+            2009 => IconArtFiles.EnergyChest,
+            2010 => IconArtFiles.BlueCardChest,
+            2011 => IconArtFiles.PurpleCardChest,
+            3001 => ArtFiles.IconGold,
+            3002 => ArtFiles.IconEnergy,
+            3003 => IconArtFiles.Gem,
+            _ => null,
+        };
+        return file is null ? HeroIconArt.General(id) : ArtPictures.Get(file, (int)IconSize, (int)IconSize);
+    }
 
     /// <summary>8001 the card frame, 8101-8104 the card grade badges, 8201-8204 the small icons' grade badges, at the size they are shown.</summary>
     private static Sprite? BuffPicture(int id) => (id / 100, id % 100) switch

@@ -15,6 +15,10 @@ internal static class GenePanelBuilder
     public static void Build(GameObject panelObject, GenePanel panel, MainInterfaceManager hub)
     {
         Transform board = panelObject.Transform.GetChild(0);
+        // The tray behind the tree; the panel puts its back picture on it when it starts.
+        Image back = AwardPrefabs.Centred<Image>(board, "ViewBackGroundImage", GeneTreeLayout.Centre, GeneTreeLayout.BackSize);
+        back.RaycastTarget = false;
+        panel.viewBackGroundImage = back;
         GeneTotalsBuilder.Build(board, panel);
         GameObject lines = UiObject.Create("GeneLineParent", board);
         UiObject.RectOf(lines).SizeDelta = new Vector2(1400f, 820f);

@@ -115,11 +115,11 @@ internal static class GenePrefabs
     }
 
     /// <summary>A group's arrow: it enters, rises, and leaves once the gain and the add-number are done.</summary>
-    public static GeneUpgradeArrow Arrow(Transform plate)
+    public static GeneUpgradeArrow Arrow(Transform plate, Vector2 entry)
     {
         GameObject root = UiObject.Create("GeneUpgradeArrow", plate);
         UiObject.RectOf(root).SizeDelta = new Vector2(60f, 60f);
-        UiObject.RectOf(root).AnchoredPosition = new Vector2(0f, -80f);
+        UiObject.RectOf(root).AnchoredPosition = entry;
         GeneUpgradeArrow arrow = root.AddComponent<GeneUpgradeArrow>();
         arrow.arrow = HeroUi.Picture(root.Transform, "Arrow", Vector2.Zero, new Vector2(36f, 48f), HeroArt.Arrow).RectTransform;
         arrow.text = HeroUi.Picture(root.Transform, "Text", new Vector2(0f, -30f), new Vector2(30f, 12f), HeroArt.Line).RectTransform;

@@ -10,8 +10,11 @@ internal static class GeneTreeLayout
 {
     public const int NodeCount = 41;
     public const float ColumnWidth = 78f;
-    public const float LaneHeight = 165f;
-    public static readonly Vector2 Centre = new(0f, -70f);
+    public const float LaneHeight = 175f;
+    public static readonly Vector2 Centre = new(0f, -115f);
+
+    /// <summary>The tray picture behind the tree, centred on it: its bands lie under the three lanes.</summary>
+    public static readonly Vector2 BackSize = new(1360f, 520f);
 
     public static bool IsHub(int index) => (index - 1) % 10 == 0;
 

@@ -25,8 +25,8 @@ public static class NumberPrefabs
     public static Prefab Group() => new("BloodUIShow", root =>
     {
         BloodUIShow group = root.AddComponent<BloodUIShow>();
-        group.criticalStrike = Badge(root.Transform, "CriticalStrike", Star(new Color(1f, 0.6f, 0.15f)));
-        group.seckill = Badge(root.Transform, "Seckill", Skull());
+        group.criticalStrike = Badge(root.Transform, "CriticalStrike", IconArtFiles.CriticalBadge);
+        group.seckill = Badge(root.Transform, "Seckill", IconArtFiles.SeckillBadge);
     });
 
     /// <summary>The heal digits of the icon table, then a green "+" and ".".</summary>
@@ -43,27 +43,16 @@ public static class NumberPrefabs
         return glyphs;
     }
 
-    private static SpriteRenderer Badge(Transform parent, string name, ISpriteArt art)
+    /// <summary>A badge of 0.4 units, its picture rasterised at twice that for the numbers' pop.</summary>
+    private static SpriteRenderer Badge(Transform parent, string name, string file)
     {
         var badge = new GameObject(name, parent);
         badge.Transform.LocalPosition = new Vector2(-0.3f, 0f);
         SpriteRenderer image = badge.AddComponent<SpriteRenderer>();
-        image.Sprite = new Sprite(name, new Vector2(40f, 40f), art);
+        image.Sprite = ArtPictures.Get(file, 80, 80, 200f);
         image.SortingOrder = SortingOrder + 1;
         badge.Transform.LocalScale = Vector3.Zero;
         badge.SetActive(false);
         return image;
     }
-
-    private static CompositeArt Star(Color color) => new CompositeArt()
-        .Add(ShapeArt.Polygon(FigureArt.Darker(color, 0.4f), new(0.5f, 1f), new(1f, 0.5f), new(0.5f, 0f), new(0f, 0.5f)))
-        .Add(ShapeArt.Rectangle(FigureArt.Darker(color, 0.4f)), new RectF(0.15f, 0.15f, 0.7f, 0.7f))
-        .Add(ShapeArt.Polygon(color, new(0.5f, 0.9f), new(0.9f, 0.5f), new(0.5f, 0.1f), new(0.1f, 0.5f)))
-        .Add(ShapeArt.Rectangle(color), new RectF(0.22f, 0.22f, 0.56f, 0.56f));
-
-    private static CompositeArt Skull() => new CompositeArt()
-        .Add(ShapeArt.Circle(new Color(0.95f, 0.95f, 0.92f)).WithOutline(new Color(0.5f, 0.2f, 0.55f), 0.1f), new RectF(0.1f, 0.2f, 0.8f, 0.75f))
-        .Add(ShapeArt.Circle(new Color(0.5f, 0.2f, 0.55f)), new RectF(0.25f, 0.45f, 0.2f, 0.22f))
-        .Add(ShapeArt.Circle(new Color(0.5f, 0.2f, 0.55f)), new RectF(0.55f, 0.45f, 0.2f, 0.22f))
-        .Add(ShapeArt.RoundedRectangle(new Color(0.95f, 0.95f, 0.92f), 0.3f).WithOutline(new Color(0.5f, 0.2f, 0.55f), 0.15f), new RectF(0.3f, 0.05f, 0.4f, 0.25f));
 }
