@@ -30,6 +30,7 @@ public static class BalanceRun
             + $"tower {PlayerBlood.Instance?.playerBlood}, buff energy {BuffManager.Instance?.buffEnergyValue}, "
             + $"piece in hand {BlockManager.Instance?.blockEntity is not null}, closing {ClosingManager.Instance?.IsClosingFinish}, "
             + string.Join("; ", MonsterManager.Instance?.monsterList.Select(m => $"{m.MonsterDetailsData.monsteNameEnum} at {m.Transform.Position} death {m.IsDeath} entering {m.IsEnterTower} active {m.GameObject.ActiveInHierarchy} enabled {m.Enabled}") ?? [])
+            + $", offer open {BuffManager.Instance?.IsOpenBuffPanel}, pause panel {manager?.gameSetPanel?.ActiveSelf}, stop button {manager?.stopButton is { } stop && stop.GameObject.ActiveInHierarchy && stop.IsInteractable()}"
             + $", input {Engine.EngineRuntime.Current.Input.UiEnabled}, scenes {string.Join(",", Engine.EngineRuntime.Current.Scenes.LoadedScenes.Select(s => s.Name))}";
     }
 

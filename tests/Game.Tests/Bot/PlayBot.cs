@@ -79,6 +79,11 @@ internal sealed class PlayBot
             {
                 Act();
             }
+            else if (BuffOfferPolicy.IsOpen())
+            {
+                // The stop button does nothing while an offer is open.
+                offer.Act();
+            }
             else
             {
                 levelEnd.Confirm();
