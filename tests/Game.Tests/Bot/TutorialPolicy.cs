@@ -14,8 +14,8 @@ internal sealed class TutorialPolicy
 {
     private static readonly Vector2 ScreenCentre = new(960f, 540f);
 
-    /// <summary>A step longer than this (a minute of play) is a stall.</summary>
-    private const long StallFrames = 120 * 60;
+    /// <summary>A step longer than this (four minutes of play: step 10 is a whole wave) is a stall.</summary>
+    private const long StallFrames = 120 * 240;
 
     private readonly BotHand hand;
     private long stepSince;
