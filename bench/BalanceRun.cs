@@ -30,6 +30,7 @@ public static class BalanceRun
             + $"tower {PlayerBlood.Instance?.playerBlood}, buff energy {BuffManager.Instance?.buffEnergyValue}, "
             + $"piece in hand {BlockManager.Instance?.blockEntity is not null}, closing {ClosingManager.Instance?.IsClosingFinish}, "
             + string.Join("; ", MonsterManager.Instance?.monsterList.Select(m => $"{m.MonsterDetailsData.monsteNameEnum} at {m.Transform.Position} death {m.IsDeath} entering {m.IsEnterTower} active {m.GameObject.ActiveInHierarchy} enabled {m.Enabled}") ?? [])
+            + $", offer open {BuffManager.Instance?.IsOpenBuffPanel}, pause panel {manager?.gameSetPanel?.ActiveSelf}, stop button {manager?.stopButton is { } stop && stop.GameObject.ActiveInHierarchy && stop.IsInteractable()}"
             + $", input {Engine.EngineRuntime.Current.Input.UiEnabled}, scenes {string.Join(",", Engine.EngineRuntime.Current.Scenes.LoadedScenes.Select(s => s.Name))}";
     }
 
@@ -62,12 +63,23 @@ public static class BalanceRun
                 Console.WriteLine($"level {level}: no end within {FramesPerLevel} frames ({bot.Drops} drops; {Stuck()}); the player leaves it");
                 ended = bot.LeaveLevel(120 * 60);
             }
-            GameSoakSave.TearDown(host);
-            if (!ended || bot.Outcomes.Count == 0)
+            bool back = ended;
+            if (!back)
             {
-                Console.WriteLine($"level {level}: the main interface did not come back");
-                DataFolder.Override(null);
-                return 1;
+                // The level stays in the table as unfinished, and the run goes on from the save the
+                // game last wrote, so one stuck level does not cost the levels after it.
+                Console.WriteLine($"level {level}: the main interface did not come back ({Stuck()}); the run goes on from the last save");
+            }
+            GameSoakSave.TearDown(host);
+            if (bot.Outcomes.Count == 0)
+            {
+                bot.Outcomes.Add(new LevelOutcome(level, null, 0f, 0, 0f));
+            }
+            if (!back)
+            {
+                bot.Outcomes[0].Gold = save.money;
+                bot.Outcomes[0].Grade = save.grade;
+                bot.Outcomes[0].HeroesOwned = save.saveOwnHeroDatasList.Count(h => h.IsOwn);
             }
             LevelOutcome outcome = bot.Outcomes[0];
             rows.Add(outcome);

@@ -58,4 +58,27 @@ public sealed class PlayBotTests
         Assert.DoesNotContain(after.saveHarvestChestsList, c => c.chestDetails.chestUnlockStateType == ChestUnlockStateType.立即打开);
         Assert.True(after.saveOwnHeroDatasList[0].heroCardUpgradeAttributesDetails.heroGrade > grade, "the hero was not upgraded");
     }
+
+    [Fact]
+    public void A_level_left_midway_through_the_pause_panel_is_recorded_unfinished_and_the_main_interface_comes_back()
+    {
+        using var game = new StartUpFixture();
+        SavePlayerData save = GameSoakSave.Returning();
+        save.levelNum = 2;
+        game.WriteSave(save);
+        GameHost host = GameSoakSave.Boot(2);
+        var bot = new PlayBot(host);
+        try
+        {
+            Assert.False(bot.PlayLevels(1, 120 * 20), "the level ended within 20 s");
+            Assert.True(bot.LeaveLevel(120 * 60), $"no main interface after {bot.Frames} frames");
+        }
+        finally
+        {
+            GameSoakSave.TearDown(host);
+        }
+        LevelOutcome outcome = Assert.Single(bot.Outcomes);
+        Assert.Equal("unfinished", outcome.ResultName);
+        Assert.Equal(2, outcome.Level);
+    }
 }

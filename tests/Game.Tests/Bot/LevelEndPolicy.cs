@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 
 namespace Game.Bot;
@@ -32,14 +33,21 @@ internal sealed class LevelEndPolicy
             hand.Tap(confirm);
             return;
         }
-        if (ClosingManager.Instance is { IsClosingFinish: false } && LevelManager.Instance is LevelManager level)
+        if (ClosingManager.Instance is { IsClosingFinish: false } && LevelManager.Instance is LevelManager level
+            && level.gameSetPanel?.GetComponent<GameSetPanel>() is GameSetPanel pause)
         {
-            if (level.gameSetPanel?.GetComponent<GameSetPanel>()?.returnMainInterfaceButton is Button home && Pressable(home))
+            // The board slides and grows in: a tap before it has arrived misses "返回主页" and lands
+            // on the backdrop, which closes the board again.
+            bool open = pause.uIPanelShowAnim is { IsOpenUIPanel: true, uiPanel: RectTransform board } show
+                && board.GameObject.ActiveInHierarchy
+                && Vector2.Distance(board.AnchoredPosition, show.uiPanelTargetPos) < 1f
+                && UiObject.RectOf(board.GameObject).WorldRect.Width > 1f;
+            if (open && pause.returnMainInterfaceButton is Button home && Pressable(home))
             {
                 hand.Tap(home);
                 return;
             }
-            if (level.stopButton is Button stop && Pressable(stop) && level.gameSetPanel is { ActiveSelf: false })
+            if (!open && pause.uIPanelShowAnim is not { IsOpenUIPanel: true } && level.stopButton is Button stop && Pressable(stop))
             {
                 hand.Tap(stop);
                 return;

@@ -8,6 +8,7 @@ namespace Game.Bot;
 /// what to press. In a level it builds the wall (<see cref="BuildingPolicy"/>) and confirms the
 /// level end (<see cref="LevelEndPolicy"/>), taking a buff in every offer (<see cref="BuffOfferPolicy"/>); in the main interface it follows the red dots
 /// (ready chests, rewards, hero upgrades) and starts the next level (<see cref="MainInterfacePolicy"/>).
+/// A new player's first game is guided step by step (<see cref="TutorialPolicy"/>).
 /// </summary>
 internal sealed class PlayBot
 {
@@ -16,6 +17,7 @@ internal sealed class PlayBot
     private readonly LevelEndPolicy levelEnd;
     private readonly BuffOfferPolicy offer;
     private readonly MainInterfacePolicy mainInterface;
+    private readonly TutorialPolicy tutorial;
     private int levelPlaying = -1;
     private LevelOutcome? awaitingMainInterface;
     private bool endRecorded;
@@ -27,7 +29,11 @@ internal sealed class PlayBot
         levelEnd = new LevelEndPolicy(hand);
         offer = new BuffOfferPolicy(hand);
         mainInterface = new MainInterfacePolicy(hand);
+        tutorial = new TutorialPolicy(hand);
     }
+
+    /// <summary>The guided first game's steps as the bot saw them, and where it stalled.</summary>
+    public TutorialPolicy Tutorial => tutorial;
 
     public List<LevelOutcome> Outcomes { get; } = new();
 
@@ -73,6 +79,11 @@ internal sealed class PlayBot
             {
                 Act();
             }
+            else if (BuffOfferPolicy.IsOpen())
+            {
+                // The stop button does nothing while an offer is open.
+                offer.Act();
+            }
             else
             {
                 levelEnd.Confirm();
@@ -86,6 +97,11 @@ internal sealed class PlayBot
         if (Covered())
         {
             hand.Wait();
+            return;
+        }
+        if (TutorialPolicy.IsGuiding())
+        {
+            tutorial.Act();
             return;
         }
         if (MainInterfaceManager.Instance is MainInterfaceManager hub && hub.IsAlive)
