@@ -32,7 +32,15 @@ public sealed class SaveTortureStartUpTests : IDisposable
     private readonly StartUpFixture game = new();
     private GameHost host = null!;
 
-    public void Dispose() => game.Dispose();
+    public void Dispose()
+    {
+        // The start-ups run on hosts of their own, not the fixture's: each is swept away here.
+        if (host is not null)
+        {
+            Soak.HostTeardown.DestroyEverything(host);
+        }
+        game.Dispose();
+    }
 
     private string SavePath => game.SavePath;
 
@@ -263,14 +271,7 @@ public sealed class SaveTortureStartUpTests : IDisposable
         }
         finally
         {
-            foreach (Scene scene in run.Runtime.Scenes.LoadedScenes)
-            {
-                foreach (GameObject root in scene.RootObjects.ToArray())
-                {
-                    EngineObject.Destroy(root);
-                }
-            }
-            run.Step();
+            Soak.HostTeardown.DestroyEverything(run);
         }
     }
 
