@@ -89,10 +89,9 @@ public sealed class ClosingLoopTests : IDisposable
 
     private void PickOfferedBuff()
     {
-        if (BuffManager.Instance is { BuffAffirmButton: Button confirm } buffs && buffs.selectableBuffDetailList.Count > 0
-            && confirm.GameObject.ActiveInHierarchy)
+        if (Bot.BuffOfferPolicy.IsOpen())
         {
-            game.Tap(confirm);
+            game.Tap(BuffManager.Instance!.BuffAffirmButton!);
         }
     }
 
