@@ -9,9 +9,11 @@ using Game.Soak;
 namespace Bench;
 
 /// <summary>
-/// The balance run: the scripted player plays levels 1 to N one after the other from a returning
-/// player's save, each level on a fresh start-up with its own fixed seed, carrying over the save
-/// the game itself wrote (gold, heroes, genes and grade are what the player earned). Each level is
+/// The balance run: the scripted player starts as a new player on an empty data folder, is guided
+/// through the first game and plays level 1 on that start-up; from then on it is a returning player
+/// and plays levels 2 to N one after the other, each on a fresh start-up with its own fixed seed,
+/// carrying over the save the game itself wrote (gold, heroes, genes and grade are what the player
+/// earned, nothing is edited but the level number). Each level is
 /// played once: before it the save's level number is set to it, so a lost level is followed by the
 /// next one as a row of its own. The clock moves on an hour a level, so energy refills as it would
 /// between sessions. A level that has not ended after 15 minutes is left by its way back and
@@ -45,19 +47,22 @@ public static class BalanceRun
         Directory.CreateDirectory(data);
         DataFolder.Override(data);
         string savePath = Path.Combine(data, "PlayerData.txt");
-        File.WriteAllText(savePath, JsonRecord.ToJson(GameSoakSave.Returning()));
         var rows = new List<LevelOutcome>();
         var csv = new StringBuilder("level,result,seconds,kills,tower_left,gold,grade,heroes_owned\n");
         var clock = Stopwatch.StartNew();
         for (int level = 1; level <= levels; level++)
         {
-            SavePlayerData save = JsonRecord.FromJson<SavePlayerData>(File.ReadAllText(savePath), lenientNumbers: true);
-            save.levelNum = level;
-            File.WriteAllText(savePath, JsonRecord.ToJson(save));
+            // Level 1 follows the guided first game on the new player's own start-up.
+            SavePlayerData save = level == 1 ? new SavePlayerData() : JsonRecord.FromJson<SavePlayerData>(File.ReadAllText(savePath), lenientNumbers: true);
+            if (level > 1)
+            {
+                save.levelNum = level;
+                File.WriteAllText(savePath, JsonRecord.ToJson(save));
+            }
             var host = new GameHost(GameScenes.Register, GameScenes.StartScene, level, GameSoakSave.SavedAt.AddHours(level));
             var bot = new PlayBot(host);
             var levelClock = Stopwatch.StartNew();
-            bool ended = bot.PlayLevels(1, FramesPerLevel);
+            bool ended = bot.PlayLevels(1, level == 1 ? 2 * FramesPerLevel : FramesPerLevel);
             if (!ended)
             {
                 Console.WriteLine($"level {level}: no end within {FramesPerLevel} frames ({bot.Drops} drops; {Stuck()}); the player leaves it");
