@@ -18,6 +18,10 @@ namespace Bench;
 /// next one as a row of its own. The clock moves on an hour a level, so energy refills as it would
 /// between sessions. A level that has not ended after 15 minutes is left by its way back and
 /// recorded as unfinished. Writes a CSV row per level and a chart of the results.
+/// With <c>noUpgrades</c> the same player is held at what it had after level 1: before each level the
+/// gene totals and every hero's grade and stats are put back to those of that save (gold, chests,
+/// heroes won and the line-up still carry over), which shows where the levels stop being passable
+/// without upgrades.
 /// </summary>
 public static class BalanceRun
 {
@@ -36,7 +40,7 @@ public static class BalanceRun
             + $", input {Engine.EngineRuntime.Current.Input.UiEnabled}, scenes {string.Join(",", Engine.EngineRuntime.Current.Scenes.LoadedScenes.Select(s => s.Name))}";
     }
 
-    public static int Run(int levels, string outDir)
+    public static int Run(int levels, string outDir, bool noUpgrades)
     {
         Directory.CreateDirectory(outDir);
         string data = Path.Combine(Path.GetTempPath(), "bench-balance-run");
@@ -50,6 +54,7 @@ public static class BalanceRun
         var rows = new List<LevelOutcome>();
         var csv = new StringBuilder("level,result,seconds,kills,tower_left,gold,grade,heroes_owned\n");
         var clock = Stopwatch.StartNew();
+        SavePlayerData? firstLevel = null;
         for (int level = 1; level <= levels; level++)
         {
             // Level 1 follows the guided first game on the new player's own start-up.
@@ -57,6 +62,11 @@ public static class BalanceRun
             if (level > 1)
             {
                 save.levelNum = level;
+                if (noUpgrades)
+                {
+                    firstLevel ??= save;
+                    HoldUpgrades(save, firstLevel);
+                }
                 File.WriteAllText(savePath, JsonRecord.ToJson(save));
             }
             var host = new GameHost(GameScenes.Register, GameScenes.StartScene, level, GameSoakSave.SavedAt.AddHours(level));
@@ -99,7 +109,21 @@ public static class BalanceRun
         File.WriteAllText(csvPath, csv.ToString());
         string chartPath = Path.Combine(outDir, "balance.png");
         BalanceChart.Write(chartPath, rows);
-        Console.WriteLine($"balance run: {levels} levels, {rows.Count(r => r.Won)} won, {rows.Count(r => r.Result is null)} unfinished, in {clock.Elapsed.TotalSeconds:F0} s; {csvPath}, {chartPath}");
+        Console.WriteLine($"balance run{(noUpgrades ? " without upgrades" : "")}: {levels} levels, {rows.Count(r => r.Won)} won, {rows.Count(r => r.Result is null)} unfinished, in {clock.Elapsed.TotalSeconds:F0} s; {csvPath}, {chartPath}");
         return 0;
+    }
+
+    /// <summary>Puts the gene totals and the heroes' upgrade records back to those of an earlier save.</summary>
+    private static void HoldUpgrades(SavePlayerData save, SavePlayerData earlier)
+    {
+        save.saveGeneAttribute = JsonRecord.FromJson<SaveGeneAttribute>(JsonRecord.ToJson(earlier.saveGeneAttribute));
+        foreach (SaveHeroDetail hero in save.saveOwnHeroDatasList)
+        {
+            if (earlier.saveOwnHeroDatasList.FirstOrDefault(h => h.heroNameType == hero.heroNameType) is SaveHeroDetail before)
+            {
+                hero.heroCardUpgradeData = JsonRecord.FromJson<HeroCardUpgradeData>(JsonRecord.ToJson(before.heroCardUpgradeData));
+                hero.heroCardUpgradeAttributesDetails = JsonRecord.FromJson<HeroCardUpgradeAttributesDetails>(JsonRecord.ToJson(before.heroCardUpgradeAttributesDetails));
+            }
+        }
     }
 }
