@@ -55,6 +55,8 @@ public static class BalanceRun
         var csv = new StringBuilder("level,result,seconds,kills,tower_left,gold,grade,heroes_owned\n");
         var clock = Stopwatch.StartNew();
         SavePlayerData? firstLevel = null;
+        string savesDir = Path.Combine(outDir, "saves");
+        Directory.CreateDirectory(savesDir);
         for (int level = 1; level <= levels; level++)
         {
             // Level 1 follows the guided first game on the new player's own start-up.
@@ -68,6 +70,8 @@ public static class BalanceRun
                     HoldUpgrades(save, firstLevel);
                 }
                 File.WriteAllText(savePath, JsonRecord.ToJson(save));
+                // Kept so that any level of the run can be played again from where it started.
+                File.Copy(savePath, Path.Combine(savesDir, $"before-level-{level}.txt"), overwrite: true);
             }
             var host = new GameHost(GameScenes.Register, GameScenes.StartScene, level, GameSoakSave.SavedAt.AddHours(level));
             var bot = new PlayBot(host);
@@ -90,12 +94,16 @@ public static class BalanceRun
             {
                 bot.Outcomes.Add(new LevelOutcome(level, null, 0f, 0, 0f));
             }
-            if (!back)
+            // What the player has after the level is what the game wrote: the save read back.
+            SavePlayerData after = File.Exists(savePath) ? JsonRecord.FromJson<SavePlayerData>(File.ReadAllText(savePath), lenientNumbers: true) : save;
+            LevelOutcome played = bot.Outcomes[0];
+            if (back && (played.Gold != after.money || played.Grade != after.grade || played.HeroesOwned != after.saveOwnHeroDatasList.Count(h => h.IsOwn)))
             {
-                bot.Outcomes[0].Gold = save.money;
-                bot.Outcomes[0].Grade = save.grade;
-                bot.Outcomes[0].HeroesOwned = save.saveOwnHeroDatasList.Count(h => h.IsOwn);
+                Console.WriteLine($"level {level}: the main interface showed gold {played.Gold}, grade {played.Grade}, {played.HeroesOwned} heroes; the save holds {after.money}, {after.grade}, {after.saveOwnHeroDatasList.Count(h => h.IsOwn)}");
             }
+            played.Gold = after.money;
+            played.Grade = after.grade;
+            played.HeroesOwned = after.saveOwnHeroDatasList.Count(h => h.IsOwn);
             LevelOutcome outcome = bot.Outcomes[0];
             rows.Add(outcome);
             string line = string.Create(CultureInfo.InvariantCulture,
