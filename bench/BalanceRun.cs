@@ -82,6 +82,11 @@ public static class BalanceRun
                 Console.WriteLine($"level {level}: no end within {FramesPerLevel} frames ({bot.Drops} drops; {Stuck()}); the player leaves it");
                 ended = bot.LeaveLevel(120 * 60);
             }
+            // A table the game refuses, or any other error, would otherwise read as a level that never ends.
+            foreach (string error in host.LogLines.Lines.Where(l => l.StartsWith("[error]", StringComparison.Ordinal)).Take(3))
+            {
+                Console.WriteLine($"level {level}: {error}");
+            }
             bool back = ended;
             if (!back)
             {
