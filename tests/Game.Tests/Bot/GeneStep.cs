@@ -4,14 +4,14 @@ using Engine;
 namespace Game.Bot;
 
 /// <summary>
-/// Spends gold in the gene tree while a node is for sale and the player can pay for it, one press
-/// at a time: the main interface's gene button, the node, the buy button of its explanation
-/// pop-up, then a wait while the hammer, the arrow and the add-number play and the nodes after it
-/// are released; the panel's close button once nothing more can be bought. Every node costs the
-/// same at a time (the price goes by the number of purchases), so the choice is by what helps the
-/// wall most: block attack before health before the hero chance, and wood (what every level starts
-/// with) before stone before metal. Pressed a limited number of times a visit, so a node that
-/// never becomes bought cannot hold the bot.
+/// Spends gold in the gene tree while a node is for sale and the player can pay for it: the main
+/// interface's gene button (once no other panel covers it), then for each purchase the node, the
+/// buy button of its explanation pop-up and a wait while the hammer, the arrow and the add-number
+/// play and the nodes after it are released; the panel's close button once nothing more can be
+/// bought. Every node costs the same at a time (the price goes by the number of purchases), so
+/// the choice is by what helps the wall most: block attack before health before the hero chance,
+/// and wood (what every level starts with) before stone before metal. Pressed a limited number of
+/// times a visit, so a node that never becomes bought cannot hold the bot.
 /// </summary>
 internal sealed class GeneStep
 {
@@ -31,7 +31,7 @@ internal sealed class GeneStep
 
     public void NewVisit() => presses = 0;
 
-    /// <summary>Presses the next button on the way to an affordable node, or closes the panel; false when there is nothing to do.</summary>
+    /// <summary>Opens the panel, buys one node or closes the panel; false when there is nothing to do.</summary>
     public bool Act(MainInterfaceManager hub)
     {
         bool open = hub.genePanel is { ActiveInHierarchy: true };
@@ -58,21 +58,21 @@ internal sealed class GeneStep
             hand.Wait(30);
             return true;
         }
+        // The node and its buy button in one go: a purchase is one step of the visit.
         presses++;
-        if (GenePanel.Instance?.geneExplain is GeneExplain explain && explain.IsAlive && explain.gene == target
-            && explain.geneLockButton is Button buy && buy.IsActiveAndEnabled && buy.IsInteractable())
-        {
-            hand.Tap(buy);
-            WaitForChain(hub);
-            return true;
-        }
         if (target.geneIcon is Image node)
         {
             hand.Tap(node);
             hand.Wait(10);
-            return true;
         }
-        return false;
+        if (GenePanel.Instance?.geneExplain is GeneExplain explain && explain.IsAlive && explain.gene == target
+            && explain.geneLockButton is Button buy && buy.IsActiveAndEnabled && buy.IsInteractable())
+        {
+            presses++;
+            hand.Tap(buy);
+            WaitForChain(hub);
+        }
+        return true;
     }
 
     /// <summary>The node to buy next: for sale, paid for by the gold in hand, best by the order above.</summary>
