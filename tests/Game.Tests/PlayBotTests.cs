@@ -110,7 +110,7 @@ public sealed class PlayBotTests
         var bot = new PlayBot(host);
         try
         {
-            // Its gold goes on genes first, which takes longer than the 20 s in the level.
+            // Its gold goes on genes first, which can take longer than 20 s: they count from the level's start.
             Assert.True(IntoTheLevel(bot, 120 * 60), $"no level after {bot.Frames} frames");
             Assert.False(bot.PlayLevels(1, 120 * 20), "the level ended within 20 s");
             Assert.True(bot.LeaveLevel(120 * 60), $"no main interface after {bot.Frames} frames");

@@ -7,8 +7,9 @@ namespace Game.Bot;
 /// The scripted player in the main interface, as a player who follows the red dots: it presses
 /// every button that shows one (a ready chest, a reward to claim, a hero it can upgrade, and the
 /// buttons inside the panels they open), goes to the upgrade of a hero it can afford
-/// (<see cref="HeroUpgradeStep"/>), spends its gold in the gene tree (<see cref="GeneStep"/>), watches a video to the end when one is shown, closes a
-/// panel by its backdrop or close button once nothing in it is marked, and then starts the next level. Each
+/// (<see cref="HeroUpgradeStep"/>), spends its gold in the gene tree (<see cref="GeneStep"/>),
+/// watches a video to the end when one is shown, closes a panel by its backdrop or close button
+/// once nothing in it is marked, and then starts the next level. Each
 /// button is pressed at most twice a visit, so a dot that does not go away cannot hold it up.
 /// </summary>
 internal sealed class MainInterfacePolicy
