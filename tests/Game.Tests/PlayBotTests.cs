@@ -60,6 +60,46 @@ public sealed class PlayBotTests
     }
 
     [Fact]
+    public void Before_the_level_it_spends_its_gold_on_the_gene_nodes_it_can_pay_for_and_then_plays_the_level()
+    {
+        using var game = new StartUpFixture();
+        SavePlayerData save = GameSoakSave.Returning();
+        save.levelNum = 1;
+        // One hero upgrade first (two fragments and 50 gold), its panel left open over the gene
+        // button; then the first four nodes at 50, 80, 120 and 160; the fifth, 200, is more than is left.
+        save.money = 50 + 50 + 80 + 120 + 160 + 150;
+        save.saveOwnHeroDatasList[0].heroDebrisNum = 2;
+        save.saveOwnHeroDatasList[1].heroDebrisNum = 0;
+        game.WriteSave(save);
+        GameHost host = GameSoakSave.Boot(11);
+        var bot = new PlayBot(host);
+        SavePlayerData inLevel;
+        try
+        {
+            Assert.True(IntoTheLevel(bot, 120 * 60), $"no level after {bot.Frames} frames");
+            inLevel = game.ReadSaveOf(host);
+            Assert.True(bot.PlayLevels(1, 120 * 60 * 6), $"{bot.Frames} frames, {bot.Outcomes.Count} levels");
+        }
+        finally
+        {
+            GameSoakSave.TearDown(host);
+        }
+        Assert.Equal(2, inLevel.saveOwnHeroDatasList[0].heroCardUpgradeAttributesDetails.heroGrade);
+        SaveGeneAttribute genes = inLevel.saveGeneAttribute;
+        Assert.Equal(4, genes.geneUpgradeAndUnlockNum);
+        Assert.Equal(150, inLevel.money);
+        // The hub first (the only node for sale on a fresh tree), then the three attack nodes it opens.
+        Assert.Equal([1, 2, 3, 4], genes.unlockGeneIndexList.Order());
+        Assert.Equal(0.12f, genes.heroProbabilityGeneAttribute.geneProbability, 0.0001f);
+        Assert.Equal((40f, 68f, 95f), (genes.woodBlockGeneAttribute.geneAttack, genes.stoneBlockGeneAttribute.geneAttack, genes.metalBlockGeneAttribute.geneAttack));
+        Assert.Equal((140f, 350f, 1000f), (genes.woodBlockGeneAttribute.geneBlood, genes.stoneBlockGeneAttribute.geneBlood, genes.metalBlockGeneAttribute.geneBlood));
+        LevelOutcome outcome = Assert.Single(bot.Outcomes);
+        Assert.Equal(1, outcome.Level);
+        Assert.True(outcome.Won, $"{outcome}");
+        Assert.Equal(4, game.ReadSaveOf(host).saveGeneAttribute.geneUpgradeAndUnlockNum);
+    }
+
+    [Fact]
     public void A_level_left_midway_through_the_pause_panel_is_recorded_unfinished_and_the_main_interface_comes_back()
     {
         using var game = new StartUpFixture();
@@ -70,6 +110,8 @@ public sealed class PlayBotTests
         var bot = new PlayBot(host);
         try
         {
+            // Its gold goes on genes first, which can take longer than 20 s: they count from the level's start.
+            Assert.True(IntoTheLevel(bot, 120 * 60), $"no level after {bot.Frames} frames");
             Assert.False(bot.PlayLevels(1, 120 * 20), "the level ended within 20 s");
             Assert.True(bot.LeaveLevel(120 * 60), $"no main interface after {bot.Frames} frames");
         }
@@ -80,5 +122,16 @@ public sealed class PlayBotTests
         LevelOutcome outcome = Assert.Single(bot.Outcomes);
         Assert.Equal("unfinished", outcome.ResultName);
         Assert.Equal(2, outcome.Level);
+    }
+
+    /// <summary>Lets the bot play until a level is on, within the frames; false when none started.</summary>
+    private static bool IntoTheLevel(PlayBot bot, long maxFrames)
+    {
+        long end = bot.Frames + maxFrames;
+        while (ResourcesManager.Instance is not { IsAlive: true } && bot.Frames < end)
+        {
+            bot.PlayLevels(1, 10);
+        }
+        return ResourcesManager.Instance is { IsAlive: true };
     }
 }

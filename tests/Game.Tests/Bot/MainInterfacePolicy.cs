@@ -7,8 +7,9 @@ namespace Game.Bot;
 /// The scripted player in the main interface, as a player who follows the red dots: it presses
 /// every button that shows one (a ready chest, a reward to claim, a hero it can upgrade, and the
 /// buttons inside the panels they open), goes to the upgrade of a hero it can afford
-/// (<see cref="HeroUpgradeStep"/>), watches a video to the end when one is shown, closes a
-/// panel by its backdrop or close button once nothing in it is marked, and then starts the next level. Each
+/// (<see cref="HeroUpgradeStep"/>), spends its gold in the gene tree (<see cref="GeneStep"/>),
+/// watches a video to the end when one is shown, closes a panel by its backdrop or close button
+/// once nothing in it is marked, and then starts the next level. Each
 /// button is pressed at most twice a visit, so a dot that does not go away cannot hold it up.
 /// </summary>
 internal sealed class MainInterfacePolicy
@@ -18,6 +19,7 @@ internal sealed class MainInterfacePolicy
 
     private readonly BotHand hand;
     private readonly HeroUpgradeStep heroUpgrade;
+    private readonly GeneStep genes;
     private readonly Dictionary<Button, int> pressed = new();
     private readonly List<Image> images = new();
     private readonly List<Button> buttons = new();
@@ -30,6 +32,7 @@ internal sealed class MainInterfacePolicy
     {
         this.hand = hand;
         heroUpgrade = new HeroUpgradeStep(hand);
+        genes = new GeneStep(hand);
     }
 
     public int HeroUpgrades => heroUpgrade.Upgrades;
@@ -44,6 +47,7 @@ internal sealed class MainInterfacePolicy
         pressed.Clear();
         actions = 0;
         heroUpgrade.NewVisit();
+        genes.NewVisit();
     }
 
     public void Act(MainInterfaceManager hub)
@@ -71,6 +75,11 @@ internal sealed class MainInterfacePolicy
                 return;
             }
             if (heroUpgrade.Act(hub))
+            {
+                actions++;
+                return;
+            }
+            if (genes.Act(hub))
             {
                 actions++;
                 return;
