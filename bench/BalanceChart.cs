@@ -5,16 +5,19 @@ using Game.Bot;
 namespace Bench;
 
 /// <summary>
-/// The balance run's chart as a PNG: one bar a level, as tall as the level took (seconds), green
-/// for a victory, red for a defeat and grey for a level left unfinished, with a dark mark at the tower points left (of 10); every
-/// tenth level (a boss) has a tick and its number under the axis, and the tallest bar's seconds
-/// stand at the top left.
+/// The balance run's chart as a PNG, one column a level in two panels, each bar coloured by the
+/// result (green a victory, red a defeat, grey a level left unfinished): above, how long the level
+/// took (the tallest bar's seconds stand at its top left); below, the tower points left of 10, the
+/// plainer reading of how hard the level was. Every tenth level (a boss) has a tick and its number
+/// under the axis.
 /// </summary>
 public static class BalanceChart
 {
     private const int Bar = 8;
     private const int Margin = 40;
-    private const int PlotHeight = 300;
+    private const int TimeHeight = 240;
+    private const int Gap = 24;
+    private const int TowerHeight = 100;
     private static readonly byte[] Victory = [70, 170, 90];
     private static readonly byte[] Defeat = [210, 70, 60];
     private static readonly byte[] Unfinished = [160, 160, 160];
@@ -31,12 +34,17 @@ public static class BalanceChart
     internal static void Write(string path, IReadOnlyList<LevelOutcome> rows)
     {
         int width = Margin * 2 + Math.Max(1, rows.Count) * Bar;
-        int height = PlotHeight + Margin * 2;
+        int height = Margin * 2 + TimeHeight + Gap + TowerHeight;
         var pixels = new byte[width * height * 3];
         Array.Fill(pixels, (byte)255);
         float most = Math.Max(1f, rows.Count == 0 ? 1f : rows.Max(r => r.Seconds));
-        int floor = Margin + PlotHeight;
-        for (int y = Margin; y <= floor; y += PlotHeight / 5)
+        int timeFloor = Margin + TimeHeight;
+        int towerFloor = timeFloor + Gap + TowerHeight;
+        for (int y = Margin; y <= timeFloor; y += TimeHeight / 4)
+        {
+            Fill(pixels, width, Margin, y, width - Margin, y + 1, Grid);
+        }
+        for (int y = timeFloor + Gap; y <= towerFloor; y += TowerHeight / 2)
         {
             Fill(pixels, width, Margin, y, width - Margin, y + 1, Grid);
         }
@@ -44,18 +52,22 @@ public static class BalanceChart
         {
             LevelOutcome row = rows[i];
             int x = Margin + i * Bar;
-            int top = floor - (int)(PlotHeight * row.Seconds / most);
-            Fill(pixels, width, x + 1, top, x + Bar - 1, floor, row.Result switch { LevelResultType.胜利 => Victory, LevelResultType.失败 => Defeat, _ => Unfinished });
-            int tower = floor - (int)(PlotHeight * Math.Clamp(row.TowerLeft, 0f, 10f) / 10f);
-            Fill(pixels, width, x + 1, tower - 1, x + Bar - 1, tower + 1, Ink);
+            byte[] colour = row.Result switch { LevelResultType.胜利 => Victory, LevelResultType.失败 => Defeat, _ => Unfinished };
+            int top = timeFloor - (int)(TimeHeight * row.Seconds / most);
+            Fill(pixels, width, x + 1, top, x + Bar - 1, timeFloor, colour);
+            int tower = towerFloor - (int)(TowerHeight * Math.Clamp(row.TowerLeft, 0f, 10f) / 10f);
+            // A defeat leaves no points: a sliver keeps its colour in sight.
+            Fill(pixels, width, x + 1, Math.Min(tower, towerFloor - 2), x + Bar - 1, towerFloor, colour);
             if (row.Level % 10 == 0)
             {
-                Fill(pixels, width, x + Bar / 2 - 1, floor, x + Bar / 2 + 1, floor + 6, Ink);
-                Number(pixels, width, x, floor + 10, row.Level);
+                Fill(pixels, width, x + Bar / 2 - 1, towerFloor, x + Bar / 2 + 1, towerFloor + 6, Ink);
+                Number(pixels, width, x, towerFloor + 10, row.Level);
             }
         }
-        Fill(pixels, width, Margin, floor, width - Margin, floor + 1, Ink);
+        Fill(pixels, width, Margin, timeFloor, width - Margin, timeFloor + 1, Ink);
+        Fill(pixels, width, Margin, towerFloor, width - Margin, towerFloor + 1, Ink);
         Number(pixels, width, 4, Margin - 4, (int)MathF.Ceiling(most));
+        Number(pixels, width, 4, timeFloor + Gap - 4, 10);
         File.WriteAllBytes(path, Png(width, height, pixels));
     }
 

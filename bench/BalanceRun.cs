@@ -139,4 +139,19 @@ public static class BalanceRun
             }
         }
     }
+
+    /// <summary>Draws the chart again from a run's CSV (FOLDER/balance.csv into FOLDER/balance.png).</summary>
+    public static int Chart(string folder)
+    {
+        var rows = new List<LevelOutcome>();
+        foreach (string line in File.ReadAllLines(Path.Combine(folder, "balance.csv")).Skip(1))
+        {
+            string[] f = line.Split(',');
+            LevelResultType? result = f[1] switch { "victory" => LevelResultType.胜利, "defeat" => LevelResultType.失败, _ => null };
+            rows.Add(new LevelOutcome(int.Parse(f[0], CultureInfo.InvariantCulture), result, float.Parse(f[2], CultureInfo.InvariantCulture),
+                int.Parse(f[3], CultureInfo.InvariantCulture), float.Parse(f[4], CultureInfo.InvariantCulture)));
+        }
+        BalanceChart.Write(Path.Combine(folder, "balance.png"), rows);
+        return 0;
+    }
 }

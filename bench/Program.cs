@@ -8,7 +8,8 @@ namespace Bench;
 /// random-play soak instead (a million frames unless told), and with "game-soak [frames]" the
 /// whole game's random-input soak (100,000 frames on each of two seeds unless told); "balance
 /// [levels] [folder] [no-upgrades]" plays levels 1 to N with the scripted player and writes a CSV and
-/// a chart (with "no-upgrades", genes and hero grades held at their values after level 1).
+/// a chart (with "no-upgrades", genes and hero grades held at their values after level 1);
+/// "balance-chart folder" draws a run's chart again from its CSV.
 /// </summary>
 public static class Program
 {
@@ -31,6 +32,10 @@ public static class Program
         {
             int levels = args.Length > 1 && int.TryParse(args[1], out int l) && l > 0 ? l : BalanceRun.DefaultLevels;
             return BalanceRun.Run(levels, args.Length > 2 ? args[2] : "balance", args.Contains("no-upgrades"));
+        }
+        if (args.Length > 1 && args[0] == "balance-chart")
+        {
+            return BalanceRun.Chart(args[1]);
         }
         int frames = args.Length > 0 && int.TryParse(args[0], out int n) && n > 0 ? n : 5000;
         string filter = args.Length > 1 ? args[1] : "";
