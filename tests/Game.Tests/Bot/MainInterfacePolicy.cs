@@ -10,6 +10,7 @@ namespace Game.Bot;
 /// (<see cref="HeroUpgradeStep"/>), watches a video to the end when one is shown, closes a
 /// panel by its backdrop or close button once nothing in it is marked, and then starts the next level. Each
 /// button is pressed at most twice a visit, so a dot that does not go away cannot hold it up.
+/// It also unlocks the heroes whose shards are enough and fills the line-up (<see cref="LineUpStep"/>).
 /// </summary>
 internal sealed class MainInterfacePolicy
 {
@@ -18,6 +19,7 @@ internal sealed class MainInterfacePolicy
 
     private readonly BotHand hand;
     private readonly HeroUpgradeStep heroUpgrade;
+    private readonly LineUpStep lineUp;
     private readonly Dictionary<Button, int> pressed = new();
     private readonly List<Image> images = new();
     private readonly List<Button> buttons = new();
@@ -30,6 +32,7 @@ internal sealed class MainInterfacePolicy
     {
         this.hand = hand;
         heroUpgrade = new HeroUpgradeStep(hand);
+        lineUp = new LineUpStep(hand);
     }
 
     public int HeroUpgrades => heroUpgrade.Upgrades;
@@ -44,6 +47,7 @@ internal sealed class MainInterfacePolicy
         pressed.Clear();
         actions = 0;
         heroUpgrade.NewVisit();
+        lineUp.NewVisit();
     }
 
     public void Act(MainInterfaceManager hub)
@@ -71,6 +75,11 @@ internal sealed class MainInterfacePolicy
                 return;
             }
             if (heroUpgrade.Act(hub))
+            {
+                actions++;
+                return;
+            }
+            if (lineUp.Act(hub))
             {
                 actions++;
                 return;
