@@ -26,10 +26,6 @@ internal sealed class LineUpStep
         this.hand = hand;
     }
 
-    public int Unlocks { get; private set; }
-
-    public int Joins { get; private set; }
-
     public void NewVisit() => presses = 0;
 
     /// <summary>Presses the next button on the way to an unlock or a join; false when there is none to make.</summary>
@@ -53,17 +49,10 @@ internal sealed class LineUpStep
         {
             presses++;
             hand.Tap(press);
-            if (unlock is not null)
+            // An unlock completes at the end of the cover's clip.
+            for (int i = 0; unlock is not null && i < UnlockFrames && !hero.IsOwn; i++)
             {
-                Unlocks++;
-                for (int i = 0; i < UnlockFrames && !hero.IsOwn; i++)
-                {
-                    hand.Wait();
-                }
-            }
-            else
-            {
-                Joins++;
+                hand.Wait();
             }
             // The card brings the line-up in line with the flag on the next frame.
             hand.Wait(10);
@@ -87,10 +76,20 @@ internal sealed class LineUpStep
             return null;
         }
         return heroes.Where(h => h.IsOwn && !h.IsWar)
-            .OrderBy(h => IsProducer(h.heroProfessionWarType) && !heroes.Any(w => w.IsWar && w.heroProfessionWarType == h.heroProfessionWarType) ? 0 : IsProducer(h.heroProfessionWarType) ? 2 : 1)
+            .OrderBy(h => Need(h, heroes))
             .ThenByDescending(h => h.itemRarityType == ItemRarityType.无 ? -1 : (int)h.itemRarityType)
             .ThenByDescending(h => h.heroCardUpgradeAttributesDetails.heroGrade)
             .FirstOrDefault();
+    }
+
+    /// <summary>0: a producer of a material nobody in the line-up produces; 1: a fighter; 2: a second producer of a material.</summary>
+    private static int Need(SaveHeroDetail hero, List<SaveHeroDetail> heroes)
+    {
+        if (!IsProducer(hero.heroProfessionWarType))
+        {
+            return 1;
+        }
+        return heroes.Any(w => w.IsWar && w.heroProfessionWarType == hero.heroProfessionWarType) ? 2 : 0;
     }
 
     private static HeroCard? CardOf(MainInterfaceManager hub, SaveHeroDetail hero) =>
