@@ -100,6 +100,86 @@ public sealed class PlayBotTests
     }
 
     [Fact]
+    public void Before_the_level_it_unlocks_the_hero_whose_shards_are_enough_and_brings_its_owned_heroes_into_the_line_up()
+    {
+        using var game = new StartUpFixture();
+        SavePlayerData save = GameSoakSave.Returning();
+        save.levelNum = 1;
+        // Shards of a hero not owned yet, as a chest reward leaves them: a common hero unlocks at 5.
+        GameTables tables = GameTables.Load();
+        HeroRecordBuilder.AddNewHeroToOwnheroList(new AwardDetails { awardName = "小铁匠", heroNameType = HeroNameType.小铁匠, awardNum = 1 },
+            tables.HeroCard, tables.HeroCardUpgradeData, tables.HeroCardUpgradeAttribute, save.saveOwnHeroDatasList, save.saveAchievementDetailsList);
+        SaveHeroDetail smith = save.saveOwnHeroDatasList[^1];
+        smith.heroDebrisNum = 5;
+        Assert.False(smith.IsOwn);
+        game.WriteSave(save);
+        GameHost host = GameSoakSave.Boot(11);
+        var bot = new PlayBot(host);
+        var levelHeroes = new List<HeroNameType>();
+        try
+        {
+            while (ResourcesManager.Instance is not { IsAlive: true, IsStartGame: true } && bot.Frames < 120 * 60)
+            {
+                bot.PlayLevels(1, 1);
+            }
+            levelHeroes.AddRange(ResourcesManager.Instance!.CloseCreateheroPrefabList.Select(h => h.heroNameType));
+            Assert.True(bot.PlayLevels(1, 120 * 60 * 6), $"{bot.Frames} frames, {bot.Outcomes.Count} levels");
+        }
+        finally
+        {
+            GameSoakSave.TearDown(host);
+        }
+        Assert.Equal([HeroNameType.伐木工, HeroNameType.采石员, HeroNameType.小铁匠], levelHeroes.Order());
+        SavePlayerData after = game.ReadSaveOf(host);
+        SaveHeroDetail unlocked = after.saveOwnHeroDatasList.Single(h => h.heroNameType == HeroNameType.小铁匠);
+        Assert.True(unlocked.IsOwn && unlocked.IsWar, "the unlockable hero was not unlocked and brought in");
+        Assert.True(after.saveOwnHeroDatasList.Single(h => h.heroNameType == HeroNameType.采石员).IsWar, "the owned hero stayed out of the line-up");
+        LevelOutcome outcome = Assert.Single(bot.Outcomes);
+        Assert.Equal(1, outcome.Level);
+        Assert.True(outcome.Won, $"{outcome} after {bot.Drops} drops");
+    }
+
+    [Fact]
+    public void With_more_heroes_owned_than_the_line_up_holds_it_brings_the_producers_and_then_the_rarest_fighters()
+    {
+        using var game = new StartUpFixture();
+        SavePlayerData save = GameSoakSave.Returning();
+        save.levelNum = 1;
+        GameTables tables = GameTables.Load();
+        foreach (HeroNameType hero in new[] { HeroNameType.小铁匠, HeroNameType.罐小子, HeroNameType.米娅, HeroNameType.瑞兹, HeroNameType.大卫, HeroNameType.仙人球 })
+        {
+            var record = new SaveHeroDetail();
+            HeroRecordBuilder.InitSaveHeroBasicAttribus(record, tables.HeroCard.heroCardDetailList.Single(t => t.heroNameType == hero));
+            record.IsOwn = true;
+            HeroRecordBuilder.NewHeroConfiguration(record);
+            HeroRecordBuilder.HeroCardUpgradeDemand(record, tables.HeroCardUpgradeData);
+            HeroRecordBuilder.InitHeroCardUpgradeAttributes(record, tables.HeroCardUpgradeAttribute);
+            record.IsNewAcquisition = false;
+            save.saveOwnHeroDatasList.Add(record);
+        }
+        game.WriteSave(save);
+        GameHost host = GameSoakSave.Boot(12);
+        var bot = new PlayBot(host);
+        var levelHeroes = new List<HeroNameType>();
+        try
+        {
+            while (ResourcesManager.Instance is not { IsAlive: true, IsStartGame: true } && bot.Frames < 120 * 60)
+            {
+                bot.PlayLevels(1, 1);
+            }
+            levelHeroes.AddRange(ResourcesManager.Instance!.CloseCreateheroPrefabList.Select(h => h.heroNameType));
+        }
+        finally
+        {
+            GameSoakSave.TearDown(host);
+        }
+        Assert.Equal(5, levelHeroes.Count);
+        Assert.Subset(levelHeroes.ToHashSet(), new HashSet<HeroNameType> { HeroNameType.伐木工, HeroNameType.采石员, HeroNameType.小铁匠, HeroNameType.大卫 });
+        Assert.DoesNotContain(HeroNameType.罐小子, levelHeroes);
+        Assert.DoesNotContain(HeroNameType.米娅, levelHeroes);
+    }
+
+    [Fact]
     public void A_level_left_midway_through_the_pause_panel_is_recorded_unfinished_and_the_main_interface_comes_back()
     {
         using var game = new StartUpFixture();

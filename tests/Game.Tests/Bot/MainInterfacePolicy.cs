@@ -11,6 +11,7 @@ namespace Game.Bot;
 /// watches a video to the end when one is shown, closes a panel by its backdrop or close button
 /// once nothing in it is marked, and then starts the next level. Each
 /// button is pressed at most twice a visit, so a dot that does not go away cannot hold it up.
+/// It also unlocks the heroes whose shards are enough and fills the line-up (<see cref="LineUpStep"/>).
 /// </summary>
 internal sealed class MainInterfacePolicy
 {
@@ -19,6 +20,7 @@ internal sealed class MainInterfacePolicy
 
     private readonly BotHand hand;
     private readonly HeroUpgradeStep heroUpgrade;
+    private readonly LineUpStep lineUp;
     private readonly GeneStep genes;
     private readonly Dictionary<Button, int> pressed = new();
     private readonly List<Image> images = new();
@@ -32,6 +34,7 @@ internal sealed class MainInterfacePolicy
     {
         this.hand = hand;
         heroUpgrade = new HeroUpgradeStep(hand);
+        lineUp = new LineUpStep(hand);
         genes = new GeneStep(hand);
     }
 
@@ -47,6 +50,7 @@ internal sealed class MainInterfacePolicy
         pressed.Clear();
         actions = 0;
         heroUpgrade.NewVisit();
+        lineUp.NewVisit();
         genes.NewVisit();
     }
 
@@ -75,6 +79,11 @@ internal sealed class MainInterfacePolicy
                 return;
             }
             if (heroUpgrade.Act(hub))
+            {
+                actions++;
+                return;
+            }
+            if (lineUp.Act(hub))
             {
                 actions++;
                 return;
