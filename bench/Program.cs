@@ -9,7 +9,9 @@ namespace Bench;
 /// whole game's random-input soak (100,000 frames on each of two seeds unless told); "balance
 /// [levels] [folder] [no-upgrades]" plays levels 1 to N with the scripted player and writes a CSV and
 /// a chart (with "no-upgrades", genes and hero grades held at their values after level 1);
-/// "balance-chart folder" draws a run's chart again from its CSV.
+/// "balance-chart folder" draws a run's chart again from its CSV; "balance-replay folder levels
+/// [seeds]" plays the listed levels (comma-separated) again from the saves of a run, 5 seeds each
+/// unless told.
 /// </summary>
 public static class Program
 {
@@ -36,6 +38,12 @@ public static class Program
         if (args.Length > 1 && args[0] == "balance-chart")
         {
             return BalanceRun.Chart(args[1]);
+        }
+        if (args.Length > 2 && args[0] == "balance-replay")
+        {
+            int[] replayed = args[2].Split(',').Select(l => int.Parse(l, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+            int seeds = args.Length > 3 && int.TryParse(args[3], out int s) && s > 0 ? s : 5;
+            return BalanceReplay.Run(args[1], replayed, seeds);
         }
         int frames = args.Length > 0 && int.TryParse(args[0], out int n) && n > 0 ? n : 5000;
         string filter = args.Length > 1 ? args[1] : "";
