@@ -19,7 +19,7 @@ public static class BalanceReplay
 
     public static int Run(string runFolder, IReadOnlyList<int> levels, int seeds)
     {
-        string data = Path.Combine(Path.GetTempPath(), "bench-balance-replay");
+        string data = Path.Combine(Path.GetTempPath(), $"bench-balance-replay-{Environment.ProcessId}");
         foreach (int level in levels)
         {
             string kept = Path.Combine(runFolder, "saves", $"before-level-{level}.txt");
@@ -54,6 +54,10 @@ public static class BalanceReplay
                     $"{level},{seed},{outcome.ResultName},{outcome.Seconds:F1},{outcome.Kills},{outcome.TowerLeft:F0}"));
             }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level {level}: {wins}/{seeds} won, tower points left {towerSum / seeds:F1} on average"));
+        }
+        if (Directory.Exists(data))
+        {
+            Directory.Delete(data, recursive: true);
         }
         return 0;
     }

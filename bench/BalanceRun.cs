@@ -43,7 +43,8 @@ public static class BalanceRun
     public static int Run(int levels, string outDir, bool noUpgrades)
     {
         Directory.CreateDirectory(outDir);
-        string data = Path.Combine(Path.GetTempPath(), "bench-balance-run");
+        // A folder of its own, so that two runs at once do not play on one save.
+        string data = Path.Combine(Path.GetTempPath(), $"bench-balance-run-{Environment.ProcessId}");
         if (Directory.Exists(data))
         {
             Directory.Delete(data, recursive: true);
@@ -118,6 +119,7 @@ public static class BalanceRun
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{line}  ({bot.Frames} frames, {levelClock.Elapsed.TotalMicroseconds / Math.Max(1, bot.Frames):F0} us/frame)"));
         }
         DataFolder.Override(null);
+        Directory.Delete(data, recursive: true);
         string csvPath = Path.Combine(outDir, "balance.csv");
         File.WriteAllText(csvPath, csv.ToString());
         string chartPath = Path.Combine(outDir, "balance.png");
