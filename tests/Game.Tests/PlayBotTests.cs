@@ -118,11 +118,7 @@ public sealed class PlayBotTests
         var levelHeroes = new List<HeroNameType>();
         try
         {
-            while (ResourcesManager.Instance is not { IsAlive: true, IsStartGame: true } && bot.Frames < 120 * 60)
-            {
-                bot.PlayLevels(1, 1);
-            }
-            levelHeroes.AddRange(ResourcesManager.Instance!.CloseCreateheroPrefabList.Select(h => h.heroNameType));
+            levelHeroes.AddRange(HeroesTheLevelBrings(bot));
             Assert.True(bot.PlayLevels(1, 120 * 60 * 6), $"{bot.Frames} frames, {bot.Outcomes.Count} levels");
         }
         finally
@@ -163,11 +159,7 @@ public sealed class PlayBotTests
         var levelHeroes = new List<HeroNameType>();
         try
         {
-            while (ResourcesManager.Instance is not { IsAlive: true, IsStartGame: true } && bot.Frames < 120 * 60)
-            {
-                bot.PlayLevels(1, 1);
-            }
-            levelHeroes.AddRange(ResourcesManager.Instance!.CloseCreateheroPrefabList.Select(h => h.heroNameType));
+            levelHeroes.AddRange(HeroesTheLevelBrings(bot));
         }
         finally
         {
@@ -205,6 +197,16 @@ public sealed class PlayBotTests
     }
 
     /// <summary>Lets the bot play until a level is on, within the frames; false when none started.</summary>
+    /// <summary>Plays until the level has started, and names the heroes it brought.</summary>
+    private static IEnumerable<HeroNameType> HeroesTheLevelBrings(PlayBot bot)
+    {
+        while (ResourcesManager.Instance is not { IsAlive: true, IsStartGame: true } && bot.Frames < 120 * 60)
+        {
+            bot.PlayLevels(1, 1);
+        }
+        return ResourcesManager.Instance!.CloseCreateheroPrefabList.Select(h => h.heroNameType).ToList();
+    }
+
     private static bool IntoTheLevel(PlayBot bot, long maxFrames)
     {
         long end = bot.Frames + maxFrames;

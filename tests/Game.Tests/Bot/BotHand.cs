@@ -10,6 +10,7 @@ namespace Game.Bot;
 internal sealed class BotHand
 {
     private readonly GameHost host;
+    private readonly List<Button> buttons = new();
 
     public BotHand(GameHost host)
     {
@@ -62,5 +63,23 @@ internal sealed class BotHand
         }
         host.PointerWorld(to, false);
         Wait();
+    }
+
+    /// <summary>The first interactable button of that name in any loaded scene.</summary>
+    public Button? Named(string name)
+    {
+        foreach (Scene scene in host.Runtime.Scenes.LoadedScenes)
+        {
+            foreach (GameObject root in scene.RootObjects)
+            {
+                buttons.Clear();
+                root.GetComponentsInChildren(buttons);
+                if (buttons.FirstOrDefault(b => b.GameObject.Name == name && b.IsInteractable()) is Button found)
+                {
+                    return found;
+                }
+            }
+        }
+        return null;
     }
 }

@@ -12,7 +12,6 @@ internal sealed class HeroUpgradeStep
     public const int MostPressesPerVisit = 12;
 
     private readonly BotHand hand;
-    private readonly List<Button> buttons = new();
     private int presses;
 
     public HeroUpgradeStep(BotHand hand)
@@ -56,29 +55,12 @@ internal sealed class HeroUpgradeStep
             hand.Wait(60);
             return true;
         }
-        if (Named("HeroButton") is Button heroes)
+        if (hand.Named("HeroButton") is Button heroes)
         {
             hand.Tap(heroes);
             hand.Wait(60);
             return true;
         }
         return false;
-    }
-
-    private Button? Named(string name)
-    {
-        foreach (Scene scene in hand.Host.Runtime.Scenes.LoadedScenes)
-        {
-            foreach (GameObject root in scene.RootObjects)
-            {
-                buttons.Clear();
-                root.GetComponentsInChildren(buttons);
-                if (buttons.FirstOrDefault(b => b.GameObject.Name == name && b.IsInteractable()) is Button found)
-                {
-                    return found;
-                }
-            }
-        }
-        return null;
     }
 }

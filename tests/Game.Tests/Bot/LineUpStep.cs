@@ -18,7 +18,6 @@ internal sealed class LineUpStep
     private const int UnlockFrames = 240;
 
     private readonly BotHand hand;
-    private readonly List<Button> buttons = new();
     private int presses;
 
     public LineUpStep(BotHand hand)
@@ -58,7 +57,7 @@ internal sealed class LineUpStep
             hand.Wait(10);
             return true;
         }
-        if (hub.heroPanel is HeroPanel panel && !panel.GameObject.ActiveSelf && Named("HeroButton") is Button heroButton)
+        if (hub.heroPanel is HeroPanel panel && !panel.GameObject.ActiveSelf && hand.Named("HeroButton") is Button heroButton)
         {
             presses++;
             hand.Tap(heroButton);
@@ -97,21 +96,4 @@ internal sealed class LineUpStep
 
     private static bool IsProducer(HeroProfessionWarType role) =>
         role is HeroProfessionWarType.生产木头 or HeroProfessionWarType.生产石头 or HeroProfessionWarType.生产金属;
-
-    private Button? Named(string name)
-    {
-        foreach (Scene scene in hand.Host.Runtime.Scenes.LoadedScenes)
-        {
-            foreach (GameObject root in scene.RootObjects)
-            {
-                buttons.Clear();
-                root.GetComponentsInChildren(buttons);
-                if (buttons.FirstOrDefault(b => b.GameObject.Name == name && b.IsInteractable()) is Button found)
-                {
-                    return found;
-                }
-            }
-        }
-        return null;
-    }
 }
