@@ -1,8 +1,6 @@
 using System.Globalization;
 using Engine;
-using Game;
 using Game.Bot;
-using Game.Soak;
 
 namespace Bench;
 
@@ -15,8 +13,6 @@ namespace Bench;
 /// </summary>
 public static class BalanceReplay
 {
-    private const long FramesPerLevel = 120L * 60 * 15;
-
     public static int Run(string runFolder, IReadOnlyList<int> levels, int seeds)
     {
         string data = Path.Combine(Path.GetTempPath(), $"bench-balance-replay-{Environment.ProcessId}");
@@ -39,15 +35,8 @@ public static class BalanceReplay
                 Directory.CreateDirectory(data);
                 DataFolder.Override(data);
                 File.Copy(kept, Path.Combine(data, "PlayerData.txt"));
-                var host = new GameHost(GameScenes.Register, GameScenes.StartScene, level * 1000 + seed, GameSoakSave.SavedAt.AddHours(level));
-                var bot = new PlayBot(host);
-                if (!bot.PlayLevels(1, FramesPerLevel))
-                {
-                    bot.LeaveLevel(120 * 60);
-                }
-                GameSoakSave.TearDown(host);
+                LevelOutcome outcome = BalanceLevel.Play(level, level * 1000 + seed, out _);
                 DataFolder.Override(null);
-                LevelOutcome outcome = bot.Outcomes.Count > 0 ? bot.Outcomes[0] : new LevelOutcome(level, null, 0f, 0, 0f);
                 towerSum += outcome.TowerLeft;
                 wins += outcome.Won ? 1 : 0;
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

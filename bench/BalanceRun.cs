@@ -4,7 +4,6 @@ using System.Text;
 using Engine;
 using Game;
 using Game.Bot;
-using Game.Soak;
 
 namespace Bench;
 
@@ -26,20 +25,6 @@ namespace Bench;
 public static class BalanceRun
 {
     public const int DefaultLevels = 100;
-    private const long FramesPerLevel = 120L * 60 * 15;
-
-    /// <summary>What a level that does not end is doing.</summary>
-    private static string Stuck()
-    {
-        LevelManager? manager = LevelManager.Instance;
-        return $"wave {manager?.waveNum}, last wave {manager?.IsLastWave}, {MonsterManager.Instance?.monsterList.Count} monsters, "
-            + $"tower {PlayerBlood.Instance?.playerBlood}, buff energy {BuffManager.Instance?.buffEnergyValue}, "
-            + $"piece in hand {BlockManager.Instance?.blockEntity is not null}, closing {ClosingManager.Instance?.IsClosingFinish}, "
-            + string.Join("; ", MonsterManager.Instance?.monsterList.Select(m => $"{m.MonsterDetailsData.monsteNameEnum} at {m.Transform.Position} death {m.IsDeath} entering {m.IsEnterTower} active {m.GameObject.ActiveInHierarchy} enabled {m.Enabled}") ?? [])
-            + $", offer open {BuffManager.Instance?.IsOpenBuffPanel}, pause panel {manager?.gameSetPanel?.ActiveSelf}, stop button {manager?.stopButton is { } stop && stop.GameObject.ActiveInHierarchy && stop.IsInteractable()}"
-            + $", input {Engine.EngineRuntime.Current.Input.UiEnabled}, scenes {string.Join(",", Engine.EngineRuntime.Current.Scenes.LoadedScenes.Select(s => s.Name))}";
-    }
-
     public static int Run(int levels, string outDir, bool noUpgrades)
     {
         Directory.CreateDirectory(outDir);
@@ -74,43 +59,15 @@ public static class BalanceRun
                 // Kept so that any level of the run can be played again from where it started.
                 File.Copy(savePath, Path.Combine(savesDir, $"before-level-{level}.txt"), overwrite: true);
             }
-            var host = new GameHost(GameScenes.Register, GameScenes.StartScene, level, GameSoakSave.SavedAt.AddHours(level));
-            var bot = new PlayBot(host);
             var levelClock = Stopwatch.StartNew();
-            bool ended = bot.PlayLevels(1, level == 1 ? 2 * FramesPerLevel : FramesPerLevel);
-            if (!ended)
-            {
-                Console.WriteLine($"level {level}: no end within {FramesPerLevel} frames ({bot.Drops} drops; {Stuck()}); the player leaves it");
-                ended = bot.LeaveLevel(120 * 60);
-            }
-            // A table the game refuses, or any other error, would otherwise read as a level that never ends.
-            foreach (string error in host.LogLines.Lines.Where(l => l.StartsWith("[error]", StringComparison.Ordinal)).Take(3))
-            {
-                Console.WriteLine($"level {level}: {error}");
-            }
-            bool back = ended;
-            if (!back)
-            {
-                // The level stays in the table as unfinished, and the run goes on from the save the
-                // game last wrote, so one stuck level does not cost the levels after it.
-                Console.WriteLine($"level {level}: the main interface did not come back ({Stuck()}); the run goes on from the last save");
-            }
-            GameSoakSave.TearDown(host);
-            if (bot.Outcomes.Count == 0)
-            {
-                bot.Outcomes.Add(new LevelOutcome(level, null, 0f, 0, 0f));
-            }
+            // A level whose main interface does not come back stays in the table as unfinished, and
+            // the run goes on from the save the game last wrote, so it does not cost the levels after it.
+            LevelOutcome outcome = BalanceLevel.Play(level, level, out PlayBot bot);
             // What the player has after the level is what the game wrote: the save read back.
             SavePlayerData after = File.Exists(savePath) ? JsonRecord.FromJson<SavePlayerData>(File.ReadAllText(savePath), lenientNumbers: true) : save;
-            LevelOutcome played = bot.Outcomes[0];
-            if (back && (played.Gold != after.money || played.Grade != after.grade || played.HeroesOwned != after.saveOwnHeroDatasList.Count(h => h.IsOwn)))
-            {
-                Console.WriteLine($"level {level}: the main interface showed gold {played.Gold}, grade {played.Grade}, {played.HeroesOwned} heroes; the save holds {after.money}, {after.grade}, {after.saveOwnHeroDatasList.Count(h => h.IsOwn)}");
-            }
-            played.Gold = after.money;
-            played.Grade = after.grade;
-            played.HeroesOwned = after.saveOwnHeroDatasList.Count(h => h.IsOwn);
-            LevelOutcome outcome = bot.Outcomes[0];
+            outcome.Gold = after.money;
+            outcome.Grade = after.grade;
+            outcome.HeroesOwned = after.saveOwnHeroDatasList.Count(h => h.IsOwn);
             rows.Add(outcome);
             string line = string.Create(CultureInfo.InvariantCulture,
                 $"{level},{outcome.ResultName},{outcome.Seconds:F1},{outcome.Kills},{outcome.TowerLeft:F0},{outcome.Gold},{outcome.Grade},{outcome.HeroesOwned}");

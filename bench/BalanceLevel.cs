@@ -1,0 +1,55 @@
+using Engine;
+using Game;
+using Game.Bot;
+using Game.Soak;
+
+namespace Bench;
+
+/// <summary>
+/// One level of a balance run or replay: a fresh start-up on the save in the data folder, the
+/// scripted player plays one level, a level that has not ended after 15 minutes is left by its way
+/// back, the game's error lines are printed (a table the game refuses would otherwise read as a
+/// level that never ends), and the host is swept away. The outcome has no result when the level
+/// did not end.
+/// </summary>
+internal static class BalanceLevel
+{
+    private const long FramesPerLevel = 120L * 60 * 15;
+
+    /// <summary>Plays the level on the given seed; the player that played it is handed back for its counts.</summary>
+    public static LevelOutcome Play(int level, int seed, out PlayBot bot)
+    {
+        // The guided first game comes before level 1 on its start-up.
+        long frames = level == 1 ? 2 * FramesPerLevel : FramesPerLevel;
+        var host = new GameHost(GameScenes.Register, GameScenes.StartScene, seed, GameSoakSave.SavedAt.AddHours(level));
+        bot = new PlayBot(host);
+        bool back = bot.PlayLevels(1, frames);
+        if (!back)
+        {
+            Console.WriteLine($"level {level}: no end within {frames} frames ({bot.Drops} drops; {Stuck()}); the player leaves it");
+            back = bot.LeaveLevel(120 * 60);
+        }
+        foreach (string error in host.LogLines.Lines.Where(l => l.StartsWith("[error]", StringComparison.Ordinal)).Take(3))
+        {
+            Console.WriteLine($"level {level}: {error}");
+        }
+        if (!back)
+        {
+            Console.WriteLine($"level {level}: the main interface did not come back ({Stuck()})");
+        }
+        GameSoakSave.TearDown(host);
+        return bot.Outcomes.Count > 0 ? bot.Outcomes[0] : new LevelOutcome(level, null, 0f, 0, 0f);
+    }
+
+    /// <summary>What a level that does not end is doing.</summary>
+    private static string Stuck()
+    {
+        LevelManager? manager = LevelManager.Instance;
+        return $"wave {manager?.waveNum}, last wave {manager?.IsLastWave}, {MonsterManager.Instance?.monsterList.Count} monsters, "
+            + $"tower {PlayerBlood.Instance?.playerBlood}, buff energy {BuffManager.Instance?.buffEnergyValue}, "
+            + $"piece in hand {BlockManager.Instance?.blockEntity is not null}, closing {ClosingManager.Instance?.IsClosingFinish}, "
+            + string.Join("; ", MonsterManager.Instance?.monsterList.Select(m => $"{m.MonsterDetailsData.monsteNameEnum} at {m.Transform.Position} death {m.IsDeath} entering {m.IsEnterTower} active {m.GameObject.ActiveInHierarchy} enabled {m.Enabled}") ?? [])
+            + $", offer open {BuffManager.Instance?.IsOpenBuffPanel}, pause panel {manager?.gameSetPanel?.ActiveSelf}, stop button {manager?.stopButton is { } stop && stop.GameObject.ActiveInHierarchy && stop.IsInteractable()}"
+            + $", input {EngineRuntime.Current.Input.UiEnabled}, scenes {string.Join(",", EngineRuntime.Current.Scenes.LoadedScenes.Select(s => s.Name))}";
+    }
+}
