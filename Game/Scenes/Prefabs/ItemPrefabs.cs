@@ -15,6 +15,7 @@ public static class ItemPrefabs
 
     public static Prefab Arrow() => new("Arrow", root =>
     {
+        root.Layer = BattleLayers.Shots;
         Picture(root.Transform, "Trail", FigureArt.Picture("items/arrow-trail", 0.64f, 0.2f), new Vector2(-0.5f, 0f), 0);
         Picture(root.Transform, "Shaft", FigureArt.Picture("items/arrow-shaft", 0.5f, 0.06f), Vector2.Zero, 0);
         Picture(root.Transform, "Tip", FigureArt.Picture("items/arrow-tip", 0.14f, 0.16f), new Vector2(0.27f, 0f), 1, -90f);
