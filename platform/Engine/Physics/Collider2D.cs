@@ -13,8 +13,7 @@ public abstract class Collider2D : Behaviour
     private readonly List<Behaviour> handlers = new();
     private readonly List<TriggerCalls> handlerCalls = new();
     private TriggerCalls calls;
-    private int handlersSeenCount = -1;
-    private Component? handlersSeenLast;
+    private int handlersSeenVersion = -1;
     private Vector2 offset;
     private bool isTrigger;
     private Transform? transform;
@@ -200,18 +199,15 @@ public abstract class Collider2D : Behaviour
     /// <summary>
     /// The behaviours on this object that take trigger callbacks, disabled ones included, with the
     /// callbacks each writes (<see cref="HandlerCalls"/>, same order). The list is rebuilt only
-    /// when the object's components changed: components are only ever appended or removed, so an
-    /// unchanged count with the same last component means an unchanged list.
+    /// when the object's components changed.
     /// </summary>
     internal List<Behaviour> TriggerHandlers()
     {
-        List<Component> components = GameObject.Components;
-        int count = components.Count;
-        Component? last = count > 0 ? components[count - 1] : null;
-        if (count != handlersSeenCount || !ReferenceEquals(last, handlersSeenLast))
+        GameObject go = GameObject;
+        if (go.ComponentsVersion != handlersSeenVersion)
         {
-            handlersSeenCount = count;
-            handlersSeenLast = last;
+            handlersSeenVersion = go.ComponentsVersion;
+            List<Component> components = go.Components;
             handlers.Clear();
             handlerCalls.Clear();
             calls = TriggerCalls.None;
