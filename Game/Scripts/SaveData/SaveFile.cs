@@ -19,14 +19,16 @@ public sealed class SaveFile : SingLeton<SaveFile>
 {
     public const string BackupSuffix = ".bak";
     /// <summary>
-    /// A save with every hero, task, achievement and chest is well under a megabyte; a longer file
-    /// is not a save, and reading it would stall the switch and then be written out again every frame.
+    /// A save with every hero, task, achievement and chest is well under a megabyte. A longer one,
+    /// with thousands of records, is read and cut to what the game keeps (<see cref="SaveListCut"/>);
+    /// a file longer than this is not a save, and reading it would stall the switch.
     /// </summary>
-    public const long MaxSaveBytes = 8L << 20;
+    public const long MaxSaveBytes = 32L << 20;
     public const string RestoredNotice = "存档文件损坏，已从备份恢复";
     public const string NewGameNotice = "存档文件损坏且没有可用的备份，已开始新的游戏";
     public const string MissingRestoredNotice = "存档文件丢失，已从备份恢复";
     public const string BackupUnreadableNotice = "存档文件丢失，备份也无法读取，已开始新的游戏";
+    public const string ListsCutNotice = "存档中有游戏无法容纳的多余记录或未知宝箱，已舍去";
     /// <summary>Added when the restored progress cannot be written back yet (a full disk, say).</summary>
     public const string NotWrittenNotice = "；存档文件暂时无法写入，可以写入时再保存";
 
@@ -35,6 +37,8 @@ public sealed class SaveFile : SingLeton<SaveFile>
     public string fileName = "/PlayerData.txt";
     /// <summary>The full path last used.</summary>
     public string filePath = "";
+    /// <summary>The most records of each kind a save read keeps; the start scene sets them from the tables.</summary>
+    public SaveListLimits listLimits = new();
 
     private readonly SaveFileWriter writer = new(ReadGoodSave);
     // Made at the first save: the line-up is never saved, and the main interface rebuilds it every frame.
@@ -43,6 +47,8 @@ public sealed class SaveFile : SingLeton<SaveFile>
     // The copy of the record last handed to the writer, and its path.
     private string? savedPath;
     private SavePlayerData? savedRecord;
+    // What the reads of this run have cut from a save and logged, so that each is logged once.
+    private readonly HashSet<string> cutsLogged = new();
 
     /// <summary>This run met a save file it could not read (set aside; see <see cref="RecoveryNotice"/>).</summary>
     public bool IsRecoveredFromUnreadable { get; private set; }
@@ -260,7 +266,7 @@ public sealed class SaveFile : SingLeton<SaveFile>
             if (TryRead(filePath, out SavePlayerData? record, out string text, out string problem))
             {
                 Remember(filePath, text);
-                return record;
+                return Tidy(record!, text, filePath);
             }
             IsRecoveredFromUnreadable = unreadable = true;
             kept = KeptAs(SetAside(filePath, out string where));
@@ -276,7 +282,7 @@ public sealed class SaveFile : SingLeton<SaveFile>
                     RecoveryNotice = (unreadable ? RestoredNotice + kept : MissingRestoredNotice) + (copiedBack ? "" : NotWrittenNotice);
                 }
                 Log.Warning($"The player's progress is read from the backup '{backup}'.");
-                return record;
+                return Tidy(record!, text, backup);
             }
             IsRecoveredFromUnreadable = true;
             string backupKept = KeptAs(SetAside(backup, out string where), "备份");
@@ -295,6 +301,42 @@ public sealed class SaveFile : SingLeton<SaveFile>
         present = false;
         Log.Info("读取的文件不存在");
         return null;
+    }
+
+    /// <summary>
+    /// A record just read, made into one the game can play: a file without a check value (an
+    /// earlier writer's or a hand edit, read leniently) that shows progress is never a new player,
+    /// and lists longer than the game ever holds are cut (logged once, and the player told).
+    /// </summary>
+    private SavePlayerData Tidy(SavePlayerData record, string text, string path)
+    {
+        if (!record.IsNoFristGame && NewPlayer.IsPassedBy(record) && SaveCheck.Verify(text) == SaveCheck.Outcome.Missing)
+        {
+            record.IsNoFristGame = true;
+            if (cutsLogged.Add("first game"))
+            {
+                Log.Warning($"The save file '{path}' has no check value and shows a returning player's progress; it is read as a returning player.");
+            }
+        }
+        List<string> cut = SaveListCut.Apply(record, listLimits);
+        if (cut.Count > 0)
+        {
+            string line = $"The save file '{path}' holds more than the game keeps: {string.Join("; ", cut)}.";
+            if (cutsLogged.Add(line))
+            {
+                Log.Warning(line);
+            }
+            AddNotice(ListsCutNotice);
+        }
+        return record;
+    }
+
+    private void AddNotice(string notice)
+    {
+        if (!RecoveryNotice.Contains(notice, StringComparison.Ordinal))
+        {
+            RecoveryNotice = RecoveryNotice.Length == 0 ? notice : RecoveryNotice + "；" + notice;
+        }
     }
 
     /// <summary>The notice's words for where a set-aside file went; nothing when it could not be moved.</summary>
@@ -378,16 +420,17 @@ public sealed class SaveFile : SingLeton<SaveFile>
                 problem = $"the entry {empty} is empty";
                 return false;
             }
-            if (SaveKeyCheck.MissingKey(text, record) is string missing)
+            // Keys a file lacks keep their defaults; damage in a file the game wrote shows in its check value.
+            if (SaveCheck.Verify(text) == SaveCheck.Outcome.Mismatch)
             {
                 record = null;
-                problem = $"the key {missing} is missing or empty";
+                problem = "its check value does not match what it holds";
                 return false;
             }
             problem = "";
             return true;
         }
-        catch (Exception e) when (e is JsonRecordException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonRecordException or System.Text.Json.JsonException or IOException or UnauthorizedAccessException)
         {
             problem = e.Message;
             return false;

@@ -116,7 +116,7 @@ internal sealed class SaveFileWriter
             }
             try
             {
-                string text = JsonRecord.ToJson(record);
+                string text = SaveCheck.Sign(JsonRecord.ToJson(record));
                 bool same;
                 lock (gate)
                 {
