@@ -13,7 +13,11 @@ namespace Game;
 /// A file that cannot be read is not taken for a new player: it is set aside under a dated name
 /// and the backup is read instead, as it is when the file is missing; only without a readable
 /// backup does a new game start. <see cref="RecoveryNotice"/> tells the player which happened.
-/// A failed write is logged once and the game goes on.
+/// The writer adds a check value as the file's last key (<see cref="SaveCheck"/>): a file whose
+/// check value does not match is unreadable; a file without one is read leniently, keys it lacks
+/// keeping their defaults. Lists longer than the game holds are cut as they are read.
+/// A failed write (a full disk) is logged once, the player is told once a run, the last good file
+/// stays and the game goes on.
 /// </summary>
 public sealed class SaveFile : SingLeton<SaveFile>
 {
@@ -29,6 +33,8 @@ public sealed class SaveFile : SingLeton<SaveFile>
     public const string MissingRestoredNotice = "存档文件丢失，已从备份恢复";
     public const string BackupUnreadableNotice = "存档文件丢失，备份也无法读取，已开始新的游戏";
     public const string ListsCutNotice = "存档中有游戏无法容纳的多余记录或未知宝箱，已舍去";
+    /// <summary>Told once a run when a save cannot be written (a full disk, say); the last good file stays.</summary>
+    public const string WriteFailedNotice = "存档暂时无法写入（磁盘可能已满），上次的存档保持不变，可以写入时会再保存";
     /// <summary>Added when the restored progress cannot be written back yet (a full disk, say).</summary>
     public const string NotWrittenNotice = "；存档文件暂时无法写入，可以写入时再保存";
 
@@ -56,6 +62,9 @@ public sealed class SaveFile : SingLeton<SaveFile>
     /// <summary>What the first screen tells the player about a save file that was missing or could not be read; empty when there was none.</summary>
     public string RecoveryNotice { get; private set; } = "";
 
+    /// <summary>What the player is told, once a run, when the save cannot be written; empty while every write succeeds.</summary>
+    public string WriteNotice { get; private set; } = "";
+
     /// <summary>
     /// Builds the record from the live state and hands a copy of it to the writer, unless nothing
     /// has changed since the last save and the file still holds it (a file gone or changed behind
@@ -65,7 +74,7 @@ public sealed class SaveFile : SingLeton<SaveFile>
     /// </summary>
     public void WritePlayerData()
     {
-        writer.ReportTo(log);
+        Report();
         watch ??= new RecordWatch<PlayerData>(nameof(PlayerData.saveWarOwnHeroList));
         bool changed = watch.Changed(PlayerData.Instance!);
         if (!changed && savedPath is not null && savedRecord is not null)
@@ -88,7 +97,17 @@ public sealed class SaveFile : SingLeton<SaveFile>
     public void FlushWrites()
     {
         writer.Flush();
+        Report();
+    }
+
+    /// <summary>Logs what the writer met since the last call; the first failed write of the run is told to the player.</summary>
+    private void Report()
+    {
         writer.ReportTo(log);
+        if (writer.EverFailed && WriteNotice.Length == 0)
+        {
+            WriteNotice = WriteFailedNotice;
+        }
     }
 
     /// <summary>
