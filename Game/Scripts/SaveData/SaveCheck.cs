@@ -34,7 +34,7 @@ internal static class SaveCheck
     public static string Sign(string text)
     {
         int end = text.LastIndexOf('}');
-        string value = Hash(text, out _);
+        string value = Hash(Encoding.UTF8.GetBytes(text), out _);
         int last = end - 1;
         while (last >= 0 && char.IsWhiteSpace(text[last]))
         {
@@ -46,9 +46,12 @@ internal static class SaveCheck
     }
 
     /// <summary>Whether the text's check value matches what it holds; an <see cref="JsonException"/> when it is no JSON.</summary>
-    public static Outcome Verify(string text)
+    public static Outcome Verify(string text) => Verify(Encoding.UTF8.GetBytes(text));
+
+    /// <summary>The same for the file's UTF-8 bytes.</summary>
+    public static Outcome Verify(ReadOnlySpan<byte> utf8)
     {
-        string hash = Hash(text, out string? found);
+        string hash = Hash(utf8, out string? found);
         return found is null ? Outcome.Missing : found == hash ? Outcome.Matches : Outcome.Mismatch;
     }
 
@@ -56,10 +59,10 @@ internal static class SaveCheck
     /// The hash of every token of the text but the top-level check key and its value, which is
     /// returned in <paramref name="found"/> (null when there is none).
     /// </summary>
-    private static string Hash(string text, out string? found)
+    private static string Hash(ReadOnlySpan<byte> utf8, out string? found)
     {
         found = null;
-        var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(text), FileOptions);
+        var reader = new Utf8JsonReader(utf8, FileOptions);
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         Span<byte> kind = stackalloc byte[1];
         while (reader.Read())

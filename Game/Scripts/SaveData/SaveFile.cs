@@ -282,10 +282,10 @@ public sealed class SaveFile : SingLeton<SaveFile>
         string kept = "";
         if (AtomicFile.Exists(filePath))
         {
-            if (TryRead(filePath, out SavePlayerData? record, out string text, out string problem))
+            if (TryRead(filePath, out SavePlayerData? record, out string text, out string problem, out bool signed))
             {
                 Remember(filePath, text);
-                return Tidy(record!, text, filePath);
+                return Tidy(record!, signed, filePath);
             }
             IsRecoveredFromUnreadable = unreadable = true;
             kept = KeptAs(SetAside(filePath, out string where));
@@ -293,7 +293,7 @@ public sealed class SaveFile : SingLeton<SaveFile>
         }
         if (AtomicFile.Exists(backup))
         {
-            if (TryRead(backup, out SavePlayerData? record, out string text, out string problem))
+            if (TryRead(backup, out SavePlayerData? record, out string text, out string problem, out bool signed))
             {
                 bool copiedBack = RestoreBackup(text);
                 if (RecoveryNotice.Length == 0)
@@ -301,7 +301,7 @@ public sealed class SaveFile : SingLeton<SaveFile>
                     RecoveryNotice = (unreadable ? RestoredNotice + kept : MissingRestoredNotice) + (copiedBack ? "" : NotWrittenNotice);
                 }
                 Log.Warning($"The player's progress is read from the backup '{backup}'.");
-                return Tidy(record!, text, backup);
+                return Tidy(record!, signed, backup);
             }
             IsRecoveredFromUnreadable = true;
             string backupKept = KeptAs(SetAside(backup, out string where), "备份");
@@ -327,9 +327,9 @@ public sealed class SaveFile : SingLeton<SaveFile>
     /// earlier writer's or a hand edit, read leniently) that shows progress is never a new player,
     /// and lists longer than the game ever holds are cut (logged once, and the player told).
     /// </summary>
-    private SavePlayerData Tidy(SavePlayerData record, string text, string path)
+    private SavePlayerData Tidy(SavePlayerData record, bool signed, string path)
     {
-        if (!record.IsNoFristGame && NewPlayer.IsPassedBy(record) && SaveCheck.Verify(text) == SaveCheck.Outcome.Missing)
+        if (!record.IsNoFristGame && !signed && NewPlayer.IsPassedBy(record))
         {
             record.IsNoFristGame = true;
             if (cutsLogged.Add("first game"))
@@ -415,13 +415,17 @@ public sealed class SaveFile : SingLeton<SaveFile>
     private void Remember(string path, string text) => writer.Remember(path, text);
 
     /// <summary>The text of a file that holds a good save; null otherwise. Runs on the writer's worker too.</summary>
-    private static string? ReadGoodSave(string path) => TryRead(path, out _, out string text, out _) ? text : null;
+    private static string? ReadGoodSave(string path) => TryRead(path, out _, out string text, out _, out _) ? text : null;
 
-    /// <summary>The record a file holds; false with the reason when it holds none or cannot be read.</summary>
-    private static bool TryRead(string path, out SavePlayerData? record, out string text, out string problem)
+    /// <summary>
+    /// The record a file holds, and whether the file carries a check value that matches it
+    /// (<paramref name="signed"/>); false with the reason when it holds none or cannot be read.
+    /// </summary>
+    private static bool TryRead(string path, out SavePlayerData? record, out string text, out string problem, out bool signed)
     {
         record = null;
         text = "";
+        signed = false;
         try
         {
             long length = new FileInfo(path).Length;
@@ -430,9 +434,11 @@ public sealed class SaveFile : SingLeton<SaveFile>
                 problem = $"it is {length} bytes long, far more than any save";
                 return false;
             }
-            text = AtomicFile.ReadAllText(path);
+            // Read from the bytes: a long file is not copied again into the reader's buffers.
+            byte[] bytes = AtomicFile.ReadAllBytes(path, out text);
             // A number where a whole number belongs is read, rounded and clamped, not taken for damage.
-            record = JsonRecord.FromJson<SavePlayerData>(text, lenientNumbers: true);
+            ReadOnlySpan<byte> json = bytes.AsSpan(bytes.AsSpan().StartsWith("\uFEFF"u8) ? 3 : 0);
+            record = JsonRecord.FromJson<SavePlayerData>(json, lenientNumbers: true);
             if (SaveRecordCheck.NullEntry(record) is string empty)
             {
                 record = null;
@@ -440,12 +446,14 @@ public sealed class SaveFile : SingLeton<SaveFile>
                 return false;
             }
             // Keys a file lacks keep their defaults; damage in a file the game wrote shows in its check value.
-            if (SaveCheck.Verify(text) == SaveCheck.Outcome.Mismatch)
+            SaveCheck.Outcome check = SaveCheck.Verify(json);
+            if (check == SaveCheck.Outcome.Mismatch)
             {
                 record = null;
                 problem = "its check value does not match what it holds";
                 return false;
             }
+            signed = check == SaveCheck.Outcome.Matches;
             problem = "";
             return true;
         }
