@@ -9,7 +9,7 @@ namespace Bench;
 /// A returning player's start-up and main interface with saves whose lists are far longer than
 /// the game holds (thousands of chests, tasks, ...) against a normal save: the seconds from the
 /// start scene to the end of the played frames, the seconds of the frames alone, the bytes
-/// allocated and the heap held afterwards. The saves are written without a check value, as an
+/// allocated and the heap the game holds afterwards. The saves are written without a check value, as an
 /// earlier writer or a hand edit leaves them.
 /// </summary>
 public static class LongSaveScenario
@@ -50,8 +50,10 @@ public static class LongSaveScenario
         string path = Path.Combine(folder, "PlayerData.txt");
         write(path);
         long bytes = new FileInfo(path).Length;
-        GC.Collect();
+        // Writing the save pooled buffers of its own: the game's share is what the heap holds beyond this.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
+        long heapBefore = GC.GetTotalMemory(forceFullCollection: true);
         long allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
         var clock = Stopwatch.StartNew();
         var runtime = new EngineRuntime(7);
@@ -84,7 +86,7 @@ public static class LongSaveScenario
         long held = GC.GetTotalMemory(forceFullCollection: true);
         string line = string.Create(
             CultureInfo.InvariantCulture,
-            $"{name,-24} file {bytes / 1024.0,8:F0} KB | to the main interface {entered,6:F2} s | {frames} frames {playedSeconds,6:F2} s ({playedSeconds / frames * 1000,6:F2} ms a frame) | total {total,6:F2} s | allocated {allocated / 1048576.0,8:F1} MB | heap after {held / 1048576.0,6:F1} MB | chests {PlayerData.Instance!.saveHarvestChestsList.Count}");
+            $"{name,-24} file {bytes / 1024.0,8:F0} KB | to the main interface {entered,6:F2} s | {frames} frames {playedSeconds,6:F2} s ({playedSeconds / frames * 1000,6:F2} ms a frame) | total {total,6:F2} s | allocated {allocated / 1048576.0,8:F1} MB | heap held by the game {(held - heapBefore) / 1048576.0,6:F1} MB | chests {PlayerData.Instance!.saveHarvestChestsList.Count}");
         // Nothing of this world may stay subscribed to the static event hub for the next one.
         foreach (Scene scene in runtime.Scenes.LoadedScenes.ToArray())
         {

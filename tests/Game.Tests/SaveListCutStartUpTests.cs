@@ -88,7 +88,7 @@ public sealed class SaveListCutStartUpTests
         game.Step(60);
 
         Assert.Equal([ChestType.白银宝箱], game.Player.saveHarvestChestsList.Select(c => c.chestDetails.chestType));
-        Assert.Equal(1, game.LogCount($"宝箱模板不存在：{type} (1 chests dropped)"));
+        Assert.Equal(1, game.LogCount($"宝箱模板不存在：{type} (dropped: 1)"));
         Assert.Equal(SaveFile.ListsCutNotice, SaveFile.Instance!.RecoveryNotice);
         Assert.NotNull(game.ChestsOnPoints()[1]);
         Assert.Null(game.ChestsOnPoints()[0]);

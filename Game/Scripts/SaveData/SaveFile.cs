@@ -346,8 +346,28 @@ public sealed class SaveFile : SingLeton<SaveFile>
                 Log.Warning(line);
             }
             AddNotice(ListsCutNotice);
+            WriteCut(record);
         }
         return record;
+    }
+
+    /// <summary>
+    /// The cut record goes into the file at once, so that the next read of this switch, and every
+    /// later one, reads what the game keeps rather than the long file again.
+    /// </summary>
+    private void WriteCut(SavePlayerData record)
+    {
+        string text = SaveCheck.Sign(JsonRecord.ToJson(record));
+        try
+        {
+            AtomicFile.WriteAllText(filePath, text);
+            Remember(filePath, text);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The long file stays and is cut again by the next read; the next save that succeeds replaces it.
+            Log.Error($"The cut save cannot be written to '{filePath}': {e.Message}");
+        }
     }
 
     private void AddNotice(string notice)

@@ -28,7 +28,7 @@ internal static class SaveListCut
             if (count > 0)
             {
                 // The line the pedestal logs for a chest it has no template of.
-                dropped.Add($"宝箱模板不存在：{string.Join(", ", unknown)} ({count} chests dropped)");
+                dropped.Add($"宝箱模板不存在：{string.Join(", ", unknown)} (dropped: {count})");
             }
         }
         Cut(record.saveHarvestChestsList, SaveListLimits.Chests, "chests", dropped);
