@@ -38,6 +38,7 @@ public sealed class TableMutationTests
         { "no upgrade record on a hero card", "HeroCard_SO:heroCardDetailList[0].heroCardUpgradeData -", "HeroCard_SO.heroCardDetailList row 0 (伐木工): the key heroCardUpgradeData is missing or null" },
         { "a renamed chest", "Chest_SO:chestDetailsList[8].chestName = \"免费钱宝箱X\"", "ShopItem_SO row 0 (一把金币): no Chest_SO row named \"免费钱宝箱\" opened from the shop" },
         { "a renamed shop item", "ShopItem_SO:shopItemDetailsList[0].shopItemName = \"一把金币X\"", "ShopItem_SO: has no free gold item \"一把金币\"" },
+        { "a renamed video item of the shop", "ShopItem_SO:shopItemDetailsList[1].shopItemName = \"×1001\"", "ShopItem_SO: has no row for the shop's item \"×1000\"" },
         { "an empty buff name", "Buff_SO:buffDetails[0].buffName = \"\"", "Buff_SO.buffDetails row 0 (): buffName differs from its type 坚韧" },
         { "an empty gene name", "Gene_SO:geneDetailsList[0].geneName = \"\"", "Gene_SO row 0 (): the name is empty" },
         { "an empty task name", "Task_SO:taskDetailsList[0].taskName = \"\"", "Task_SO: holds 0 rows named \"每日登录\", expected exactly 1" },

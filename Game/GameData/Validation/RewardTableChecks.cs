@@ -104,9 +104,9 @@ internal static class RewardTableChecks
     {
         const string label = nameof(ShopItem_SO);
         List<ShopItemDetails> items = t.ShopItem.shopItemDetailsList;
-        if (!items.Any(s => s.shopItemName == "一把金币"))
+        foreach (string name in ShopItem.ItemNames.Where(name => !items.Any(s => s.shopItemName == name)))
         {
-            faults.Table(label, "has no free gold item \"一把金币\"");
+            faults.Table(label, name == ShopItem.FreeGoldName ? $"has no free gold item \"{name}\"" : $"has no row for the shop's item \"{name}\"");
         }
         for (int i = 0; i < items.Count; i++)
         {
