@@ -41,9 +41,10 @@ public sealed class SaveListCutStartUpTests
     public static TheoryData<string, int> Cases()
     {
         var cases = new TheoryData<string, int>();
+        // Far more than any table holds; the benchmark starts saves of 10,000 (long-saves).
         foreach (string list in Lists.Keys)
         {
-            cases.Add(list, 10_000);
+            cases.Add(list, 2_000);
         }
         cases.Add("chests", 5);
         return cases;
