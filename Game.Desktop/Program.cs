@@ -88,8 +88,10 @@ public static class Program
         using var loop = new DesktopLoop(runtime, window, renderer, audio);
         var clock = Stopwatch.StartNew();
         loop.Run(options.Frames);
-        // The last save handed to the writer reaches the disk before the process ends.
-        SaveFile.Instance?.FlushWrites();
+        // However the loop ended (the window closed, the game quit, the frame limit), the change the
+        // per-frame save was holding back and the last save handed to the writer reach the disk
+        // before the process ends.
+        SaveFile.Instance?.WriteWaitingChange();
         double seconds = clock.Elapsed.TotalSeconds;
         Log.Info($"{runtime.Time.FrameCount} logic frames, {loop.DrawnFrames} drawn in {seconds:F2} s");
         if (options.Screenshot is string shot && loop.DrawnFrames > 0)

@@ -34,15 +34,6 @@ public sealed class SaveRecoveryStartUpTests : IDisposable
     /// Steps frame by frame and lets the writer finish each frame's save, so that which texts reach
     /// the disk does not depend on how fast the writer's thread is (it writes only the latest).
     /// </summary>
-    private void StepWritten(int frames)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            host.Step();
-            SaveFile.Instance!.FlushWrites();
-        }
-    }
-
     private string? TipShown() => SaveRecoveryTip() is { systemTip: SystemTip tip } ? tip.systemTipText!.Value : null;
 
     private SaveRecoveryTip? SaveRecoveryTip()
@@ -140,12 +131,11 @@ public sealed class SaveRecoveryStartUpTests : IDisposable
         // Once the disk takes writes again the progress goes into the file; the backup stays the good copy.
         Directory.Delete(game.SavePath + ".tmp");
         game.Player.money = 5000;
-        StepWritten(1);
-        Assert.Equal((5000, 7), (game.ReadSave().money, game.ReadSave().levelNum));
+        Assert.True(game.StepUntilSaved(host, s => s.money == 5000));
+        Assert.Equal(7, game.ReadSave().levelNum);
         Assert.Equal(backup, File.ReadAllText(BackupPath));
         game.Player.money = 5100;
-        StepWritten(1);
-        Assert.Equal(5100, game.ReadSave().money);
+        Assert.True(game.StepUntilSaved(host, s => s.money == 5100));
         Assert.Equal(5000, JsonRecord.FromJson<SavePlayerData>(File.ReadAllText(BackupPath)).money);
     }
 
