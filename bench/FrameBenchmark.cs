@@ -49,6 +49,7 @@ public sealed class FrameBenchmark
             frame[i] = Stopwatch.GetElapsedTime(start, drawn).TotalMicroseconds;
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        End(runtime);
         return new FrameResult(
             Name,
             Percentiles.Of(step),
@@ -56,5 +57,22 @@ public sealed class FrameBenchmark
             Percentiles.Of(frame),
             stepBytes / (double)measuredFrames,
             allocated / (double)measuredFrames);
+    }
+
+    /// <summary>
+    /// Destroys the scenario's world as a quit does, so that its save is written before its folder
+    /// goes and nothing of it is left running beside the next scenario.
+    /// </summary>
+    public static void End(EngineRuntime runtime)
+    {
+        runtime.MakeCurrent();
+        foreach (Scene scene in runtime.Scenes.LoadedScenes)
+        {
+            foreach (GameObject root in scene.RootObjects.ToArray())
+            {
+                EngineObject.Destroy(root);
+            }
+        }
+        runtime.Step();
     }
 }
