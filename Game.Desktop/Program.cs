@@ -29,6 +29,10 @@ public static class Program
             Console.Error.WriteLine($"Game.Desktop: --screenshot '{shot}': {problem}; {DesktopOptions.Usage}");
             return 2;
         }
+        // Reading the tables and readying the SVG rasteriser take longer than opening the window:
+        // both run on workers meanwhile, so the first frame does not wait for them one after the other.
+        System.Threading.Tasks.Task<GameTables> tables = RunTables.ReadAhead();
+        _ = System.Threading.Tasks.Task.Run(WarmUpPictures);
         DataFolder.AppName = DataFolderName;
         if (options.DataDir is string dataDir)
         {
@@ -61,14 +65,15 @@ public static class Program
         }
         using (window)
         {
-            return Run(options, window);
+            return Run(options, window, tables);
         }
     }
 
-    private static int Run(DesktopOptions options, RaylibWindow window)
+    private static int Run(DesktopOptions options, RaylibWindow window, System.Threading.Tasks.Task<GameTables> tables)
     {
         int seed = options.Seed ?? Environment.TickCount;
         var runtime = new EngineRuntime(seed);
+        RunTables.Adopt(runtime, tables);
         runtime.AddLogSink(new ConsoleLogSink());
         using FileLogSink? logFile = OpenLogFile();
         if (logFile is not null)
@@ -105,6 +110,24 @@ public static class Program
         }
         // Broken design tables: the faults were on screen instead of the game.
         return TableFaultPanel.Instance is null ? 0 : 3;
+    }
+
+    /// <summary>
+    /// The first picture rasterised pays for loading and readying the SVG reader and the
+    /// rasteriser, several times what the picture itself costs; one small picture made on a worker
+    /// before the first frame takes that off it. Nothing is kept: a failure shows, if at all, at the
+    /// picture's own first draw.
+    /// </summary>
+    private static void WarmUpPictures()
+    {
+        try
+        {
+            _ = SvgRasterizer.Rasterize(ArtPictures.PathOf(ArtFiles.StartBackdrop), 16, 9);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException)
+        {
+            // The game draws a gap for a broken picture and logs it then.
+        }
     }
 
     /// <summary>
