@@ -5,174 +5,146 @@ namespace Game;
 
 /// <summary>
 /// The game's event hub: the rewarded-video rewards, the award panel and the particle effects.
-/// Each game world has handler lists of its own (a world is the runtime current on the thread),
-/// so a world left behind without being torn down (a test host, a benchmark scenario) is never
-/// called by the raises of the next one. Subscribing and unsubscribing swap the handler list
-/// atomically; a raise runs the list as it was when the raise began, in subscription order, and
-/// does nothing when nobody listens.
+/// The front is static, but the handlers belong to the game world that is current when they
+/// subscribe, so two worlds in one process (two test hosts, one after the other or side by side)
+/// never hear each other and a world's handlers go with it. A raise runs the list as it was when
+/// the raise began, in subscription order, and does nothing when nobody listens (or no world is
+/// current).
 /// </summary>
 public static class EventHeadler
 {
-    private static readonly ConditionalWeakTable<EngineRuntime, Handlers> Worlds = new();
+    private static readonly ConditionalWeakTable<EngineRuntime, EventHeadlerHandlers> Hubs = new();
 
-    private static Handlers Hub => Worlds.GetValue(EngineRuntime.Current, static _ => new Handlers());
+    // The last world asked for on this thread, so a raise is not a table look-up every time.
+    [ThreadStatic]
+    private static EngineRuntime? cachedWorld;
+
+    [ThreadStatic]
+    private static EventHeadlerHandlers? cachedHub;
 
     public static event Action? SpecialChestAwardEvent
     {
-        add => Add(ref Hub.specialChestAwardEvent, value);
-        remove => Remove(ref Hub.specialChestAwardEvent, value);
+        add => Hub.SpecialChestAwardEvent += value;
+        remove => Hub.SpecialChestAwardEvent -= value;
     }
 
     public static event Action? ShopItemAwardEvent
     {
-        add => Add(ref Hub.shopItemAwardEvent, value);
-        remove => Remove(ref Hub.shopItemAwardEvent, value);
+        add => Hub.ShopItemAwardEvent += value;
+        remove => Hub.ShopItemAwardEvent -= value;
     }
 
     public static event Action? OpenTaskChestEvent
     {
-        add => Add(ref Hub.openTaskChestEvent, value);
-        remove => Remove(ref Hub.openTaskChestEvent, value);
+        add => Hub.OpenTaskChestEvent += value;
+        remove => Hub.OpenTaskChestEvent -= value;
     }
 
     public static event Action? TaskAgainClaimEvent
     {
-        add => Add(ref Hub.taskAgainClaimEvent, value);
-        remove => Remove(ref Hub.taskAgainClaimEvent, value);
+        add => Hub.TaskAgainClaimEvent += value;
+        remove => Hub.TaskAgainClaimEvent -= value;
     }
 
     public static event Action? AchievementAgainClaimEvent
     {
-        add => Add(ref Hub.achievementAgainClaimEvent, value);
-        remove => Remove(ref Hub.achievementAgainClaimEvent, value);
+        add => Hub.AchievementAgainClaimEvent += value;
+        remove => Hub.AchievementAgainClaimEvent -= value;
     }
 
     public static event Action? ReduceUnlockChestEvent
     {
-        add => Add(ref Hub.reduceUnlockChestEvent, value);
-        remove => Remove(ref Hub.reduceUnlockChestEvent, value);
+        add => Hub.ReduceUnlockChestEvent += value;
+        remove => Hub.ReduceUnlockChestEvent -= value;
     }
 
     public static event Action? DoubleAttendanceEvent
     {
-        add => Add(ref Hub.doubleAttendanceEvent, value);
-        remove => Remove(ref Hub.doubleAttendanceEvent, value);
+        add => Hub.DoubleAttendanceEvent += value;
+        remove => Hub.DoubleAttendanceEvent -= value;
     }
 
     public static event Action? CreateAwardPanelEvent
     {
-        add => Add(ref Hub.createAwardPanelEvent, value);
-        remove => Remove(ref Hub.createAwardPanelEvent, value);
+        add => Hub.CreateAwardPanelEvent += value;
+        remove => Hub.CreateAwardPanelEvent -= value;
     }
 
     public static event Action? DoubleGameClosingAwardEvent
     {
-        add => Add(ref Hub.doubleGameClosingAwardEvent, value);
-        remove => Remove(ref Hub.doubleGameClosingAwardEvent, value);
+        add => Hub.DoubleGameClosingAwardEvent += value;
+        remove => Hub.DoubleGameClosingAwardEvent -= value;
     }
 
     public static event Action? CommercializeGiftBagAwardEvent
     {
-        add => Add(ref Hub.commercializeGiftBagAwardEvent, value);
-        remove => Remove(ref Hub.commercializeGiftBagAwardEvent, value);
+        add => Hub.CommercializeGiftBagAwardEvent += value;
+        remove => Hub.CommercializeGiftBagAwardEvent -= value;
     }
 
     /// <summary>Spawn an effect of the type at the anchor; the handler gives back the effect it made, or null.</summary>
     public static event Func<ParticleEffectType, Transform, GameObject?>? ParticleEffectEvent
     {
-        add => Add(ref Hub.particleEffectEvent, value);
-        remove => Remove(ref Hub.particleEffectEvent, value);
+        add => Hub.ParticleEffectEvent += value;
+        remove => Hub.ParticleEffectEvent -= value;
     }
 
     /// <summary>Give back a spawned effect of the type.</summary>
     public static event Action<ParticleEffectType, GameObject>? ParticleEffectReleaseEvent
     {
-        add => Add(ref Hub.particleEffectReleaseEvent, value);
-        remove => Remove(ref Hub.particleEffectReleaseEvent, value);
+        add => Hub.ParticleEffectReleaseEvent += value;
+        remove => Hub.ParticleEffectReleaseEvent -= value;
     }
 
     public static event Action? AllBuffEvent
     {
-        add => Add(ref Hub.allBuffEvent, value);
-        remove => Remove(ref Hub.allBuffEvent, value);
+        add => Hub.AllBuffEvent += value;
+        remove => Hub.AllBuffEvent -= value;
     }
 
-    public static void CallSpecialChestAwardEvent() => Hub.specialChestAwardEvent?.Invoke();
+    public static void CallSpecialChestAwardEvent() => Current?.SpecialChestAwardEvent?.Invoke();
 
-    public static void CallShopItemAwardEvent() => Hub.shopItemAwardEvent?.Invoke();
+    public static void CallShopItemAwardEvent() => Current?.ShopItemAwardEvent?.Invoke();
 
-    public static void CallOpenTaskChestEvent() => Hub.openTaskChestEvent?.Invoke();
+    public static void CallOpenTaskChestEvent() => Current?.OpenTaskChestEvent?.Invoke();
 
-    public static void CallTaskAgainClaimEvent() => Hub.taskAgainClaimEvent?.Invoke();
+    public static void CallTaskAgainClaimEvent() => Current?.TaskAgainClaimEvent?.Invoke();
 
-    public static void CallAchievementAgainClaimEvent() => Hub.achievementAgainClaimEvent?.Invoke();
+    public static void CallAchievementAgainClaimEvent() => Current?.AchievementAgainClaimEvent?.Invoke();
 
-    public static void CallReduceUnlockChestEvent() => Hub.reduceUnlockChestEvent?.Invoke();
+    public static void CallReduceUnlockChestEvent() => Current?.ReduceUnlockChestEvent?.Invoke();
 
-    public static void CallDoubleAttendanceEvent() => Hub.doubleAttendanceEvent?.Invoke();
+    public static void CallDoubleAttendanceEvent() => Current?.DoubleAttendanceEvent?.Invoke();
 
-    public static void CallCreateAwardPanelEvent() => Hub.createAwardPanelEvent?.Invoke();
+    public static void CallCreateAwardPanelEvent() => Current?.CreateAwardPanelEvent?.Invoke();
 
-    public static void CallDoubleGameClosingAwardEvent() => Hub.doubleGameClosingAwardEvent?.Invoke();
+    public static void CallDoubleGameClosingAwardEvent() => Current?.DoubleGameClosingAwardEvent?.Invoke();
 
-    public static void CallCommercializeGiftBagAwardEvent() => Hub.commercializeGiftBagAwardEvent?.Invoke();
+    public static void CallCommercializeGiftBagAwardEvent() => Current?.CommercializeGiftBagAwardEvent?.Invoke();
 
     /// <summary>
     /// Asks for an effect at the anchor and returns the very object spawned for this request (null
     /// when nobody serves it), so the caller records that object and not whatever else the anchor holds.
     /// </summary>
     public static GameObject? CallParticleEffectEvent(ParticleEffectType particleEffectType, Transform anchor) =>
-        Hub.particleEffectEvent?.Invoke(particleEffectType, anchor);
+        Current?.ParticleEffectEvent?.Invoke(particleEffectType, anchor);
 
     public static void CallReleaseParticleEffectEvent(ParticleEffectType particleEffectType, GameObject effect) =>
-        Hub.particleEffectReleaseEvent?.Invoke(particleEffectType, effect);
+        Current?.ParticleEffectReleaseEvent?.Invoke(particleEffectType, effect);
 
-    public static void CallAllBuffEventEvent() => Hub.allBuffEvent?.Invoke();
+    public static void CallAllBuffEventEvent() => Current?.AllBuffEvent?.Invoke();
 
-    private static void Add<T>(ref T? list, T? handler) where T : Delegate
+    private static EventHeadlerHandlers Hub => For(EngineRuntime.Current);
+
+    private static EventHeadlerHandlers? Current => EngineRuntime.TryGetCurrent() is { } world ? For(world) : null;
+
+    private static EventHeadlerHandlers For(EngineRuntime world)
     {
-        T? seen = list;
-        while (true)
+        if (!ReferenceEquals(world, cachedWorld))
         {
-            T? swapped = Interlocked.CompareExchange(ref list, (T?)Delegate.Combine(seen, handler), seen);
-            if (ReferenceEquals(swapped, seen))
-            {
-                return;
-            }
-            seen = swapped;
+            cachedHub = Hubs.GetValue(world, static _ => new EventHeadlerHandlers());
+            cachedWorld = world;
         }
-    }
-
-    private static void Remove<T>(ref T? list, T? handler) where T : Delegate
-    {
-        T? seen = list;
-        while (true)
-        {
-            T? swapped = Interlocked.CompareExchange(ref list, (T?)Delegate.Remove(seen, handler), seen);
-            if (ReferenceEquals(swapped, seen))
-            {
-                return;
-            }
-            seen = swapped;
-        }
-    }
-
-    /// <summary>One world's handler lists.</summary>
-    private sealed class Handlers
-    {
-
-        public Action? specialChestAwardEvent;
-        public Action? shopItemAwardEvent;
-        public Action? openTaskChestEvent;
-        public Action? taskAgainClaimEvent;
-        public Action? achievementAgainClaimEvent;
-        public Action? reduceUnlockChestEvent;
-        public Action? doubleAttendanceEvent;
-        public Action? createAwardPanelEvent;
-        public Action? doubleGameClosingAwardEvent;
-        public Action? commercializeGiftBagAwardEvent;
-        public Func<ParticleEffectType, Transform, GameObject?>? particleEffectEvent;
-        public Action<ParticleEffectType, GameObject>? particleEffectReleaseEvent;
-        public Action? allBuffEvent;
+        return cachedHub!;
     }
 }
