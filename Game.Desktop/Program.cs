@@ -29,10 +29,12 @@ public static class Program
             Console.Error.WriteLine($"Game.Desktop: --screenshot '{shot}': {problem}; {DesktopOptions.Usage}");
             return 2;
         }
-        // Reading the tables and readying the SVG rasteriser take longer than opening the window:
-        // both run on workers meanwhile, so the first frame does not wait for them one after the other.
+        // Reading the tables and rasterising the first screen's large pictures take longer than
+        // opening the window: they run on workers meanwhile, so the first frame does not wait for
+        // them one after the other.
         System.Threading.Tasks.Task<GameTables> tables = RunTables.ReadAhead();
-        _ = System.Threading.Tasks.Task.Run(WarmUpPictures);
+        ArtPictures.Rasterizer = SvgRasterizer.Rasterize;
+        GameScenes.RasteriseFirstScreenAhead();
         DataFolder.AppName = DataFolderName;
         if (options.DataDir is string dataDir)
         {
@@ -88,7 +90,6 @@ public static class Program
         using var renderer = new RaylibRenderer(
             Path.Combine(fonts, "DejaVuSans.ttf"), Path.Combine(fonts, "DroidSansFallbackFull.ttf"),
             Path.Combine(fonts, "NotoSansCJKsc-Bold-subset.otf"));
-        ArtPictures.Rasterizer = SvgRasterizer.Rasterize;
         LoadScenes(runtime.Scenes, options.Scene);
         using var loop = new DesktopLoop(runtime, window, renderer, audio);
         var clock = Stopwatch.StartNew();
@@ -110,24 +111,6 @@ public static class Program
         }
         // Broken design tables: the faults were on screen instead of the game.
         return TableFaultPanel.Instance is null ? 0 : 3;
-    }
-
-    /// <summary>
-    /// The first picture rasterised pays for loading and readying the SVG reader and the
-    /// rasteriser, several times what the picture itself costs; one small picture made on a worker
-    /// before the first frame takes that off it. Nothing is kept: a failure shows, if at all, at the
-    /// picture's own first draw.
-    /// </summary>
-    private static void WarmUpPictures()
-    {
-        try
-        {
-            _ = SvgRasterizer.Rasterize(ArtPictures.PathOf(ArtFiles.StartBackdrop), 16, 9);
-        }
-        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException)
-        {
-            // The game draws a gap for a broken picture and logs it then.
-        }
     }
 
     /// <summary>

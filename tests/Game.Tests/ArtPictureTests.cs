@@ -230,5 +230,31 @@ public sealed class ArtPictureTests
         Assert.Equal(updates, renderer.Updates);
     }
 
+    [Fact]
+    public void A_picture_rasterised_ahead_is_not_rasterised_again_at_its_first_draw()
+    {
+        int asked = 0;
+        ArtPictures.Rasterizer = (_, width, height) =>
+        {
+            Interlocked.Increment(ref asked);
+            return new byte[width * height * 4];
+        };
+        try
+        {
+            ArtPictures.RasteriseAhead(ArtFiles.Cloud, 123, 45);
+            var art = new SvgArt(ArtFiles.Cloud, 123, 45);
+            var renderer = new RecordingRenderer();
+
+            ArtRegion region = new ArtAtlas().RegionOf(renderer, art, [art], ArtPictures.Rasterizer);
+
+            Assert.True(region.Texture.IsValid);
+            Assert.Equal(1, asked);
+        }
+        finally
+        {
+            ArtPictures.Rasterizer = null;
+        }
+    }
+
     private static int Alpha(byte[] rgba, int width, int x, int y) => rgba[(y * width + x) * 4 + 3];
 }

@@ -223,7 +223,8 @@ internal sealed class ArtAtlas
     private static TextureHandle Own(IRenderer renderer, SvgArt art, byte[]? pixels) =>
         pixels is not null ? renderer.CreateTexture(art.Width, art.Height, pixels) : default;
 
-    private static byte[]? Rasterise(SvgArt art, Func<string, int, int, byte[]> rasterise) => Pixels(art, Raster.Of(art, rasterise));
+    private static byte[]? Rasterise(SvgArt art, Func<string, int, int, byte[]> rasterise) =>
+        Pixels(art, ArtPictures.TakeAhead(art) is { } ahead ? ahead.Value : Raster.Of(art, rasterise));
 
     /// <summary>The pixels of a made picture; what went wrong is logged here, on the frame's thread.</summary>
     private static byte[]? Pixels(SvgArt art, Raster made)
@@ -246,7 +247,7 @@ internal sealed class ArtAtlas
             X = x;
             Y = y;
             Own = own;
-            Pixels = new Lazy<Raster>(() => Raster.Of(art, rasterise), LazyThreadSafetyMode.ExecutionAndPublication);
+            Pixels = ArtPictures.TakeAhead(art) ?? new Lazy<Raster>(() => Raster.Of(art, rasterise), LazyThreadSafetyMode.ExecutionAndPublication);
         }
 
         public SvgArt Art { get; }
@@ -264,18 +265,20 @@ internal sealed class ArtAtlas
     }
 
     /// <summary>A rasterised picture, or what went wrong (kept to be logged on the frame's thread).</summary>
-    private readonly record struct Raster(byte[]? Pixels, string? Problem)
+    internal readonly record struct Raster(byte[]? Pixels, string? Problem)
     {
-        public static Raster Of(SvgArt art, Func<string, int, int, byte[]> rasterise)
+        public static Raster Of(SvgArt art, Func<string, int, int, byte[]> rasterise) => Of(art.File, art.Width, art.Height, rasterise);
+
+        public static Raster Of(string file, int width, int height, Func<string, int, int, byte[]> rasterise)
         {
             try
             {
-                byte[] pixels = rasterise(ArtPictures.PathOf(art.File), art.Width, art.Height);
-                if (pixels.Length >= art.Width * art.Height * 4)
+                byte[] pixels = rasterise(ArtPictures.PathOf(file), width, height);
+                if (pixels.Length >= width * height * 4)
                 {
                     return new Raster(pixels, null);
                 }
-                return new Raster(null, $"came back with {pixels.Length} bytes for {art.Width} x {art.Height}.");
+                return new Raster(null, $"came back with {pixels.Length} bytes for {width} x {height}.");
             }
             catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException)
             {
