@@ -28,24 +28,65 @@ public class PieceControlTests
         Assert.Same(piece, level.InHand);
     }
 
-    [Fact]
-    public void A_slide_re_anchors_at_the_finger_so_the_rest_of_the_travel_counts_from_there()
+    // Distance in cells, finger travel per frame (120 frames a second).
+    [Theory]
+    [InlineData(3f, 0.05f, 3)]
+    [InlineData(3f, 0.01f, 3)]
+    [InlineData(2f, 0.0167f, 2)]
+    [InlineData(4.8f, 0.2f, 5)]
+    [InlineData(1.2f, 0.03f, 1)]
+    [InlineData(0.4f, 0.01f, 0)]
+    [InlineData(-3.3f, 0.04f, -3)]
+    [InlineData(-5.7f, 0.6f, -6)]
+    [InlineData(6f, 1.3f, 6)]
+    public void A_drag_keeps_the_piece_under_the_finger_snapped_to_whole_cells_at_any_speed(
+        float distance, float perFrame, int cells)
     {
         using var level = new LevelHost();
         BlockEntity piece = level.GivePiece(GeneType.木头方块, 0);
         float before = piece.Transform.Position.X;
         level.Host.PointerWorld(Anchor, true);
         level.Step();
-        level.Host.PointerWorld(Anchor + new Vector2(1.6f, 0f), true);
+        float travelled = 0f;
+        float sign = MathF.Sign(distance);
+        while (MathF.Abs(travelled) < MathF.Abs(distance))
+        {
+            travelled = sign * MathF.Min(MathF.Abs(travelled) + perFrame, MathF.Abs(distance));
+            level.Host.PointerWorld(Anchor + new Vector2(travelled, 0f), true);
+            level.Step();
+            // One frame behind the finger at most: never more than half a cell plus that frame's travel.
+            float lag = piece.Transform.Position.X - before - travelled;
+            Assert.True(MathF.Abs(lag) <= 0.5f + perFrame + 1e-4f,
+                $"piece {lag:0.00} cells off the finger after {travelled:0.00} of travel");
+        }
         level.Step(2);
-        Assert.Equal(before + 2f, piece.Transform.Position.X);
-        // 0.3 further from the new anchor is no step.
-        level.Host.PointerWorld(Anchor + new Vector2(1.9f, 0f), true);
+        level.Host.PointerWorld(Anchor + new Vector2(travelled, 0f), false);
+        level.Step();
+
+        Assert.Equal(before + cells, piece.Transform.Position.X);
+        Assert.Same(piece, level.InHand);
+    }
+
+    [Fact]
+    public void A_drag_out_and_back_brings_the_piece_back_to_where_it_started()
+    {
+        using var level = new LevelHost();
+        BlockEntity piece = level.GivePiece(GeneType.木头方块, 0);
+        float before = piece.Transform.Position.X;
+        level.Host.PointerWorld(Anchor, true);
+        level.Step();
+        for (int frame = 1; frame <= 60; frame++)
+        {
+            level.Host.PointerWorld(Anchor + new Vector2(frame * 0.05f, 0f), true);
+            level.Step();
+        }
+        for (int frame = 59; frame >= 0; frame--)
+        {
+            level.Host.PointerWorld(Anchor + new Vector2(frame * 0.05f, 0f), true);
+            level.Step();
+        }
         level.Step(2);
-        Assert.Equal(before + 2f, piece.Transform.Position.X);
-        level.Host.PointerWorld(Anchor + new Vector2(2.7f, 0f), true);
-        level.Step(2);
-        Assert.Equal(before + 3f, piece.Transform.Position.X);
+        Assert.Equal(before, piece.Transform.Position.X);
     }
 
     [Theory]

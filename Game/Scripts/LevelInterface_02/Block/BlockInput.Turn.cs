@@ -138,7 +138,10 @@ public sealed partial class BlockInput
         Transform.Position += new Vector2(step, 0f);
         IsOpenMove = true;
         PlayMoveSound();
-        mouseAgePos = mousePos;
+        // The anchor moves by the cells stepped, not to the finger: the rest of the travel still
+        // counts, so the piece stays under the finger at any drag speed. The height follows the
+        // finger, so a drop still needs its full swipe from the last step.
+        mouseAgePos = new Vector2(mouseAgePos.X + step, mousePos.Y);
     }
 
     /// <summary>0, 1, 2, 3 for 0°, −90°, −180°, −270°; −1 without a turn state.</summary>
