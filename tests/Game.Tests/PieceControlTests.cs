@@ -219,6 +219,48 @@ public class PieceControlTests
         Assert.True(piece.blockInput.IsRutation0);
     }
 
+    // Shape, taps before the drop.
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(1, 2)]
+    [InlineData(2, 3)]
+    [InlineData(3, 1)]
+    [InlineData(6, 2)]
+    [InlineData(0, 4)]
+    public void Heroes_on_a_turned_piece_stand_upright_on_their_cells_in_hand_and_after_landing(int shape, int taps)
+    {
+        using var battle = new BattleHost(configure: _ => PlayerData.Instance!.saveWarOwnHeroList.Add(new SaveHeroDetail { heroNameType = HeroNameType.米娅 }));
+        LevelHost level = battle.Level;
+        ResourcesManager resources = ResourcesManager.Instance!;
+        resources.CloseCreateheroPrefabList.Clear();
+        resources.CloseCreateheroPrefabList.Add(PersistentSceneManager.Instance!.heroCard_SO.heroDataBase.First(h => h.heroNameType == HeroNameType.米娅));
+        BlockEntity piece = level.GivePiece(GeneType.木头方块, shape, heroCells: [0, 1, 2, 3]);
+        List<Block> riders = piece.childBlockList.Where(c => c.heroChild != null).ToList();
+        Assert.NotEmpty(riders);
+        Vector2 seat = riders[0].heroChild!.Transform.Position - riders[0].Transform.Position;
+        for (int tap = 0; tap < taps; tap++)
+        {
+            level.Tap(piece.childBlockList[0].Transform.Position);
+            AssertUpright(riders, seat, $"after tap {tap + 1}");
+        }
+        level.Swipe(Anchor, 2f);
+        Assert.True(level.Host.StepUntil(() => piece.IsCheckOneBlockSave, 600), "the piece never landed");
+        level.Step(30);
+        AssertUpright(riders, seat, "after landing");
+    }
+
+    private static void AssertUpright(List<Block> riders, Vector2 seat, string when)
+    {
+        foreach (Block cell in riders)
+        {
+            Hero hero = cell.heroChild!;
+            float turn = ((hero.Transform.Rotation % 360f) + 360f) % 360f;
+            Assert.True(turn < 0.01f || turn > 359.99f, $"{when}: hero turned {hero.Transform.Rotation} degrees");
+            Vector2 off = hero.Transform.Position - cell.Transform.Position;
+            Assert.True(Vector2.Distance(off, seat) < 0.01f, $"{when}: hero at {off} from its cell, not {seat}");
+        }
+    }
+
     [Fact]
     public void A_tap_that_misses_the_piece_turns_nothing_but_still_plays_the_move_sound()
     {
