@@ -51,6 +51,18 @@ public static class Program
             int seeds = args.Length > 3 && int.TryParse(args[3], out int s) && s > 0 ? s : 5;
             return BalanceReplay.Run(args[1], replayed, seeds);
         }
+        try
+        {
+            return RunDefault(args);
+        }
+        finally
+        {
+            BenchFolder.RemoveAll();
+        }
+    }
+
+    private static int RunDefault(string[] args)
+    {
         int frames = args.Length > 0 && int.TryParse(args[0], out int n) && n > 0 ? n : 5000;
         string filter = args.Length > 1 ? args[1] : "";
         var scenarios = new[]

@@ -17,6 +17,13 @@ internal static class StartView_0Scene
     /// <summary>The game's name on the title card.</summary>
     public const string GameTitle = "方块守卫战";
 
+    /// <summary>The first screen's two large pictures, rasterised ahead while the window opens.</summary>
+    public static void RasteriseFirstScreenAhead()
+    {
+        ArtPictures.RasteriseAhead(ArtFiles.StartBackdrop, 1920, 1080);
+        ArtPictures.RasteriseAhead(ArtFiles.TitleCard, 900, 300);
+    }
+
     public static void Build(Scene scene)
     {
         GameTables tables;

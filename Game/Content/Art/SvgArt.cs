@@ -54,8 +54,8 @@ public sealed class SvgArt : ISpriteArt
     }
 
     /// <summary>
-    /// Where the picture lies for the renderer it was last drawn with, kept here: a region never
-    /// moves once packed, and asking the shared table takes its lock for every draw.
+    /// Where the picture lies for the renderer it was last drawn with, kept here once it is on its
+    /// texture: a region never moves after that, and asking the shared table takes its lock.
     /// </summary>
     private ArtRegion RegionFor(IRenderer renderer)
     {
@@ -68,7 +68,10 @@ public sealed class SvgArt : ISpriteArt
             return last.Region;
         }
         ArtRegion region = ArtPictures.RegionOf(renderer, this);
-        placed = new Placed(new WeakReference<IRenderer>(renderer), region);
+        if (region.Texture.IsValid)
+        {
+            placed = new Placed(new WeakReference<IRenderer>(renderer), region);
+        }
         return region;
     }
 
