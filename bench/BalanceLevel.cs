@@ -47,6 +47,26 @@ internal static class BalanceLevel
         return bot.Outcomes.Count > 0 ? bot.Outcomes[0] : new LevelOutcome(level, null, 0f, 0, 0f);
     }
 
+    /// <summary>The wall row by row from the top, # a seated cell, . an empty node.</summary>
+    private static string Wall()
+    {
+        if (GridManager.Instance is not GridManager grid)
+        {
+            return "";
+        }
+        var rows = new List<string>();
+        for (int row = GridManager.Rows - 1; row >= 0; row--)
+        {
+            var line = new char[GridManager.Columns];
+            for (int column = 0; column < GridManager.Columns; column++)
+            {
+                line[column] = grid.GetGridNode(column, row)?.SaveBlock is null ? '.' : '#';
+            }
+            rows.Add(new string(line));
+        }
+        return string.Join("/", rows);
+    }
+
     /// <summary>What a level that does not end is doing.</summary>
     private static string Stuck()
     {
@@ -57,6 +77,7 @@ internal static class BalanceLevel
             + string.Join("; ", MonsterManager.Instance?.monsterList.Select(m => $"{m.MonsterDetailsData.monsteNameEnum} at {m.Transform.Position} health {m.MonsterDetailsData.monsterAttributes.totalBlood} death {m.IsDeath} entering {m.IsEnterTower} active {m.GameObject.ActiveInHierarchy} enabled {m.Enabled} hurt {m.IsHurt} targets [{string.Join(" ", m.checkAttackBlockList.Select(c => $"{c.Transform.Position}:{c.TotalBlood}/{c.blockDetail.blockAttributes.TotalBloodCeiling}"))}] falling on it {m.checkFallBlockList.Count} clip {m.anim?.CurrentStateName} {m.anim?.NormalizedTime} walk {m.anim?.GetBool("Walk")} wait {m.anim?.GetBool("Wait")} attack {m.anim?.GetBool("Attack")} knock-back {m.repelDistance}") ?? [])
             + $", buffs {string.Join(" ", BuffManager.Instance?.ownedBuffDetailList.Select(b => $"{b.buffNameType}{b.buffGrade}") ?? [])}"
             + $", projectiles {string.Join(" ", ItemPool.Instance?.Transform.Children.Select(t => t.GetComponent<MonsterItem>()).OfType<MonsterItem>().Where(i => i.GameObject.ActiveSelf).Select(i => $"{i.monsterItemDetail?.monsterItemType}@{i.Transform.Position}->{i.targetPos}") ?? [])}"
+            + $", wall {Wall()}"
             + $", offer open {BuffManager.Instance?.IsOpenBuffPanel}, pause panel {manager?.gameSetPanel?.ActiveSelf}, stop button {manager?.stopButton is { } stop && stop.GameObject.ActiveInHierarchy && stop.IsInteractable()}"
             + $", input {EngineRuntime.Current.Input.UiEnabled}, scenes {string.Join(",", EngineRuntime.Current.Scenes.LoadedScenes.Select(s => s.Name))}";
     }
