@@ -39,7 +39,7 @@ public static class BalanceRun
         string savePath = Path.Combine(data, "PlayerData.txt");
         var rows = new List<LevelOutcome>();
         var cutOffs = new List<string>();
-        var csv = new StringBuilder("level,result,seconds,kills,tower_left,gold,grade,heroes_owned,buff_picks\n");
+        var csv = new StringBuilder("level,result,seconds,kills,tower_left,gold,grade,heroes_owned,buff_offers\n");
         var clock = Stopwatch.StartNew();
         SavePlayerData? firstLevel = null;
         string savesDir = Path.Combine(outDir, "saves");
@@ -75,7 +75,7 @@ public static class BalanceRun
             outcome.HeroesOwned = after.saveOwnHeroDatasList.Count(h => h.IsOwn);
             rows.Add(outcome);
             string line = string.Create(CultureInfo.InvariantCulture,
-                $"{level},{outcome.ResultName},{outcome.Seconds:F1},{outcome.Kills},{outcome.TowerLeft:F0},{outcome.Gold},{outcome.Grade},{outcome.HeroesOwned},{bot.BuffPicks}");
+                $"{level},{outcome.ResultName},{outcome.Seconds:F1},{outcome.Kills},{outcome.TowerLeft:F0},{outcome.Gold},{outcome.Grade},{outcome.HeroesOwned},{bot.BuffOffers}");
             csv.Append(line).Append('\n');
             // The frame cost shows whether something piles up over a level.
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{line}  ({bot.Frames} frames, {levelClock.Elapsed.TotalMicroseconds / Math.Max(1, bot.Frames):F0} us/frame)"));
