@@ -4,7 +4,7 @@ namespace Game.Tests;
 
 /// <summary>
 /// States that hold a level's last monsters or its end for a moment must not hold it for ever:
-/// monsters walking in at the tower door, and the orbs of the last kill still on their way to the bar.
+/// monsters walking in at the tower door, and the orbs of the last kill on their way to the bar.
 /// </summary>
 public sealed class LevelEndHoldTests
 {
@@ -25,7 +25,7 @@ public sealed class LevelEndHoldTests
     }
 
     [Fact]
-    public void A_last_kill_whose_orbs_would_fill_the_bar_ends_the_level_without_waiting_for_them()
+    public void A_last_kill_whose_orbs_fill_the_bar_ends_the_level_once_its_offer_is_taken()
     {
         using var game = new BuffHost(level: () => BattleTables.Level(1, 1, 1, 0, (MonsteName.绿荫怪, [1], 1)));
         BattleHost battle = game.Battle;
@@ -35,11 +35,12 @@ public sealed class LevelEndHoldTests
         last.MonsterDetailsData.monsterAttributes.loseBlood = 1e6f;
         last.AttributesTotalValue();
 
-        Assert.True(battle.StepUntil(() => battle.Closing.IsClosingFinish, 10 * 120), "the level ended");
-        battle.StepSeconds(5f);
+        Assert.True(battle.StepUntil(() => game.Cards.Count > 0 && game.PanelShown, 10 * 120), "the offer opened");
+        Assert.False(battle.Closing.IsClosingFinish);
+        game.Pick(0);
 
+        Assert.True(battle.StepUntil(() => battle.Closing.IsClosingFinish, 10 * 120), "the level ended after the offer");
         Assert.Equal(LevelResultType.胜利, battle.Closing.levelResultType);
-        Assert.Equal(10f, battle.Tower.playerBlood);
-        Assert.Empty(game.Cards);
+        Assert.Single(game.Buffs.ownedBuffDetailList);
     }
 }
