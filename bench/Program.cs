@@ -9,10 +9,12 @@ namespace Bench;
 /// whole game's random-input soak (100,000 frames on each of two seeds unless told); "balance
 /// [levels] [folder] [no-upgrades]" plays levels 1 to N with the scripted player and writes a CSV and
 /// a chart (with "no-upgrades", genes and hero grades held at their values after level 1);
-/// "balance-chart folder" draws a run's chart again from its CSV; "balance-replay folder levels
-/// [seeds] [--jobs N]" plays the listed levels (comma-separated) again from the saves of a run, 5
-/// seeds each unless told, N games at once in processes of their own ("balance-replay-one folder
-/// level seed [game seed]" is one such game; with a game seed, that seed instead of the replay's).
+/// "long-saves [frames] [name filter]" starts a returning player from saves with thousands of
+/// records against a normal one; "balance-chart folder" draws a run's chart again from its CSV;
+/// "balance-replay folder levels [seeds] [--jobs N]" plays the listed levels (comma-separated) again
+/// from the saves of a run, 5 seeds each unless told, N games at once in processes of their own
+/// ("balance-replay-one folder level seed [game seed]" is one such game; with a game seed, that
+/// seed instead of the replay's).
 /// </summary>
 public static class Program
 {
@@ -30,6 +32,11 @@ public static class Program
         {
             long soakFrames = args.Length > 1 && long.TryParse(args[1], out long f) && f > 0 ? f : GameSoakFrames;
             return GameSoakScenario.Run(soakFrames);
+        }
+        if (args.Length > 0 && args[0] == "long-saves")
+        {
+            int saveFrames = args.Length > 1 && int.TryParse(args[1], out int f) && f > 0 ? f : LongSaveScenario.DefaultFrames;
+            return LongSaveScenario.Run(saveFrames, args.Length > 2 ? args[2] : "");
         }
         if (args.Length > 0 && args[0] == "balance")
         {

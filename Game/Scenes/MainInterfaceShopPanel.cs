@@ -12,7 +12,6 @@ internal static class MainInterfaceShopPanel
 {
     private static readonly Vector2 CardSize = new(290f, 320f);
     private static readonly Vector2 ClaimSize = new(200f, 100f);
-    private static readonly string[] Items = ["一把金币", "×1000", "×2", "青铜宝箱", "白银宝箱", "黄金宝箱", "钻石宝箱"];
 
     public static void Build(Transform root, MainInterfaceManager hub)
     {
@@ -26,10 +25,11 @@ internal static class MainInterfaceShopPanel
         ShopPanel panel = shop.AddComponent<ShopPanel>();
         panel.viewBackGroundImage = back;
         close.OnClick.AddListener(hub.CloseShopBarPanel);
-        for (int i = 0; i < Items.Length; i++)
+        string[] items = ShopItem.ItemNames;
+        for (int i = 0; i < items.Length; i++)
         {
             Vector2 centre = i < 4 ? new Vector2(-480f + i * 320f, 150f) : new Vector2(-320f + (i - 4) * 320f, -195f);
-            hub.shopItemsList.Add(Card(board, hub, Items[i], centre));
+            hub.shopItemsList.Add(Card(board, hub, items[i], centre));
         }
         hub.shopPanel = shop;
         hub.shopPanelMoneyNumText = money;

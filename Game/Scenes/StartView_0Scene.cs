@@ -54,7 +54,7 @@ internal static class StartView_0Scene
 
         PlayerData player = new GameObject("PlayerData").AddComponent<PlayerData>();
         SetStartingValues(player);
-        new GameObject("SaveFile").AddComponent<SaveFile>();
+        new GameObject("SaveFile").AddComponent<SaveFile>().listLimits = SaveListLimits.Of(tables);
         new GameObject("SaveRecoveryTip").AddComponent<SaveRecoveryTip>().tipParent = root;
         AnalyticsManager analytics = new GameObject("AnalyticsManager").AddComponent<AnalyticsManager>();
         BuildAudio(tables.Audio);
@@ -135,10 +135,10 @@ internal static class StartView_0Scene
     private static void SetStartingValues(PlayerData player)
     {
         player.IsNoFristGame = false;
-        player.levelNum = 0;
-        player.playerGrade = 1;
+        player.levelNum = NewPlayer.LevelNum;
+        player.playerGrade = NewPlayer.Grade;
         player.XPMax = 100;
-        player.money = 200;
+        player.money = NewPlayer.Money;
         player.energy = 30;
         player.spacecialChestClaimCount = 3;
         player.saveOpenTaskChestCount = 3;

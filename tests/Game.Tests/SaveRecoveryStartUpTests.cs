@@ -149,6 +149,76 @@ public sealed class SaveRecoveryStartUpTests : IDisposable
         Assert.Equal(5000, JsonRecord.FromJson<SavePlayerData>(File.ReadAllText(BackupPath)).money);
     }
 
+    /// <summary>
+    /// The disk fills up while the main interface runs (the temporary file of each write goes to a
+    /// device that is always full, where there is one): the game keeps running, the last good file
+    /// stays, the player is told once and the log has one line; once the disk takes writes again
+    /// the progress goes into the file, and a second full disk is not told again.
+    /// </summary>
+    [Fact]
+    public void When_the_disk_fills_up_mid_run_the_game_goes_on_the_last_good_file_stays_and_the_player_is_told_once()
+    {
+        game.WriteSave(Returning(1234));
+        BootAndEnter();
+        StepWritten(10);
+        string good = File.ReadAllText(game.SavePath);
+        Assert.Contains("\"money\": 1234,", good, StringComparison.Ordinal);
+
+        FillDisk();
+        long frame = host.Frame;
+        for (int i = 0; i < 60; i++)
+        {
+            game.Player.money = 2000 + i;
+            StepWritten(1);
+        }
+
+        Assert.Equal(frame + 60, host.Frame);
+        Assert.Equal(good, File.ReadAllText(game.SavePath));
+        Assert.Equal(SaveFile.WriteFailedNotice, TipShown());
+        Assert.Single(host.LogLines.Lines, l => l.StartsWith("[error]") && l.Contains("The save file") && l.Contains("cannot be written"));
+        Assert.DoesNotContain(host.LogLines.Lines, l => l.Contains("Exception", StringComparison.Ordinal));
+
+        EmptyDisk();
+        StepWritten(1);
+        Assert.Equal(2059, game.ReadSave().money);
+        host.StepSeconds(Game.SaveRecoveryTip.ShowSeconds + 1f);
+        Assert.Null(TipShown());
+
+        FillDisk();
+        game.Player.money = 3000;
+        StepWritten(120);
+        Assert.Null(TipShown());
+        Assert.Equal(2059, game.ReadSave().money);
+        Assert.Equal(2, host.LogLines.Lines.Count(l => l.StartsWith("[error]") && l.Contains("The save file") && l.Contains("cannot be written")));
+    }
+
+    private string TemporaryFile => game.SavePath + ".tmp";
+
+    /// <summary>The next write's temporary file is the always-full device (a folder where there is none).</summary>
+    private void FillDisk()
+    {
+        if (File.Exists("/dev/full"))
+        {
+            File.CreateSymbolicLink(TemporaryFile, "/dev/full");
+        }
+        else
+        {
+            Directory.CreateDirectory(TemporaryFile);
+        }
+    }
+
+    private void EmptyDisk()
+    {
+        if (Directory.Exists(TemporaryFile))
+        {
+            Directory.Delete(TemporaryFile);
+        }
+        else
+        {
+            File.Delete(TemporaryFile);
+        }
+    }
+
     /// <summary>A backup that cannot be written (a folder in its place) never stops the save itself.</summary>
     [Fact]
     public void A_backup_that_cannot_be_written_does_not_stop_the_save_and_spent_energy_stays_spent()

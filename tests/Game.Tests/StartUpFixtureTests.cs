@@ -46,7 +46,7 @@ internal sealed class StartUpFixture : IDisposable
     }
 
     /// <summary>Writes a save file as the game would have written it.</summary>
-    public void WriteSave(SavePlayerData save) => File.WriteAllText(SavePath, JsonRecord.ToJson(save));
+    public void WriteSave(SavePlayerData save) => File.WriteAllText(SavePath, SaveCheck.Sign(JsonRecord.ToJson(save)));
 
     /// <summary>The save file as it is once every save handed to the writer is on disk.</summary>
     public SavePlayerData ReadSave() => ReadSaveOf(Host);

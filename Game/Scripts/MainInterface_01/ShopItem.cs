@@ -11,6 +11,8 @@ namespace Game;
 public sealed class ShopItem : Behaviour, IPointerEnterHandler, IPointerExitHandler
 {
     public const string FreeGoldName = "一把金币";
+    /// <summary>The items of the shop panel, by name; each is played from its table row.</summary>
+    public static readonly string[] ItemNames = [FreeGoldName, "×1000", "×2", "青铜宝箱", "白银宝箱", "黄金宝箱", "钻石宝箱"];
     public const string ClaimableText = "可以领取";
     /// <summary>The count labels' normal colour, given back when the shop closes.</summary>
     public static readonly Color CountColor = new(0.8f, 0.4f, 0f, 1f);
