@@ -78,9 +78,10 @@ internal static class HeroDetailPrefabs
         panel.upgradeButton = upgrade;
         panel.tipIcon = HeroUi.Picture(up.Transform, "TipIcon", new Vector2(100f, 36f), new Vector2(34f, 34f), MainInterfaceArt.RedDot).GameObject;
         panel.upGradetipIcon = HeroUi.Picture(w, "UpGradetipIcon", new Vector2(-230f, -150f), new Vector2(30f, 30f), MainInterfaceArt.RedDot).GameObject;
-        panel.leftSwitchButton = HeroUi.RoundButton(w, "LeftSwitchButton", new Vector2(-540f, 0f), new Vector2(90f, 90f), MainInterfaceArt.Blue, "<", 50f);
-        panel.rightSwitchButton = HeroUi.RoundButton(w, "RightSwitchButton", new Vector2(540f, 0f), new Vector2(90f, 90f), MainInterfaceArt.Blue, ">", 50f);
-        Button close = HeroUi.RoundButton(w, "CloseButton", new Vector2(470f, 310f), new Vector2(80f, 80f), MainInterfaceArt.Red, "×", 50f);
+        // The neighbours' arrows stand inside the window's sides, at its middle height.
+        panel.leftSwitchButton = UiKit.RoundButton(w, "LeftSwitchButton", ArtPictures.Get(ArtFiles.IconBack, 64, 64), new Vector2(60f, 340f), 84f);
+        panel.rightSwitchButton = UiKit.RoundButton(w, "RightSwitchButton", ArtPictures.Get(ArtFiles.IconForward, 64, 64), new Vector2(940f, 340f), 84f);
+        Button close = PanelParts.CloseButton(w, new Vector2(470f, 310f));
         close.OnClick.AddListener(panel.CloseHeroCardDetailPanel);
         UIFloatingWindowShowAnim show = root.AddComponent<UIFloatingWindowShowAnim>();
         show.uiFloatingWindow = window.RectTransform;

@@ -10,6 +10,9 @@ namespace Game;
 /// </summary>
 public sealed class GiftBag : Behaviour
 {
+    /// <summary>The growth bags show their award cards at this size, three to a row.</summary>
+    public const float GrowthCardScale = 0.6f;
+
     public GiftBagType giftBagType;
     public int giftBagGrade;
     public GiftBagDetail giftBagDetail = new();
@@ -48,7 +51,7 @@ public sealed class GiftBag : Behaviour
             for (int k = 0; k < giftBagDetail.awardDetailList.Count && k < awardList.Count; k++)
             {
                 awardList[k].InitAward(giftBagDetail.awardDetailList[k]);
-                awardList[k].Transform.LocalScale = IsGrowth ? new Vector3(0.65f, 0.65f, 0.65f) : new Vector3(1f, 1f, 0f);
+                awardList[k].Transform.LocalScale = IsGrowth ? new Vector3(GrowthCardScale, GrowthCardScale, 1f) : new Vector3(1f, 1f, 0f);
             }
         }
         if (chestAward != null)
