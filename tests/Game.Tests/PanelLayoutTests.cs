@@ -28,6 +28,49 @@ public sealed class PanelLayoutTests
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
 
+    [Fact]
+    public void The_buff_offer_holds_its_cards_and_buttons_inside_its_frame()
+    {
+        using var game = new BuffHost();
+        game.OpenOffer();
+        game.Battle.Step(2);
+
+        Assert.Empty(Faults(game.Buffs.buffPanel!));
+    }
+
+    [Fact]
+    public void The_pause_panel_holds_its_switches_and_buttons_inside_its_frame()
+    {
+        using var game = new BuffHost();
+        game.Battle.StepSeconds(1f);
+        GameObject pause = PauseRoute.OpenPause(game.Battle.Host).GameObject;
+
+        Assert.Empty(Faults(pause));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_level_end_panel_holds_its_stars_heroes_and_buttons_inside_its_card(bool won)
+    {
+        using var battle = new BattleHost();
+        if (won)
+        {
+            ClosingSteps.Win(battle);
+        }
+        else
+        {
+            ClosingSteps.Lose(battle);
+        }
+        ClosingSteps.SlideIn(battle);
+        battle.StepSeconds(2f);
+        GameObject panel = ClosingPanel.Instance!.GameObject;
+
+        Assert.Empty(PanelLayout.Faults(panel, UiObject.RectOf(battle.Closing.closingBackImage!.GameObject)));
+    }
+
+    private static List<string> Faults(GameObject panel) => PanelLayout.Faults(panel, Frame(panel));
+
     internal static SavePlayerData Save()
     {
         SavePlayerData save = HeroFixtures.Save(5000,
