@@ -24,6 +24,7 @@ public sealed class StoreLoginManager : SingLeton<StoreLoginManager>
     public const int MaxAvatarSide = 512;
 
     public const string LoggingInText = "登录中";
+    public const string LoadingText = "加载中…";
     public const string NotLoggedInText = "未登录";
     public const string LoginFailedText = "登录失败";
     public const string LoginCancelledText = "登录已取消";
@@ -73,6 +74,16 @@ public sealed class StoreLoginManager : SingLeton<StoreLoginManager>
 
     protected override void Update()
     {
+        // While a scene loads the panel is the loading screen: it says so, and offers no log-out.
+        bool loading = isStartEnterGame || SceneSwitchManager.Instance is { sceneSwitchStart: true };
+        if (loginOutButton is not null && loginOutButton.GameObject.ActiveSelf == loading)
+        {
+            loginOutButton.GameObject.SetActive(!loading);
+        }
+        if (loading)
+        {
+            SetStatus(LoadingText);
+        }
         if (!isStartEnterGame)
         {
             return;
