@@ -171,13 +171,13 @@ internal static class MainInterfaceGiftBagPanel
         float side = 180f * scale;
         GameObject tile = UiObject.Create("ChestAward", parent);
         RectTransform rect = UiObject.RectOf(tile);
-        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta, rect.AnchoredPosition) = (new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(side, side), offset + new Vector2(0f, 20f * scale));
+        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta, rect.AnchoredPosition) = (new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(side, side), offset + new Vector2(0f, 40f * scale));
         PanelParts.Picture(tile.Transform, "Frame", ArtPictures.Get(ArtFiles.RarityFrame(3), 180, 180), Vector2.Zero, new Vector2(side, side));
         ChestAward card = tile.AddComponent<ChestAward>();
         Image icon = AwardPrefabs.Centred<Image>(tile.Transform, "AwardImage", Vector2.Zero, new Vector2(140f * scale, 140f * scale));
         icon.RaycastTarget = false;
         card.awardImage = icon;
-        Text num = PanelParts.Body(parent, "AwardNumText", offset + new Vector2(0f, -95f * scale), new Vector2(180f * scale, 44f * scale), 38f * scale);
+        Text num = PanelParts.Title(parent, "AwardNumText", "", offset + new Vector2(0f, -115f * scale), new Vector2(186f * scale, 54f * scale), 38f * scale);
         card.awardNumText = num;
         return card;
     }

@@ -3,10 +3,15 @@ using Engine;
 
 namespace Game;
 
-/// <summary>The award panel ("恭喜获得" over a grid of cards) and its two cards, the plain one and the glowing legendary one.</summary>
+/// <summary>
+/// The award panel ("恭喜获得" over a grid of cards, a hint to tap on under them; the board is
+/// sized to the cards it shows and pops in) and its two cards, the plain one and the glowing
+/// legendary one, each with its picture, name and count.
+/// </summary>
 public static class AwardPrefabs
 {
-    public static readonly Vector2 CardSize = new(190f, 230f);
+    public static readonly Vector2 CardSize = new(190f, 270f);
+    public const string ContinueText = "点击任意处继续";
     private const float AppearSeconds = 0.25f;
 
     public static Prefab Panel() => UiObject.Prefab("AwardPanel", root =>
@@ -17,6 +22,7 @@ public static class AwardPrefabs
         Image board = Centred<Image>(root.Transform, "Board", Vector2.Zero, new Vector2(1320f, 780f));
         board.Sprite = MainInterfaceArt.Panel;
         board.RaycastTarget = false;
+        board.GameObject.AddComponent<Animator>().Controller = PopController();
         Image ribbon = Centred<Image>(board.Transform, "Ribbon", new Vector2(0f, 390f), new Vector2(520f, 100f));
         ribbon.Sprite = MainInterfaceArt.Ribbon;
         ribbon.RaycastTarget = false;
@@ -37,7 +43,11 @@ public static class AwardPrefabs
         layout.Spacing = new Vector2(30f, 30f);
         layout.ChildAlignment = Alignment.MiddleCenter;
         layout.Enabled = false;
+        Text hint = PanelParts.Title(board.Transform, "ContinueText", ContinueText, new Vector2(0f, -340f), new Vector2(520f, 50f), 34f);
         AwardPanel panel = root.AddComponent<AwardPanel>();
+        panel.board = board.RectTransform;
+        panel.ribbon = ribbon.RectTransform;
+        panel.continueHint = hint.RectTransform;
         panel.awardParent = grid;
         panel.gridLayoutGroup = layout;
         panel.audioSource = root.AddComponent<AudioSource>();
@@ -49,23 +59,20 @@ public static class AwardPrefabs
         rect.SizeDelta = CardSize;
         if (legend)
         {
-            Image glow = Centred<Image>(root.Transform, "Glow", new Vector2(0f, 20f), new Vector2(300f, 300f));
+            Image glow = Centred<Image>(root.Transform, "Glow", new Vector2(0f, 40f), new Vector2(300f, 300f));
             glow.Sprite = MainInterfaceArt.Glow;
             glow.RaycastTarget = false;
             var spin = glow.GameObject.AddComponent<Animator>();
             spin.Controller = GlowController();
         }
-        Image frame = Centred<Image>(root.Transform, "HeroRarityIcon", new Vector2(0f, 20f), new Vector2(180f, 180f));
+        Image frame = Centred<Image>(root.Transform, "HeroRarityIcon", new Vector2(0f, 40f), new Vector2(180f, 180f));
         frame.RaycastTarget = false;
         Image icon = Centred<Image>(frame.Transform, "AwardImage", Vector2.Zero, new Vector2(140f, 140f));
         icon.RaycastTarget = false;
         Image badge = Centred<Image>(frame.Transform, "HeroProfessionImage", new Vector2(70f, 70f), new Vector2(56f, 56f));
         badge.RaycastTarget = false;
-        Text amount = Centred<Text>(root.Transform, "AwardText", new Vector2(0f, -95f), new Vector2(180f, 44f));
-        amount.FontSize = 38f;
-        amount.Alignment = Alignment.MiddleCenter;
-        amount.Color = MainInterfaceArt.Brown;
-        amount.RaycastTarget = false;
+        Text name = PanelParts.Title(root.Transform, "AwardNameText", "", new Vector2(0f, -76f), new Vector2(186f, 40f), 30f);
+        Text amount = PanelParts.Title(root.Transform, "AwardText", "", new Vector2(0f, -115f), new Vector2(186f, 44f), 38f);
         RectTransform animPos = UiObject.RectOf(UiObject.Create("NormalAwardAnimPos", root.Transform));
         animPos.SizeDelta = CardSize;
         var anim = root.AddComponent<Animator>();
@@ -76,6 +83,7 @@ public static class AwardPrefabs
         card.heroRarityIcon = frame;
         card.heroProfessionImage = badge;
         card.awardText = amount;
+        card.awardNameText = name;
         card.NormalAwardAnimPos = animPos;
     });
 
@@ -86,6 +94,16 @@ public static class AwardPrefabs
         appear.AnimateScale().Key(0f, Vector3.Zero).Key(AppearSeconds * 0.7f, new Vector3(1.12f, 1.12f, 1f)).Key(AppearSeconds, Vector3.One);
         var controller = new AnimatorController("Award");
         controller.AddState("Appear", appear);
+        return controller;
+    }
+
+    /// <summary>The board pops in: from nothing a little past its size and back.</summary>
+    private static AnimatorController PopController()
+    {
+        var pop = new AnimationClip("Pop", AppearSeconds);
+        pop.AnimateScale().Key(0f, Vector3.Zero).Key(AppearSeconds * 0.7f, new Vector3(1.08f, 1.08f, 1f)).Key(AppearSeconds, Vector3.One);
+        var controller = new AnimatorController("AwardBoard");
+        controller.AddState("Pop", pop);
         return controller;
     }
 
