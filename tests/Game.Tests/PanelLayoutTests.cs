@@ -66,7 +66,20 @@ public sealed class PanelLayoutTests
         battle.StepSeconds(2f);
         GameObject panel = ClosingPanel.Instance!.GameObject;
 
-        Assert.Empty(PanelLayout.Faults(panel, UiObject.RectOf(battle.Closing.closingBackImage!.GameObject)));
+        RectTransform card = UiObject.RectOf(battle.Closing.closingBackImage!.GameObject);
+        Assert.Empty(PanelLayout.Faults(panel, card));
+        // The title's stars and ribbon stand on the screen above the card, under the level's ribbon.
+        var pictures = new List<Image>();
+        battle.Closing.closingTitle!.titleRect!.GameObject.GetComponentsInChildren(pictures);
+        foreach (Image picture in pictures.Where(p => p.GameObject.Name is "Star1" or "Star2" or "Star3" or "Ribbon"))
+        {
+            RectF at = picture.RectTransform.WorldRect;
+            Assert.True(at.YMax <= 1080f && at.Y >= card.WorldRect.YMax - 40f, $"{picture.GameObject.Name} at {at}");
+        }
+        if (!won)
+        {
+            Assert.True(battle.Closing.closingTitle.titleRect.WorldRect.YMax <= 978f, "the defeat ribbon reaches the level's ribbon");
+        }
     }
 
     private static List<string> Faults(GameObject panel) => PanelLayout.Faults(panel, Frame(panel));
