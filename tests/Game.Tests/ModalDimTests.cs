@@ -28,6 +28,26 @@ public sealed class ModalDimTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_level_end_screen_dims_the_battle_and_its_top_bar(bool won)
+    {
+        using var battle = new BattleHost();
+        if (won)
+        {
+            ClosingSteps.Win(battle);
+        }
+        else
+        {
+            ClosingSteps.Lose(battle);
+        }
+        ClosingSteps.SlideIn(battle);
+
+        List<string> faults = ModalDim.Uncovered(battle.Host, ClosingPanel.Instance!.GameObject);
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    [Theory]
     [InlineData("每日任务")]
     [InlineData("商店")]
     [InlineData("签到")]
