@@ -12,7 +12,7 @@ public sealed class PanelLayoutTests
 {
     public static TheoryData<string> HubPanels() => new()
     {
-        "每日任务", "成就", "商店", "签到", "礼包", "新手成长", "英雄", "英雄详情", "基因", "基因说明", "头像", "宝箱奖励",
+        "每日任务", "成就", "商店", "签到", "礼包", "新手成长", "英雄", "英雄详情", "升级结果", "基因", "基因说明", "头像", "宝箱奖励",
     };
 
     [Theory]
@@ -88,7 +88,7 @@ public sealed class PanelLayoutTests
     {
         SavePlayerData save = HeroFixtures.Save(5000,
             HeroFixtures.Owned(HeroNameType.伐木工, 0, war: true),
-            HeroFixtures.Owned(HeroNameType.米娅, 0),
+            HeroFixtures.Owned(HeroNameType.米娅, 50),
             HeroFixtures.Owned(HeroNameType.大卫, 0),
             HeroFixtures.Shards(HeroNameType.罐小子, 10));
         save.saveHarvestChestsList.Add(MainInterfaceHost.PedestalChest(ChestType.青铜宝箱, ChestUnlockStateType.立即打开, 0f, 0));
@@ -128,6 +128,12 @@ public sealed class PanelLayoutTests
                 game.Tap(HeroFixtures.Find<Button>(game, "HeroButton"));
                 game.Step();
                 return game.OpenDetail(HeroNameType.米娅).GameObject;
+            case "升级结果":
+                game.Tap(HeroFixtures.Find<Button>(game, "HeroButton"));
+                game.Step();
+                game.Tap(game.OpenDetail(HeroNameType.米娅).upgradeButton!);
+                game.Step();
+                return HeroCardUpgradePanel.Instance!.GameObject;
             case "基因":
                 game.Tap(HeroFixtures.Find<Button>(game, "GeneButton"));
                 return game.Hub.genePanel!;
