@@ -13,6 +13,9 @@ public static class AwardPrefabs
     public static readonly Vector2 CardSize = new(190f, 270f);
     public const string ContinueText = "点击任意处继续";
     private const float AppearSeconds = 0.25f;
+    private const float ChestSide = 300f;
+    /// <summary>The chest pictures' lid ends a little under half-way down, at the band.</summary>
+    private const float LidShare = 0.46f;
 
     public static Prefab Panel() => UiObject.Prefab("AwardPanel", root =>
     {
@@ -45,6 +48,7 @@ public static class AwardPrefabs
         layout.Enabled = false;
         Text hint = PanelParts.Title(board.Transform, "ContinueText", ContinueText, new Vector2(0f, -340f), new Vector2(520f, 50f), 34f);
         AwardPanel panel = root.AddComponent<AwardPanel>();
+        ChestStage(root.Transform, panel);
         panel.board = board.RectTransform;
         panel.ribbon = ribbon.RectTransform;
         panel.continueHint = hint.RectTransform;
@@ -95,6 +99,39 @@ public static class AwardPrefabs
         var controller = new AnimatorController("Award");
         controller.AddState("Appear", appear);
         return controller;
+    }
+
+    /// <summary>
+    /// The chest the panel opens first: its picture cut in two at the lid's seam (the lid above,
+    /// the body below, each clipped by a mask of its own) over a glow that flares as the lid lifts.
+    /// </summary>
+    private static void ChestStage(Transform root, AwardPanel panel)
+    {
+        GameObject stage = UiObject.Create("ChestStage", root);
+        RectTransform stageRect = UiObject.RectOf(stage);
+        (stageRect.AnchorMin, stageRect.AnchorMax, stageRect.SizeDelta) = (new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(ChestSide, ChestSide));
+        Image glow = Centred<Image>(stage.Transform, "Glow", new Vector2(0f, 30f), new Vector2(520f, 520f));
+        glow.Sprite = MainInterfaceArt.Glow;
+        glow.RaycastTarget = false;
+        glow.Color = new Color(1f, 1f, 1f, 0f);
+        float lidHeight = ChestSide * LidShare;
+        float bodyHeight = ChestSide - lidHeight;
+        Image body = ChestHalf(stage.Transform, "Body", new Vector2(0f, (bodyHeight - ChestSide) / 2f), bodyHeight, out _);
+        Image lid = ChestHalf(stage.Transform, "Lid", new Vector2(0f, (ChestSide - lidHeight) / 2f), lidHeight, out RectTransform lidMask);
+        stage.SetActive(false);
+        (panel.chestStage, panel.chestBody, panel.chestLid, panel.chestLidMask, panel.chestGlow) = (stageRect, body, lid, lidMask, glow);
+    }
+
+    /// <summary>The chest picture, whole, seen through a mask of one part's height.</summary>
+    private static Image ChestHalf(Transform stage, string name, Vector2 offset, float height, out RectTransform mask)
+    {
+        GameObject clip = UiObject.Create(name, stage);
+        mask = UiObject.RectOf(clip);
+        (mask.AnchorMin, mask.AnchorMax, mask.SizeDelta, mask.AnchoredPosition) = (new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(ChestSide, height), offset);
+        clip.AddComponent<RectMask>();
+        Image picture = Centred<Image>(clip.Transform, "Picture", -offset, new Vector2(ChestSide, ChestSide));
+        picture.RaycastTarget = false;
+        return picture;
     }
 
     /// <summary>The board pops in: from nothing a little past its size and back.</summary>

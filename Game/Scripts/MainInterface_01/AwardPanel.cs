@@ -1,5 +1,5 @@
-using System.Numerics;
 using System.Collections;
+using System.Numerics;
 using Engine;
 
 namespace Game;
@@ -25,6 +25,18 @@ public sealed class AwardPanel : SingLeton<AwardPanel>, IPointerClickHandler
     public RectTransform? board;
     public RectTransform? ribbon;
     public RectTransform? continueHint;
+    public RectTransform? chestStage;
+    public Image? chestBody;
+    public Image? chestLid;
+    public RectTransform? chestLidMask;
+    public Image? chestGlow;
+
+    public const float ChestPopSeconds = 0.2f;
+    public const float ChestShakeSeconds = 0.4f;
+    public const float LidSeconds = 0.25f;
+    public const float LidHoldSeconds = 0.2f;
+    /// <summary>The pedestal chest's size at the middle of the screen (180 at 1.25) over the stage's 300.</summary>
+    private const float PedestalOpenScale = 0.75f;
 
     /// <summary>Room around the grid: the sides, the ribbon above, the hint below.</summary>
     private const float SideRoom = 70f;
@@ -35,6 +47,7 @@ public sealed class AwardPanel : SingLeton<AwardPanel>, IPointerClickHandler
     private int revealed;
     private int merged;
     private bool revealing;
+    private bool opening;
 
     protected override void Start()
     {
@@ -73,11 +86,66 @@ public sealed class AwardPanel : SingLeton<AwardPanel>, IPointerClickHandler
             FitBoard();
         }
         // Cards a later builder added in the same visit are revealed after the ones before them.
-        if (!revealing && awardsList.Count >= awardNum && revealed < awardsList.Count)
+        if (!revealing && !opening && awardsList.Count >= awardNum && revealed < awardsList.Count)
         {
             revealing = true;
             StartCoroutine(Reveal());
         }
+    }
+
+    /// <summary>
+    /// Opens the chest the awards came from before the board shows them: over the dim the chest
+    /// pops up and shakes (unless it has already shaken on its own), its lid lifts on a flare of
+    /// light, and then the board pops in and the cards appear.
+    /// </summary>
+    public void OpenChestFirst(Sprite chest, bool shake)
+    {
+        if (chestStage == null || board == null || opening || revealed > 0)
+        {
+            return;
+        }
+        opening = true;
+        chestBody!.Sprite = chest;
+        chestLid!.Sprite = chest;
+        chestStage.GameObject.SetActive(true);
+        board.GameObject.SetActive(false);
+        StartCoroutine(OpenChest(shake));
+    }
+
+    private IEnumerator OpenChest(bool shake)
+    {
+        RectTransform stage = chestStage!;
+        if (shake)
+        {
+            for (float t = 0f; t < ChestPopSeconds; t += Time.DeltaTime)
+            {
+                float s = Math.Clamp(t / ChestPopSeconds, 0f, 1f);
+                stage.LocalScale = new Vector3(s * 1.1f, s * 1.1f, 1f);
+                yield return null;
+            }
+            for (float t = 0f; t < ChestShakeSeconds; t += Time.DeltaTime)
+            {
+                stage.LocalRotation = 7f * MathF.Sin(t / ChestShakeSeconds * MathF.Tau * 3f);
+                yield return null;
+            }
+            stage.LocalRotation = 0f;
+        }
+        // A pedestal chest arrives at the middle at its own opening size and grows on from there.
+        float from = shake ? 1.1f : PedestalOpenScale;
+        Vector2 shut = chestLidMask!.AnchoredPosition;
+        for (float t = 0f; t < LidSeconds; t += Time.DeltaTime)
+        {
+            float s = Math.Clamp(t / LidSeconds, 0f, 1f);
+            float grow = from + (1.1f - from) * s;
+            stage.LocalScale = new Vector3(grow, grow, 1f);
+            chestLidMask.AnchoredPosition = shut + new Vector2(0f, 90f * s);
+            chestGlow!.Color = new Color(1f, 1f, 1f, s);
+            yield return null;
+        }
+        yield return new WaitSeconds(LidHoldSeconds);
+        stage.GameObject.SetActive(false);
+        board!.GameObject.SetActive(true);
+        opening = false;
     }
 
     /// <summary>Each new card equal to one shown before adds its count to that one and hides.</summary>

@@ -166,6 +166,12 @@ public sealed class Chest : Behaviour
         rect.AnchorMax = new Vector2(0.5f, 0.5f);
         rect.AnchoredPosition = Vector2.Zero;
         rect.LocalScale = Vector3.One;
+        // The hub dims under the chest while it opens in the middle; the dim goes with the chest.
+        Image dim = UiObject.Create<Image>("OpeningDim", Transform);
+        dim.Color = MainInterfaceArt.Dim;
+        RectTransform dimRect = dim.RectTransform;
+        (dimRect.AnchorMin, dimRect.AnchorMax, dimRect.SizeDelta) = (new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(4f * ScreenState.CanvasWidth, 4f * ScreenState.CanvasHeight));
+        dim.Transform.SetSiblingIndex(0);
     }
 
     public void OpenChest2PlayParticleEvent() => OpenChestParticle?.SetActive(true);
