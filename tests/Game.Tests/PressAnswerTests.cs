@@ -40,6 +40,27 @@ public sealed class PressAnswerTests
         Assert.False(AwardPanel.Instance != null);
     }
 
+    [Fact]
+    public void A_queued_chest_says_it_waits_its_turn_and_the_ready_chests_label_opens_it_like_the_chest()
+    {
+        using var game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon, s =>
+        {
+            s.saveHarvestChestsList.Add(MainInterfaceHost.PedestalChest(ChestType.青铜宝箱, ChestUnlockStateType.立即打开, 0f, 0));
+            s.saveHarvestChestsList.Add(MainInterfaceHost.PedestalChest(ChestType.白银宝箱, ChestUnlockStateType.解锁中, 7200f, 1));
+            s.saveHarvestChestsList.Add(MainInterfaceHost.PedestalChest(ChestType.黄金宝箱, ChestUnlockStateType.未解锁, 10800f, 2));
+        })).Entered();
+        Chest?[] chests = game.ChestsOnPoints();
+
+        Assert.Equal(ChestUnlockStateType.未解锁, chests[2]!.chestDetails.chestUnlockStateType);
+        game.Tap(chests[2]!.openChestButton!);
+        game.Step();
+        Assert.Equal(["宝箱排队中，前面的宝箱解锁后就轮到它了！"], Tips(game));
+
+        Assert.Equal("立即打开", chests[0]!.chestOpenSecondText!.Value);
+        game.Tap(chests[0]!.UnlockTimeImage!);
+        Assert.True(game.StepUntil(() => AwardPanel.Instance != null, 240));
+    }
+
     private static string[] Tips(MainInterfaceHost game)
     {
         var tips = new List<SystemTip>();

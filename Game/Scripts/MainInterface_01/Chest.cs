@@ -30,6 +30,9 @@ public sealed class Chest : Behaviour
     public Animator? anim;
     public RectTransform? targetPiont;
     public Button? openChestButton;
+    /// <summary>The timer plate under the chest ("立即打开" once ready) opens it too.</summary>
+    public Button? unlockTimeButton;
+    public const string QueuedTip = "宝箱排队中，前面的宝箱解锁后就轮到它了！";
     public bool isArriveTargetPiont;
     public float moveSpeed;
 
@@ -39,6 +42,8 @@ public sealed class Chest : Behaviour
     protected override void Start()
     {
         openChestButton?.OnClick.AddListener(OpenChestButtonEvent);
+        openChestButton?.OnRefused.AddListener(QueuedButtonEvent);
+        unlockTimeButton?.OnClick.AddListener(OpenChestButtonEvent);
         moveSpeed = 1f;
     }
 
@@ -112,6 +117,13 @@ public sealed class Chest : Behaviour
                 Open(player);
                 break;
         }
+    }
+
+    /// <summary>A queued chest waits for the one unlocking before it, and a press on it says so.</summary>
+    public void QueuedButtonEvent()
+    {
+        AudioManager.Instance?.PlayButtonClickAudio();
+        MainInterfaceManager.Instance?.ShowTip(QueuedTip);
     }
 
     /// <summary>Ready: the opening plays; input stays off until the roll has run (outside the first game).</summary>
