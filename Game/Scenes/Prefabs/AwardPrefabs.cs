@@ -117,9 +117,14 @@ public static class AwardPrefabs
         float lidHeight = ChestSide * LidShare;
         float bodyHeight = ChestSide - lidHeight;
         Image body = ChestHalf(stage.Transform, "Body", new Vector2(0f, (bodyHeight - ChestSide) / 2f), bodyHeight, out _);
+        // The light from inside fills the opening between the body and the lifted lid.
+        Image light = Centred<Image>(stage.Transform, "Light", new Vector2(0f, ChestSide / 2f - lidHeight + 40f), new Vector2(ChestSide * 0.9f, 200f));
+        light.Sprite = MainInterfaceArt.Glow;
+        light.RaycastTarget = false;
+        light.Color = new Color(1f, 0.95f, 0.6f, 0f);
         Image lid = ChestHalf(stage.Transform, "Lid", new Vector2(0f, (ChestSide - lidHeight) / 2f), lidHeight, out RectTransform lidMask);
         stage.SetActive(false);
-        (panel.chestStage, panel.chestBody, panel.chestLid, panel.chestLidMask, panel.chestGlow) = (stageRect, body, lid, lidMask, glow);
+        (panel.chestStage, panel.chestBody, panel.chestLid, panel.chestLidMask, panel.chestGlow, panel.chestLight) = (stageRect, body, lid, lidMask, glow, light);
     }
 
     /// <summary>The chest picture, whole, seen through a mask of one part's height.</summary>

@@ -30,6 +30,7 @@ public sealed class AwardPanel : SingLeton<AwardPanel>, IPointerClickHandler
     public Image? chestLid;
     public RectTransform? chestLidMask;
     public Image? chestGlow;
+    public Image? chestLight;
 
     public const float ChestPopSeconds = 0.2f;
     public const float ChestShakeSeconds = 0.4f;
@@ -140,6 +141,10 @@ public sealed class AwardPanel : SingLeton<AwardPanel>, IPointerClickHandler
             stage.LocalScale = new Vector3(grow, grow, 1f);
             chestLidMask.AnchoredPosition = shut + new Vector2(0f, 90f * s);
             chestGlow!.Color = new Color(1f, 1f, 1f, s);
+            if (chestLight != null)
+            {
+                chestLight.Color = chestLight.Color with { A = MathF.Min(1f, 2f * s) };
+            }
             yield return null;
         }
         yield return new WaitSeconds(LidHoldSeconds);
