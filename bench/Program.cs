@@ -61,6 +61,18 @@ public static class Program
                 int.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture),
                 args.Length > 4 ? int.Parse(args[4], System.Globalization.CultureInfo.InvariantCulture) : null);
         }
+        try
+        {
+            return RunDefault(args);
+        }
+        finally
+        {
+            BenchFolder.RemoveAll();
+        }
+    }
+
+    private static int RunDefault(string[] args)
+    {
         int frames = args.Length > 0 && int.TryParse(args[0], out int n) && n > 0 ? n : 5000;
         string filter = args.Length > 1 ? args[1] : "";
         var scenarios = new[]

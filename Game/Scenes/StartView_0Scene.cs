@@ -17,6 +17,13 @@ internal static class StartView_0Scene
     /// <summary>The game's name on the title card.</summary>
     public const string GameTitle = "方块守卫战";
 
+    /// <summary>The first screen's two large pictures, rasterised ahead while the window opens.</summary>
+    public static void RasteriseFirstScreenAhead()
+    {
+        ArtPictures.RasteriseAhead(ArtFiles.StartBackdrop, 1920, 1080);
+        ArtPictures.RasteriseAhead(ArtFiles.TitleCard, 900, 300);
+    }
+
     public static void Build(Scene scene)
     {
         GameTables tables;
@@ -125,8 +132,9 @@ internal static class StartView_0Scene
         audio.backGroundAudio = music;
         audio.ButtonClickAudio = new GameObject("ButtonClickAudio", audioObject.Transform).AddComponent<AudioSource>();
         audio.UISoundEffectAudio = new GameObject("UISoundEffectAudio", audioObject.Transform).AddComponent<AudioSource>();
-        audio.avatarBarOpenAudioSwitchIcon = MainInterfaceArt.SoundOff;
-        audio.avatarBarCloseAudioSwitchIcon = MainInterfaceArt.SoundOn;
+        // The hub's switches look like the pause panel's.
+        audio.avatarBarOpenAudioSwitchIcon = ArtPictures.Get(PauseArtFiles.SwitchOff, 160, 88);
+        audio.avatarBarCloseAudioSwitchIcon = ArtPictures.Get(PauseArtFiles.SwitchOn, 160, 88);
         audio.openAudioSwitchIcon = ArtPictures.Get(PauseArtFiles.SwitchOff, 160, 88);
         audio.closeAudioSwitchIcon = ArtPictures.Get(PauseArtFiles.SwitchOn, 160, 88);
     }

@@ -219,6 +219,8 @@ public sealed class SaveTortureStartUpTests : IDisposable
         }
         else if (File.Exists(SavePath))
         {
+            // What the main interface held back of the last second is written as a quit writes it.
+            SaveFile.Instance.WriteWaitingChange();
             SaveFile.Instance.GetPlayerData();
             string[] live = SaveCheck.Sign(JsonRecord.ToJson(SaveFile.Instance.savePlayerData)).Split('\n');
             string[] file = File.ReadAllText(SavePath).Split('\n');

@@ -59,6 +59,25 @@ internal sealed class StartUpFixture : IDisposable
         return JsonRecord.FromJson<SavePlayerData>(File.ReadAllText(SavePath));
     }
 
+    /// <summary>
+    /// Steps until the save file holds what <paramref name="holds"/> asks, at most a second of play
+    /// and a frame: the main interface writes what changed within a second.
+    /// </summary>
+    public bool StepUntilSaved(GameHost host, Func<SavePlayerData, bool> holds) =>
+        host.StepUntil(() =>
+        {
+            SaveFile.Instance?.FlushWrites();
+            return File.Exists(SavePath) && holds(ReadSaveOf(host));
+        }, 121);
+
+    /// <summary>The save file as a quit leaves it: what the main interface held back is written first.</summary>
+    public SavePlayerData ReadSaveAtQuit(GameHost host)
+    {
+        host.Runtime.MakeCurrent();
+        SaveFile.Instance!.WriteWaitingChange();
+        return ReadSaveOf(host);
+    }
+
     public bool IsLoaded(string scene) => Host.Runtime.Scenes.GetSceneByName(scene) is not null;
 
     public int LogCount(string fragment) => Host.LogLines.Lines.Count(l => l.Contains(fragment, StringComparison.Ordinal));

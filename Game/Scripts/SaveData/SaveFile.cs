@@ -6,8 +6,10 @@ namespace Game;
 /// <summary>
 /// The save file: the player's live state copied into a <see cref="SavePlayerData"/> and written
 /// whole as pretty-printed JSON to "/PlayerData.txt" in the data folder, and read back into
-/// fresh live records. The main interface saves every frame, so the record is built and its text
-/// made only when the live state has changed since the last save, and the file is written by a
+/// fresh live records. The main interface looks at the live state every frame
+/// (<see cref="SaveEveryFrame"/>) but hands a record over at most once a second of play; other
+/// saves (a scene switch, a purchase, a quit) hand it over at once. A record is built and its
+/// text made only when the live state has changed since the last save, and the file is written by a
 /// worker off the frame (<see cref="SaveFileWriter"/>: temporary file, rename, the replaced good
 /// file kept as "PlayerData.txt.bak"); every read waits for the writes handed over before it.
 /// A file that cannot be read is not taken for a new player: it is set aside under a dated name
@@ -46,6 +48,12 @@ public sealed class SaveFile : SingLeton<SaveFile>
     /// <summary>The most records of each kind a save read keeps; the start scene sets them from the tables.</summary>
     public SaveListLimits listLimits = new();
 
+    /// <summary>
+    /// Seconds of play between two writes of the per-frame save: the shop cooldown and the energy
+    /// countdown change every frame, and a crash loses at most this much of them.
+    /// </summary>
+    public const float EveryFrameWriteSeconds = 1f;
+
     private readonly SaveFileWriter writer = new(ReadGoodSave);
     // Made at the first save: the line-up is never saved, and the main interface rebuilds it every frame.
     private RecordWatch<PlayerData>? watch;
@@ -55,6 +63,12 @@ public sealed class SaveFile : SingLeton<SaveFile>
     private SavePlayerData? savedRecord;
     // What the reads of this run have cut from a save and logged, so that each is logged once.
     private readonly HashSet<string> cutsLogged = new();
+    // A change the per-frame save has seen but not handed over yet, and when (seconds of play) it
+    // last handed one over.
+    private bool changeWaiting;
+    private float lastHandedOver = float.NegativeInfinity;
+    // The per-frame save has run since the last read: the live state is the main interface's, all of it saved.
+    private bool savingEveryFrame;
 
     /// <summary>This run met a save file it could not read (set aside; see <see cref="RecoveryNotice"/>).</summary>
     public bool IsRecoveredFromUnreadable { get; private set; }
@@ -75,8 +89,7 @@ public sealed class SaveFile : SingLeton<SaveFile>
     public void WritePlayerData()
     {
         Report();
-        watch ??= new RecordWatch<PlayerData>(nameof(PlayerData.saveWarOwnHeroList));
-        bool changed = watch.Changed(PlayerData.Instance!);
+        bool changed = Watch().Changed(PlayerData.Instance!) || changeWaiting;
         if (!changed && savedPath is not null && savedRecord is not null)
         {
             if (!writer.Holds(savedPath))
@@ -85,12 +98,56 @@ public sealed class SaveFile : SingLeton<SaveFile>
             }
             return;
         }
-        GetPlayerData();
-        filePath = DataFolder.Combine(fileName);
-        // The record shares parts with the live state (see SetPlayerData); the writer gets a copy of its own.
-        savedRecord = RecordCopy.Deep(savePlayerData);
-        savedPath = filePath;
-        writer.Write(filePath, savedRecord);
+        HandOver();
+    }
+
+    /// <summary>
+    /// The main interface's save, called every frame: every frame it notes whether the live state
+    /// changed, but it hands a record over (as <see cref="WritePlayerData"/> does) at most once
+    /// every <see cref="EveryFrameWriteSeconds"/> of play, so the disk is not rewritten 120 times
+    /// a second for a countdown. A frame in between costs one look over the state and allocates
+    /// nothing; what it has seen waits for the next due frame, a scene switch's save or
+    /// <see cref="WriteWaitingChange"/> at quit.
+    /// </summary>
+    public void SaveEveryFrame()
+    {
+        savingEveryFrame = true;
+        if (Watch().Changed(PlayerData.Instance!))
+        {
+            changeWaiting = true;
+        }
+        // Half a step of slack: frame time summed in floats must not push a write a frame late.
+        if (Time.TimeSinceStart - lastHandedOver < EveryFrameWriteSeconds - TimeState.FixedStep / 2f)
+        {
+            return;
+        }
+        Report();
+        if (changeWaiting || savedPath is null || savedRecord is null)
+        {
+            HandOver();
+            return;
+        }
+        // A file gone or changed behind the game's back is written again, looked for once a second.
+        if (!writer.Holds(savedPath))
+        {
+            writer.Write(savedPath, savedRecord);
+        }
+        lastHandedOver = Time.TimeSinceStart;
+    }
+
+    /// <summary>
+    /// While the per-frame save runs, hands over what it has not handed over yet (what it saw, and
+    /// what the rest of its last frame changed after its look), and waits until every save is on
+    /// disk: the game quits (the back key, the window closing) without losing it. Elsewhere (the
+    /// tutorial, a level) nothing more is saved than the scene saved itself.
+    /// </summary>
+    public void WriteWaitingChange()
+    {
+        if (PlayerData.Instance != null && (changeWaiting || (savingEveryFrame && Watch().Changed(PlayerData.Instance))))
+        {
+            HandOver();
+        }
+        FlushWrites();
     }
 
     /// <summary>Waits until every save handed to the writer is on disk (or has failed, which is logged).</summary>
@@ -108,6 +165,20 @@ public sealed class SaveFile : SingLeton<SaveFile>
         {
             WriteNotice = WriteFailedNotice;
         }
+    }
+
+    private RecordWatch<PlayerData> Watch() => watch ??= new RecordWatch<PlayerData>(nameof(PlayerData.saveWarOwnHeroList));
+
+    private void HandOver()
+    {
+        GetPlayerData();
+        filePath = DataFolder.Combine(fileName);
+        // The record shares parts with the live state (see SetPlayerData); the writer gets a copy of its own.
+        savedRecord = RecordCopy.Deep(savePlayerData);
+        savedPath = filePath;
+        writer.Write(filePath, savedRecord);
+        changeWaiting = false;
+        lastHandedOver = Time.TimeSinceStart;
     }
 
     /// <summary>
@@ -134,10 +205,10 @@ public sealed class SaveFile : SingLeton<SaveFile>
         JsonRecord.ToJson(RecordCopy.Deep(sample));
     }
 
-    /// <summary>Nothing handed to the writer is lost when the start scene goes.</summary>
+    /// <summary>Nothing seen by the per-frame save or handed to the writer is lost when the start scene goes.</summary>
     protected override void OnDestroy()
     {
-        FlushWrites();
+        WriteWaitingChange();
         base.OnDestroy();
     }
 
@@ -275,6 +346,7 @@ public sealed class SaveFile : SingLeton<SaveFile>
         FlushWrites();
         // Whatever the read gives, the next save builds its text afresh.
         watch?.Reset();
+        savingEveryFrame = false;
         filePath = DataFolder.Combine(fileName);
         string backup = filePath + BackupSuffix;
         present = true;
