@@ -134,9 +134,9 @@ internal static class MainInterfaceTaskPanel
         GameObject page = UiObject.Create(name, board);
         RectTransform rect = UiObject.RectOf(page);
         // Three whole rows with a row gap above and below (rows 118 apart by a quarter of that),
-        // so no row rests cut by the window's edge; its top stays under the tabs.
+        // so no row rests cut by the window's edge; it sits midway between the tabs and the chests.
         rect.SizeDelta = new Vector2(1240f, ListWindowHeight);
-        rect.AnchoredPosition = new Vector2(0f, 310f - ListWindowHeight / 2f);
+        rect.AnchoredPosition = new Vector2(0f, 20f);
         page.AddComponent<RectMask>();
         GameObject content = UiObject.Create(name + "Connect", page.Transform);
         RectTransform contentRect = UiObject.RectOf(content);
