@@ -50,7 +50,7 @@ internal static class MainInterfaceShopPanel
         Text count = MainInterfaceTopBar.Label(face.Transform, "ClaimCountText", new Vector2(0f, -50f), new Vector2(270f, 44f), 32f, Alignment.MiddleCenter);
         count.Color = ShopItem.CountColor;
         item.claimCountText = count;
-        Image button = AwardPrefabs.Centred<Image>(face.Transform, "ClaimButton", new Vector2(0f, -118f), ClaimSize);
+        Image button = AwardPrefabs.Centred<Image>(face.Transform, "ClaimButton", new Vector2(0f, -110f), ClaimSize);
         button.Sprite = hub.claimButtonIconTrue;
         Button claim = button.GameObject.AddComponent<Button>();
         claim.TargetGraphic = button;
@@ -65,8 +65,9 @@ internal static class MainInterfaceShopPanel
         captions.captions.Add((hub.claimButtonIconFalse!, free ? "冷却中" : "已领完"));
         if (!free)
         {
-            Image badge = PanelParts.Picture(face.Transform, "VideoBadge", MainInterfaceArt.VideoBadge, new Vector2(100f, 82f), new Vector2(64f, 48f));
-            Image plate = PanelParts.Picture(badge.Transform, "CountPlate", MainInterfaceArt.Plate, new Vector2(0f, -42f), new Vector2(88f, 34f));
+            // The badge and its count stand in the card's top right corner, clear of its rim.
+            PanelParts.Picture(face.Transform, "VideoBadge", MainInterfaceArt.VideoBadge, new Vector2(92f, 84f), new Vector2(64f, 48f));
+            Image plate = PanelParts.Picture(face.Transform, "CountPlate", MainInterfaceArt.Plate, new Vector2(92f, 42f), new Vector2(88f, 34f));
             Text badgeCount = PanelParts.Title(plate.Transform, "AdvertisingIconClaimCountText", "", new Vector2(0f, 1f), new Vector2(84f, 32f), 24f);
             item.advertisingIconClaimCountText = badgeCount;
         }

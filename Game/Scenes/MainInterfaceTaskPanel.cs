@@ -45,6 +45,7 @@ internal static class MainInterfaceTaskPanel
         Image title = AwardPrefabs.Centred<Image>(board.Transform, "TaskImage", new Vector2(0f, 450f), new Vector2(460f, 96f));
         title.Sprite = hub.taskIcon;
         title.RaycastTarget = false;
+        title.GameObject.AddComponent<Overhang>();
         hub.taskImage = title;
         Text heading = PanelParts.Title(title.Transform, "Title", "任务", new Vector2(0f, 8f), new Vector2(300f, 80f), 54f);
         // The title picture is the tab's; its word follows it.

@@ -132,8 +132,9 @@ internal static class StartView_0Scene
         audio.backGroundAudio = music;
         audio.ButtonClickAudio = new GameObject("ButtonClickAudio", audioObject.Transform).AddComponent<AudioSource>();
         audio.UISoundEffectAudio = new GameObject("UISoundEffectAudio", audioObject.Transform).AddComponent<AudioSource>();
-        audio.avatarBarOpenAudioSwitchIcon = MainInterfaceArt.SoundOff;
-        audio.avatarBarCloseAudioSwitchIcon = MainInterfaceArt.SoundOn;
+        // The hub's switches look like the pause panel's.
+        audio.avatarBarOpenAudioSwitchIcon = ArtPictures.Get(PauseArtFiles.SwitchOff, 160, 88);
+        audio.avatarBarCloseAudioSwitchIcon = ArtPictures.Get(PauseArtFiles.SwitchOn, 160, 88);
         audio.openAudioSwitchIcon = ArtPictures.Get(PauseArtFiles.SwitchOff, 160, 88);
         audio.closeAudioSwitchIcon = ArtPictures.Get(PauseArtFiles.SwitchOn, 160, 88);
     }
