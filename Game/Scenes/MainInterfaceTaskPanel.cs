@@ -13,6 +13,7 @@ internal static class MainInterfaceTaskPanel
     private static readonly Vector2 RowSize = new(1160f, 118f);
     private static readonly Vector2 ClaimSize = new(210f, 84f);
     private static readonly Vector2 TabSize = new(230f, 80f);
+    private const float ListWindowHeight = 472f;
 
     public static void Build(Transform root, MainInterfaceManager hub, Button taskButton)
     {
@@ -133,8 +134,10 @@ internal static class MainInterfaceTaskPanel
     {
         GameObject page = UiObject.Create(name, board);
         RectTransform rect = UiObject.RectOf(page);
-        rect.SizeDelta = new Vector2(1240f, 540f);
-        rect.AnchoredPosition = new Vector2(0f, 40f);
+        // Three whole rows with a row gap above and below (rows 118 apart by a quarter of that),
+        // so no row rests cut by the window's edge; it sits midway between the tabs and the chests.
+        rect.SizeDelta = new Vector2(1240f, ListWindowHeight);
+        rect.AnchoredPosition = new Vector2(0f, 20f);
         page.AddComponent<RectMask>();
         GameObject content = UiObject.Create(name + "Connect", page.Transform);
         RectTransform contentRect = UiObject.RectOf(content);
@@ -150,6 +153,8 @@ internal static class MainInterfaceTaskPanel
         ScrollRect scroll = page.AddComponent<ScrollRect>();
         scroll.Content = contentRect;
         scroll.Horizontal = false;
+        // A wheel notch moves the list by one row and its gap.
+        scroll.WheelStep = RowSize.Y * 1.25f;
         return (page, contentRect, layout);
     }
 

@@ -26,7 +26,7 @@ public class BattleDemoTests
     }
 
     [Fact]
-    public void Over_a_long_battle_no_number_ever_draws_larger_than_its_set_size_and_numbers_do_show()
+    public void Over_a_long_battle_no_number_ever_draws_larger_than_its_pop_and_numbers_do_show()
     {
         using var startUp = new StartUpFixture();
         GameHost host = startUp.Boot();
@@ -36,9 +36,10 @@ public class BattleDemoTests
         Transform parent = LevelViewGameUI.Instance!.loseBloodPrefabsparent!;
 
         // A digit picture is 0.68 units tall at the picture's own size; a number draws it at
-        // 0.015 x 34 of that, a critical one at 0.015 x 50.
+        // 0.015 x 34 of that, a critical one at 0.015 x 50, each popping in at 1.4 times that.
         const float Normal = 0.68f * 0.015f * 34f;
         const float Critical = 0.68f * 0.015f * 50f;
+        const float Pop = 1.4f;
         float tallest = 0f;
         for (int frame = 0; frame < 150 * 120; frame++)
         {
@@ -49,7 +50,7 @@ public class BattleDemoTests
                 {
                     continue;
                 }
-                float most = group.bloodType == LoseBloodType.暴击伤害 ? Critical : Normal;
+                float most = Pop * (group.bloodType == LoseBloodType.暴击伤害 ? Critical : Normal);
                 foreach (BloodNumberUI digit in group.bloodNumberUIList)
                 {
                     if (digit.bloodNumberIcon is SpriteRenderer icon && icon.GameObject.ActiveInHierarchy && icon.Sprite is not null)

@@ -150,16 +150,32 @@ public class DamageTests
         Assert.False(group.seckill!.GameObject.ActiveSelf);
     }
 
-    [Fact]
-    public void A_number_grows_in_a_sixth_of_a_second_stands_a_second_rises_and_fades_for_half_a_second_and_goes_back_to_its_pool()
+    [Theory]
+    [InlineData(LoseBloodType.正常伤害)]
+    [InlineData(LoseBloodType.暴击伤害)]
+    public void A_number_pops_in_at_1_4_times_its_size_settles_in_a_sixth_of_a_second_stands_a_second_rises_and_fades_and_goes_back_to_its_pool(LoseBloodType kind)
     {
         using var battle = new BattleHost();
-        battle.View.CreateBloodUTypeUI(new Vector2(5f, 5f), 42, LoseBloodType.正常伤害);
+        battle.View.CreateBloodUTypeUI(new Vector2(5f, 5f), 42, kind);
         BloodUIShow group = battle.AllGroups().Single();
         BloodNumberUI digit = group.bloodNumberUIList[0];
 
-        battle.StepSeconds(0.14f);
-        Assert.True(digit.Transform.LocalScale.X < 0.015f);
+        battle.Step();
+        Assert.Equal(0.021f, digit.Transform.LocalScale.X, 5);
+        Assert.Equal(0.021f, group.bloodNumberUIList[1].Transform.LocalScale.X, 5);
+        float last = digit.Transform.LocalScale.X;
+        for (int frame = 0; frame < 15; frame++)
+        {
+            battle.Step();
+            float now = digit.Transform.LocalScale.X;
+            Assert.True(now < last && now > 0.015f, $"frame {frame}: scale {now}");
+            if (kind == LoseBloodType.暴击伤害)
+            {
+                // The critical star pops with its number (a frame behind at most).
+                Assert.InRange(group.criticalStrike!.Transform.LocalScale.X, now - 1e-6f, last + 1e-6f);
+            }
+            last = now;
+        }
         battle.StepSeconds(0.03f);
         Assert.Equal(0.015f, digit.Transform.LocalScale.X, 5);
         Vector2 standing = group.Transform.Position;

@@ -56,10 +56,10 @@ public sealed class TaskPanelTests
         System.Numerics.Vector2 middle = page.WorldRect.Center;
         Assert.Equal(0f, content.AnchoredPosition.Y, 1f);
 
-        // The wheel: a notch towards the user brings later rows up, and back past the top stops there.
+        // The wheel: a notch towards the user brings the next row up, and back past the top stops there.
         game.Host.ScrollCanvas(middle, -1f);
         game.Step(2);
-        Assert.Equal(120f, content.AnchoredPosition.Y, 1f);
+        Assert.Equal(147.5f, content.AnchoredPosition.Y, 1f);
         game.Host.ScrollCanvas(middle, 5f);
         game.Step(2);
         Assert.Equal(0f, content.AnchoredPosition.Y, 1f);
@@ -67,11 +67,63 @@ public sealed class TaskPanelTests
         // A drag up moves the rows with the finger; far past the end stops at the last row.
         Drag(game, middle, 100f);
         Assert.InRange(content.AnchoredPosition.Y, 90f, room + 0.5f);
-        Drag(game, middle - new System.Numerics.Vector2(0f, 250f), 800f);
+        Drag(game, middle - new System.Numerics.Vector2(0f, 180f), 800f);
         Assert.Equal(room, content.AnchoredPosition.Y, 1f);
         // And back down to the top.
-        Drag(game, middle + new System.Numerics.Vector2(0f, 250f), -800f);
+        Drag(game, middle + new System.Numerics.Vector2(0f, 180f), -800f);
         Assert.Equal(0f, content.AnchoredPosition.Y, 1f);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void At_the_top_after_each_wheel_notch_and_at_the_end_the_window_shows_whole_rows_with_a_gap_at_either_end(bool achievements)
+    {
+        using MainInterfaceHost game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon), configure: hub =>
+        {
+            hub.task_SO = new Task_SO { taskDetailsList = Enumerable.Range(0, 8).Select(i => Row("通关任意关卡" + i, 0f)).ToList() };
+        }).Entered();
+        TaskTests.OpenTaskPanel(game);
+        if (achievements)
+        {
+            game.Tap(game.Hub.achievementButton!);
+            game.Step(2);
+        }
+        RectTransform content = achievements ? game.Hub.taskPanel!.achievementConnect! : game.Hub.taskPanel!.taskConnect!;
+        RectTransform page = UiObject.RectOf(content.Transform.Parent!.GameObject);
+        System.Numerics.Vector2 middle = page.WorldRect.Center;
+
+        for (int notch = 0; notch <= 8; notch++)
+        {
+            RectF window = page.WorldRect;
+            float unit = window.Height / page.Rect.Height;
+            int whole = 0;
+            float nearestTop = float.MaxValue;
+            float nearestBottom = float.MaxValue;
+            foreach (Transform child in content.Transform.Children)
+            {
+                RectF row = UiObject.RectOf(child.GameObject).WorldRect;
+                bool inside = row.Y >= window.Y - 0.5f * unit && row.YMax <= window.YMax + 0.5f * unit;
+                bool outside = row.YMax <= window.Y + 0.5f * unit || row.Y >= window.YMax - 0.5f * unit;
+                Assert.True(inside || outside, $"notch {notch}: a row cut by the window's edge ({row.Y:0}..{row.YMax:0} in {window.Y:0}..{window.YMax:0})");
+                if (inside)
+                {
+                    whole++;
+                    nearestTop = Math.Min(nearestTop, Math.Abs(window.YMax - row.YMax));
+                    nearestBottom = Math.Min(nearestBottom, Math.Abs(row.Y - window.Y));
+                }
+            }
+            Assert.Equal(3, whole);
+            float room = content.Rect.Height - page.Rect.Height;
+            if (notch == 0 || content.AnchoredPosition.Y >= room - 0.5f)
+            {
+                // At either end the outer row keeps a row gap from the edge instead of resting on it.
+                Assert.True(Math.Min(nearestTop, nearestBottom) >= 25f * unit, $"notch {notch}: gaps {nearestTop / unit:0} and {nearestBottom / unit:0}");
+            }
+            game.Host.ScrollCanvas(middle, -1f);
+            game.Step(2);
+        }
+        Assert.Equal(content.Rect.Height - page.Rect.Height, content.AnchoredPosition.Y, 1f);
     }
 
     private static void Drag(MainInterfaceHost game, System.Numerics.Vector2 from, float up)

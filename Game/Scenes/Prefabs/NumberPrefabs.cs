@@ -5,7 +5,7 @@ namespace Game;
 
 /// <summary>
 /// The floating numbers' templates: a digit (its picture on a child so that the digit's own scale
-/// can grow from zero to 0.015) and a group with its two badges, the critical star and the
+/// can pop from zero to 1.4 times 0.015 and settle) and a group with its two badges, the critical star and the
 /// instant-kill mark.
 /// </summary>
 public static class NumberPrefabs
@@ -15,7 +15,7 @@ public static class NumberPrefabs
     public static Prefab Digit() => new("BloodNumberUI", root =>
     {
         BloodNumberUI digit = root.AddComponent<BloodNumberUI>();
-        // A new digit is drawn in the frame it is made, before its first update grows it: it
+        // A new digit is drawn in the frame it is made, before its first update pops it: it
         // starts at nothing, never at the picture's full 34 times.
         root.Transform.LocalScale = Vector3.Zero;
         var picture = new GameObject("Icon", root.Transform);

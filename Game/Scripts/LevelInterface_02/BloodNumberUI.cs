@@ -3,11 +3,15 @@ using Engine;
 
 namespace Game;
 
-/// <summary>One digit of a floating number: it takes its place beside the digit before it, grows, and later fades back into its pool.</summary>
+/// <summary>
+/// One digit of a floating number: it takes its place beside the digit before it, pops in at 1.4
+/// times its size and settles to it, and later fades back into its pool.
+/// </summary>
 public sealed class BloodNumberUI : Behaviour
 {
     public const float FullScale = 0.015f;
-    public const float GrowSpeed = 0.1f;
+    public const float PopScale = 1.4f;
+    public const float PopSeconds = 0.15f;
     public const float FadeSpeed = 2f;
 
     public BloodUIShow? bloodUIShowParent;
@@ -18,6 +22,7 @@ public sealed class BloodNumberUI : Behaviour
     public bool IsCreateFinish;
 
     private float scale;
+    private float popAge;
 
     protected override void Start()
     {
@@ -40,7 +45,10 @@ public sealed class BloodNumberUI : Behaviour
         }
         if (IsActiveAnim)
         {
-            SetScale(Math.Min(scale + GrowSpeed * Time.DeltaTime, FullScale));
+            // Eased out: the overshoot melts fast, then the digit settles gently onto its size.
+            float left = 1f - Math.Min(popAge / PopSeconds, 1f);
+            popAge += Time.DeltaTime;
+            SetScale(FullScale * (1f + (PopScale - 1f) * left * left));
             IsCreateFinish = (FullScale - scale) * (FullScale - scale) * 3f < 1e-10f;
             if (IsCreateFinish && group is not null)
             {
@@ -69,6 +77,7 @@ public sealed class BloodNumberUI : Behaviour
     public void RefreshValue()
     {
         SetScale(0f);
+        popAge = 0f;
         if (bloodNumberIcon is not null)
         {
             bloodNumberIcon.Color = Color.White;

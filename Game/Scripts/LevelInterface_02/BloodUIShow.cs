@@ -4,7 +4,7 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// A floating number: its digits grow in 0.15 s, stand for 1 s, then the number rises while they
+/// A floating number: its digits pop in (1.4 times their size, settling in 0.15 s), stand for 1 s, then the number rises while they
 /// fade for 0.5 s, and the group goes back to its pool.
 /// </summary>
 public sealed class BloodUIShow : Behaviour
@@ -55,8 +55,10 @@ public sealed class BloodUIShow : Behaviour
         {
             dueSteps.Enqueue(now + StandSeconds);
         }
-        GrowBadge(seckill);
-        GrowBadge(criticalStrike);
+        // A badge pops with the number's first digit.
+        float popped = bloodNumberUIList.Count > 0 ? bloodNumberUIList[0].Transform.LocalScale.X : 0f;
+        PopBadge(seckill, popped);
+        PopBadge(criticalStrike, popped);
         while (dueSteps.Count > 0 && dueSteps.Peek() <= now + 1e-4f && GameObject.ActiveSelf)
         {
             dueSteps.Dequeue();
@@ -118,12 +120,11 @@ public sealed class BloodUIShow : Behaviour
         }
     }
 
-    private static void GrowBadge(SpriteRenderer? badge)
+    private static void PopBadge(SpriteRenderer? badge, float scale)
     {
         if (badge is not null && badge.GameObject.ActiveSelf)
         {
-            float s = Math.Min(badge.Transform.LocalScale.X + BloodNumberUI.GrowSpeed * Time.DeltaTime, BloodNumberUI.FullScale);
-            SetScale(badge, s);
+            SetScale(badge, scale);
         }
     }
 

@@ -100,6 +100,11 @@ public sealed class TaskPanel : SingLeton<TaskPanel>, IPointerClickHandler
         {
             layout.Padding.Top = top;
         }
+        // The last row, scrolled to the end, keeps the same gap above the window's bottom edge.
+        if (layout.Padding.Bottom != top)
+        {
+            layout.Padding.Bottom = top;
+        }
     }
 
     private static void Scroll(RectTransform? content, float step, int row)
