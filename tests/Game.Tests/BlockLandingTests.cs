@@ -207,4 +207,38 @@ public class BlockLandingTests
         Assert.True(level.Host.StepUntil(() => upper.IsCheckOneBlockSave, 120));
         Assert.Equal(2f, upper.childBlockList.Min(c => c.Transform.Position.Y));
     }
+
+    [Fact]
+    public void Cells_whose_mates_under_them_died_and_came_back_in_the_next_piece_land_and_take_holds()
+    {
+        using var level = new LevelHost();
+        level.Stack(10, 2);
+        level.Stack(11, 2);
+        BlockEntity piece = level.GivePiece(GeneType.木头方块, 0);
+        level.Swipe(Hold, 2f);
+        Assert.True(level.Host.StepUntil(() => piece.IsOpenBrokenJudge, 120));
+        List<Block> bottom = piece.childBlockList.Where(c => c.Transform.Position.Y == 2f).ToList();
+        List<Block> top = piece.childBlockList.Where(c => c.Transform.Position.Y == 3f).ToList();
+
+        // The bottom row dies just before a pause; its cells go back to their pool behind the pause
+        // panel, and the next piece takes them out again on the frame the battle resumes.
+        foreach (Block cell in bottom)
+        {
+            LevelHost.Kill(cell);
+        }
+        level.Step();
+        level.Pause();
+        level.StepSeconds(1f);
+        Assert.All(bottom, c => Assert.False(c.GameObject.ActiveSelf));
+        level.QueuePiece(GeneType.木头方块, 0);
+        level.Resume();
+        level.Step();
+        Assert.All(bottom, c => Assert.Same(level.InHand, c.blockEntityParent));
+
+        // The top row falls onto the stacks and stays there, each cell held by the one under it.
+        level.StepSeconds(1f);
+        Assert.All(top, c => Assert.Equal(2f, c.Transform.Position.Y));
+        Assert.All(top, c => Assert.NotNull(c.saveGrid));
+        Assert.Equal([new(10f, 1f), new(11f, 1f)], piece.ConnectBlockList.Select(c => c.Transform.Position).OrderBy(p => p.X));
+    }
 }

@@ -119,6 +119,25 @@ internal sealed class BlockSoak
         resources.MetalNum = MathF.Max(resources.MetalNum, Stock);
     }
 
+    /// <summary>
+    /// The battle runs all through the soak: the tower is kept standing and the last wave never
+    /// comes (the waves go round from the first again), so the level never ends.
+    /// </summary>
+    private static void KeepLevelRunning()
+    {
+        if (PlayerBlood.Instance is PlayerBlood tower)
+        {
+            tower.playerBlood = PlayerBlood.StartBlood;
+        }
+        LevelManager level = LevelManager.Instance!;
+        LevelDetails row = level.currentLevelDetails;
+        row.levelAllWave = MathF.Max(row.levelAllWave, 2f);
+        if (level.waveNum >= row.levelAllWave)
+        {
+            level.waveNum = 1;
+        }
+    }
+
     private void Idle(int frames)
     {
         for (int i = 0; i < frames && Fault is null; i++)
@@ -288,6 +307,12 @@ internal sealed class BlockSoak
     {
         host.Step();
         Frames++;
+        if (ClosingManager.Instance is { IsClosingFinish: true } && Fault is null)
+        {
+            Fault = $"frame {host.Frame}: the level ended ({this})";
+            return;
+        }
+        KeepLevelRunning();
         watch.Tick(1);
         BlockEntity? inHand = BlockManager.Instance!.blockEntity;
         if (lastInHand is not null && inHand != lastInHand && lastInHand.IsOpenFall)

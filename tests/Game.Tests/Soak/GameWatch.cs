@@ -296,6 +296,16 @@ internal sealed class GameWatch
     }
 
     /// <summary>The median step time of the latest ten windows against that of the first ten after a warm-up window.</summary>
+    /// <summary>
+    /// Frame times measured so far are dropped: the run's early frames are counted again from here
+    /// (after a guided first game, whose light level is no measure of the game played after it).
+    /// </summary>
+    public void RestartFrameTime()
+    {
+        windowMicros.Clear();
+        windowTime = TimeSpan.Zero;
+    }
+
     private void CheckFrameTime()
     {
         windowMicros.Add(windowTime.TotalMicroseconds / checkEvery);
