@@ -24,7 +24,7 @@ public static class MainInterfaceDemo
 
     private static SavePlayerData ReturningPlayer(GameTables tables)
     {
-        DateTime now = DateTime.Now;
+        DateTime now = Time.Now;
         var save = new SavePlayerData
         {
             IsNoFristGame = true,

@@ -1,2 +1,3 @@
-// The game keeps static singletons and a static event hub, so its tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each host keeps its game world on the thread that steps it (singletons, the event hub, the
+// services and folders it was given), so test classes run side by side.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]

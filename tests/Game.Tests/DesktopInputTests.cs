@@ -1,6 +1,7 @@
 namespace Game.Tests;
 
 /// <summary>The real window driven by a real mouse (xdotool) on a virtual display of its own.</summary>
+[Collection(DesktopCollection.Name)]
 public sealed class DesktopInputTests
 {
     private static readonly TimeSpan Within = TimeSpan.FromSeconds(20);

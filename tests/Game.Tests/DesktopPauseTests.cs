@@ -4,6 +4,7 @@ using Game;
 namespace Game.Tests;
 
 /// <summary>The real window under a virtual display: a returning player presses the stop button with the mouse.</summary>
+[Collection(DesktopCollection.Name)]
 public sealed class DesktopPauseTests
 {
     [DesktopMouseFact]

@@ -9,6 +9,7 @@ namespace Game.Tests;
 /// The real window under a virtual display, driven only by the mouse at the buttons' and the
 /// piece's places: a returning player presses "开始游戏" and drops the first piece onto the grid.
 /// </summary>
+[Collection(DesktopCollection.Name)]
 public sealed class DesktopReturningPlayerTests
 {
     private const int RunTimeoutMs = 120_000;

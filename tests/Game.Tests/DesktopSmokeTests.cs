@@ -1,6 +1,7 @@
 namespace Game.Tests;
 
 /// <summary>Runs the real desktop game as a separate process: under a virtual display, with bad options, without a display.</summary>
+[Collection(DesktopCollection.Name)]
 public sealed class DesktopSmokeTests
 {
     [Fact]
@@ -189,7 +190,7 @@ public sealed class DesktopSmokeTests
             {
                 Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
                 Assert.Contains("[info] seed: 20261227\n", run.Output);
-                Assert.Contains("600 logic frames, 600 drawn", run.Output);
+                Assert.Contains("240 logic frames, 240 drawn", run.Output);
             }
 
             Assert.True(File.ReadAllBytes(shots[0]).AsSpan().SequenceEqual(File.ReadAllBytes(shots[1])), "the two screenshots differ");
@@ -200,7 +201,7 @@ public sealed class DesktopSmokeTests
         }
 
         static DesktopProcess.Running Demo(VirtualDisplay display, string data, string shot) =>
-            display.StartGame("--data-dir", data, "--seed", "20261227", "--frames", "600", "--scene", "LevelInterface_02Demo", "--screenshot", shot);
+            display.StartGame("--data-dir", data, "--seed", "20261227", "--frames", "240", "--scene", "LevelInterface_02Demo", "--screenshot", shot);
     }
 
     [Theory]

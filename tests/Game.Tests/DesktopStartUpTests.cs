@@ -6,6 +6,7 @@ namespace Game.Tests;
 /// Start-up of the real desktop game when its folders are unusable: one clear line and an exit
 /// code instead of a crash, and an existing save left as it was.
 /// </summary>
+[Collection(DesktopCollection.Name)]
 public sealed class DesktopStartUpTests
 {
     private const string SaveText = "{\n    \"money\": 4321\n}\n";

@@ -49,18 +49,10 @@ internal sealed class LevelHost : IDisposable
     /// <summary>The start-up's scripted rewarded videos.</summary>
     public Services.ScriptedRewardedVideoService Video => startUp.Video;
 
-    /// <summary>Destroys every object, so that nothing stays subscribed to the static event hub, then the data folder.</summary>
+    /// <summary>Ends the game, then removes its data folder.</summary>
     public void Dispose()
     {
-        Host.Runtime.MakeCurrent();
-        foreach (Scene scene in Host.Runtime.Scenes.LoadedScenes)
-        {
-            foreach (GameObject root in scene.RootObjects.ToArray())
-            {
-                EngineObject.Destroy(root);
-            }
-        }
-        Host.Step();
+        Host.Dispose();
         startUp.Dispose();
     }
 

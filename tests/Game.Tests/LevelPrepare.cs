@@ -2,15 +2,25 @@ using Engine;
 
 namespace Game.Tests;
 
-/// <summary>Runs a test's set-up of the level once, when the level is awake and before any of it starts.</summary>
+/// <summary>
+/// Runs a test's set-up of the level once, when the level is awake and before any of it starts.
+/// The set-up is kept per thread, the one that steps the level's host.
+/// </summary>
 internal sealed class LevelPrepare : Behaviour
 {
-    public static Action? Prepare { get; set; }
+    [ThreadStatic]
+    private static Action? prepare;
+
+    public static Action? Prepare
+    {
+        get => prepare;
+        set => prepare = value;
+    }
 
     protected override void Start()
     {
-        Action? prepare = Prepare;
-        Prepare = null;
-        prepare?.Invoke();
+        Action? set = prepare;
+        prepare = null;
+        set?.Invoke();
     }
 }

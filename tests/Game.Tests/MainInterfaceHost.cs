@@ -127,15 +127,7 @@ internal sealed class MainInterfaceHost : IDisposable
 
     public void Dispose()
     {
-        Host.Runtime.MakeCurrent();
-        foreach (Scene scene in Host.Runtime.Scenes.LoadedScenes)
-        {
-            foreach (GameObject root in scene.RootObjects.ToArray())
-            {
-                EngineObject.Destroy(root);
-            }
-        }
-        Host.Step();
+        Host.Dispose();
         startUp.Dispose();
     }
 }

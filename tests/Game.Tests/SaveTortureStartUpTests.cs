@@ -34,10 +34,10 @@ public sealed class SaveTortureStartUpTests : IDisposable
 
     public void Dispose()
     {
-        // The start-ups run on hosts of their own, not the fixture's: each is swept away here.
+        // The start-ups run on hosts of their own, not the fixture's: each is ended here.
         if (host is not null)
         {
-            Soak.HostTeardown.DestroyEverything(host);
+            host.Dispose();
         }
         game.Dispose();
     }
@@ -271,7 +271,7 @@ public sealed class SaveTortureStartUpTests : IDisposable
         }
         finally
         {
-            Soak.HostTeardown.DestroyEverything(run);
+            run.Dispose();
         }
     }
 

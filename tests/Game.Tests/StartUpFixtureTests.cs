@@ -75,7 +75,7 @@ internal sealed class StartUpFixture : IDisposable
     {
         if (Host is not null)
         {
-            Soak.HostTeardown.DestroyEverything(Host);
+            Host.Dispose();
         }
         GameServices.Reset();
         DataFolder.Override(null);

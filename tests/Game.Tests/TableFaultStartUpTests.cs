@@ -4,6 +4,7 @@ using Game;
 namespace Game.Tests;
 
 /// <summary>Broken design tables met at the real start-up: the faults on screen instead of the game, and an error code.</summary>
+[Collection(DesktopCollection.Name)]
 public sealed class TableFaultStartUpTests : IDisposable
 {
     private const string NullRowFault = "Monster_SO row 2 (null): the row is empty (null)";

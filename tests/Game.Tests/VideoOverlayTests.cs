@@ -16,14 +16,9 @@ public sealed class VideoOverlayTests : IDisposable
     public VideoOverlayTests()
     {
         game = new StartUpFixture(video: front => service = new OverlayRewardedVideoService(front.Transform) { CountdownSeconds = Countdown });
-        EventHeadler.ShopItemAwardEvent += OnShopItem;
     }
 
-    public void Dispose()
-    {
-        EventHeadler.ShopItemAwardEvent -= OnShopItem;
-        game.Dispose();
-    }
+    public void Dispose() => game.Dispose();
 
     [Fact]
     public void Only_watching_to_the_end_pays_and_the_reward_comes_on_a_later_frame()
@@ -101,6 +96,8 @@ public sealed class VideoOverlayTests : IDisposable
     private OverlayVideoPanel OpenVideo()
     {
         host = game.Boot();
+        // The hub belongs to the game world, so the listener joins once the game has started.
+        EventHeadler.ShopItemAwardEvent += OnShopItem;
         Assert.True(game.StepUntilEntered());
         Assert.NotNull(game.Hub.exampleAD!.rewardAd);
 

@@ -30,11 +30,17 @@ public sealed class Example : Behaviour, IRewardedVideoLoadListener, IRewardedVi
     public Text? information;
     /// <summary>The preloaded video, or null.</summary>
     public RewardedVideo? rewardAd;
-    /// <summary>The thread the front woke on; callbacks compare themselves with it in their log lines.</summary>
+    /// <summary>
+    /// The thread the front woke on; callbacks compare themselves with it in their log lines. Kept
+    /// per thread, like the counters, so each game world stepped on a thread of its own has its own.
+    /// </summary>
+    [ThreadStatic]
     public static int MainThreadId;
     /// <summary>Repeat watches so far; only for the log.</summary>
+    [ThreadStatic]
     public static int MNowPlayAgainCount;
     /// <summary>The watch number of the service's last offer of another watch.</summary>
+    [ThreadStatic]
     public static int MNextPlayAgainCount;
     public static bool useMediation = true;
 

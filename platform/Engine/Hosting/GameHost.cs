@@ -5,8 +5,9 @@ namespace Engine;
 /// <summary>
 /// A headless game for tests and benchmarks: registers a scene set, loads the start scene, steps
 /// frames on demand, injects pointer input in world or canvas units and moves the local clock.
+/// Disposing it ends the game: every object of its scenes is destroyed, their OnDestroy run.
 /// </summary>
-public sealed class GameHost
+public sealed class GameHost : IDisposable
 {
     private readonly NullRenderer renderer = new();
 
@@ -40,6 +41,32 @@ public sealed class GameHost
             if (draw)
             {
                 Runtime.Draw(renderer);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Destroys every object of the loaded scenes. A scene still loading when the game ended arrives
+    /// on the next step, so the sweep goes on until a step brings nothing new.
+    /// </summary>
+    public void Dispose()
+    {
+        Runtime.MakeCurrent();
+        for (int sweep = 0; sweep < 10; sweep++)
+        {
+            bool any = false;
+            foreach (Scene scene in Runtime.Scenes.LoadedScenes)
+            {
+                foreach (GameObject root in scene.RootObjects.ToArray())
+                {
+                    EngineObject.Destroy(root);
+                    any = true;
+                }
+            }
+            Step();
+            if (!any)
+            {
+                return;
             }
         }
     }

@@ -5,27 +5,30 @@ namespace Engine;
 /// <summary>
 /// The read-only assets folder: "assets" next to the executable, or else the nearest folder
 /// "assets" holding "tables" or "fonts" found upward from the current directory (a build or test
-/// run from inside the source tree). An option can point it somewhere else.
+/// run from inside the source tree). An option can point it somewhere else, for the code that
+/// chose it and what that goes on to run (as with <see cref="DataFolder"/>).
 /// </summary>
 public static class ContentFolder
 {
     private static readonly Lock Gate = new();
-    private static string? overridden;
-    private static string? resolved;
+    private static readonly AsyncLocal<string?> overridden = new();
+    private static string? located;
 
     /// <summary>The full path of the folder; a clear error when there is none.</summary>
     public static string Path
     {
         get
         {
+            if (overridden.Value is { } chosen)
+            {
+                return System.IO.Path.GetFullPath(chosen);
+            }
             lock (Gate)
             {
-                resolved ??= overridden is not null
-                    ? System.IO.Path.GetFullPath(overridden)
-                    : Locate(AppContext.BaseDirectory, Environment.CurrentDirectory)
-                        ?? throw new DirectoryNotFoundException(
-                            $"No assets folder next to '{AppContext.BaseDirectory}' nor above '{Environment.CurrentDirectory}'.");
-                return resolved;
+                located ??= Locate(AppContext.BaseDirectory, Environment.CurrentDirectory)
+                    ?? throw new DirectoryNotFoundException(
+                        $"No assets folder next to '{AppContext.BaseDirectory}' nor above '{Environment.CurrentDirectory}'.");
+                return located;
             }
         }
     }
@@ -33,11 +36,7 @@ public static class ContentFolder
     /// <summary>Uses the given folder instead of the located one; null locates it again.</summary>
     public static void Override(string? directory)
     {
-        lock (Gate)
-        {
-            overridden = directory;
-            resolved = null;
-        }
+        overridden.Value = directory;
     }
 
     public static string Combine(string relative) => SafePath.Join(Path, relative);

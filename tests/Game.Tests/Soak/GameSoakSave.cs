@@ -53,8 +53,8 @@ internal static class GameSoakSave
         return save;
     }
 
-    /// <summary>Destroys every scene's objects (they stay subscribed to the static event hub otherwise) and waits for the last save.</summary>
-    public static void TearDown(GameHost host) => HostTeardown.DestroyEverything(host);
+    /// <summary>Ends the game: its objects go, and the save they write on the way out is on disk.</summary>
+    public static void TearDown(GameHost host) => host.Dispose();
 
     /// <summary>The game started on a headless host five minutes after the save.</summary>
     public static GameHost Boot(int seed) => new(GameScenes.Register, GameScenes.StartScene, seed, SavedAt.AddMinutes(5));

@@ -9,7 +9,11 @@ public sealed partial class BlockEntity
     private float landingShift;
 
     /// <summary>Cells of the landing frame that found no free node (shared: pieces land one at a time).</summary>
-    private static readonly List<Block> Unseatable = new();
+    // Scratch lists are per thread: each thread steps a game world of its own.
+    [ThreadStatic]
+    private static List<Block>? unseatable;
+
+    private static List<Block> Unseatable => unseatable ??= new();
 
     /// <summary>
     /// Landing after the drop: the piece falls until one cell can land, then every cell takes the

@@ -5,7 +5,11 @@ namespace Game;
 
 public sealed partial class BlockInput
 {
-    private static readonly Collider2D[] TapHits = new Collider2D[16];
+    // Scratch buffers are per thread: each thread steps a game world of its own.
+    [ThreadStatic]
+    private static Collider2D[]? tapHits;
+
+    private static Collider2D[] TapHits => tapHits ??= new Collider2D[16];
 
     /// <summary>A tap at a world point: turns the piece whose touch area it hits.</summary>
     public void OnClick(Vector2 point)

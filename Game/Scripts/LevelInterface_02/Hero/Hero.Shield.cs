@@ -7,7 +7,11 @@ public sealed partial class Hero
     /// <summary>Reach of a support hero's shields around its centre.</summary>
     public const float ShieldRadius = 1.5f;
 
-    private static readonly Collider2D[] ShieldHits = new Collider2D[64];
+    // Scratch buffers are per thread: each thread steps a game world of its own.
+    [ThreadStatic]
+    private static Collider2D[]? shieldHits;
+
+    private static Collider2D[] ShieldHits => shieldHits ??= new Collider2D[64];
 
     /// <summary>
     /// A support hero's shield check: while its cell stands and has health the cells around it get
