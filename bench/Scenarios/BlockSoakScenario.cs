@@ -87,15 +87,7 @@ public static class BlockSoakScenario
 
     private static void TearDown(GameHost host)
     {
-        host.Runtime.MakeCurrent();
-        foreach (Scene scene in host.Runtime.Scenes.LoadedScenes)
-        {
-            foreach (GameObject root in scene.RootObjects.ToArray())
-            {
-                EngineObject.Destroy(root);
-            }
-        }
-        host.Step();
+        host.Dispose();
         DataFolder.Override(null);
     }
 }
