@@ -9,8 +9,9 @@ namespace Game.Soak;
 /// Random play of the level's block game from a seed: taps, drags, swipes, long holds, drops the
 /// moment the cooldown ends, pauses and resumes (sometimes with a finger held across), and hits and
 /// kills on placed cells, with the field's invariants checked every few frames. The level's battle
-/// goes on all through: each buff offer is taken as a player takes it, and the battle must never
-/// stay stopped for long without the soak's own pause. Shared with the benchmark's soak.
+/// goes on all through: each buff offer is taken as a player takes it, a pause panel opened by a
+/// stray tap is left by its continue button, and the battle must never stay stopped for long
+/// without the soak's own pause. Shared with the benchmark's soak.
 /// </summary>
 internal sealed class BlockSoak
 {
@@ -24,6 +25,7 @@ internal sealed class BlockSoak
     private readonly FieldWatch watch;
     private readonly int checkEvery;
     private readonly List<Block> targets = new();
+    private readonly BotHand hand;
     private readonly BuffOfferPolicy offer;
     private bool ownPause;
     private int stoppedFrames;
@@ -38,7 +40,8 @@ internal sealed class BlockSoak
         random = new Random(seed);
         this.checkEvery = checkEvery;
         watch = new FieldWatch(host, landingBoundFrames);
-        offer = new BuffOfferPolicy(new BotHand(host, _ => AfterStep()));
+        hand = new BotHand(host, _ => AfterStep());
+        offer = new BuffOfferPolicy(hand);
     }
 
     public long Frames { get; private set; }
@@ -84,6 +87,11 @@ internal sealed class BlockSoak
         if (BuffOfferPolicy.IsOpen())
         {
             offer.Act();
+            return;
+        }
+        if (GameSetPanel.Instance is { uIPanelShowAnim.IsOpenUIPanel: true } && hand.Named("GoOnButton") is Button goOn)
+        {
+            hand.Tap(goOn);
             return;
         }
         int roll = random.Next(100);
@@ -330,6 +338,11 @@ internal sealed class BlockSoak
     private void AfterStep()
     {
         Frames++;
+        if (LevelManager.Instance is null)
+        {
+            Fault ??= $"frame {host.Frame}: the level was left ({this})";
+            return;
+        }
         if (ClosingManager.Instance is { IsClosingFinish: true } && Fault is null)
         {
             Fault = $"frame {host.Frame}: the level ended ({this})";
