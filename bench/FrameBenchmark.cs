@@ -6,7 +6,7 @@ namespace Bench;
 /// <summary>
 /// Measures one scenario: warms up, then times many frames one by one, the logic step alone and
 /// the step followed by drawing with the null renderer (wall time, and the step's own CPU time
-/// too), and counts the bytes allocated per frame.
+/// too), and counts the bytes allocated per frame and the draw and text calls of the last frame.
 /// </summary>
 public sealed class FrameBenchmark
 {
@@ -55,6 +55,8 @@ public sealed class FrameBenchmark
             Percentiles.Of(stepCpu),
             Percentiles.Of(frame),
             stepBytes / (double)measuredFrames,
-            allocated / (double)measuredFrames);
+            allocated / (double)measuredFrames,
+            renderer.DrawCalls - renderer.Texts.Count,
+            renderer.Texts.Count);
     }
 }

@@ -24,6 +24,7 @@ public static class BattleBuilder
     {
         GameTables tables = RunTables.Current;
         AttachTemplates(tables);
+        BattleLayers.Apply(PhysicsWorld.For(EngineRuntime.Current));
 
         var path = new GameObject("MonsterManager");
         MonsterManager monsters = path.AddComponent<MonsterManager>();

@@ -232,6 +232,28 @@ public sealed class PhysicsTriggerTests
         Assert.Equal("exit gate<-visitor, exit late<-gate", Step(runtime));
     }
 
+    [Fact]
+    public void EachHandlerHearsTheCallbacksItWritesHoweverItWritesThem()
+    {
+        var runtime = new EngineRuntime(1);
+        var gate = new GameObject("gate");
+        var box = gate.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(2f, 2f);
+        box.IsTrigger = true;
+        gate.AddComponent<EnterOnly>().Log = log;
+        gate.AddComponent<ExplicitStay>().Log = log;
+        gate.AddComponent<InheritedExit>().Log = log;
+        // The visitor's side writes nothing: its contacts still reach the gate's handlers.
+        var visitor = new GameObject("visitor");
+        visitor.AddComponent<CircleCollider2D>().Radius = 0.5f;
+
+        Assert.Equal("enter only<-visitor", Step(runtime));
+        Assert.Equal("explicit stay<-visitor", Step(runtime));
+        Assert.Equal("explicit stay<-visitor", Step(runtime));
+        visitor.Transform.Position = new Vector2(5f, 0f);
+        Assert.Equal("inherited exit<-visitor", Step(runtime));
+    }
+
     private string Step(EngineRuntime runtime)
     {
         log.Clear();
@@ -285,5 +307,30 @@ public sealed class PhysicsTriggerTests
         public void OnTriggerExit2D(Collider2D other) => Write("exit", other);
 
         private void Write(string what, Collider2D other) => Log.Add($"{what} {Label ?? Name}<-{other.Name}");
+    }
+
+    private sealed class EnterOnly : Behaviour, ITriggerHandler
+    {
+        public List<string> Log { get; set; } = new();
+
+        public void OnTriggerEnter2D(Collider2D other) => Log.Add("enter only<-" + other.Name);
+    }
+
+    private sealed class ExplicitStay : Behaviour, ITriggerHandler
+    {
+        public List<string> Log { get; set; } = new();
+
+        void ITriggerHandler.OnTriggerStay2D(Collider2D other) => Log.Add("explicit stay<-" + other.Name);
+    }
+
+    private class ExitWriter : Behaviour, ITriggerHandler
+    {
+        public List<string> Log { get; set; } = new();
+
+        public void OnTriggerExit2D(Collider2D other) => Log.Add("inherited exit<-" + other.Name);
+    }
+
+    private sealed class InheritedExit : ExitWriter
+    {
     }
 }

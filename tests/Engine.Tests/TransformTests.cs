@@ -8,6 +8,37 @@ public sealed class TransformTests
         Assert.True(Vector2.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 
     [Fact]
+    public void Setting_place_and_turn_together_gives_what_the_two_setters_give_and_moves_the_children_once()
+    {
+        _ = new EngineRuntime(1);
+        Transform apart = Arrow(out Transform apartTip);
+        Transform together = Arrow(out Transform togetherTip);
+        int before = togetherTip.WorldVersion;
+
+        apart.Rotation = 33.3f;
+        apart.Position = new Vector2(4.1f, -2.7f);
+        together.SetPositionAndRotation(new Vector2(4.1f, -2.7f), 33.3f);
+
+        Assert.Equal(apart.LocalPosition, together.LocalPosition);
+        Assert.Equal(apart.LocalRotation, together.LocalRotation);
+        Assert.Equal(apartTip.Position, togetherTip.Position);
+        Assert.Equal(before + 1, togetherTip.WorldVersion);
+    }
+
+    private static Transform Arrow(out Transform tip)
+    {
+        var holder = new GameObject("holder");
+        holder.Transform.Position = new Vector2(1f, 2f);
+        holder.Transform.LocalRotation = 20f;
+        holder.Transform.LocalScale = new Vector3(2f, 1.5f, 1f);
+        var arrow = new GameObject("arrow", holder.Transform);
+        tip = new GameObject("tip", arrow.Transform).Transform;
+        tip.LocalPosition = new Vector2(0.3f, 0f);
+        _ = tip.Position;
+        return arrow.Transform;
+    }
+
+    [Fact]
     public void World_values_follow_the_parent_chain()
     {
         _ = new EngineRuntime(1);

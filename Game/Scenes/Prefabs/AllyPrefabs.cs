@@ -31,7 +31,7 @@ public static class AllyPrefabs
         ally.triggerRange = body;
         ally.audioSource = root.AddComponent<AudioSource>();
         ally.bloodUIShowPos = rig.Marker("BloodUIShowPos", new Vector2(0f, 0.95f));
-        var reach = new GameObject("AttackRange", root.Transform) { Tag = FriendMonster.AttackRangeTag };
+        var reach = new GameObject("AttackRange", root.Transform) { Tag = FriendMonster.AttackRangeTag, Layer = BattleLayers.AllyReaches };
         var reachBox = reach.AddComponent<BoxCollider2D>();
         reachBox.IsTrigger = true;
         reachBox.Size = new Vector2(0.5f, 0.6f);

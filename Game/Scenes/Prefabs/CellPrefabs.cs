@@ -38,6 +38,7 @@ public static class CellPrefabs
     public static Prefab Cell(GeneType material) => new(Prefix(material) + "Block", root =>
     {
         root.Tag = "Block";
+        root.Layer = BattleLayers.Cells;
         var picture = root.AddComponent<SpriteRenderer>();
         picture.Sprite = BlockArt.Cell(material, BlockDamagedState.无损坏);
         picture.SortingOrder = SortingOrder;

@@ -46,6 +46,7 @@ public static class HeroPrefabs
     public static Prefab Figure(HeroNameType heroName) => new("Hero" + (int)heroName, root =>
     {
         root.Tag = Hero.AttackRangeTag;
+        root.Layer = BattleLayers.Heroes;
         var rig = new Rig(root, SortingOrder);
         HeroLooks.Build(heroName, rig);
         Hero hero = root.AddComponent<Hero>();

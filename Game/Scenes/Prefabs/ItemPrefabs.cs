@@ -15,6 +15,7 @@ public static class ItemPrefabs
 
     public static Prefab Arrow() => new("Arrow", root =>
     {
+        root.Layer = BattleLayers.Shots;
         Picture(root.Transform, "Trail", FigureArt.Picture("items/arrow-trail", 0.64f, 0.2f), new Vector2(-0.5f, 0f), 0);
         Picture(root.Transform, "Shaft", FigureArt.Picture("items/arrow-shaft", 0.5f, 0.06f), Vector2.Zero, 0);
         Picture(root.Transform, "Tip", FigureArt.Picture("items/arrow-tip", 0.14f, 0.16f), new Vector2(0.27f, 0f), 1, -90f);
@@ -49,6 +50,7 @@ public static class ItemPrefabs
     /// <summary>The shark cannon's shell; pool index 0.</summary>
     public static Prefab Shell() => new("Shell", root =>
     {
+        root.Layer = BattleLayers.MonsterShots;
         Picture(root.Transform, "Flame", FigureArt.Picture("items/shell-flame", 0.16f, 0.22f), new Vector2(0.2f, 0f), 0, 90f);
         SpriteRenderer body = Picture(root.Transform, "Ball", FigureArt.Picture("items/shell-ball", 0.3f, 0.3f), Vector2.Zero, 1);
         Picture(root.Transform, "Nose", FigureArt.Picture("items/shell-nose", 0.2f, 0.16f), new Vector2(-0.16f, 0f), 2, 90f);
@@ -63,6 +65,7 @@ public static class ItemPrefabs
     /// <summary>The bomb thrower's bomb; pool index 1.</summary>
     public static Prefab Bomb() => new("Bomb", root =>
     {
+        root.Layer = BattleLayers.MonsterShots;
         SpriteRenderer body = Picture(root.Transform, "Ball", FigureArt.Picture("items/bomb-ball", 0.38f, 0.38f), Vector2.Zero, 1);
         Picture(root.Transform, "Fuse", FigureArt.Picture("items/bomb-fuse", 0.05f, 0.14f), new Vector2(0.06f, 0.22f), 0, -20f);
         SpriteRenderer spark = Picture(root.Transform, "Spark", FigureArt.Picture("items/bomb-spark", 0.12f, 0.12f), new Vector2(0.09f, 0.3f), 2);

@@ -44,6 +44,7 @@ public static class MonsterPrefabs
     private static void Build(GameObject root, MonsteName kind, Kind k)
     {
         root.Tag = BodyTag;
+        root.Layer = BattleLayers.Bodies;
         // A flyer's root is its body's centre; a walker's root is at its feet.
         float centreY = k.Flyer ? 0f : k.Height / 2f;
         var rig = new Rig(root, SortingOrder);
@@ -66,7 +67,7 @@ public static class MonsterPrefabs
             monster.DownSource = new GameObject("DownSource", root.Transform).AddComponent<AudioSource>();
         }
 
-        var reach = new GameObject("AttackRange", root.Transform) { Tag = FriendMonster.AttackRangeTag };
+        var reach = new GameObject("AttackRange", root.Transform) { Tag = FriendMonster.AttackRangeTag, Layer = BattleLayers.Reaches };
         var reachBox = reach.AddComponent<BoxCollider2D>();
         reachBox.IsTrigger = true;
         float reachTop = k.Boss ? 1.4f : k.Height * 0.8f;

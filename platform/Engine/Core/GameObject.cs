@@ -89,6 +89,15 @@ public sealed class GameObject : EngineObject
 
     internal List<Component> Components => components;
 
+    /// <summary>Counts the changes to the list of components, so what is worked out from it is redone only after one.</summary>
+    internal int ComponentsVersion { get; private set; }
+
+    internal void RemoveComponent(Component component)
+    {
+        components.Remove(component);
+        ComponentsVersion++;
+    }
+
     public bool CompareTag(string tag) => Tag == tag;
 
     public T AddComponent<T>() where T : Component, new()
@@ -96,6 +105,7 @@ public sealed class GameObject : EngineObject
         var component = new T();
         component.Attach(this);
         components.Add(component);
+        ComponentsVersion++;
         Runtime.RegisterComponent(component);
         return component;
     }
@@ -143,7 +153,7 @@ public sealed class GameObject : EngineObject
         {
             return own;
         }
-        foreach (Transform child in Transform.Children)
+        foreach (Transform child in Transform.ChildList)
         {
             T? found = child.GameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
@@ -162,7 +172,7 @@ public sealed class GameObject : EngineObject
             return;
         }
         GetComponents(results);
-        foreach (Transform child in Transform.Children)
+        foreach (Transform child in Transform.ChildList)
         {
             child.GameObject.GetComponentsInChildren(results, includeInactive);
         }

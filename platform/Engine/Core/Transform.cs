@@ -33,6 +33,9 @@ public class Transform : Component
 
     public IReadOnlyList<Transform> Children => children;
 
+    /// <summary>The children as the list itself, so walking them costs no boxed enumerator.</summary>
+    internal List<Transform> ChildList => children;
+
     public int ChildCount => children.Count;
 
     public Transform GetChild(int index) => children[index];
@@ -105,6 +108,23 @@ public class Transform : Component
     {
         get => Parent is null ? localRotation : Parent.Rotation + localRotation;
         set => LocalRotation = Parent is null ? value : value - Parent.Rotation;
+    }
+
+    /// <summary>
+    /// Sets the world position and z rotation together, as the two setters would one after the
+    /// other, but the object and what hangs below it are marked moved once.
+    /// </summary>
+    public void SetPositionAndRotation(Vector2 position, float rotation)
+    {
+        Vector2 local = Parent is null ? position : Parent.InverseTransformPoint(position);
+        float localTurn = Parent is null ? rotation : rotation - Parent.Rotation;
+        if (localPosition == local && localRotation == localTurn)
+        {
+            return;
+        }
+        localPosition = local;
+        localRotation = localTurn;
+        MarkDirty();
     }
 
     /// <summary>The product of the scales up the chain.</summary>

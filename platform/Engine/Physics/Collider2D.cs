@@ -11,8 +11,9 @@ namespace Engine;
 public abstract class Collider2D : Behaviour
 {
     private readonly List<Behaviour> handlers = new();
-    private int handlersSeenCount = -1;
-    private Component? handlersSeenLast;
+    private readonly List<TriggerCalls> handlerCalls = new();
+    private TriggerCalls calls;
+    private int handlersSeenVersion = -1;
     private Vector2 offset;
     private bool isTrigger;
     private Transform? transform;
@@ -196,29 +197,42 @@ public abstract class Collider2D : Behaviour
         && ShapeTests.Contains(View, point);
 
     /// <summary>
-    /// The behaviours on this object that take trigger callbacks, disabled ones included. The list
-    /// is rebuilt only when the object's components changed: components are only ever appended or
-    /// removed, so an unchanged count with the same last component means an unchanged list.
+    /// The behaviours on this object that take trigger callbacks, disabled ones included, with the
+    /// callbacks each writes (<see cref="HandlerCalls"/>, same order). The list is rebuilt only
+    /// when the object's components changed.
     /// </summary>
     internal List<Behaviour> TriggerHandlers()
     {
-        List<Component> components = GameObject.Components;
-        int count = components.Count;
-        Component? last = count > 0 ? components[count - 1] : null;
-        if (count != handlersSeenCount || !ReferenceEquals(last, handlersSeenLast))
+        GameObject go = GameObject;
+        if (go.ComponentsVersion != handlersSeenVersion)
         {
-            handlersSeenCount = count;
-            handlersSeenLast = last;
+            handlersSeenVersion = go.ComponentsVersion;
+            List<Component> components = go.Components;
             handlers.Clear();
+            handlerCalls.Clear();
+            calls = TriggerCalls.None;
             foreach (Component c in components)
             {
                 if (c is Behaviour b and ITriggerHandler && !c.Dead)
                 {
+                    TriggerCalls written = TriggerCallsOf.Type(c.GetType());
                     handlers.Add(b);
+                    handlerCalls.Add(written);
+                    calls |= written;
                 }
             }
         }
         return handlers;
+    }
+
+    /// <summary>The callbacks each of <see cref="TriggerHandlers"/> writes; read after it.</summary>
+    internal List<TriggerCalls> HandlerCalls => handlerCalls;
+
+    /// <summary>Whether any handler on the object writes one of the callbacks.</summary>
+    internal bool Handles(TriggerCalls call)
+    {
+        TriggerHandlers();
+        return (calls & call) != 0;
     }
 
     /// <summary>Records that this side was told of a contact, so it hears exactly one exit for it.</summary>

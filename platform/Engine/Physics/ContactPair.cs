@@ -11,6 +11,8 @@ internal readonly struct ContactPair : IComparable<ContactPair>
     {
         First = first;
         Second = second;
+        FirstId = first.Id;
+        SecondId = second.Id;
         FirstLife = first.Life;
         SecondLife = second.Life;
         InPassing = inPassing;
@@ -19,6 +21,11 @@ internal readonly struct ContactPair : IComparable<ContactPair>
     public Collider2D First { get; }
 
     public Collider2D Second { get; }
+
+    /// <summary>The creation orders, kept beside the pair so sorting and comparing never reach into the colliders.</summary>
+    public long FirstId { get; }
+
+    public long SecondId { get; }
 
     public int FirstLife { get; }
 
@@ -34,7 +41,7 @@ internal readonly struct ContactPair : IComparable<ContactPair>
 
     public int CompareTo(ContactPair other)
     {
-        int c = First.Id.CompareTo(other.First.Id);
-        return c != 0 ? c : Second.Id.CompareTo(other.Second.Id);
+        int c = FirstId.CompareTo(other.FirstId);
+        return c != 0 ? c : SecondId.CompareTo(other.SecondId);
     }
 }

@@ -10,8 +10,8 @@ namespace Engine;
 /// exits, the enters and the stays, each sorted by the creation order of the two colliders (older
 /// first). A collider that moved since the last step is swept over its travel, so a small fast
 /// trigger cannot pass through another between two steps. Each callback goes to every trigger
-/// handler on the collider's object, disabled ones included, as long as that object is active and
-/// not destroyed. Every side hears exactly one exit for each enter: an object switched off or
+/// handler on the collider's object that writes it, disabled ones included, as long as that object
+/// is active and not destroyed. Every side hears exactly one exit for each enter: an object switched off or
 /// destroyed hears the exits of its contacts at once, before its disable callbacks, and the other
 /// side hears them at the next step. Only colliders that moved or changed since the last step cost
 /// anything. The world is made when the first collider comes into play.
@@ -163,7 +163,7 @@ public sealed class PhysicsWorld : IFrameSystem
         // never these snapshots.
         Deliver(exits, Contact.Exit);
         Deliver(enters, Contact.Enter);
-        Deliver(stays, Contact.Stay);
+        DeliverStays();
         exits.Clear();
         enters.Clear();
         stays.Clear();
@@ -538,6 +538,27 @@ public sealed class PhysicsWorld : IFrameSystem
     }
 
     /// <summary>
+    /// A stay does nothing but call handlers: a pair where neither side writes one is passed over
+    /// (most contacts of a crowd are read only on enter and exit).
+    /// </summary>
+    private void DeliverStays()
+    {
+        foreach (ContactPair pair in stays)
+        {
+            bool first = pair.First.Handles(TriggerCalls.Stay);
+            bool second = pair.Second.Handles(TriggerCalls.Stay);
+            if (first)
+            {
+                DeliverTo(pair.First, pair.FirstLife, pair.Second, pair.SecondLife, Contact.Stay);
+            }
+            if (second)
+            {
+                DeliverTo(pair.Second, pair.SecondLife, pair.First, pair.FirstLife, Contact.Stay);
+            }
+        }
+    }
+
+    /// <summary>
     /// An enter or stay reaches a side only in the life the contact began in; an exit only a side
     /// that heard the enter and has not yet heard the end.
     /// </summary>
@@ -567,10 +588,18 @@ public sealed class PhysicsWorld : IFrameSystem
     {
         GameObject go = self.GameObject;
         List<Behaviour> handlers = self.TriggerHandlers();
+        List<TriggerCalls> calls = self.HandlerCalls;
+        TriggerCalls call = contact switch
+        {
+            Contact.Enter => TriggerCalls.Enter,
+            Contact.Stay => TriggerCalls.Stay,
+            _ => TriggerCalls.Exit,
+        };
         for (int i = 0; i < handlers.Count; i++)
         {
             Behaviour b = handlers[i];
-            if (b.Dead)
+            // A handler that does not write this callback would run the interface's empty one.
+            if (b.Dead || (calls[i] & call) == 0)
             {
                 continue;
             }

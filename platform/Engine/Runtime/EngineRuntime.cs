@@ -301,7 +301,7 @@ public sealed class EngineRuntime
                     Lifecycle.Retire(b);
                 }
                 c.Dead = true;
-                c.GameObject.Components.Remove(c);
+                c.GameObject.RemoveComponent(c);
                 break;
         }
     }
@@ -371,7 +371,7 @@ public sealed class EngineRuntime
         {
             return go;
         }
-        foreach (Transform child in go.Transform.Children)
+        foreach (Transform child in go.Transform.ChildList)
         {
             GameObject? found = FindActive(child.GameObject, match);
             if (found is not null)
@@ -445,7 +445,7 @@ public sealed class EngineRuntime
     private static void ListTree(GameObject go, List<GameObject> into)
     {
         into.Add(go);
-        foreach (Transform child in go.Transform.Children)
+        foreach (Transform child in go.Transform.ChildList)
         {
             ListTree(child.GameObject, into);
         }
@@ -458,7 +458,7 @@ public sealed class EngineRuntime
         {
             c.Dead = true;
         }
-        foreach (Transform child in go.Transform.Children)
+        foreach (Transform child in go.Transform.ChildList)
         {
             MarkTreeDead(child.GameObject);
         }

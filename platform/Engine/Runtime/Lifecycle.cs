@@ -219,7 +219,7 @@ internal sealed class Lifecycle
     {
         go.ActiveInHierarchy = active;
         changed.Add(go);
-        foreach (Transform child in go.Transform.Children)
+        foreach (Transform child in go.Transform.ChildList)
         {
             GameObject c = child.GameObject;
             bool childActive = active && c.ActiveSelf;
@@ -247,7 +247,7 @@ internal sealed class Lifecycle
     private static void CollectLive(GameObject go, List<GameObject> into)
     {
         into.Add(go);
-        foreach (Transform child in go.Transform.Children)
+        foreach (Transform child in go.Transform.ChildList)
         {
             if (child.GameObject.ActiveInHierarchy && child.GameObject.Batch is null)
             {

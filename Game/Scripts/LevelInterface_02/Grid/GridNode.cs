@@ -52,7 +52,8 @@ public sealed class GridNode : Behaviour
 
     protected override void Update()
     {
-        if (updataFrame % Setting.updataFrameMax != 0f)
+        // The gate stays 0 by the rules (every frame): then the remainder is 0 without working it out.
+        if (updataFrame != 0f && updataFrame % Setting.updataFrameMax != 0f)
         {
             return;
         }

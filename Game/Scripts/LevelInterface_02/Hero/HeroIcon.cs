@@ -28,6 +28,11 @@ public sealed class HeroIcon : Behaviour
     // the steps cost no routine objects.
     private readonly Queue<float> dueFades = new();
 
+    // The output the label was last written from (its bits: -0 reads differently from 0), so an
+    // unchanged output costs no new string each frame.
+    private int labelledOutputBits;
+    private string? labelledText;
+
     protected override void Start()
     {
         anchored = Vector2.Zero;
@@ -90,12 +95,20 @@ public sealed class HeroIcon : Behaviour
     {
         if (heroParent is not null && heroParent.heroDetail.heroProfessionType == HeroProfessionType.后勤)
         {
-            string text = "+" + heroParent.heroDetail.heroAttributes.output.ToString(CultureInfo.InvariantCulture);
+            float output = heroParent.heroDetail.heroAttributes.output;
+            int bits = BitConverter.SingleToInt32Bits(output);
+            if (labelledText is not null && bits == labelledOutputBits && ReferenceEquals(labelledText, heroIconText))
+            {
+                return;
+            }
+            string text = "+" + output.ToString(CultureInfo.InvariantCulture);
             if (text != heroIconText)
             {
                 heroIconText = text;
                 heroIconDigits?.Show(text);
             }
+            labelledOutputBits = bits;
+            labelledText = heroIconText;
         }
     }
 

@@ -18,6 +18,9 @@ public sealed class Arrow : Behaviour, ITriggerHandler
     public Monster? attackMonster;
     public Hero? heroParent;
     public HeroDetails heroDetails = new();
+
+    // What an arrow back in its pool carries: nothing writes it, so one blank a lifetime will do.
+    private readonly HeroDetails blankDetails = new();
     public List<OneParticleEffectsPosDetail> particleEffectsPosDetailList = new();
     public AudioSource? audioSource;
     public bool IsActiveMove;
@@ -37,24 +40,37 @@ public sealed class Arrow : Behaviour, ITriggerHandler
         if (attackMonster is not null && attackMonster.MonsterDetailsData.monsterAttributes.totalBlood > 0f)
         {
             Vector2 target = attackMonster.attaackCenterPiont?.Position ?? attackMonster.Transform.Position;
-            Vector2 d = target - Transform.Position;
-            if (d.Length() > 1e-5f)
-            {
-                Transform.Rotation = MathF.Atan2(d.Y, d.X) * 180f / MathF.PI;
-            }
+            // Turning the arrow does not move its point, so the place is read once and the turn
+            // and the move are set together.
+            Vector2 here = Transform.Position;
+            Vector2 d = target - here;
+            bool turns = d.Length() > 1e-5f;
+            float heading = turns ? MathF.Atan2(d.Y, d.X) * 180f / MathF.PI : 0f;
             // An inactive arrow ahead (already back in its pool) holds nothing back.
             if (frontArrow is null || frontArrow == null || !frontArrow.GameObject.ActiveSelf
-                || Vector2.Distance(frontArrow.Transform.Position, Transform.Position) > ChainGap)
+                || Vector2.Distance(frontArrow.Transform.Position, here) > ChainGap)
             {
                 IsActiveMove = true;
             }
             if (!IsActiveMove)
             {
+                if (turns)
+                {
+                    Transform.Rotation = heading;
+                }
                 return;
             }
             float step = Speed * Time.DeltaTime;
             float length = d.Length();
-            Transform.Position = length <= step ? target : Transform.Position + d / length * step;
+            Vector2 next = length <= step ? target : here + d / length * step;
+            if (turns)
+            {
+                Transform.SetPositionAndRotation(next, heading);
+            }
+            else
+            {
+                Transform.Position = next;
+            }
             return;
         }
         float r = Transform.Rotation * MathF.PI / 180f;
@@ -97,7 +113,7 @@ public sealed class Arrow : Behaviour, ITriggerHandler
     public void RefreshValue()
     {
         heroParent = null;
-        heroDetails = new HeroDetails();
+        heroDetails = blankDetails;
         frontArrow = null;
         IsActiveMove = false;
         everyAttackGenerateHarm = 0f;
