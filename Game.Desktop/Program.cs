@@ -29,6 +29,12 @@ public static class Program
             Console.Error.WriteLine($"Game.Desktop: --screenshot '{shot}': {problem}; {DesktopOptions.Usage}");
             return 2;
         }
+        // Reading the tables and rasterising the first screen's large pictures take longer than
+        // opening the window: they run on workers meanwhile, so the first frame does not wait for
+        // them one after the other.
+        System.Threading.Tasks.Task<GameTables> tables = RunTables.ReadAhead();
+        ArtPictures.Rasterizer = SvgRasterizer.Rasterize;
+        GameScenes.RasteriseFirstScreenAhead();
         DataFolder.AppName = DataFolderName;
         if (options.DataDir is string dataDir)
         {
@@ -61,14 +67,15 @@ public static class Program
         }
         using (window)
         {
-            return Run(options, window);
+            return Run(options, window, tables);
         }
     }
 
-    private static int Run(DesktopOptions options, RaylibWindow window)
+    private static int Run(DesktopOptions options, RaylibWindow window, System.Threading.Tasks.Task<GameTables> tables)
     {
         int seed = options.Seed ?? Environment.TickCount;
         var runtime = new EngineRuntime(seed);
+        RunTables.Adopt(runtime, tables);
         runtime.AddLogSink(new ConsoleLogSink());
         using FileLogSink? logFile = OpenLogFile();
         if (logFile is not null)
@@ -83,13 +90,14 @@ public static class Program
         using var renderer = new RaylibRenderer(
             Path.Combine(fonts, "DejaVuSans.ttf"), Path.Combine(fonts, "DroidSansFallbackFull.ttf"),
             Path.Combine(fonts, "NotoSansCJKsc-Bold-subset.otf"));
-        ArtPictures.Rasterizer = SvgRasterizer.Rasterize;
         LoadScenes(runtime.Scenes, options.Scene);
         using var loop = new DesktopLoop(runtime, window, renderer, audio);
         var clock = Stopwatch.StartNew();
         loop.Run(options.Frames);
-        // The last save handed to the writer reaches the disk before the process ends.
-        SaveFile.Instance?.FlushWrites();
+        // However the loop ended (the window closed, the game quit, the frame limit), the change the
+        // per-frame save was holding back and the last save handed to the writer reach the disk
+        // before the process ends.
+        SaveFile.Instance?.WriteWaitingChange();
         double seconds = clock.Elapsed.TotalSeconds;
         Log.Info($"{runtime.Time.FrameCount} logic frames, {loop.DrawnFrames} drawn in {seconds:F2} s");
         if (options.Screenshot is string shot && loop.DrawnFrames > 0)

@@ -4,12 +4,14 @@ using Engine;
 namespace Bench;
 
 /// <summary>
-/// Measures one scenario: warms up, then times many frames one by one, the logic step alone and
+/// Measures one scenario: warms up (for the frames asked and at least two seconds), then times many frames one by one, the logic step alone and
 /// the step followed by drawing with the null renderer (wall time, and the step's own CPU time
 /// too), and counts the bytes allocated per frame and the draw and text calls of the last frame.
 /// </summary>
 public sealed class FrameBenchmark
 {
+    private static readonly TimeSpan MinWarmUp = TimeSpan.FromSeconds(2);
+
     public FrameBenchmark(string name, Func<EngineRuntime> setUp)
     {
         Name = name;
@@ -24,7 +26,10 @@ public sealed class FrameBenchmark
     {
         EngineRuntime runtime = SetUp();
         var renderer = new NullRenderer();
-        for (int i = 0; i < warmUpFrames; i++)
+        // Frames and wall time both: the runtime compiles a method's faster code only once it has
+        // run for a while, and 600 quick frames of the first scenario are over before that.
+        long warming = Stopwatch.GetTimestamp();
+        for (int i = 0; i < warmUpFrames || Stopwatch.GetElapsedTime(warming) < MinWarmUp; i++)
         {
             runtime.Step();
             runtime.Draw(renderer);
@@ -49,6 +54,7 @@ public sealed class FrameBenchmark
             frame[i] = Stopwatch.GetElapsedTime(start, drawn).TotalMicroseconds;
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        End(runtime);
         return new FrameResult(
             Name,
             Percentiles.Of(step),
@@ -58,5 +64,22 @@ public sealed class FrameBenchmark
             allocated / (double)measuredFrames,
             renderer.DrawCalls - renderer.Texts.Count,
             renderer.Texts.Count);
+    }
+
+    /// <summary>
+    /// Destroys the scenario's world as a quit does, so that its save is written before its folder
+    /// goes and nothing of it is left running beside the next scenario.
+    /// </summary>
+    public static void End(EngineRuntime runtime)
+    {
+        runtime.MakeCurrent();
+        foreach (Scene scene in runtime.Scenes.LoadedScenes)
+        {
+            foreach (GameObject root in scene.RootObjects.ToArray())
+            {
+                EngineObject.Destroy(root);
+            }
+        }
+        runtime.Step();
     }
 }

@@ -13,7 +13,7 @@ public static class LevelDemoSpeed
 {
     public static string Measure(int frames)
     {
-        DataFolder.Override(Path.Combine(Path.GetTempPath(), "bench-level-demo"));
+        DataFolder.Override(BenchFolder.Make("level-demo"));
         var runtime = new EngineRuntime(3);
         runtime.AddLogSink(new MemoryLogSink());
         GameScenes.Register(runtime.Scenes);
@@ -35,8 +35,10 @@ public static class LevelDemoSpeed
         }
         double wall = Stopwatch.GetElapsedTime(start).TotalSeconds;
         double simulated = frames * (double)TimeState.FixedStep;
+        int landedAfter = BlockManager.Instance!.blockList.Count;
+        FrameBenchmark.End(runtime);
         return string.Create(
             System.Globalization.CultureInfo.InvariantCulture,
-            $"{"level demo, headless, no drawing",-44} {simulated:F0} s simulated in {wall:F3} s: {simulated / wall:F0}x real time ({landedBefore} -> {BlockManager.Instance!.blockList.Count} cells)");
+            $"{"level demo, headless, no drawing",-44} {simulated:F0} s simulated in {wall:F3} s: {simulated / wall:F0}x real time ({landedBefore} -> {landedAfter} cells)");
     }
 }

@@ -10,7 +10,8 @@ namespace Bench;
 /// two seeds unless told); "balance
 /// [levels] [folder] [no-upgrades]" plays levels 1 to N with the scripted player and writes a CSV and
 /// a chart (with "no-upgrades", genes and hero grades held at their values after level 1);
-/// "balance-chart folder" draws a run's chart again from its CSV; "balance-replay folder levels
+/// "long-saves [frames] [name filter]" starts a returning player from saves with thousands of
+/// records against a normal one; "balance-chart folder" draws a run's chart again from its CSV; "balance-replay folder levels
 /// [seeds]" plays the listed levels (comma-separated) again from the saves of a run, 5 seeds each
 /// unless told.
 /// </summary>
@@ -34,6 +35,11 @@ public static class Program
             int seeds = args.Length > 2 && int.TryParse(args[2], out int s) && s > 0 ? s : GameSoakScenario.Seeds;
             return GameSoakScenario.Run(soakFrames, seeds);
         }
+        if (args.Length > 0 && args[0] == "long-saves")
+        {
+            int saveFrames = args.Length > 1 && int.TryParse(args[1], out int f) && f > 0 ? f : LongSaveScenario.DefaultFrames;
+            return LongSaveScenario.Run(saveFrames, args.Length > 2 ? args[2] : "");
+        }
         if (args.Length > 0 && args[0] == "balance")
         {
             int levels = args.Length > 1 && int.TryParse(args[1], out int l) && l > 0 ? l : BalanceRun.DefaultLevels;
@@ -49,6 +55,18 @@ public static class Program
             int seeds = args.Length > 3 && int.TryParse(args[3], out int s) && s > 0 ? s : 5;
             return BalanceReplay.Run(args[1], replayed, seeds);
         }
+        try
+        {
+            return RunDefault(args);
+        }
+        finally
+        {
+            BenchFolder.RemoveAll();
+        }
+    }
+
+    private static int RunDefault(string[] args)
+    {
         int frames = args.Length > 0 && int.TryParse(args[0], out int n) && n > 0 ? n : 5000;
         string filter = args.Length > 1 ? args[1] : "";
         var scenarios = new[]

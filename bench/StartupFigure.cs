@@ -26,7 +26,7 @@ public static class StartupFigure
         }
         try
         {
-            string dataDir = Path.Combine(Path.GetTempPath(), "bench-startup");
+            string dataDir = BenchFolder.Make("startup");
             var seconds = new List<double>();
             for (int i = 0; i < runs; i++)
             {

@@ -42,12 +42,15 @@ public sealed class GameTables
 
     /// <summary>
     /// Reads every table through <paramref name="readText"/> (a content-relative file name to its
-    /// text, or null when there is no such file), checks them with <see cref="TableValidator"/>, and
+    /// text, or null when there is no such file), checks them with <see cref="TableValidator"/>
+    /// (and that no file lacks a key, <see cref="TableKeyCheck"/>), and
     /// puts the synthesised sounds on the sound table and the drawn pictures on the icon table.
     /// </summary>
     public static GameTables Load(Func<string, string?> readText)
     {
         ArgumentNullException.ThrowIfNull(readText);
+        var keys = new TableFaults();
+        T Read<T>(Func<string, string?> text) where T : class, new() => ReadTable<T>(text, keys);
         var tables = new GameTables
         {
             Audio = Read<Audio_SO>(readText),
@@ -74,19 +77,22 @@ public sealed class GameTables
             ShopItem = Read<ShopItem_SO>(readText),
             Task = Read<Task_SO>(readText),
         };
-        TableValidator.Validate(tables);
+        TableValidator.Validate(tables, keys.Items);
         GameSounds.Attach(tables.Audio);
         GameIcons.Attach(tables.IconData);
         return tables;
     }
 
-    private static T Read<T>(Func<string, string?> readText) where T : new()
+    /// <summary>The table a file holds; the keys the file lacks go into <paramref name="keys"/>.</summary>
+    private static T ReadTable<T>(Func<string, string?> readText, TableFaults keys) where T : class, new()
     {
         string file = FileOf(typeof(T));
         string text = readText(file) ?? throw new TableLoadException(file, "the file is missing");
         try
         {
-            return JsonRecord.FromJson<T>(text);
+            T table = JsonRecord.FromJson<T>(text);
+            TableKeyCheck.Check(text, table, keys);
+            return table;
         }
         catch (JsonRecordException e)
         {

@@ -23,7 +23,7 @@ public static class TableValidator
         }
         foreach (object table in Tables(tables))
         {
-            EnumRangeCheck.Check(table, faults);
+            ValueRangeCheck.Check(table, faults);
         }
         LevelTableChecks.Check(tables, faults);
         HeroTableChecks.Check(tables, faults);
@@ -36,10 +36,13 @@ public static class TableValidator
         return faults.Items;
     }
 
-    /// <summary>Throws one <see cref="TableValidationException"/> listing every fault, if there is any.</summary>
-    public static void Validate(GameTables tables)
+    /// <summary>
+    /// Throws one <see cref="TableValidationException"/> listing every fault, if there is any:
+    /// those found while reading the files (<paramref name="readFaults"/>) first, then the tables'.
+    /// </summary>
+    public static void Validate(GameTables tables, IReadOnlyList<string>? readFaults = null)
     {
-        IReadOnlyList<string> faults = Check(tables);
+        IReadOnlyList<string> faults = [.. readFaults ?? [], .. Check(tables)];
         if (faults.Count > 0)
         {
             throw new TableValidationException(faults);

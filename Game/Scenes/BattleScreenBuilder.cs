@@ -4,13 +4,18 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// The battle screen's own widgets: the wave label "第N波" with its bar and boss icon under the
-/// level title and the tower's hit points over the tower.
+/// The battle screen's own widgets: the wave label "第N波" with its bar and boss icon right of the
+/// level title, under the energy bar, and the tower's hit points on the tower.
 /// </summary>
 public static class BattleScreenBuilder
 {
-    public static readonly Vector2 WaveBarCentre = new(1000f, 925f);
+    // Right of the middle columns, where every piece comes into hand reaching up to the title: the
+    // piece starts clear of the bar.
+    public static readonly Vector2 WaveBarCentre = new(1440f, 925f);
     public static readonly Vector2 WaveBarSize = new(400f, 40f);
+
+    /// <summary>Height on the screen of the tower's hit-point plate: on the battlements.</summary>
+    public const float TowerPlateY = 440f;
 
     public static void Build(Canvas canvas, LevelManager level, PlayerBlood blood)
     {
@@ -37,8 +42,8 @@ public static class BattleScreenBuilder
         bossAnim.Enabled = false;
         level.levelBossImage = boss;
 
-        // The tower's hit points on a counter plate over the tower.
-        UiKit.PlateBehind(root, "PlayerBloodIcon", ArtPictures.Get(PauseArtFiles.Heart, 64, 60), new Vector2(175f, 640f), new Vector2(150f, 56f));
-        blood.playerBloodText = UiKit.Title(root, "PlayerBloodText", "10", new Vector2(200f, 640f), new Vector2(90f, 56f), 38f);
+        // The tower's hit points on a counter plate hung on the tower's crown, under its flag.
+        UiKit.PlateBehind(root, "PlayerBloodIcon", ArtPictures.Get(PauseArtFiles.Heart, 64, 60), new Vector2(175f, TowerPlateY), new Vector2(150f, 56f));
+        blood.playerBloodText = UiKit.Title(root, "PlayerBloodText", "10", new Vector2(200f, TowerPlateY), new Vector2(90f, 56f), 38f);
     }
 }

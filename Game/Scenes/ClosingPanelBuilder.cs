@@ -16,6 +16,7 @@ public static class ClosingPanelBuilder
     public static readonly Vector2 PanelCentre = new(960f, 380f);
     public static readonly Vector2 PanelSize = new(1300f, 640f);
     public static readonly Vector2 HeroCardSize = new(150f, 170f);
+    public const float HeroGridScale = 0.88f;
     public static readonly Vector2 RewardLineSize = new(480f, 80f);
     public const int HeroColumns = 3;
     public const float StormScale = 1.6f;
@@ -122,7 +123,9 @@ public static class ClosingPanelBuilder
     {
         UiKit.Body(c, "HeroCaption", "出战英雄", new Vector2(950f, 420f), new Vector2(300f, 50f), 38f);
         GameObject grid = UiObject.Create("ClosingHeroClosingUIParent", c);
-        UiBuild.Place(grid, new Vector2(950f, 210f), new Vector2(540f, 380f));
+        // Two rows of cards drawn a little smaller, so that they stay clear of the frame's rim.
+        UiBuild.Place(grid, new Vector2(950f, 232f), new Vector2(540f, 2f * HeroCardSize.Y));
+        grid.Transform.LocalScale = new Vector3(HeroGridScale, HeroGridScale, 1f);
         GridLayoutGroup layout = grid.AddComponent<GridLayoutGroup>();
         layout.Constraint = GridConstraint.FixedColumnCount;
         layout.ConstraintCount = HeroColumns;
@@ -134,11 +137,11 @@ public static class ClosingPanelBuilder
 
     private static void BuildButtons(Transform c, ClosingManager closing)
     {
-        closing.closingButton = UiKit.Pulsing(UiKit.Button(c, "ClosingButton", "确认", new Vector2(165f, 60f), new Vector2(240f, 92f), ButtonRole.Main));
-        Button twice = UiKit.Button(c, "DoubleBbutton", "   双倍奖励", new Vector2(430f, 60f), new Vector2(270f, 92f), ButtonRole.Action, 40f);
+        closing.closingButton = UiKit.Pulsing(UiKit.Button(c, "ClosingButton", "确认", new Vector2(165f, 80f), new Vector2(240f, 92f), ButtonRole.Main));
+        Button twice = UiKit.Button(c, "DoubleBbutton", "   双倍奖励", new Vector2(430f, 80f), new Vector2(270f, 92f), ButtonRole.Action, 40f);
         UiKit.VideoBadge(twice.Transform, "Video", new Vector2(48f, 50f), 54f);
         closing.doubleBbutton = twice;
-        Button revive = UiKit.Button(c, "ResurgenceButton", "   复活", new Vector2(430f, 60f), new Vector2(270f, 92f), ButtonRole.Action, 40f);
+        Button revive = UiKit.Button(c, "ResurgenceButton", "   复活", new Vector2(430f, 80f), new Vector2(270f, 92f), ButtonRole.Action, 40f);
         UiKit.VideoBadge(revive.Transform, "Video", new Vector2(70f, 50f), 54f);
         revive.GameObject.SetActive(false);
         closing.resurgenceButton = revive;
@@ -178,12 +181,12 @@ public static class ClosingPanelBuilder
         GameObject box = UiObject.Create("Title", root.Transform);
         UiObject.RectOf(box).SizeDelta = new Vector2(900f, 300f);
         title.titleRect = UiObject.RectOf(box);
-        Image glow = UiKit.Picture(box.Transform, "Glow", ArtPictures.Get(ArtFiles.Glow, 256, 256), new Vector2(450f, 170f), new Vector2(520f, 520f));
+        Image glow = UiKit.Picture(box.Transform, "Glow", ArtPictures.Get(ArtFiles.Glow, 256, 256), new Vector2(450f, 90f), new Vector2(520f, 520f));
         Turn(glow.GameObject, 12f);
-        UiKit.Picture(box.Transform, "Star1", ArtPictures.Get(ClosingArtFiles.Star, 160, 160), new Vector2(300f, 246f), new Vector2(100f, 100f));
-        UiKit.Picture(box.Transform, "Star3", ArtPictures.Get(ClosingArtFiles.Star, 160, 160), new Vector2(600f, 246f), new Vector2(100f, 100f));
-        UiKit.Picture(box.Transform, "Star2", ArtPictures.Get(ClosingArtFiles.Star, 160, 160), new Vector2(450f, 272f), new Vector2(140f, 140f));
-        Image ribbon = UiKit.Picture(box.Transform, "Ribbon", ArtPictures.Get(ClosingArtFiles.VictoryRibbon, 900, 220), new Vector2(450f, 110f), new Vector2(900f, 220f));
+        UiKit.Picture(box.Transform, "Star1", ArtPictures.Get(ClosingArtFiles.Star, 160, 160), new Vector2(300f, 166f), new Vector2(100f, 100f));
+        UiKit.Picture(box.Transform, "Star3", ArtPictures.Get(ClosingArtFiles.Star, 160, 160), new Vector2(600f, 166f), new Vector2(100f, 100f));
+        UiKit.Picture(box.Transform, "Star2", ArtPictures.Get(ClosingArtFiles.Star, 160, 160), new Vector2(450f, 192f), new Vector2(140f, 140f));
+        Image ribbon = UiKit.Picture(box.Transform, "Ribbon", ArtPictures.Get(ClosingArtFiles.VictoryRibbon, 900, 220), new Vector2(450f, 30f), new Vector2(900f, 220f));
         title.titleText = UiKit.Title(ribbon.Transform, "TitleText", ClosingTitle.VictoryText, new Vector2(450f, 118f), new Vector2(500f, 140f), 104f, null, KitColors.Darker(KitColors.Orange, 0.45f));
 
         var drop = new AnimationClip("VictoryDrop", 0.9f);
@@ -209,6 +212,8 @@ public static class ClosingPanelBuilder
         title.rain = Centred(storm.Transform, "Rain", ClosingArtFiles.Rain, 240, 140, new Vector2(-57f, 116f), new Vector2(150f, 88f));
         title.lightning = Centred(storm.Transform, "Lightning", ClosingArtFiles.Lightning, 120, 200, new Vector2(30f, 420f), new Vector2(60f, 100f));
         RectTransform ribbon = Centred(root.Transform, "Ribbon", ClosingArtFiles.DefeatRibbon, 640, 170, Vector2.Zero, new Vector2(560f, 150f));
+        // Hung by its top edge: risen to its place, it sits under the level's own ribbon instead of over it.
+        ribbon.Pivot = new Vector2(0.5f, 1f);
         title.titleRect = ribbon;
         title.titleText = UiKit.Title(ribbon.Transform, "TitleText", ClosingTitle.DefeatText, new Vector2(280f, 80f), new Vector2(400f, 110f), 84f, null, KitColors.Darker(new Color(0.45f, 0.5f, 0.6f), 0.45f));
 

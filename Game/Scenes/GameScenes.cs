@@ -7,6 +7,9 @@ public static class GameScenes
 {
     public const string StartScene = "StartView_0";
 
+    /// <summary>Starts rasterising the start screen's large pictures on workers, ahead of its first frame.</summary>
+    public static void RasteriseFirstScreenAhead() => StartView_0Scene.RasteriseFirstScreenAhead();
+
     public static void Register(SceneManager scenes)
     {
         scenes.Register(StartScene, StartView_0Scene.Build);

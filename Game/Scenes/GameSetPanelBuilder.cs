@@ -25,6 +25,11 @@ public static class GameSetPanelBuilder
         level.stopButtonIcon = ArtPictures.Get(PauseArtFiles.Stop, 120, 124);
         level.playButtonIcon = ArtPictures.Get(PauseArtFiles.Play, 120, 124);
         level.stopButton = StopButtonOf(screen.Transform, level);
+        // Drawn before the buff offer, so that the offer's dim covers it like the rest of the battle.
+        if (buffs.buffPanel is GameObject offer && offer.Transform.Parent == screen.Transform)
+        {
+            level.stopButton.Transform.SetSiblingIndex(offer.Transform.GetSiblingIndex());
+        }
 
         Canvas canvas = UiObject.CreateCanvas("GameSetPanelCanvas");
         canvas.SortingOrder = CanvasSortingOrder;

@@ -16,6 +16,12 @@ public static class LevelScreenBuilder
     /// <summary>Over the world's sprites, health bars (50, 51) and damage numbers (60, 61), under the start scene's loading screen.</summary>
     public const int CanvasSortingOrder = 80;
 
+    /// <summary>Where a cost tip stands across the stock panel: right of the growth labels.</summary>
+    public const float CostTipX = 400f;
+
+    /// <summary>A cost tip's width: room for "-1000" and no more, so it never reaches the growth label.</summary>
+    public const float CostTipWidth = 120f;
+
     public const int SlotCount = 6;
     public const float SlotSpacing = 170f;
 
@@ -38,11 +44,11 @@ public static class LevelScreenBuilder
         return new LevelScreen(canvas, conveyor, stocks, outOfRange, fallNoFinish);
     }
 
-    /// <summary>The level's title on a ribbon at the top, and the player's gold under the stocks.</summary>
+    /// <summary>The level's title on a ribbon at the top (above the tallest piece in hand), and the player's gold under the stocks.</summary>
     private static void TitleAndMoney(Transform root)
     {
-        UiKit.Picture(root, "LevelNumRibbon", ArtPictures.Sliced(ArtFiles.RibbonBlue, 240, 72, 36f), new Vector2(960f, 1026f), new Vector2(400f, 96f));
-        UiKit.Title(root, "LevelNumText", "", new Vector2(960f, 1032f), new Vector2(320f, 70f), 46f);
+        UiKit.Picture(root, "LevelNumRibbon", ArtPictures.Sliced(ArtFiles.RibbonBlue, 240, 72, 36f), new Vector2(960f, 1038f), new Vector2(400f, 80f));
+        UiKit.Title(root, "LevelNumText", "", new Vector2(960f, 1042f), new Vector2(320f, 70f), 46f);
         CounterPlate gold = UiKit.Plate(root, "MoneyPlate", ArtPictures.Get(ArtFiles.IconGold, 64, 64), new Vector2(160f, 835f), new Vector2(250f, 60f), 36f);
         gold.Number.Value = PlayerData.Instance?.money.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "";
     }
@@ -65,8 +71,9 @@ public static class LevelScreenBuilder
         growth.RectTransform.Pivot = new Vector2(0f, 0.5f);
         growth.RectTransform.AnchoredPosition = new Vector2(240f, y);
         RectTransform target = UiObject.RectOf(UiObject.Create("SuppliesesNumTipTargetPos" + material, panel));
-        // Up less than half the 60 between the rows, so the tip ends over its own figure, not the one above.
-        Place(target, new Vector2(0f, 1f), new Vector2(150f, y + 25f), new Vector2(10f, 10f));
+        // The cost tip rises from the cream right of the growth label, clear of the figures: up
+        // less than half the 60 between the rows, so it stays beside its own row.
+        Place(target, new Vector2(0f, 1f), new Vector2(CostTipX, y + 25f), new Vector2(10f, 10f));
         return new StockRow(stock, growth, target);
     }
 

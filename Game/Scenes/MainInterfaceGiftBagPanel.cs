@@ -26,6 +26,7 @@ internal static class MainInterfaceGiftBagPanel
         Image ribbon = AwardPrefabs.Centred<Image>(board.Transform, "Ribbon", new Vector2(0f, 440f), new Vector2(460f, 96f));
         ribbon.Sprite = MainInterfaceArt.Ribbon;
         ribbon.RaycastTarget = false;
+        ribbon.GameObject.AddComponent<Overhang>();
         PanelParts.Title(ribbon.Transform, "Title", "礼包", new Vector2(0f, 6f), new Vector2(440f, 90f), 54f);
         CommercializePanel panel = panelObject.AddComponent<CommercializePanel>();
         panel.panelMask = panelMask;
@@ -104,9 +105,9 @@ internal static class MainInterfaceGiftBagPanel
         PanelParts.Picture(face.Transform, "CardsTray", PanelArt.CardsTray, new Vector2(0f, 97f), new Vector2(350f, 172f));
         for (int k = 0; k < 2; k++)
         {
-            bag.awardList.Add(Card(face.Transform, hub, new Vector2(-110f + k * 110f, 100f)));
+            bag.awardList.Add(Card(face.Transform, hub, new Vector2(-115f + k * 115f, 100f)));
         }
-        bag.chestAward = ChestCard(face.Transform, new Vector2(110f, 100f));
+        bag.chestAward = ChestCard(face.Transform, new Vector2(115f, 100f), GiftBag.GrowthCardScale);
         Image gift = PanelParts.Picture(face.Transform, "GiftPicture", ArtPictures.Get(ArtFiles.HubIcon("gift"), 120, 120), new Vector2(0f, -50f), new Vector2(120f, 120f));
         Bob bob = gift.GameObject.AddComponent<Bob>();
         (bob.height, bob.phase) = (4f, grade * 0.13f);
@@ -140,7 +141,7 @@ internal static class MainInterfaceGiftBagPanel
             PanelParts.Glimmering(light);
             bag.highLightList.Add(light.GameObject);
         }
-        bag.chestAward = ChestCard(face.Transform, new Vector2(-360f + cards * 230f, 40f));
+        bag.chestAward = ChestCard(face.Transform, new Vector2(-360f + cards * 230f, 40f), 1f);
         bag.claimButton = ClaimButton(face.Transform, new Vector2(0f, -190f), new Vector2(320f, 100f), ButtonRole.Action);
         PanelParts.Pressable(bag.claimButton, PanelParts.Title(bag.claimButton.Transform, "Caption", "免费领取", new Vector2(0f, 6f), new Vector2(320f, 100f), 44f));
         PanelParts.Picture(bag.claimButton.Transform, "ADIcon", MainInterfaceArt.VideoBadge, new Vector2(-148f, 40f), new Vector2(64f, 48f));
@@ -161,17 +162,22 @@ internal static class MainInterfaceGiftBagPanel
         return card.GetComponent<Award>()!;
     }
 
-    private static ChestAward ChestCard(Transform parent, Vector2 offset)
+    /// <summary>
+    /// The chest's tile in the award cards' own style and size at this scale: the rarity frame with
+    /// the chest in it and the count under it, the count in the same place as theirs.
+    /// </summary>
+    private static ChestAward ChestCard(Transform parent, Vector2 offset, float scale)
     {
-        Image frame = AwardPrefabs.Centred<Image>(parent, "ChestAward", offset, new Vector2(124f, 150f));
-        frame.Sprite = PanelArt.ChestCard;
-        frame.RaycastTarget = false;
-        ChestAward card = frame.GameObject.AddComponent<ChestAward>();
-        Image icon = AwardPrefabs.Centred<Image>(frame.Transform, "AwardImage", new Vector2(0f, 12f), new Vector2(128f, 128f));
-        icon.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
+        float side = 180f * scale;
+        GameObject tile = UiObject.Create("ChestAward", parent);
+        RectTransform rect = UiObject.RectOf(tile);
+        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta, rect.AnchoredPosition) = (new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(side, side), offset + new Vector2(0f, 40f * scale));
+        PanelParts.Picture(tile.Transform, "Frame", ArtPictures.Get(ArtFiles.RarityFrame(3), 180, 180), Vector2.Zero, new Vector2(side, side));
+        ChestAward card = tile.AddComponent<ChestAward>();
+        Image icon = AwardPrefabs.Centred<Image>(tile.Transform, "AwardImage", Vector2.Zero, new Vector2(140f * scale, 140f * scale));
         icon.RaycastTarget = false;
         card.awardImage = icon;
-        Text num = PanelParts.Body(frame.Transform, "AwardNumText", new Vector2(0f, -51f), new Vector2(120f, 36f), 30f);
+        Text num = PanelParts.Title(parent, "AwardNumText", "", offset + new Vector2(0f, -115f * scale), new Vector2(186f * scale, 54f * scale), 38f * scale);
         card.awardNumText = num;
         return card;
     }

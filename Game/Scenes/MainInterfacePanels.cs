@@ -40,6 +40,7 @@ internal static class MainInterfacePanels
         Image ribbon = AwardPrefabs.Centred<Image>(board.Transform, "Ribbon", new Vector2(0f, 410f), new Vector2(460f, 96f));
         ribbon.Sprite = MainInterfaceArt.Ribbon;
         ribbon.RaycastTarget = false;
+        ribbon.GameObject.AddComponent<Overhang>();
         Text heading = MainInterfaceTopBar.Label(ribbon.Transform, "Title", new Vector2(0f, 6f), new Vector2(440f, 90f), 54f, Alignment.MiddleCenter);
         heading.Value = title;
         heading.Outline = UiKit.TitleOutline(54f);
@@ -48,47 +49,48 @@ internal static class MainInterfacePanels
         coin.RaycastTarget = false;
         money = MainInterfaceTopBar.Label(board.Transform, "MoneyNumText", new Vector2(-470f, 340f), new Vector2(200f, 60f), 40f, Alignment.MiddleLeft);
         money.Color = MainInterfaceArt.Brown;
-        Image x = AwardPrefabs.Centred<Image>(board.Transform, "CloseButton", new Vector2(660f, 370f), new Vector2(90f, 93f));
-        x.Sprite = MainInterfaceArt.RoundFace("red");
-        close = x.GameObject.AddComponent<Button>();
-        close.TargetGraphic = x;
-        Image cross = AwardPrefabs.Centred<Image>(x.Transform, "X", new Vector2(0f, 4f), new Vector2(46f, 46f));
-        cross.Sprite = ArtPictures.Get(ArtFiles.IconClose, 64, 64);
-        cross.RaycastTarget = false;
-        KitButton press = x.GameObject.AddComponent<KitButton>();
-        press.Target = close;
-        press.Face = cross.RectTransform;
+        close = PanelParts.CloseButton(board.Transform, new Vector2(660f, 370f));
         dim.GameObject.SetActive(false);
         return dim.GameObject;
     }
 
-    /// <summary>The player's details (avatar, name, grade, experience) and the music and sound-effect switches, sliding in over its backdrop.</summary>
+    /// <summary>
+    /// The player's details (avatar, name, grade, experience) under a "个人信息" ribbon, the music
+    /// and sound-effect switches on labelled rows as on the pause panel, and a close button; it
+    /// slides in over its backdrop, and the backdrop or the button closes it.
+    /// </summary>
     private static void BuildAvatarPanel(Transform root, MainInterfaceManager hub)
     {
         GameObject panelObject = UiBuild.Stretched("AvatarBarPanel", root);
         Image mask = UiBuild.Cover(panelObject.Transform, "PanelMask", MainInterfaceArt.Dim);
         PanelMask panelMask = mask.GameObject.AddComponent<PanelMask>();
-        Image board = AwardPrefabs.Centred<Image>(panelObject.Transform, "Board", Vector2.Zero, new Vector2(760f, 520f));
+        Image board = AwardPrefabs.Centred<Image>(panelObject.Transform, "Board", Vector2.Zero, new Vector2(760f, 560f));
         board.Sprite = MainInterfaceArt.Panel;
+        Image ribbon = AwardPrefabs.Centred<Image>(board.Transform, "Ribbon", new Vector2(0f, 280f), new Vector2(420f, 96f));
+        ribbon.Sprite = MainInterfaceArt.Ribbon;
+        ribbon.RaycastTarget = false;
+        ribbon.GameObject.AddComponent<Overhang>();
+        PanelParts.Title(ribbon.Transform, "Title", "个人信息", new Vector2(0f, 6f), new Vector2(400f, 90f), 50f);
+        Button close = PanelParts.CloseButton(board.Transform, new Vector2(360f, 250f));
         AvatarBar bar = hub.avatarBar!;
-        Image ring = AwardPrefabs.Centred<Image>(board.Transform, "AvatarRing", new Vector2(-220f, 110f), new Vector2(206f, 206f));
+        Image ring = AwardPrefabs.Centred<Image>(board.Transform, "AvatarRing", new Vector2(-220f, 100f), new Vector2(190f, 190f));
         ring.Sprite = MainInterfaceArt.AvatarRing;
         ring.RaycastTarget = false;
-        Image avatar = AwardPrefabs.Centred<Image>(board.Transform, "PlayerAvataPanel", new Vector2(-220f, 110f), new Vector2(180f, 180f));
+        Image avatar = AwardPrefabs.Centred<Image>(board.Transform, "PlayerAvataPanel", new Vector2(-220f, 100f), new Vector2(166f, 166f));
         avatar.Sprite = bar.playerAvatar?.Sprite;
         bar.playerAvataPanel = avatar;
         bar.weChatAvatarButton = avatar.GameObject.AddComponent<Button>();
         bar.weChatAvatarButton.TargetGraphic = avatar;
-        bar.playerNamePanelText = MainInterfaceTopBar.Label(board.Transform, "PlayerNamePanelText", new Vector2(90f, 150f), new Vector2(380f, 60f), 44f, Alignment.MiddleLeft);
+        bar.playerNamePanelText = MainInterfaceTopBar.Label(board.Transform, "PlayerNamePanelText", new Vector2(90f, 140f), new Vector2(380f, 60f), 44f, Alignment.MiddleLeft);
         bar.playerNamePanelText.Color = MainInterfaceArt.Brown;
-        Image badge = AwardPrefabs.Centred<Image>(board.Transform, "GradeBadge", new Vector2(-60f, 70f), new Vector2(72f, 72f));
+        Image badge = AwardPrefabs.Centred<Image>(board.Transform, "GradeBadge", new Vector2(-60f, 60f), new Vector2(72f, 72f));
         badge.Sprite = MainInterfaceArt.GradeBadge;
         badge.RaycastTarget = false;
         bar.playerGradePanel = MainInterfaceTopBar.Label(badge.Transform, "PlayerGradePanel", Vector2.Zero, new Vector2(72f, 72f), 38f, Alignment.MiddleCenter);
         bar.playerGradePanel.Outline = UiKit.TitleOutline(38f, KitColors.Darker(MainInterfaceArt.XPColor, 0.45f));
-        (bar.playerXPSchedulePanel, bar.playerXPPanel) = MainInterfaceTopBar.XPBar(board.Transform, new Vector2(150f, 70f), new Vector2(320f, 40f), ArtFiles.BarFillXp);
-        hub.backGroundMusicButton = Switch(board.Transform, "BackGroundMusicButton", new Vector2(-110f, -120f));
-        hub.effectButton = Switch(board.Transform, "EffectButton", new Vector2(110f, -120f));
+        (bar.playerXPSchedulePanel, bar.playerXPPanel) = MainInterfaceTopBar.XPBar(board.Transform, new Vector2(150f, 60f), new Vector2(320f, 40f), ArtFiles.BarFillXp);
+        hub.backGroundMusicButton = SwitchRow(board.Transform, "BackGroundMusic", PauseArtFiles.IconMusic, "音乐", -85f);
+        hub.effectButton = SwitchRow(board.Transform, "Effect", PauseArtFiles.IconEffect, "音效", -195f);
         AvatarBarPanel details = panelObject.AddComponent<AvatarBarPanel>();
         hub.backGroundMusicButton.OnClick.AddListener(details.ButtonAudioPlayEvent);
         hub.effectButton.OnClick.AddListener(details.ButtonAudioPlayEvent);
@@ -100,17 +102,28 @@ internal static class MainInterfacePanels
         show.uiPanelTargetPos = Vector2.Zero;
         details.uIPanelShowAnim = show;
         panelMask.uIPanelShowAnim = show;
+        close.OnClick.AddListener(() =>
+        {
+            AudioManager.Instance?.PlayButtonClickAudio();
+            show.IsOpenUIPanel = false;
+        });
         hub.avatarBarPanel = panelObject;
         panelObject.SetActive(false);
     }
 
-    /// <summary>A sound switch: its picture is its state; a first game keeps this one (sound on).</summary>
-    private static Button Switch(Transform parent, string name, Vector2 offset)
+    /// <summary>An icon, a label and a switch on one plate, as on the pause panel; the switch's picture is its state.</summary>
+    private static Button SwitchRow(Transform board, string name, string iconFile, string caption, float y)
     {
-        Image face = AwardPrefabs.Centred<Image>(parent, name, offset, new Vector2(120f, 120f));
-        face.Sprite = MainInterfaceArt.SoundOn;
+        PanelParts.Picture(board, name + "Plate", ArtPictures.Sliced(ArtFiles.Plate, 120, 64, 30f), new Vector2(0f, y), new Vector2(600f, 96f));
+        PanelParts.Picture(board, name + "Icon", ArtPictures.Get(iconFile, 80, 80), new Vector2(-240f, y), new Vector2(72f, 72f));
+        PanelParts.Title(board, name + "Text", caption, new Vector2(-100f, y), new Vector2(180f, 70f), 46f).Alignment = Alignment.MiddleLeft;
+        Image face = AwardPrefabs.Centred<Image>(board, name + "Button", new Vector2(185f, y + 2f), new Vector2(160f, 88f));
+        face.Sprite = ArtPictures.Get(PauseArtFiles.SwitchOn, 160, 88);
         Button button = face.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
+        button.Transition = SelectableTransition.None;
+        KitButton press = face.GameObject.AddComponent<KitButton>();
+        press.Target = button;
         return button;
     }
 }

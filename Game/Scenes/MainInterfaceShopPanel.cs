@@ -12,7 +12,6 @@ internal static class MainInterfaceShopPanel
 {
     private static readonly Vector2 CardSize = new(290f, 320f);
     private static readonly Vector2 ClaimSize = new(200f, 100f);
-    private static readonly string[] Items = ["一把金币", "×1000", "×2", "青铜宝箱", "白银宝箱", "黄金宝箱", "钻石宝箱"];
 
     public static void Build(Transform root, MainInterfaceManager hub)
     {
@@ -26,10 +25,11 @@ internal static class MainInterfaceShopPanel
         ShopPanel panel = shop.AddComponent<ShopPanel>();
         panel.viewBackGroundImage = back;
         close.OnClick.AddListener(hub.CloseShopBarPanel);
-        for (int i = 0; i < Items.Length; i++)
+        string[] items = ShopItem.ItemNames;
+        for (int i = 0; i < items.Length; i++)
         {
             Vector2 centre = i < 4 ? new Vector2(-480f + i * 320f, 150f) : new Vector2(-320f + (i - 4) * 320f, -195f);
-            hub.shopItemsList.Add(Card(board, hub, Items[i], centre));
+            hub.shopItemsList.Add(Card(board, hub, items[i], centre));
         }
         hub.shopPanel = shop;
         hub.shopPanelMoneyNumText = money;
@@ -50,7 +50,7 @@ internal static class MainInterfaceShopPanel
         Text count = MainInterfaceTopBar.Label(face.Transform, "ClaimCountText", new Vector2(0f, -50f), new Vector2(270f, 44f), 32f, Alignment.MiddleCenter);
         count.Color = ShopItem.CountColor;
         item.claimCountText = count;
-        Image button = AwardPrefabs.Centred<Image>(face.Transform, "ClaimButton", new Vector2(0f, -118f), ClaimSize);
+        Image button = AwardPrefabs.Centred<Image>(face.Transform, "ClaimButton", new Vector2(0f, -110f), ClaimSize);
         button.Sprite = hub.claimButtonIconTrue;
         Button claim = button.GameObject.AddComponent<Button>();
         claim.TargetGraphic = button;
@@ -65,8 +65,9 @@ internal static class MainInterfaceShopPanel
         captions.captions.Add((hub.claimButtonIconFalse!, free ? "冷却中" : "已领完"));
         if (!free)
         {
-            Image badge = PanelParts.Picture(face.Transform, "VideoBadge", MainInterfaceArt.VideoBadge, new Vector2(100f, 82f), new Vector2(64f, 48f));
-            Image plate = PanelParts.Picture(badge.Transform, "CountPlate", MainInterfaceArt.Plate, new Vector2(0f, -42f), new Vector2(88f, 34f));
+            // The badge and its count stand in the card's top right corner, clear of its rim.
+            PanelParts.Picture(face.Transform, "VideoBadge", MainInterfaceArt.VideoBadge, new Vector2(92f, 84f), new Vector2(64f, 48f));
+            Image plate = PanelParts.Picture(face.Transform, "CountPlate", MainInterfaceArt.Plate, new Vector2(92f, 42f), new Vector2(88f, 34f));
             Text badgeCount = PanelParts.Title(plate.Transform, "AdvertisingIconClaimCountText", "", new Vector2(0f, 1f), new Vector2(84f, 32f), 24f);
             item.advertisingIconClaimCountText = badgeCount;
         }

@@ -22,6 +22,7 @@ internal static class MainInterfaceSignInPanel
         Image ribbon = AwardPrefabs.Centred<Image>(board.Transform, "Ribbon", new Vector2(0f, 430f), new Vector2(460f, 96f));
         ribbon.Sprite = MainInterfaceArt.Ribbon;
         ribbon.RaycastTarget = false;
+        ribbon.GameObject.AddComponent<Overhang>();
         PanelParts.Title(ribbon.Transform, "Title", "七日签到", new Vector2(0f, 6f), new Vector2(440f, 90f), 54f);
         Button close = PanelParts.CloseButton(board.Transform, new Vector2(620f, 390f));
         close.OnClick.AddListener(hub.CloseDailyAttendancePanel);

@@ -44,6 +44,7 @@ internal static class MainInterfaceTaskPanel
         Image title = AwardPrefabs.Centred<Image>(board.Transform, "TaskImage", new Vector2(0f, 450f), new Vector2(460f, 96f));
         title.Sprite = hub.taskIcon;
         title.RaycastTarget = false;
+        title.GameObject.AddComponent<Overhang>();
         hub.taskImage = title;
         Text heading = PanelParts.Title(title.Transform, "Title", "任务", new Vector2(0f, 8f), new Vector2(300f, 80f), 54f);
         // The title picture is the tab's; its word follows it.
@@ -127,7 +128,7 @@ internal static class MainInterfaceTaskPanel
         open.OnClick.AddListener(hub.OpenTaskChestButtonEvent);
     }
 
-    /// <summary>A list page: a clipping window and the content that the rows are laid out in, top down.</summary>
+    /// <summary>A list page: a clipping, scrolling window and the content that the rows are laid out in, top down.</summary>
     private static (GameObject Page, RectTransform Content, VerticalLayoutGroup Layout) Page(Transform board, string name)
     {
         GameObject page = UiObject.Create(name, board);
@@ -144,6 +145,11 @@ internal static class MainInterfaceTaskPanel
         contentRect.AnchoredPosition = Vector2.Zero;
         VerticalLayoutGroup layout = content.AddComponent<VerticalLayoutGroup>();
         layout.ChildAlignment = Alignment.UpperCenter;
+        // The content is as tall as its rows, so a drag or the wheel scrolls it both ways and stops at either end.
+        content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        ScrollRect scroll = page.AddComponent<ScrollRect>();
+        scroll.Content = contentRect;
+        scroll.Horizontal = false;
         return (page, contentRect, layout);
     }
 

@@ -148,6 +148,7 @@ public static class NoviceGuideOverlay
             back.RectTransform.LocalScale = new Vector3(-1f, 1f, 1f);
         }
         Text text = UiKit.Body(bubble.Transform, "Text", "", new Vector2(bubbleX, BubbleSize.Y / 2f + 12f), new Vector2(BubbleSize.X - 70f, 140f), 34f);
+        text.KeepLastRowTogether = true;
         bubble.SetActive(false);
         return (bubble, text, face);
     }

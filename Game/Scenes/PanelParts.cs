@@ -11,6 +11,7 @@ internal static class PanelParts
     {
         Image x = AwardPrefabs.Centred<Image>(board, "CloseButton", offset, new Vector2(90f, 93f));
         x.Sprite = MainInterfaceArt.RoundFace("red");
+        x.GameObject.AddComponent<Overhang>();
         Button close = x.GameObject.AddComponent<Button>();
         close.TargetGraphic = x;
         Image cross = AwardPrefabs.Centred<Image>(x.Transform, "X", new Vector2(0f, 4f), new Vector2(46f, 46f));

@@ -17,6 +17,13 @@ internal static class StartView_0Scene
     /// <summary>The game's name on the title card.</summary>
     public const string GameTitle = "方块守卫战";
 
+    /// <summary>The first screen's two large pictures, rasterised ahead while the window opens.</summary>
+    public static void RasteriseFirstScreenAhead()
+    {
+        ArtPictures.RasteriseAhead(ArtFiles.StartBackdrop, 1920, 1080);
+        ArtPictures.RasteriseAhead(ArtFiles.TitleCard, 900, 300);
+    }
+
     public static void Build(Scene scene)
     {
         GameTables tables;
@@ -54,7 +61,7 @@ internal static class StartView_0Scene
 
         PlayerData player = new GameObject("PlayerData").AddComponent<PlayerData>();
         SetStartingValues(player);
-        new GameObject("SaveFile").AddComponent<SaveFile>();
+        new GameObject("SaveFile").AddComponent<SaveFile>().listLimits = SaveListLimits.Of(tables);
         new GameObject("SaveRecoveryTip").AddComponent<SaveRecoveryTip>().tipParent = root;
         AnalyticsManager analytics = new GameObject("AnalyticsManager").AddComponent<AnalyticsManager>();
         BuildAudio(tables.Audio);
@@ -125,8 +132,9 @@ internal static class StartView_0Scene
         audio.backGroundAudio = music;
         audio.ButtonClickAudio = new GameObject("ButtonClickAudio", audioObject.Transform).AddComponent<AudioSource>();
         audio.UISoundEffectAudio = new GameObject("UISoundEffectAudio", audioObject.Transform).AddComponent<AudioSource>();
-        audio.avatarBarOpenAudioSwitchIcon = MainInterfaceArt.SoundOff;
-        audio.avatarBarCloseAudioSwitchIcon = MainInterfaceArt.SoundOn;
+        // The hub's switches look like the pause panel's.
+        audio.avatarBarOpenAudioSwitchIcon = ArtPictures.Get(PauseArtFiles.SwitchOff, 160, 88);
+        audio.avatarBarCloseAudioSwitchIcon = ArtPictures.Get(PauseArtFiles.SwitchOn, 160, 88);
         audio.openAudioSwitchIcon = ArtPictures.Get(PauseArtFiles.SwitchOff, 160, 88);
         audio.closeAudioSwitchIcon = ArtPictures.Get(PauseArtFiles.SwitchOn, 160, 88);
     }
@@ -135,10 +143,10 @@ internal static class StartView_0Scene
     private static void SetStartingValues(PlayerData player)
     {
         player.IsNoFristGame = false;
-        player.levelNum = 0;
-        player.playerGrade = 1;
+        player.levelNum = NewPlayer.LevelNum;
+        player.playerGrade = NewPlayer.Grade;
         player.XPMax = 100;
-        player.money = 200;
+        player.money = NewPlayer.Money;
         player.energy = 30;
         player.spacecialChestClaimCount = 3;
         player.saveOpenTaskChestCount = 3;

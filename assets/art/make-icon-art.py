@@ -6,6 +6,7 @@ back picture (back icon 1002), a sunken mint tray with a band under each of the 
 shop, sign-in, gift bags, task rows and award panel show one set.
 Run it again after changing a picture; the files it writes are the pictures the game reads."""
 
+import math
 import os
 
 ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "icons")
@@ -41,12 +42,19 @@ def chest(top, bottom, lid_top, rim, emblem, band=("#FFE27A", "#E0A21A"), band_r
 
 
 def coin(cx, cy, r):
+    """A gold coin: rim, face, a raised inner ring and an embossed star, a shine at the top left."""
+    points = []
+    for i in range(10):
+        d = r * (0.45 if i % 2 == 0 else 0.19)
+        a = -math.pi / 2 + i * math.pi / 5
+        points.append("%.1f %.1f" % (cx + d * math.cos(a), cy + d * math.sin(a)))
     return ('<circle cx="%g" cy="%g" r="%g" fill="#E0A500" stroke="#8A6200" stroke-width="4"/>'
-            '<circle cx="%g" cy="%g" r="%g" fill="#FFD23F" stroke="#C08A00" stroke-width="3"/>'
-            '<rect x="%g" y="%g" width="%g" height="%g" rx="2" fill="#FFE98A" stroke="#C08A00" stroke-width="3"/>'
+            '<circle cx="%g" cy="%g" r="%g" fill="#FFD23F"/>'
+            '<circle cx="%g" cy="%g" r="%g" fill="none" stroke="#E0A500" stroke-width="2.5"/>'
+            '<path d="M%s Z" fill="#FFF3B0" stroke="#C08A00" stroke-width="2.5" stroke-linejoin="round"/>'
             '<ellipse cx="%g" cy="%g" rx="%g" ry="%g" fill="#FFFFFF" fill-opacity="0.7"/>'
-            % (cx, cy, r, cx, cy - 1, r * 0.74, cx - r * 0.22, cy - r * 0.42, r * 0.44, r * 0.8,
-               cx - r * 0.35, cy - r * 0.45, r * 0.22, r * 0.12))
+            % (cx, cy, r, cx, cy - 1, r * 0.8, cx, cy, r * 0.62, " L".join(points),
+               cx - r * 0.35, cy - r * 0.5, r * 0.22, r * 0.12))
 
 
 def bolt(dx, dy, s):

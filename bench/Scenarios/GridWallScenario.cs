@@ -14,7 +14,7 @@ public static class GridWallScenario
 {
     public static EngineRuntime SetUp()
     {
-        DataFolder.Override(Path.Combine(Path.GetTempPath(), "bench-grid-wall"));
+        DataFolder.Override(BenchFolder.Make("grid-wall"));
         var runtime = new EngineRuntime(7);
         runtime.AddLogSink(new MemoryLogSink());
         GameScenes.Register(runtime.Scenes);

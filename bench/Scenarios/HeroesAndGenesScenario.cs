@@ -14,8 +14,7 @@ public static class HeroesAndGenesScenario
 {
     public static EngineRuntime SetUp()
     {
-        string folder = Path.Combine(Path.GetTempPath(), "bench-heroes-genes");
-        Directory.CreateDirectory(folder);
+        string folder = BenchFolder.Make("heroes-genes");
         DataFolder.Override(folder);
         GameTables tables = GameTables.Load();
         DateTime now = DateTime.Now;

@@ -17,8 +17,7 @@ public static class MainInterfaceHubScenario
 
     private static EngineRuntime SetUp(bool save)
     {
-        string folder = Path.Combine(Path.GetTempPath(), "bench-main-interface");
-        Directory.CreateDirectory(folder);
+        string folder = BenchFolder.Make("main-interface-hub");
         DataFolder.Override(folder);
         DateTime now = DateTime.Now;
         var record = new SavePlayerData

@@ -17,9 +17,7 @@ public static class MainInterfaceScenario
 
     private static EngineRuntime SetUp(bool earnEveryFrame)
     {
-        // A folder of its own: the writer of an earlier scenario may still be finishing in its folder.
-        string folder = Path.Combine(Path.GetTempPath(), "bench-main-interface-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
+        string folder = BenchFolder.Make("main-interface");
         DataFolder.Override(folder);
         File.WriteAllText(Path.Combine(folder, "PlayerData.txt"), JsonRecord.ToJson(FullSave()));
         var runtime = new EngineRuntime(7);

@@ -17,7 +17,7 @@ public static class PeakBattleScenario
 
     public static EngineRuntime SetUp()
     {
-        DataFolder.Override(Path.Combine(Path.GetTempPath(), "bench-peak-battle"));
+        DataFolder.Override(BenchFolder.Make("peak-battle"));
         var runtime = new EngineRuntime(11);
         runtime.AddLogSink(new MemoryLogSink());
         GameScenes.Register(runtime.Scenes);

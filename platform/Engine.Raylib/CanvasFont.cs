@@ -15,8 +15,9 @@ using Image = Raylib_cs.Image;
 /// A CJK face has tens of thousands of glyphs, so only the characters met so far are rasterised:
 /// text with a new character notes it (<see cref="HasMissing"/>) and the atlas is rebuilt with all
 /// of them at the next <see cref="BeginFrame"/>, before anything is drawn, so the renderer draws
-/// such a frame again instead of showing it with question marks. Glyphs are made at a large size
-/// and scaled, with mipmaps for small text.
+/// such a frame again instead of showing it with question marks. The first atlas waits for the
+/// first frame's text, so that it is built once with all of it rather than twice at start-up.
+/// Glyphs are made at a large size and scaled, with mipmaps for small text.
 /// </summary>
 internal sealed unsafe class CanvasFont : IDisposable
 {
@@ -37,6 +38,7 @@ internal sealed unsafe class CanvasFont : IDisposable
     private readonly Dictionary<int, Glyph> glyphs = new();
     private Texture2D atlas;
     private bool dirty;
+    private bool firstFrameMet;
 
     /// <summary>Without a bold face, the Latin and CJK faces draw everything.</summary>
     public CanvasFont(string latinFacePath, string cjkFacePath, string? boldFacePath = null)
@@ -52,7 +54,7 @@ internal sealed unsafe class CanvasFont : IDisposable
         {
             codepoints.Add(r.Value);
         }
-        Rebuild();
+        dirty = true;
     }
 
     /// <summary>True when text met characters the atlas does not have yet.</summary>
@@ -61,10 +63,18 @@ internal sealed unsafe class CanvasFont : IDisposable
     /// <summary>Call before drawing anything of a frame: brings in the characters met since the last rebuild.</summary>
     public void BeginFrame()
     {
-        if (dirty)
+        if (!dirty)
         {
-            Rebuild();
+            return;
         }
+        // The first frame is drawn once without glyphs, only to meet its characters; that drawing
+        // is never shown (HasMissing), and the next one has them all.
+        if (atlas.Id == 0 && !firstFrameMet)
+        {
+            firstFrameMet = true;
+            return;
+        }
+        Rebuild();
     }
 
     public void Draw(string text, Vector2 position, float size, Raylib_cs.Color color)

@@ -5,7 +5,7 @@ using Rl = Raylib_cs.Raylib;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Feeds the window's size, the mouse (as the touch pointer) and the game's keys to a runtime.
+/// Feeds the window's size, the mouse (as the touch pointer, its wheel for lists) and the game's keys to a runtime.
 /// The window says only whether the button is down when asked; where the display reports the
 /// button's presses and releases, those are fed one by one instead, so a click that came and went
 /// between two polls is a tap. A key pressed and released between two polls counts too.
@@ -42,6 +42,10 @@ public sealed class RaylibInput : IDisposable
                 }
             }
             runtime.Input.SetPointer(pointer, down);
+        }
+        if (Rl.IsCursorOnScreen())
+        {
+            runtime.Input.AddScroll(Rl.GetMouseWheelMove());
         }
         bool escape = Rl.IsKeyDown(KeyboardKey.Escape);
         bool space = Rl.IsKeyDown(KeyboardKey.Space);

@@ -12,7 +12,7 @@ using Image = Raylib_cs.Image;
 /// canvas into the window with black bars. Call <see cref="BeginFrame"/>, draw, <see cref="EndFrame"/>,
 /// and draw the frame again while <see cref="EndFrame"/> says so.
 /// </summary>
-public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
+public sealed unsafe class RaylibRenderer : IRenderer, ITextureUpdates, IDisposable
 {
     private const int CanvasWidth = (int)ScreenState.CanvasWidth;
     private const int CanvasHeight = (int)ScreenState.CanvasHeight;
@@ -188,6 +188,27 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rl.SetTextureWrap(texture, TextureWrap.Clamp);
         textures.Add(texture);
         return new TextureHandle((int)texture.Id, width, height);
+    }
+
+    public void UpdateTexture(TextureHandle texture, int x, int y, int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        if (!texture.IsValid || width <= 0 || height <= 0 || x < 0 || y < 0 || x + width > texture.Width || y + height > texture.Height
+            || rgba.Length < width * height * 4)
+        {
+            throw new ArgumentException($"A {width} x {height} update at ({x}, {y}) does not fit the {texture.Width} x {texture.Height} texture or its {rgba.Length} bytes.", nameof(rgba));
+        }
+        var native = new Texture2D
+        {
+            Id = (uint)texture.Id,
+            Width = texture.Width,
+            Height = texture.Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        fixed (byte* p = rgba)
+        {
+            Rl.UpdateTextureRec(native, new Rectangle(x, y, width, height), p);
+        }
     }
 
     public void DrawTexture(TextureHandle texture, RectF source, RectF destination, Vector2 origin, float rotation, Color tint)

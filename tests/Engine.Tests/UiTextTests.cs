@@ -45,6 +45,26 @@ public class UiTextTests
     }
 
     [Theory]
+    [InlineData("一二三四五六七八九十了。", false, "一二三四五|六七八九十|了。")]
+    [InlineData("一二三四五六七八九十了。", true, "一二三四五|六七八|九十了。")]
+    [InlineData("一二三四五六七八，十了。", true, "一二三四五|六七|八，十了。")]
+    [InlineData("一二三四五六七八九十天", true, "一二三四五|六七八|九十天")]
+    [InlineData("一二三四五六", true, "一二三|四五六")]
+    [InlineData("一二三四五六七八九十\n了。", true, "一二三四五|六七八九十|了。")]
+    public void Running_text_can_keep_a_lone_last_row_together_with_the_end_of_the_row_before(string text, bool keep, string expected)
+    {
+        var runtime = new EngineRuntime(1);
+        // Five 20-wide characters to a row.
+        Text label = Label(text, 100f);
+        label.KeepLastRowTogether = keep;
+        var renderer = new NullRenderer();
+
+        runtime.Draw(renderer);
+
+        Assert.Equal(expected, string.Join("|", renderer.Texts));
+    }
+
+    [Theory]
     [InlineData(Alignment.UpperLeft, 0f, 0f)]
     [InlineData(Alignment.MiddleCenter, 90f, 80f)]
     [InlineData(Alignment.LowerRight, 180f, 160f)]

@@ -35,6 +35,18 @@ public sealed class AchievementTests
         Assert.Equal(TaskAndAchievementClaimStateType.可领取, record.achievementClaimState);
     }
 
+    [Theory]
+    [InlineData(12f, "10/10")]
+    [InlineData(10f, "10/10")]
+    [InlineData(7f, "7/10")]
+    public void Progress_shows_capped_at_its_target(float progress, string shown)
+    {
+        using MainInterfaceHost game = Game(progress, max: false);
+        Achievement row = OpenAchievements(game);
+        game.Step();
+        Assert.Equal(shown, row.achievementAwardScheduleText!.Value);
+    }
+
     [Fact]
     public void A_finished_achievement_ends_claimed_at_the_next_check()
     {

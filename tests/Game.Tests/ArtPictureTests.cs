@@ -124,7 +124,12 @@ public sealed class ArtPictureTests
         var colours = new Dictionary<string, byte>();
         ArtPictures.Rasterizer = (path, width, height) =>
         {
-            byte shade = colours.TryGetValue(path, out byte known) ? known : colours[path] = (byte)(40 + colours.Count * 20);
+            byte shade;
+            // The atlas's worker asks too.
+            lock (colours)
+            {
+                shade = colours.TryGetValue(path, out byte known) ? known : colours[path] = (byte)(40 + colours.Count * 20);
+            }
             var rgba = new byte[width * height * 4];
             Array.Fill(rgba, shade);
             return rgba;
@@ -169,6 +174,81 @@ public sealed class ArtPictureTests
                 Assert.Equal(own, page[(((int)a.Y - 1) * pageWidth + (int)a.X) * 4]);
                 Assert.Equal(own, page[(((int)a.YMax) * pageWidth + (int)a.XMax) * 4]);
             }
+        }
+        finally
+        {
+            ArtPictures.Rasterizer = null;
+        }
+    }
+
+    [Fact]
+    public void The_first_draw_waits_only_for_its_own_picture_and_every_picture_is_whole_on_its_page_when_first_drawn()
+    {
+        SvgArt[] arts =
+        [
+            new SvgArt(ArtFiles.Cell("wood", 1), 40, 30),
+            new SvgArt(ArtFiles.Cell("stone", 2), 50, 30),
+            new SvgArt(ArtFiles.RedDot, 20, 20),
+            new SvgArt(ArtFiles.StartBackdrop, 1100, 600),
+        ];
+        string[] paths = [.. arts.Select(a => ArtPictures.PathOf(a.File))];
+        using var release = new ManualResetEventSlim(false);
+        // Each picture one flat shade of its own; all but the first drawn wait until the test lets
+        // them go, so a first draw that waited for the others would not return.
+        byte[] Rasterise(string path, int width, int height)
+        {
+            int index = Array.IndexOf(paths, path);
+            if (index != 0)
+            {
+                Assert.True(release.Wait(TimeSpan.FromSeconds(60)), "never released");
+            }
+            var rgba = new byte[width * height * 4];
+            Array.Fill(rgba, (byte)(60 + index * 40));
+            return rgba;
+        }
+        var renderer = new RecordingRenderer();
+        var atlas = new ArtAtlas();
+
+        ArtRegion first = atlas.RegionOf(renderer, arts[0], arts, Rasterise);
+
+        (int pageWidth, int _, byte[] page) = renderer.Made[first.Texture.Id];
+        Assert.Equal(60, page[(first.Y * pageWidth + first.X) * 4]);
+        // Its edge is repeated into the gutter, as on a page made whole.
+        Assert.Equal(60, page[((first.Y - 2) * pageWidth + first.X - 2) * 4]);
+        Assert.Equal(60, page[((first.Y + 31) * pageWidth + first.X + 41) * 4]);
+        release.Set();
+        ArtRegion[] later = [.. arts.Skip(1).Select(a => atlas.RegionOf(renderer, a, arts, Rasterise))];
+
+        Assert.Equal([first.Texture, first.Texture], later.Take(2).Select(r => r.Texture));
+        Assert.Equal(60 + 40, page[(later[0].Y * pageWidth + later[0].X + 49) * 4]);
+        Assert.Equal(60 + 80, page[((later[1].Y + 19) * pageWidth + later[1].X) * 4]);
+        (int ownWidth, int ownHeight, byte[] own) = renderer.Made[later[2].Texture.Id];
+        Assert.Equal((1100, 600, (byte)180), (ownWidth, ownHeight, own[^1]));
+        // Asked again, each region is the same and nothing more is written.
+        int updates = renderer.Updates;
+        Assert.Equal(later, arts.Skip(1).Select(a => atlas.RegionOf(renderer, a, arts, Rasterise)));
+        Assert.Equal(updates, renderer.Updates);
+    }
+
+    [Fact]
+    public void A_picture_rasterised_ahead_is_not_rasterised_again_at_its_first_draw()
+    {
+        int asked = 0;
+        ArtPictures.Rasterizer = (_, width, height) =>
+        {
+            Interlocked.Increment(ref asked);
+            return new byte[width * height * 4];
+        };
+        try
+        {
+            ArtPictures.RasteriseAhead(ArtFiles.Cloud, 123, 45);
+            var art = new SvgArt(ArtFiles.Cloud, 123, 45);
+            var renderer = new RecordingRenderer();
+
+            ArtRegion region = new ArtAtlas().RegionOf(renderer, art, [art], ArtPictures.Rasterizer);
+
+            Assert.True(region.Texture.IsValid);
+            Assert.Equal(1, asked);
         }
         finally
         {

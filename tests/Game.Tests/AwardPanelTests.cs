@@ -7,6 +7,7 @@ namespace Game.Tests;
 public sealed class AwardPanelTests
 {
     private static readonly AwardDetails Gold = new() { awardName = "金币", heroNameType = HeroNameType.无, iconid = 3001, awardNum = 100, awardType = AwardType.金币 };
+    private static readonly AwardDetails Energy = new() { awardName = "体力", heroNameType = HeroNameType.无, iconid = 3002, awardNum = 2, awardType = AwardType.体力 };
 
     [Theory]
     [InlineData(0, 49)]
@@ -69,7 +70,7 @@ public sealed class AwardPanelTests
     public void Cards_appear_six_frames_apart_the_first_six_frames_after_the_panel_starts()
     {
         using MainInterfaceHost game = ChestRollTests.Game();
-        game.Hub.CreateAwardPanelChestDetailsEvent(null, [Gold, Gold, Gold], 1);
+        game.Hub.CreateAwardPanelChestDetailsEvent(null, [Gold, Energy, ChestRollTests.Hero("伐木工", HeroNameType.伐木工, ItemRarityType.普通)], 1);
         long built = game.Host.Frame;
         List<Award> cards = AwardPanel.Instance!.awardsList;
         var shown = new long[cards.Count];
@@ -90,6 +91,24 @@ public sealed class AwardPanelTests
         Assert.InRange(shown[0] - built, 6, 7);
         game.StepSeconds(0.5f);
         Assert.All(cards, c => Assert.Equal(1f, c.Transform.LocalScale.X, 3));
+    }
+
+    [Fact]
+    public void Equal_cards_show_as_one_with_their_counts_added_and_the_board_fits_the_cards_it_shows()
+    {
+        using MainInterfaceHost game = ChestRollTests.Game();
+        int money = game.Player.money;
+
+        game.Hub.CreateAwardPanelChestDetailsEvent(null, [Gold, Energy, Gold], 1);
+        game.StepSeconds(0.5f);
+
+        AwardPanel panel = AwardPanel.Instance!;
+        Award[] shown = panel.awardsList.Where(c => c.GameObject.ActiveSelf).ToArray();
+        Assert.Equal([("金币", "84"), ("体力", "2")], shown.Select(c => (c.awardNameText!.Value, c.awardText!.Value)));
+        Assert.Equal(money + 84, game.Player.money);
+        // Two cards of 190 with 30 between, 70 either side; under the ribbon and over the hint.
+        Assert.Equal(new System.Numerics.Vector2(640f, 470f), panel.board!.SizeDelta);
+        Assert.Equal(1f, panel.board.LocalScale.X, 3);
     }
 
     [Fact]
@@ -142,6 +161,8 @@ public sealed class AwardPanelTests
     {
         using MainInterfaceHost game = ChestRollTests.Game();
         game.Hub.CreateAwardPanelChestDetailsEvent(null, [Gold], 1);
+        // The board takes its size and pops in, and the card takes its place in it.
+        game.StepSeconds(0.5f);
         Award card = AwardPanel.Instance!.awardsList[0];
         var sparkle = new GameObject("Sparkle", card.Transform);
         card.particleSystemList.Add(sparkle);

@@ -26,6 +26,45 @@ public class BattleDemoTests
     }
 
     [Fact]
+    public void Over_a_long_battle_no_number_ever_draws_larger_than_its_set_size_and_numbers_do_show()
+    {
+        using var startUp = new StartUpFixture();
+        GameHost host = startUp.Boot();
+        host.Runtime.MakeCurrent();
+        host.Runtime.Scenes.LoadScene(BattleDemo.Name);
+        Assert.True(host.StepUntil(() => LevelViewGameUI.Instance?.loseBloodPrefabsparent is not null, 20 * 120));
+        Transform parent = LevelViewGameUI.Instance!.loseBloodPrefabsparent!;
+
+        // A digit picture is 0.68 units tall at the picture's own size; a number draws it at
+        // 0.015 x 34 of that, a critical one at 0.015 x 50.
+        const float Normal = 0.68f * 0.015f * 34f;
+        const float Critical = 0.68f * 0.015f * 50f;
+        float tallest = 0f;
+        for (int frame = 0; frame < 150 * 120; frame++)
+        {
+            host.Step();
+            for (int g = 0; g < parent.ChildCount; g++)
+            {
+                if (!parent.GetChild(g).GameObject.ActiveInHierarchy || parent.GetChild(g).GetComponent<BloodUIShow>() is not BloodUIShow group)
+                {
+                    continue;
+                }
+                float most = group.bloodType == LoseBloodType.暴击伤害 ? Critical : Normal;
+                foreach (BloodNumberUI digit in group.bloodNumberUIList)
+                {
+                    if (digit.bloodNumberIcon is SpriteRenderer icon && icon.GameObject.ActiveInHierarchy && icon.Sprite is not null)
+                    {
+                        float height = icon.Bounds.Height;
+                        Assert.True(height <= most + 1e-3f, $"frame {frame}: a digit of {group.bloodType} {height:0.00} units tall");
+                        tallest = Math.Max(tallest, height);
+                    }
+                }
+            }
+        }
+        Assert.True(tallest >= Normal - 1e-3f, $"no number grew to its size (tallest {tallest:0.000})");
+    }
+
+    [Fact]
     public void The_battle_screen_and_its_offer_draw_over_every_figure_bar_and_number_of_the_fight()
     {
         using var startUp = new StartUpFixture();

@@ -11,6 +11,7 @@ namespace Game.Tests;
 /// panels and the levels it starts), with every rule of <see cref="GameWatch"/> checked every 600
 /// frames (100,000 frames a seed: the benchmark's game soak).
 /// </summary>
+[Collection(MeasuredAloneCollection.Name)]
 public sealed class GameSoakTests
 {
     [Theory]

@@ -15,7 +15,7 @@ public sealed class ItemPoolTests : IDisposable
         {
             return;
         }
-        // The particle events are static: the pool leaves them before the next test.
+        // The pool leaves the particle events of its world.
         host.Runtime.MakeCurrent();
         EngineObject.Destroy(pool.GameObject);
         host.Step();
@@ -154,6 +154,28 @@ public sealed class ItemPoolTests : IDisposable
         pool.Enabled = true;
 
         Assert.NotNull(ParticleEffectSlots.CreateParticleEffect(slots, ParticleEffectType.箭拖尾));
+    }
+
+    [Fact]
+    public void A_world_left_behind_without_its_teardown_serves_none_of_the_next_worlds_effects()
+    {
+        Boot();
+        (GameHost leftHost, ItemPool left) = (host, pool);
+        Boot();
+        ObjectPool<GameObject> leftBursts = left.particleEffectsPoolList[(int)ParticleEffectType.炸弹爆炸];
+        int leftBefore = leftBursts.CountAll;
+
+        GameObject? effect = EventHeadler.CallParticleEffectEvent(ParticleEffectType.炸弹爆炸, Anchor("A", Vector2.Zero));
+
+        Assert.NotNull(effect);
+        Assert.Equal(1, pool.particleEffectsPoolList[(int)ParticleEffectType.炸弹爆炸].CountActive);
+        Assert.Equal((leftBefore, 0), (leftBursts.CountAll, leftBursts.CountActive));
+        // The world left behind still serves its own.
+        leftHost.Runtime.MakeCurrent();
+        Assert.NotNull(EventHeadler.CallParticleEffectEvent(ParticleEffectType.炸弹爆炸, Anchor("B", Vector2.Zero)));
+        Assert.Equal(1, leftBursts.CountActive);
+        EngineObject.Destroy(left.GameObject);
+        leftHost.Step();
     }
 
     private Transform Anchor(string name, Vector2 position)

@@ -120,6 +120,12 @@ internal sealed class MainInterfaceHost : IDisposable
 
     public SavePlayerData ReadSave() => startUp.ReadSaveOf(Host);
 
+    /// <summary>Steps until the save file holds what the condition asks, within a second of play.</summary>
+    public bool StepUntilSaved(Func<SavePlayerData, bool> holds) => startUp.StepUntilSaved(Host, holds);
+
+    /// <summary>The save file as a quit leaves it.</summary>
+    public SavePlayerData ReadSaveAtQuit() => startUp.ReadSaveAtQuit(Host);
+
     public string Analytics() => File.Exists(Path.Combine(startUp.DataDir, "analytics.log")) ? File.ReadAllText(Path.Combine(startUp.DataDir, "analytics.log")) : "";
 
     /// <summary>The chests of the pedestal's points, in point order (null for an empty point).</summary>

@@ -77,10 +77,12 @@ public sealed class MainInterfaceStartTests
 
         game.Tap(game.Hub.backGroundMusicButton!);
         game.Step();
-        Assert.False(music.Enabled || game.Player.IsOpenMusic || game.ReadSave().IsOpenMusic);
+        Assert.False(music.Enabled || game.Player.IsOpenMusic);
+        Assert.True(game.StepUntilSaved(s => !s.IsOpenMusic));
         game.Tap(game.Hub.backGroundMusicButton!);
         game.Step();
-        Assert.True(music.Enabled && game.ReadSave().IsOpenMusic);
+        Assert.True(music.Enabled);
+        Assert.True(game.StepUntilSaved(s => s.IsOpenMusic));
     }
 
     /// <summary>The four panel operations move the tutorial on only at their own step (15, 21, 22, 25).</summary>

@@ -39,6 +39,8 @@ public sealed class NoviceGuideBotTests : IDisposable
             hub.step21CloseHeroPanelButton!, hub.step22GeneButton!, hub.step23GeneButton!, hub.step25CloseGeneButton!,
             hub.step16tMP_Dropdown!, hub.step16tMP_Dropdown2!];
         Assert.All(controls, c => Assert.True(c.Enabled, c.Name));
+        // The gift bag opened after the first save: the main interface writes it within a second.
+        Assert.True(game.StepUntilSaved(game.Host, s => s.IsFristOpenNoviceGrowthGiftBag));
         SavePlayerData saved = game.ReadSave();
         AssertFinished(saved);
 

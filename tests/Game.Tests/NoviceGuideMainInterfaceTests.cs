@@ -24,6 +24,62 @@ public sealed class NoviceGuideMainInterfaceTests : IDisposable
     private MainInterfaceManager Hub => MainInterfaceManager.Instance!;
 
     [Fact]
+    public void The_hand_points_from_beside_or_below_and_leaves_the_words_of_its_control_readable()
+    {
+        var steps = new (int Step, Func<Component?> Control)[]
+        {
+            (15, () => Hub.step15HeroButton),
+            (17, () => HeroCardDetailPanel.Instance?.upgradeButton),
+            (21, () => Hub.step21CloseHeroPanelButton),
+            (22, () => Hub.step22GeneButton),
+            (24, () => GenePanel.Instance?.geneExplain?.geneLockButton),
+        };
+        foreach ((int step, Func<Component?> control) in steps)
+        {
+            bot.PlayMainInterfaceTo(step);
+            // Windows pop in; the hand comes once its control stands at full size.
+            Assert.True(bot.Until(() => control() is Component c && Guide.NoviceGuideHandObj is GameObject h
+                && Vector2Distance(UiObject.RectOf(h).WorldRect, UiObject.RectOf(c.GameObject).WorldRect) < 200f, 2f), $"step {step}: no hand at its control");
+            bot.Frames(30);
+            Component target = control()!;
+            RectF hand = UiObject.RectOf(Guide.NoviceGuideHandObj!).WorldRect;
+            foreach (Text words in Words(target))
+            {
+                RectF at = Letters(words);
+                bool covered = MathF.Min(at.XMax, hand.XMax) - MathF.Max(at.X, hand.X) > 2f && MathF.Min(at.YMax, hand.YMax) - MathF.Max(at.Y, hand.Y) > 2f;
+                Assert.False(covered, $"step {step}: the hand at {hand} covers \"{words.Value}\" at {at}");
+            }
+        }
+    }
+
+    /// <summary>Where a centred label's letters stand: each wide character as wide as the letters are high.</summary>
+    private static RectF Letters(Text label)
+    {
+        RectF box = UiObject.RectOf(label.GameObject).WorldRect;
+        float scale = box.Width / label.RectTransform.Size.X;
+        float wide = label.Value.Sum(c => c > 0x2E80 ? 1f : 0.55f) * label.FontSize * scale;
+        return RectF.FromCenter(box.Center, new System.Numerics.Vector2(MathF.Min(box.Width, wide), MathF.Min(box.Height, label.FontSize * scale)));
+    }
+
+    private static float Vector2Distance(RectF a, RectF b) => System.Numerics.Vector2.Distance(a.Center, b.Center);
+
+    /// <summary>A control's own words, and a side button's caption beside it.</summary>
+    private static List<Text> Words(Component control)
+    {
+        var words = new List<Text>();
+        control.GameObject.GetComponentsInChildren(words);
+        foreach (Transform sibling in control.Transform.Parent!.Children)
+        {
+            if (sibling.GameObject.GetComponent<Text>() is Text label)
+            {
+                words.Add(label);
+            }
+        }
+        words.RemoveAll(t => t.Value.Length == 0);
+        return words;
+    }
+
+    [Fact]
     public void Each_step_opens_only_its_own_control_and_puts_the_hand_on_it_and_step_26_opens_everything()
     {
         bot.Frames(60);

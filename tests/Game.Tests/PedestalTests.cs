@@ -66,10 +66,10 @@ public sealed class PedestalTests
         game.Tap(before[1]!.openChestButton!);
         Assert.False(game.Host.Runtime.Input.UiEnabled);
         game.Step(20);
-        Assert.Equal(4, game.ReadSave().saveHarvestChestsList.Count);
+        Assert.Equal(4, game.ReadSaveAtQuit().saveHarvestChestsList.Count);
         Assert.True(game.StepUntil(() => AwardPanel.Instance != null, 200));
         game.Step(2);
-        Assert.Equal(3, game.ReadSave().saveHarvestChestsList.Count);
+        Assert.True(game.StepUntilSaved(s => s.saveHarvestChestsList.Count == 3));
         Assert.True(game.Host.Runtime.Input.UiEnabled);
         Assert.True(before[1] == null);
         Assert.True(game.Player.money > money || game.Player.saveOwnHeroDatasList.Count > 0);

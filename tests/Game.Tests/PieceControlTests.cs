@@ -28,24 +28,65 @@ public class PieceControlTests
         Assert.Same(piece, level.InHand);
     }
 
-    [Fact]
-    public void A_slide_re_anchors_at_the_finger_so_the_rest_of_the_travel_counts_from_there()
+    // Distance in cells, finger travel per frame (120 frames a second).
+    [Theory]
+    [InlineData(3f, 0.05f, 3)]
+    [InlineData(3f, 0.01f, 3)]
+    [InlineData(2f, 0.0167f, 2)]
+    [InlineData(4.8f, 0.2f, 5)]
+    [InlineData(1.2f, 0.03f, 1)]
+    [InlineData(0.4f, 0.01f, 0)]
+    [InlineData(-3.3f, 0.04f, -3)]
+    [InlineData(-5.7f, 0.6f, -6)]
+    [InlineData(6f, 1.3f, 6)]
+    public void A_drag_keeps_the_piece_under_the_finger_snapped_to_whole_cells_at_any_speed(
+        float distance, float perFrame, int cells)
     {
         using var level = new LevelHost();
         BlockEntity piece = level.GivePiece(GeneType.木头方块, 0);
         float before = piece.Transform.Position.X;
         level.Host.PointerWorld(Anchor, true);
         level.Step();
-        level.Host.PointerWorld(Anchor + new Vector2(1.6f, 0f), true);
+        float travelled = 0f;
+        float sign = MathF.Sign(distance);
+        while (MathF.Abs(travelled) < MathF.Abs(distance))
+        {
+            travelled = sign * MathF.Min(MathF.Abs(travelled) + perFrame, MathF.Abs(distance));
+            level.Host.PointerWorld(Anchor + new Vector2(travelled, 0f), true);
+            level.Step();
+            // One frame behind the finger at most: never more than half a cell plus that frame's travel.
+            float lag = piece.Transform.Position.X - before - travelled;
+            Assert.True(MathF.Abs(lag) <= 0.5f + perFrame + 1e-4f,
+                $"piece {lag:0.00} cells off the finger after {travelled:0.00} of travel");
+        }
         level.Step(2);
-        Assert.Equal(before + 2f, piece.Transform.Position.X);
-        // 0.3 further from the new anchor is no step.
-        level.Host.PointerWorld(Anchor + new Vector2(1.9f, 0f), true);
+        level.Host.PointerWorld(Anchor + new Vector2(travelled, 0f), false);
+        level.Step();
+
+        Assert.Equal(before + cells, piece.Transform.Position.X);
+        Assert.Same(piece, level.InHand);
+    }
+
+    [Fact]
+    public void A_drag_out_and_back_brings_the_piece_back_to_where_it_started()
+    {
+        using var level = new LevelHost();
+        BlockEntity piece = level.GivePiece(GeneType.木头方块, 0);
+        float before = piece.Transform.Position.X;
+        level.Host.PointerWorld(Anchor, true);
+        level.Step();
+        for (int frame = 1; frame <= 60; frame++)
+        {
+            level.Host.PointerWorld(Anchor + new Vector2(frame * 0.05f, 0f), true);
+            level.Step();
+        }
+        for (int frame = 59; frame >= 0; frame--)
+        {
+            level.Host.PointerWorld(Anchor + new Vector2(frame * 0.05f, 0f), true);
+            level.Step();
+        }
         level.Step(2);
-        Assert.Equal(before + 2f, piece.Transform.Position.X);
-        level.Host.PointerWorld(Anchor + new Vector2(2.7f, 0f), true);
-        level.Step(2);
-        Assert.Equal(before + 3f, piece.Transform.Position.X);
+        Assert.Equal(before, piece.Transform.Position.X);
     }
 
     [Theory]
@@ -176,6 +217,48 @@ public class PieceControlTests
             Assert.All(piece.childBlockList, c => AssertWhole(c.Transform.Position));
         }
         Assert.True(piece.blockInput.IsRutation0);
+    }
+
+    // Shape, taps before the drop.
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(1, 2)]
+    [InlineData(2, 3)]
+    [InlineData(3, 1)]
+    [InlineData(6, 2)]
+    [InlineData(0, 4)]
+    public void Heroes_on_a_turned_piece_stand_upright_on_their_cells_in_hand_and_after_landing(int shape, int taps)
+    {
+        using var battle = new BattleHost(configure: _ => PlayerData.Instance!.saveWarOwnHeroList.Add(new SaveHeroDetail { heroNameType = HeroNameType.米娅 }));
+        LevelHost level = battle.Level;
+        ResourcesManager resources = ResourcesManager.Instance!;
+        resources.CloseCreateheroPrefabList.Clear();
+        resources.CloseCreateheroPrefabList.Add(PersistentSceneManager.Instance!.heroCard_SO.heroDataBase.First(h => h.heroNameType == HeroNameType.米娅));
+        BlockEntity piece = level.GivePiece(GeneType.木头方块, shape, heroCells: [0, 1, 2, 3]);
+        List<Block> riders = piece.childBlockList.Where(c => c.heroChild != null).ToList();
+        Assert.NotEmpty(riders);
+        Vector2 seat = riders[0].heroChild!.Transform.Position - riders[0].Transform.Position;
+        for (int tap = 0; tap < taps; tap++)
+        {
+            level.Tap(piece.childBlockList[0].Transform.Position);
+            AssertUpright(riders, seat, $"after tap {tap + 1}");
+        }
+        level.Swipe(Anchor, 2f);
+        Assert.True(level.Host.StepUntil(() => piece.IsCheckOneBlockSave, 600), "the piece never landed");
+        level.Step(30);
+        AssertUpright(riders, seat, "after landing");
+    }
+
+    private static void AssertUpright(List<Block> riders, Vector2 seat, string when)
+    {
+        foreach (Block cell in riders)
+        {
+            Hero hero = cell.heroChild!;
+            float turn = ((hero.Transform.Rotation % 360f) + 360f) % 360f;
+            Assert.True(turn < 0.01f || turn > 359.99f, $"{when}: hero turned {hero.Transform.Rotation} degrees");
+            Vector2 off = hero.Transform.Position - cell.Transform.Position;
+            Assert.True(Vector2.Distance(off, seat) < 0.01f, $"{when}: hero at {off} from its cell, not {seat}");
+        }
     }
 
     [Fact]

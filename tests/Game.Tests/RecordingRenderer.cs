@@ -4,7 +4,7 @@ using Engine;
 namespace Game.Tests;
 
 /// <summary>A headless renderer that keeps where each texture was drawn this frame and measures text like the null renderer.</summary>
-internal sealed class RecordingRenderer : IRenderer
+internal sealed class RecordingRenderer : IRenderer, ITextureUpdates
 {
     private readonly NullRenderer measure = new();
     private int nextTexture;
@@ -73,6 +73,21 @@ internal sealed class RecordingRenderer : IRenderer
         Made[++nextTexture] = (width, height, rgba.ToArray());
         return new TextureHandle(nextTexture, width, height);
     }
+
+    /// <summary>Writes the rectangle into the texture's kept pixels, as a texture on the screen would take them.</summary>
+    public void UpdateTexture(TextureHandle texture, int x, int y, int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        (int textureWidth, int textureHeight, byte[] pixels) = Made[texture.Id];
+        Assert.True(x >= 0 && y >= 0 && x + width <= textureWidth && y + height <= textureHeight, $"{width} x {height} at ({x}, {y}) is outside the texture");
+        for (int row = 0; row < height; row++)
+        {
+            rgba.Slice(row * width * 4, width * 4).CopyTo(pixels.AsSpan(((y + row) * textureWidth + x) * 4));
+        }
+        Updates++;
+    }
+
+    /// <summary>Rectangles written into textures after they were made.</summary>
+    public int Updates { get; private set; }
 
     public void DrawTexture(TextureHandle texture, RectF source, RectF destination, Vector2 origin, float rotation, Color tint)
     {

@@ -166,7 +166,7 @@ public class ResourcesTests
     [InlineData(GeneType.木头方块)]
     [InlineData(GeneType.石头方块)]
     [InlineData(GeneType.金属方块)]
-    public void A_cost_tip_ends_over_its_own_stock_figure_below_the_row_above(GeneType material)
+    public void A_cost_tip_rises_beside_its_own_row_clear_of_every_stock_figure(GeneType material)
     {
         using var level = new LevelHost(
             wood: material == GeneType.木头方块 ? 100f : 0f,
@@ -174,18 +174,29 @@ public class ResourcesTests
             metal: material == GeneType.金属方块 ? 150f : 0f);
         Assert.True(level.Host.StepUntil(() => level.Conveyor.BlockEntityUIList.Count == 1, 60));
         SuppliesesNumTip tip = FindTip(level);
-        Assert.True(level.Host.StepUntil(() => tip.IsStartFadeAnim, 60));
-
+        ResourcesManager r = level.Resources;
+        Text[] figures = [r.woodNumText!, r.StoneNumText!, r.MetalNumText!];
+        // The stock figures sit on counter plates whose right end is 254 across the screen.
+        const float PlatesEnd = 254f;
         Text own = material switch
         {
-            GeneType.木头方块 => level.Resources.woodNumText!,
-            GeneType.石头方块 => level.Resources.StoneNumText!,
-            _ => level.Resources.MetalNumText!,
+            GeneType.木头方块 => r.woodNumText!,
+            GeneType.石头方块 => r.StoneNumText!,
+            _ => r.MetalNumText!,
         };
-        float rise = tip.thisRect.AnchoredPosition.Y - own.RectTransform.AnchoredPosition.Y;
-        // The stock rows are 60 apart.
-        Assert.InRange(rise, 1f, 29f);
-        Assert.Equal(own.RectTransform.AnchoredPosition.X, tip.thisRect.AnchoredPosition.X);
+        float startY = tip.thisRect.AnchoredPosition.Y;
+        do
+        {
+            RectF at = tip.thisRect.WorldRect;
+            Assert.All(figures, f => Assert.False(at.Overlaps(f.RectTransform.WorldRect), $"the tip at {at} lies on {f.GameObject.Name}"));
+            Assert.True(at.X > PlatesEnd + 60f, $"the tip at {at} reaches over the counter plates");
+            level.Step();
+        }
+        while (!tip.IsStartFadeAnim);
+
+        // It starts on its own row and rises less than half the 60 between the rows.
+        Assert.Equal(own.RectTransform.AnchoredPosition.Y, startY);
+        Assert.InRange(tip.thisRect.AnchoredPosition.Y - startY, 1f, 29f);
     }
 
     [Fact]

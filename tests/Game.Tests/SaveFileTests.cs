@@ -14,7 +14,7 @@ public sealed class SaveFileTests : IDisposable
         "saveAchievementDetailsList", "IsSaveAchievementData", "saveOwnHeroDatasList", "saveWarOwnHeroList",
         "saveShopItemClaimCountsList", "saveDailyAttendanceDay", "saveGeneAttribute", "IsClaim1NoviceGrowthGiftBag",
         "IsClaim5NoviceGrowthGiftBag", "IsClaim10NoviceGrowthGiftBag", "IsClaimNoviceHelpGiftBag",
-        "IsClaimLegendGiftBag", "IsFristOpenNoviceGrowthGiftBag", "levelNum", "IsOpenMusic", "IsOpenEffect",
+        "IsClaimLegendGiftBag", "IsFristOpenNoviceGrowthGiftBag", "levelNum", "IsOpenMusic", "IsOpenEffect", "saveCheckValue",
     ];
 
     private readonly string folder = Path.Combine(Path.GetTempPath(), "save-tests-" + Guid.NewGuid().ToString("N"));
@@ -58,7 +58,7 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
-    public void The_file_holds_the_37_keys_in_order()
+    public void The_file_holds_the_37_keys_in_order_and_its_check_value_last()
     {
         Boot();
         SaveNow();

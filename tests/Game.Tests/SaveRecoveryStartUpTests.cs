@@ -34,6 +34,10 @@ public sealed class SaveRecoveryStartUpTests : IDisposable
     /// Steps frame by frame and lets the writer finish each frame's save, so that which texts reach
     /// the disk does not depend on how fast the writer's thread is (it writes only the latest).
     /// </summary>
+    /// <summary>
+    /// Steps frame by frame and lets the writer finish each frame's save, so that which texts reach
+    /// the disk does not depend on how fast the writer's thread is (it writes only the latest).
+    /// </summary>
     private void StepWritten(int frames)
     {
         for (int i = 0; i < frames; i++)
@@ -140,13 +144,82 @@ public sealed class SaveRecoveryStartUpTests : IDisposable
         // Once the disk takes writes again the progress goes into the file; the backup stays the good copy.
         Directory.Delete(game.SavePath + ".tmp");
         game.Player.money = 5000;
-        StepWritten(1);
-        Assert.Equal((5000, 7), (game.ReadSave().money, game.ReadSave().levelNum));
+        Assert.True(game.StepUntilSaved(host, s => s.money == 5000));
+        Assert.Equal(7, game.ReadSave().levelNum);
         Assert.Equal(backup, File.ReadAllText(BackupPath));
         game.Player.money = 5100;
-        StepWritten(1);
-        Assert.Equal(5100, game.ReadSave().money);
+        Assert.True(game.StepUntilSaved(host, s => s.money == 5100));
         Assert.Equal(5000, JsonRecord.FromJson<SavePlayerData>(File.ReadAllText(BackupPath)).money);
+    }
+
+    /// <summary>
+    /// The disk fills up while the main interface runs (the temporary file of each write goes to a
+    /// device that is always full, where there is one): the game keeps running, the last good file
+    /// stays, the player is told once and the log has one line; once the disk takes writes again
+    /// the progress goes into the file, and a second full disk is not told again.
+    /// </summary>
+    [Fact]
+    public void When_the_disk_fills_up_mid_run_the_game_goes_on_the_last_good_file_stays_and_the_player_is_told_once()
+    {
+        game.WriteSave(Returning(1234));
+        BootAndEnter();
+        StepWritten(10);
+        string good = File.ReadAllText(game.SavePath);
+        Assert.Contains("\"money\": 1234,", good, StringComparison.Ordinal);
+
+        // Two seconds of play: the main interface tries a write at least once a second.
+        FillDisk();
+        long frame = host.Frame;
+        for (int i = 0; i < 240; i++)
+        {
+            game.Player.money = 2000 + i;
+            StepWritten(1);
+        }
+
+        Assert.Equal(frame + 240, host.Frame);
+        Assert.Equal(good, File.ReadAllText(game.SavePath));
+        Assert.Equal(SaveFile.WriteFailedNotice, TipShown());
+        Assert.Single(host.LogLines.Lines, l => l.StartsWith("[error]") && l.Contains("The save file") && l.Contains("cannot be written"));
+        Assert.DoesNotContain(host.LogLines.Lines, l => l.Contains("Exception", StringComparison.Ordinal));
+
+        EmptyDisk();
+        Assert.True(game.StepUntilSaved(host, s => s.money == 2239));
+        host.StepSeconds(Game.SaveRecoveryTip.ShowSeconds + 1f);
+        Assert.Null(TipShown());
+
+        FillDisk();
+        game.Player.money = 3000;
+        StepWritten(240);
+        Assert.Null(TipShown());
+        Assert.Equal(2239, game.ReadSave().money);
+        Assert.Equal(2, host.LogLines.Lines.Count(l => l.StartsWith("[error]") && l.Contains("The save file") && l.Contains("cannot be written")));
+    }
+
+    private string TemporaryFile => game.SavePath + ".tmp";
+
+    /// <summary>The next write's temporary file is the always-full device (a folder where there is none).</summary>
+    private void FillDisk()
+    {
+        if (File.Exists("/dev/full"))
+        {
+            File.CreateSymbolicLink(TemporaryFile, "/dev/full");
+        }
+        else
+        {
+            Directory.CreateDirectory(TemporaryFile);
+        }
+    }
+
+    private void EmptyDisk()
+    {
+        if (Directory.Exists(TemporaryFile))
+        {
+            Directory.Delete(TemporaryFile);
+        }
+        else
+        {
+            File.Delete(TemporaryFile);
+        }
     }
 
     /// <summary>A backup that cannot be written (a folder in its place) never stops the save itself.</summary>

@@ -1,4 +1,6 @@
 using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using Engine;
 using Game;
 
@@ -8,7 +10,7 @@ namespace Game.Tests;
 /// The saves the torture tests damage: a returning player's save as the game itself writes it
 /// from the main interface (a hero in the line-up, a chest opening on the pedestal, the day's
 /// tasks, achievements, shop counts and sign-in), and a small one with every list cut to its first
-/// entry, short enough to damage at every byte.
+/// entry, short enough to damage at every byte, with the check value the writer adds.
 /// </summary>
 internal static class SaveTortureSaves
 {
@@ -29,8 +31,25 @@ internal static class SaveTortureSaves
         KeepFirst(save.saveAchievementDetailsList);
         KeepFirst(save.saveShopItemClaimCountsList);
         KeepFirst(save.saveDailyAttendanceDay.saveDailysList);
-        return JsonRecord.ToJson(save);
+        return SaveCheck.Sign(JsonRecord.ToJson(save));
     });
+
+    /// <summary>A save's text without its check value, as an earlier writer or a hand edit leaves it.</summary>
+    public static string Unsigned(string text)
+    {
+        JsonObject root = JsonNode.Parse(text)!.AsObject();
+        root.Remove(SaveCheck.Key);
+        return root.ToJsonString(Layout);
+    }
+
+    /// <summary>A save's text with the check value the game's writer gives what it holds now.</summary>
+    public static string Signed(string text) => SaveCheck.Sign(Unsigned(text));
+
+    private static readonly JsonSerializerOptions Layout = new()
+    {
+        WriteIndented = true,
+        Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
 
     private static void KeepFirst<T>(List<T> list)
     {

@@ -46,16 +46,18 @@ public sealed class SaveTortureStartUpTests : IDisposable
 
     private string BackupPath => SavePath + SaveFile.BackupSuffix;
 
-    private static string WithMoney(int money) => SaveTortureSaves.Small.Replace($"\"money\": {SavedMoney},", $"\"money\": {money},", StringComparison.Ordinal);
+    private static string WithMoney(int money) => SaveTortureSaves.Signed(SaveTortureSaves.Small.Replace($"\"money\": {SavedMoney},", $"\"money\": {money},", StringComparison.Ordinal));
 
     private static byte[] Bytes(string text) => Encoding.UTF8.GetBytes(text);
 
     private static byte[] Half(string text) => Bytes(text)[..(Bytes(text).Length / 2)];
 
-    /// <summary>The small save with one value replaced by a JSON text, or removed when it is null.</summary>
-    private static string Changed(string path, string? json)
+    /// <summary>The small save with one value replaced by a JSON text, or removed when it is null; its check value is the game's and no longer matches.</summary>
+    private static string Changed(string path, string? json) => Changed(SaveTortureSaves.Small, path, json);
+
+    private static string Changed(string text, string path, string? json)
     {
-        JsonNode root = JsonNode.Parse(SaveTortureSaves.Small)!;
+        JsonNode root = JsonNode.Parse(text)!;
         string[] steps = path.Split('.');
         JsonNode parent = root;
         foreach (string step in steps[..^1])
@@ -123,7 +125,11 @@ public sealed class SaveTortureStartUpTests : IDisposable
             ["a folder in place of the backup, a good file"] = (new Disk(saved, Folder), Read, SavedMoney),
             ["a folder in place of the file and of the backup"] = (new Disk(Folder, Folder), NewGame, 0),
             ["a folder in place of the temporary file, a good file"] = (new Disk(saved, backup, Folder), Read, SavedMoney),
-            ["a key the game does not know, at the top and in a hero"] = (new Disk(Bytes(Changed("saveOwnHeroDatasList[0].nickname", "\"小木\"").Replace("{", "{ \"newKey\": 1,", StringComparison.Ordinal)), backup), Read, SavedMoney),
+            // A later writer's keys, which its check value covers; and the same keys put into the file afterwards.
+            ["a key the game does not know, at the top and in a hero"] = (new Disk(Bytes(SaveTortureSaves.Signed(Changed("saveOwnHeroDatasList[0].nickname", "\"小木\"").Replace("{", "{ \"newKey\": 1,", StringComparison.Ordinal))), backup), Read, SavedMoney),
+            ["a key the game does not know, put into the file it wrote"] = (new Disk(Bytes(Changed("saveOwnHeroDatasList[0].nickname", "\"小木\"")), backup), Restored, BackupMoney),
+            ["no check value (an earlier writer's file)"] = (new Disk(Bytes(SaveTortureSaves.Unsigned(SaveTortureSaves.Small)), backup), Read, SavedMoney),
+            ["a check value that is not a text"] = (new Disk(Bytes(Changed(SaveCheck.Key, "12")), backup), Restored, BackupMoney),
             // A write cut off at each step: the backup's temporary file half written, whole, renamed;
             // then the save's temporary file half written, whole; and the rename done.
             ["cut off while writing the backup's temporary file"] = (new Disk(saved, backup, BackupTemp: Half(WithMoney(SavedMoney))), Read, SavedMoney),
@@ -151,8 +157,8 @@ public sealed class SaveTortureStartUpTests : IDisposable
         {
             cases[$"{path} = {json}"] = (new Disk(Bytes(Changed(path, json)), backup), Restored, BackupMoney);
         }
-        // Every key the game writes, missing.
-        foreach (string key in TopKeys().Concat(["saveOwnHeroDatasList[0].heroDebrisNum", "saveHarvestChestsList[0].chestDetails.chestType", "saveGeneAttribute.metalBlockGeneAttribute.geneBlood", "saveDailyAttendanceDay.saveDailysList[0].dayNum"]))
+        // Every key the game writes, missing from the file it wrote: damage its check value shows.
+        foreach (string key in TopKeys().Where(k => k != SaveCheck.Key).Concat(["saveOwnHeroDatasList[0].heroDebrisNum", "saveHarvestChestsList[0].chestDetails.chestType", "saveGeneAttribute.metalBlockGeneAttribute.geneBlood", "saveDailyAttendanceDay.saveDailysList[0].dayNum"]))
         {
             cases[$"no {key}"] = (new Disk(Bytes(Changed(key, null)), backup), Restored, BackupMoney);
         }
@@ -213,22 +219,25 @@ public sealed class SaveTortureStartUpTests : IDisposable
         }
         else if (File.Exists(SavePath))
         {
+            // What the main interface held back of the last second is written as a quit writes it.
+            SaveFile.Instance.WriteWaitingChange();
             SaveFile.Instance.GetPlayerData();
-            string[] live = JsonRecord.ToJson(SaveFile.Instance.savePlayerData).Split('\n');
+            string[] live = SaveCheck.Sign(JsonRecord.ToJson(SaveFile.Instance.savePlayerData)).Split('\n');
             string[] file = File.ReadAllText(SavePath).Split('\n');
             Assert.Equal(string.Join("\n", live), string.Join("\n", file));
         }
     }
 
     /// <summary>
-    /// A flipped bit that leaves the file readable changes one value (a digit, a letter of a name,
-    /// a character of a Chinese text): for one such change on every line of the small save, the
+    /// A flipped bit that leaves a file without a check value readable changes one value (a digit, a
+    /// letter of a name, a character of a Chinese text): for one such change on every line of the small save, the
     /// game starts from it and plays its first screen without an error.
     /// </summary>
     [Fact]
     public void Every_value_a_flipped_bit_leaves_readable_starts_the_first_screen_without_an_error()
     {
-        byte[] good = SaveTortureSaves.SmallBytes;
+        // Without its check value, as an earlier writer or a hand edit leaves it, the file is read leniently.
+        byte[] good = Bytes(SaveTortureSaves.Unsigned(SaveTortureSaves.Small));
         var faults = new List<string>();
         int tried = 0;
         for (int lineStart = 0; lineStart < good.Length; lineStart = Array.IndexOf(good, (byte)'\n', lineStart) + 1)
@@ -282,7 +291,7 @@ public sealed class SaveTortureStartUpTests : IDisposable
         {
             string text = new UTF8Encoding(false, true).GetString(bytes);
             SavePlayerData record = JsonRecord.FromJson<SavePlayerData>(text, lenientNumbers: true);
-            return SaveRecordCheck.NullEntry(record) is null && SaveKeyCheck.MissingKey(text, record) is null;
+            return SaveRecordCheck.NullEntry(record) is null && SaveCheck.Verify(text) != SaveCheck.Outcome.Mismatch;
         }
         catch (Exception e) when (e is JsonRecordException or DecoderFallbackException)
         {

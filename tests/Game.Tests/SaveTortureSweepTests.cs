@@ -131,7 +131,7 @@ public sealed class SaveTortureSweepTests : IDisposable
         save.WritePlayerData();
         save.FlushWrites();
 
-        Assert.Equal(Normalised(JsonRecord.ToJson(full)), File.ReadAllText(SavePath));
+        Assert.Equal(SaveCheck.Sign(Normalised(JsonRecord.ToJson(full))), File.ReadAllText(SavePath));
     }
 
     /// <summary>A record whose every field holds a value of its own, lists holding two entries.</summary>
@@ -174,9 +174,12 @@ public sealed class SaveTortureSweepTests : IDisposable
         return record;
     }
 
-    /// <summary>The keys of a pretty-printed save, one a line, in order.</summary>
+    /// <summary>
+    /// The keys of a pretty-printed save, one a line, in order, but the last: the check value,
+    /// whose key damaged leaves a file read leniently for what it holds.
+    /// </summary>
     private static string[] Keys(string text) =>
-        text.Split('\n').Select(line => line.TrimStart()).Where(line => line.StartsWith('"')).Select(line => line[..(line.IndexOf('"', 1) + 1)]).ToArray();
+        text.Split('\n').Select(line => line.TrimStart()).Where(line => line.StartsWith('"')).Select(line => line[..(line.IndexOf('"', 1) + 1)]).SkipLast(1).ToArray();
 
     /// <summary>What the player holds, as the text a save of it would be.</summary>
     private string LiveState()

@@ -87,7 +87,7 @@ public sealed class ShopTests
             TaskTests.CloseAward(game);
             game.Hub.CloseShopBarPanel();
             game.StepSeconds(10f);
-            after = game.ReadSave();
+            after = game.ReadSaveAtQuit();
         }
         float saved = after.saveShopItemClaimCountsList.Single(s => s.shopItemName == ShopItem.FreeGoldName).shopItemClaimCD;
         Assert.InRange(saved, 7200f - 12f, 7200f - 10f);
@@ -110,7 +110,7 @@ public sealed class ShopTests
             Assert.Equal(0, Item(game, "青铜宝箱").shopItemDetails.claimCount);
             game.Host.AdvanceClock(TimeSpan.FromSeconds(15));
             game.Step(2);
-            after = game.ReadSave();
+            after = game.ReadSaveAtQuit();
         }
         MainInterfaceHost.Stamp(after, lateEvening.AddSeconds(15));
 

@@ -46,7 +46,7 @@ internal sealed class StartUpFixture : IDisposable
     }
 
     /// <summary>Writes a save file as the game would have written it.</summary>
-    public void WriteSave(SavePlayerData save) => File.WriteAllText(SavePath, JsonRecord.ToJson(save));
+    public void WriteSave(SavePlayerData save) => File.WriteAllText(SavePath, SaveCheck.Sign(JsonRecord.ToJson(save)));
 
     /// <summary>The save file as it is once every save handed to the writer is on disk.</summary>
     public SavePlayerData ReadSave() => ReadSaveOf(Host);
@@ -57,6 +57,25 @@ internal sealed class StartUpFixture : IDisposable
         host.Runtime.MakeCurrent();
         SaveFile.Instance?.FlushWrites();
         return JsonRecord.FromJson<SavePlayerData>(File.ReadAllText(SavePath));
+    }
+
+    /// <summary>
+    /// Steps until the save file holds what <paramref name="holds"/> asks, at most a second of play
+    /// and a frame: the main interface writes what changed within a second.
+    /// </summary>
+    public bool StepUntilSaved(GameHost host, Func<SavePlayerData, bool> holds) =>
+        host.StepUntil(() =>
+        {
+            SaveFile.Instance?.FlushWrites();
+            return File.Exists(SavePath) && holds(ReadSaveOf(host));
+        }, 121);
+
+    /// <summary>The save file as a quit leaves it: what the main interface held back is written first.</summary>
+    public SavePlayerData ReadSaveAtQuit(GameHost host)
+    {
+        host.Runtime.MakeCurrent();
+        SaveFile.Instance!.WriteWaitingChange();
+        return ReadSaveOf(host);
     }
 
     public bool IsLoaded(string scene) => Host.Runtime.Scenes.GetSceneByName(scene) is not null;

@@ -44,9 +44,9 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
-    public void A_save_whose_first_game_flag_is_false_is_a_new_player_even_though_it_holds_gold()
+    public void A_save_the_game_wrote_whose_first_game_flag_is_false_is_a_new_player_even_though_it_holds_gold()
     {
-        game.WriteSave(new SavePlayerData { IsNoFristGame = false, money = 9999, levelNum = 7 });
+        File.WriteAllText(game.SavePath, SaveCheck.Sign(JsonRecord.ToJson(new SavePlayerData { IsNoFristGame = false, money = 9999, levelNum = 7 })));
         game.Boot();
 
         Assert.True(game.StepUntilEntered());
@@ -54,6 +54,39 @@ public sealed class StartUpTests : IDisposable
         Assert.True(game.IsLoaded(SceneSwitchManager.LevelScene));
         Assert.Equal((200, 0), (game.Player.money, game.Player.levelNum));
         Assert.Equal(3, game.Player.saveOwnHeroDatasList.Count);
+    }
+
+    /// <summary>
+    /// A file without a check value (an earlier writer's, or a hand edit) may have lost its flag
+    /// to a damaged key name: a level, grade, gold or heroes above a new player's make it a
+    /// returning player's; a new player's values leave it a new player.
+    /// </summary>
+    [Theory]
+    [InlineData(9999, 0, 1, 0, true)]
+    [InlineData(200, 7, 1, 0, true)]
+    [InlineData(200, 0, 2, 0, true)]
+    [InlineData(200, 0, 1, 4, true)]
+    [InlineData(200, 0, 1, 3, false)]
+    public void A_save_without_a_check_value_that_shows_progress_is_a_returning_player(int money, int levelNum, int grade, int heroes, bool returning)
+    {
+        var save = new SavePlayerData { money = money, levelNum = levelNum, grade = grade };
+        for (int i = 0; i < heroes; i++)
+        {
+            save.saveOwnHeroDatasList.Add(new SaveHeroDetail { heroNameType = (HeroNameType)i, IsOwn = true });
+        }
+        string text = JsonRecord.ToJson(save).Replace("\"IsNoFristGame\": false,", "", StringComparison.Ordinal);
+        Assert.DoesNotContain("IsNoFristGame", text, StringComparison.Ordinal);
+        File.WriteAllText(game.SavePath, text);
+        game.Boot();
+
+        Assert.True(game.StepUntilEntered());
+
+        Assert.Equal(returning, game.IsLoaded(SceneSwitchManager.MainInterfaceScene));
+        Assert.Equal(returning, game.Player.IsNoFristGame);
+        if (returning)
+        {
+            Assert.Equal((money, levelNum, grade), (game.Player.money, game.Player.levelNum, game.Player.playerGrade));
+        }
     }
 
     [Theory]

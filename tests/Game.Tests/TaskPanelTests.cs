@@ -11,14 +11,80 @@ public sealed class TaskPanelTests
     {
         using MainInterfaceHost game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon), configure: hub =>
         {
-            hub.task_SO = new Task_SO { taskDetailsList = [Row("升级任意英雄1次", 0f), Row("开启宝箱1次", 1f)] };
+            hub.task_SO = new Task_SO { taskDetailsList = [Row("升级任意英雄1次", 0f), Row("开启宝箱1次", 1f), .. Enumerable.Range(0, 6).Select(i => Row("通关任意关卡" + i, 0f))] };
         }).Entered();
 
         TaskTests.OpenTaskPanel(game);
 
         float step = game.Hub.oneTaskLength;
         Assert.True(step > 0f);
-        Assert.Equal(step, game.Hub.taskPanel!.taskConnect!.AnchoredPosition.Y);
+        Assert.Equal(step, game.Hub.taskPanel!.taskConnect!.AnchoredPosition.Y, 0.5f);
+    }
+
+    [Fact]
+    public void Progress_past_the_target_shows_as_the_target_reached()
+    {
+        using MainInterfaceHost game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon), configure: hub =>
+        {
+            hub.task_SO = new Task_SO { taskDetailsList = [Row("开启宝箱1次", 3f), Row("升级任意英雄1次", 0f)] };
+        }).Entered();
+
+        TaskTests.OpenTaskPanel(game);
+
+        Assert.Equal(["1/1", "0/1"], game.Hub.taskList.Select(t => t.taskAwardScheduleText!.Value));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Both_lists_scroll_both_ways_by_drag_and_by_wheel_and_stop_at_either_end(bool achievements)
+    {
+        using MainInterfaceHost game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon), configure: hub =>
+        {
+            hub.task_SO = new Task_SO { taskDetailsList = Enumerable.Range(0, 8).Select(i => Row("通关任意关卡" + i, 0f)).ToList() };
+        }).Entered();
+        TaskTests.OpenTaskPanel(game);
+        if (achievements)
+        {
+            game.Tap(game.Hub.achievementButton!);
+            game.Step(2);
+        }
+        RectTransform content = achievements ? game.Hub.taskPanel!.achievementConnect! : game.Hub.taskPanel!.taskConnect!;
+        RectTransform page = UiObject.RectOf(content.Transform.Parent!.GameObject);
+        float room = content.Rect.Height - page.Rect.Height;
+        Assert.True(room > 150f, $"the list is {content.Rect.Height} tall in a window of {page.Rect.Height}");
+        System.Numerics.Vector2 middle = page.WorldRect.Center;
+        Assert.Equal(0f, content.AnchoredPosition.Y, 1f);
+
+        // The wheel: a notch towards the user brings later rows up, and back past the top stops there.
+        game.Host.ScrollCanvas(middle, -1f);
+        game.Step(2);
+        Assert.Equal(120f, content.AnchoredPosition.Y, 1f);
+        game.Host.ScrollCanvas(middle, 5f);
+        game.Step(2);
+        Assert.Equal(0f, content.AnchoredPosition.Y, 1f);
+
+        // A drag up moves the rows with the finger; far past the end stops at the last row.
+        Drag(game, middle, 100f);
+        Assert.InRange(content.AnchoredPosition.Y, 90f, room + 0.5f);
+        Drag(game, middle - new System.Numerics.Vector2(0f, 250f), 800f);
+        Assert.Equal(room, content.AnchoredPosition.Y, 1f);
+        // And back down to the top.
+        Drag(game, middle + new System.Numerics.Vector2(0f, 250f), -800f);
+        Assert.Equal(0f, content.AnchoredPosition.Y, 1f);
+    }
+
+    private static void Drag(MainInterfaceHost game, System.Numerics.Vector2 from, float up)
+    {
+        game.Host.PointerCanvas(from, true);
+        game.Step();
+        for (int i = 1; i <= 10; i++)
+        {
+            game.Host.PointerCanvas(from + new System.Numerics.Vector2(0f, up * i / 10f), true);
+            game.Step();
+        }
+        game.Host.PointerCanvas(from + new System.Numerics.Vector2(0f, up), false);
+        game.StepSeconds(1f);
     }
 
     [Fact]

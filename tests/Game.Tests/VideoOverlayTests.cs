@@ -61,6 +61,9 @@ public sealed class VideoOverlayTests : IDisposable
         Assert.True(host.LogLines.Contains(status));
         Assert.False(host.LogLines.Contains("reward verify"));
         Assert.True(host.Runtime.Input.UiEnabled);
+        var tips = new List<SystemTip>();
+        LevelViewGameUI.Instance!.systemTipParent!.GameObject.GetComponentsInChildren(tips);
+        Assert.Equal(["视频未看完，没有获得奖励"], tips.Select(t => t.systemTipText!.Value));
     }
 
     [Fact]

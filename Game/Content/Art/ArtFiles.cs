@@ -33,6 +33,7 @@ public static class ArtFiles
     public const string IconGold = "ui/icon-gold.svg";
     public const string IconEnergy = "ui/icon-energy.svg";
     public const string IconBack = "ui/icon-back.svg";
+    public const string IconForward = "ui/icon-forward.svg";
     public const string IconClose = "ui/icon-close.svg";
 
     public const string HubGround = "hub/ground.svg";
@@ -91,7 +92,7 @@ public static class ArtFiles
             Sky, HillsFar, HillsNear, Cloud, Ground, Tower, GridFrame, Conveyor, Slot, PipeMouth,
             StartBackdrop, SwitchBackdrop, TitleCard,
             Panel, RibbonBlue, RibbonOrange, BarTrack, BarFillGold, BarFillEnergy, BarFillXp,
-            RedDot, VideoBadge, Plate, Toast, CostTip, IconGold, IconEnergy, IconBack, IconClose,
+            RedDot, VideoBadge, Plate, Toast, CostTip, IconGold, IconEnergy, IconBack, IconForward, IconClose,
             HubGround, HubPedestal, AirshipBalloon, AirshipGondola, AirshipPropeller, AvatarRing, GradeBadge,
             BossMark, MonsterMark, Glow, Sparkle, SoundOn, SoundOff, DefaultAvatar, SkyIcon, HeroSlot,
         };

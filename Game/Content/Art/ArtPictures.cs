@@ -14,6 +14,8 @@ public static class ArtPictures
     private static readonly Dictionary<(string File, int Width, int Height, float Border, float Ppu, Vector2 Pivot), Sprite> Sprites = new();
     private static readonly Dictionary<(string File, int Width, int Height, float Border, bool Hollow), SvgArt> Arts = new();
     private static readonly List<SvgArt> Made = new();
+    // Pictures rasterised on a worker before any scene asks for them, by file and pixel size.
+    private static readonly Dictionary<(string File, int Width, int Height), Lazy<ArtAtlas.Raster>> Ahead = new();
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<IRenderer, ArtAtlas> Atlases = new();
 
     /// <summary>Makes straight-alpha RGBA rows (top first) of a file at a pixel size; it may throw for a broken file.</summary>
@@ -71,6 +73,34 @@ public static class ArtPictures
             Made.Add(art);
         }
         return art;
+    }
+
+    /// <summary>
+    /// Starts rasterising a picture on a worker before the scene that shows it is built (the first
+    /// screen's backdrop while the window opens), so its first draw finds it made; nothing without
+    /// a rasteriser.
+    /// </summary>
+    public static void RasteriseAhead(string file, int width, int height)
+    {
+        if (Rasterizer is not { } rasterise)
+        {
+            return;
+        }
+        var made = new Lazy<ArtAtlas.Raster>(() => ArtAtlas.Raster.Of(file, width, height, rasterise), LazyThreadSafetyMode.ExecutionAndPublication);
+        lock (Gate)
+        {
+            Ahead[(file, width, height)] = made;
+        }
+        _ = System.Threading.Tasks.Task.Run(() => made.Value);
+    }
+
+    /// <summary>The picture's pixels rasterised ahead, if any, given once (the atlas keeps them from then on).</summary>
+    internal static Lazy<ArtAtlas.Raster>? TakeAhead(SvgArt art)
+    {
+        lock (Gate)
+        {
+            return Ahead.Remove((art.File, art.Width, art.Height), out Lazy<ArtAtlas.Raster>? made) ? made : null;
+        }
     }
 
     /// <summary>The full path of a picture file.</summary>

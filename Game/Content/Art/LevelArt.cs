@@ -16,16 +16,18 @@ public static class LevelArt
     private static readonly Lazy<Sprite> GridTileSprite = new(() =>
         new Sprite("GridTile", new Vector2(64 * GridManager.Columns, 64 * GridManager.Rows),
             new PixelArt(32, 32, static (x, y) =>
-                x == 0 || y == 0 ? new Color(1f, 1f, 1f, 0.22f) : new Color(1f, 1f, 1f, 0.12f))
+                // Faint cell lines on a barely tinted ground: the empty area reads as a building
+                // plot, not as a pane of glass over the hills.
+                x == 0 || y == 0 ? new Color(1f, 1f, 1f, 0.16f) : new Color(1f, 1f, 1f, 0.035f))
             {
                 Tiling = new Vector2(GridManager.Columns, GridManager.Rows),
             },
             64));
 
-    /// <summary>The 22 x 10 grid backdrop, one tile per node: a light wash with faint lines.</summary>
+    /// <summary>The 22 x 10 grid backdrop, one tile per node: faint lines on a barely tinted ground.</summary>
     public static Sprite GridBack => GridTileSprite.Value;
 
-    /// <summary>The frame round the building area, 1.6 units square, stretched by its object's scale.</summary>
+    /// <summary>The rim round the building area, open at the top where the pieces come in, 1.6 units square, stretched by its object's scale.</summary>
     public static Sprite GridFrame => ArtPictures.Frame(ArtFiles.GridFrame, 96, 96, 32f, WorldPixels);
 
     /// <summary>The sky: 1 x 1 unit, stretched by its object's scale over the view.</summary>

@@ -122,11 +122,6 @@ public static class MainInterfaceArt
     /// <summary>A side button's icon ("shop", "task", "signin", "gift", "rank", "hero", "gene").</summary>
     public static Sprite ButtonIcon(string name) => ArtPictures.Get(ArtFiles.HubIcon(name), 96, 96);
 
-    /// <summary>The switch icon shown while a sound is off (press to open it).</summary>
-    public static Sprite SoundOff => ArtPictures.Get(ArtFiles.SoundOff, 120, 124);
-
-    /// <summary>The switch icon shown while a sound is on (press to close it).</summary>
-    public static Sprite SoundOn => ArtPictures.Get(ArtFiles.SoundOn, 120, 124);
 
     /// <summary>A round face of a colour: the kit's "blue" and "orange", the hub's "green", "red" and "purple".</summary>
     public static Sprite RoundFace(string colour) => colour is "blue" or "orange"

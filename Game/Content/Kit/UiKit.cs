@@ -144,6 +144,7 @@ public static class UiKit
             Image ribbon = UiObject.Create<Image>("Ribbon", panel.Transform);
             ribbon.Sprite = ArtPictures.Sliced(orangeRibbon ? ArtFiles.RibbonOrange : ArtFiles.RibbonBlue, 240, 72, 36f);
             ribbon.RaycastTarget = false;
+            ribbon.GameObject.AddComponent<Overhang>();
             UiBuild.Place(ribbon.GameObject, new Vector2(size.X / 2f, size.Y - 6f), new Vector2(width, 96f));
             Title(ribbon.Transform, "Title", title, new Vector2(width / 2f, 52f), new Vector2(width - 100f, 70f), 46f);
         }

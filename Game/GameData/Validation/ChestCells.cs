@@ -34,6 +34,10 @@ internal static class ChestCells
         {
             return $"chest \"{chest.chestName}\" has a negative chestAwardNum {chest.chestAwardNum}";
         }
+        if (chest.chestAwardNum > TableNumbers.MaxAmount)
+        {
+            return $"chest \"{chest.chestName}\" chestAwardNum {chest.chestAwardNum} is above {TableNumbers.MaxAmount}";
+        }
         if (chest.chestMaxSecond < 0 || chest.chestOpenSecond < 0 || chest.chestOpenSecond > chest.chestMaxSecond)
         {
             return $"chest \"{chest.chestName}\" unlock seconds {chest.chestOpenSecond} of {chest.chestMaxSecond} are out of range";

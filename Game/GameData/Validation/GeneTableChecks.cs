@@ -38,6 +38,7 @@ internal static class GeneTableChecks
             string key = node.geneName;
             faults.Require(node.geneIndex == i + 1, label, i, key, $"nodes must be numbered 1, 2, 3 … in order, found {node.geneIndex}");
             faults.Require(a.geneValue > 0, label, i, key, "a node must add a value above 0");
+            faults.Require(node.geneName.Length > 0, label, i, key, "the name is empty");
             faults.Require(a.geneStateType == GeneStateType.未解锁, label, i, key, "a node starts as 未解锁; the tree releases node 1 itself");
             if (IsHub(node))
             {
@@ -99,9 +100,15 @@ internal static class GeneTableChecks
     private static void CheckLines(GeneLine_SO table, int nodeCount, TableFaults faults)
     {
         const string label = nameof(GeneLine_SO);
+        if (table.geneLineDetailsList.Count == 0 && nodeCount > 1)
+        {
+            faults.Table(label, "holds no lines, so the gene tree shows no way from one node to the next");
+        }
         for (int i = 0; i < table.geneLineDetailsList.Count; i++)
         {
             GeneLineDetail line = table.geneLineDetailsList[i];
+            faults.Require(table.geneLineDetailsList.FindIndex(l => l.frontGeneIndex == line.frontGeneIndex && l.backGeneIndex == line.backGeneIndex) == i,
+                label, i, line.geneLineName, $"joins nodes {line.frontGeneIndex} and {line.backGeneIndex}, as an earlier line does");
             bool inside = line.frontGeneIndex >= 1 && line.frontGeneIndex <= nodeCount && line.backGeneIndex >= 1 && line.backGeneIndex <= nodeCount;
             faults.Require(inside, label, i, line.geneLineName, $"joins nodes {line.frontGeneIndex} and {line.backGeneIndex}, not both in 1 to {nodeCount}");
         }
@@ -122,6 +129,7 @@ internal static class GeneTableChecks
         for (int i = 0; i < rows.Count; i++)
         {
             faults.Require(rows[i].geneUpgradeExpendNum >= 0, label, i, rows[i].countName, "a price must not be negative");
+            faults.Require(rows[i].geneUpgradeExpendNum <= TableNumbers.MaxAmount, label, i, rows[i].countName, $"a price above {TableNumbers.MaxAmount} can never be paid");
         }
     }
 }

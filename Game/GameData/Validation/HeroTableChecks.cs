@@ -61,6 +61,8 @@ internal static class HeroTableChecks
         {
             HeroCardUpgradeDemand d = rows[i].heroCardUpgradeDemand;
             faults.Require(d.upgradeHeroDebrisNum >= 0 && d.upgradeMoney >= 0, label, i, TableKeys.Of(rows[i]), "a price must not be negative");
+            faults.Require(d.upgradeHeroDebrisNum <= TableNumbers.MaxAmount && d.upgradeMoney <= TableNumbers.MaxAmount, label, i, TableKeys.Of(rows[i]),
+                $"a price above {TableNumbers.MaxAmount} can never be paid");
             faults.Require(rows[i].itemRarityType != ItemRarityType.无, label, i, TableKeys.Of(rows[i]), "rows of rarity 无 are never read");
         }
         foreach (ItemRarityType rarity in new[] { ItemRarityType.普通, ItemRarityType.稀有, ItemRarityType.史诗, ItemRarityType.传说 })
@@ -123,6 +125,26 @@ internal static class HeroTableChecks
         if (row.criticalStrikeProbability is < 0 or > 1)
         {
             return $"criticalStrikeProbability {row.criticalStrikeProbability} is outside 0 to 1";
+        }
+        SummonmonsterAttributes ally = row.summonmonsterAttributes;
+        (string Name, float Value)[] values =
+        [
+            (nameof(row.output), row.output), (nameof(row.attack), row.attack), (nameof(row.auxiliaryAddition), row.auxiliaryAddition),
+            (nameof(row.attackRange), row.attackRange), (nameof(row.attackSpeed), row.attackSpeed), (nameof(row.summonSpeed), row.summonSpeed),
+            ("summonmonsterAttributes.blood", ally.blood), ("summonmonsterAttributes.attack", ally.attack), ("summonmonsterAttributes.defence", ally.defence),
+            ("summonmonsterAttributes.attackSpeed", ally.attackSpeed), ("summonmonsterAttributes.moveSpeed", ally.moveSpeed),
+        ];
+        foreach ((string name, float value) in values)
+        {
+            // Not below 0 also refuses NaN, which every other comparison lets through.
+            if (!(value >= 0))
+            {
+                return $"{name} {value} must not be negative";
+            }
+        }
+        if (row.attackRange > TableNumbers.MaxRange)
+        {
+            return $"attackRange {row.attackRange} reaches beyond the {TableNumbers.MaxRange} cells of the wall";
         }
         return war switch
         {

@@ -96,6 +96,8 @@ internal static class LevelTableChecks
             faults.Require(waves >= 1 && waves == MathF.Floor(waves), label, i, key, $"levelAllWave {waves} must be a whole number of at least 1");
             faults.Require(level.AttributesBuff > 0 && level.growthPerWave > 0, label, i, key, "AttributesBuff and growthPerWave must be above 0");
             faults.Require(level.monsterIntervalMin >= 0 && level.monsterIntervalMin <= level.monsterIntervalMax, label, i, key, "the monster interval bounds are out of order");
+            faults.Require(level.monsterIntervalMax > 0, label, i, key, "monsterIntervalMax must be above 0, or a whole wave spawns in one frame");
+            faults.Require(level.levelName.Length > 0, label, i, key, "the name is empty");
             faults.Require(level.RestPerWaveMin >= 0 && level.RestPerWaveMin <= level.RestPerWaveMax, label, i, key, "the rest bounds are out of order");
             faults.Require(level.quantityPerWaveMin >= 1 && level.quantityPerWaveMin <= level.quantityPerWaveMax, label, i, key,
                 $"wave counts {level.quantityPerWaveMin} to {level.quantityPerWaveMax} must start at 1 or more and rise");
@@ -110,6 +112,10 @@ internal static class LevelTableChecks
         bool firstWaveDrawable = false;
         foreach (MonsterCreateType entry in level.monsterCreateTypeList)
         {
+            if (level.monsterCreateTypeList.Count(e => e.monsterType == entry.monsterType) > 1 && level.monsterCreateTypeList.First(e => e.monsterType == entry.monsterType) == entry)
+            {
+                faults.Row(label, row, key, $"monster kind \"{entry.monsterType}\" is listed more than once");
+            }
             LevelMonsterType? kind = t.LevelData.levelMonsterTypeData.FirstOrDefault(k => k.monsterName == entry.monsterType);
             if (kind is null || t.Monster.GetMonsterName(entry.monsterType) is null)
             {

@@ -25,6 +25,7 @@ internal static class MiscTableChecks
             faults.Require(b.buffEffectivePercentage is >= 0 and <= 1 && b.buffGuadeAddPercentage is >= 0 and <= 1, label, i, key,
                 "the fraction and the gain per grade must lie in 0 to 1");
             faults.Require(!b.buffEffectProfessionType.Contains(HeroProfessionType.无), label, i, key, "the profession badges cannot show 无");
+            faults.Require(b.buffEffectiveValue >= 0, label, i, key, $"buffEffectiveValue {b.buffEffectiveValue} must not be negative");
             string? problem = b.buffNameType switch
             {
                 BuffNameType.秒杀 or BuffNameType.鲁莽 when b.buffGuadeAddPercentage * 4 > 1 => "a chance above 1 at grade 4",
@@ -42,6 +43,10 @@ internal static class MiscTableChecks
     private static void CheckBlocks(BlockData_SO table, TableFaults faults)
     {
         const string label = nameof(BlockData_SO);
+        if (table.blockDetailsList.Count == 0)
+        {
+            faults.Table(label, "holds no block kinds, so no piece can ever be bought");
+        }
         for (int i = 0; i < table.blockDetailsList.Count; i++)
         {
             BlockDetails b = table.blockDetailsList[i];
@@ -49,6 +54,7 @@ internal static class MiscTableChecks
             faults.Require(table.blockDetailsList.Count(x => x.blockId == b.blockId) == 1 && table.blockDetailsList.Count(x => x.blockEnglishName == b.blockEnglishName) == 1,
                 label, i, key, "blockId and blockEnglishName must be unique");
             faults.Require(b.geneBlockType != GeneType.英雄概率, label, i, key, "a block kind needs a material");
+            faults.Require(b.blockName.Length > 0, label, i, key, "the name is empty");
             faults.Require(b.blockAttributes.initAttack > 0 && b.blockAttributes.initBlood > 0, label, i, key, "a block kind needs attack and health above 0");
         }
     }

@@ -18,6 +18,14 @@ internal static class RewardTableChecks
         {
             return $"award \"{award.awardName}\" has a negative amount";
         }
+        if (award.awardNum > TableNumbers.MaxAmount)
+        {
+            return $"award \"{award.awardName}\" amount {award.awardNum} is above {TableNumbers.MaxAmount}";
+        }
+        if (award.awardName.Length == 0)
+        {
+            return "an award needs a name";
+        }
         if (award.awardType != AwardType.英雄)
         {
             return null;
@@ -74,6 +82,8 @@ internal static class RewardTableChecks
             ChestDetails chest = table.chestDetailsList[i];
             string? problem = ChestCells.Problem(chest) ?? ChestCells.NumberProblem(chest);
             faults.Require(problem is null, label, i, chest.chestName, problem ?? "");
+            faults.Require(table.chestDetailsList.FindIndex(c => c.chestName == chest.chestName && c.chestOpenType == chest.chestOpenType) == i, label, i, chest.chestName,
+                $"an earlier row is the same chest opened from {chest.chestOpenType}");
         }
         var needed = new List<(ChestType, ChestOpenType)>
         {
@@ -94,14 +104,15 @@ internal static class RewardTableChecks
     {
         const string label = nameof(ShopItem_SO);
         List<ShopItemDetails> items = t.ShopItem.shopItemDetailsList;
-        if (!items.Any(s => s.shopItemName == "一把金币"))
+        foreach (string name in ShopItem.ItemNames.Where(name => !items.Any(s => s.shopItemName == name)))
         {
-            faults.Table(label, "has no free gold item \"一把金币\"");
+            faults.Table(label, name == ShopItem.FreeGoldName ? $"has no free gold item \"{name}\"" : $"has no row for the shop's item \"{name}\"");
         }
         for (int i = 0; i < items.Count; i++)
         {
             ShopItemDetails item = items[i];
             string key = item.shopItemName;
+            faults.Require(key.Length > 0, label, i, key, "the name is empty");
             faults.Require(items.Count(s => s.shopItemName == key) == 1, label, i, key, "the item name is not unique");
             faults.Require(item.price >= 0 && item.claimCD >= 0 && item.claimCDTime >= 0, label, i, key, "price and cooldown must not be negative");
             faults.Require(item.claimCount >= 0 && item.claimCount <= item.claimMaxCount, label, i, key,

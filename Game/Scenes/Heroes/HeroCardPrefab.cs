@@ -34,6 +34,8 @@ internal static class HeroCardPrefab
         (card.upgradeIcon, card.unlockTipIcon) = (upgradeMark, unlockMark);
         Image war = AwardPrefabs.Centred<Image>(plate.Transform, "WarButton", new Vector2(0f, -140f), new Vector2(150f, 44f));
         war.Sprite = hub.warIcon;
+        // A tab under the card's foot; the grid leaves a row's gap for it.
+        war.GameObject.AddComponent<Overhang>();
         Button warButton = war.GameObject.AddComponent<Button>();
         warButton.TargetGraphic = war;
         warButton.OnClick.AddListener(card.HeroWarButtonEvent);

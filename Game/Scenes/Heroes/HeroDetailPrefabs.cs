@@ -78,9 +78,10 @@ internal static class HeroDetailPrefabs
         panel.upgradeButton = upgrade;
         panel.tipIcon = HeroUi.Picture(up.Transform, "TipIcon", new Vector2(100f, 36f), new Vector2(34f, 34f), MainInterfaceArt.RedDot).GameObject;
         panel.upGradetipIcon = HeroUi.Picture(w, "UpGradetipIcon", new Vector2(-230f, -150f), new Vector2(30f, 30f), MainInterfaceArt.RedDot).GameObject;
-        panel.leftSwitchButton = HeroUi.RoundButton(w, "LeftSwitchButton", new Vector2(-540f, 0f), new Vector2(90f, 90f), MainInterfaceArt.Blue, "<", 50f);
-        panel.rightSwitchButton = HeroUi.RoundButton(w, "RightSwitchButton", new Vector2(540f, 0f), new Vector2(90f, 90f), MainInterfaceArt.Blue, ">", 50f);
-        Button close = HeroUi.RoundButton(w, "CloseButton", new Vector2(470f, 310f), new Vector2(80f, 80f), MainInterfaceArt.Red, "×", 50f);
+        // The neighbours' arrows stand inside the window's sides, at its middle height.
+        panel.leftSwitchButton = UiKit.RoundButton(w, "LeftSwitchButton", ArtPictures.Get(ArtFiles.IconBack, 64, 64), new Vector2(60f, 340f), 84f);
+        panel.rightSwitchButton = UiKit.RoundButton(w, "RightSwitchButton", ArtPictures.Get(ArtFiles.IconForward, 64, 64), new Vector2(940f, 340f), 84f);
+        Button close = PanelParts.CloseButton(w, new Vector2(470f, 310f));
         close.OnClick.AddListener(panel.CloseHeroCardDetailPanel);
         UIFloatingWindowShowAnim show = root.AddComponent<UIFloatingWindowShowAnim>();
         show.uiFloatingWindow = window.RectTransform;
@@ -126,9 +127,13 @@ internal static class HeroDetailPrefabs
     public static Prefab ResultPanel() => UiObject.Prefab("HeroCardUpgradePanel", root =>
     {
         Image cover = root.AddComponent<Image>();
-        cover.Color = new Color(0f, 0f, 0f, 0.7f);
+        cover.Color = MainInterfaceArt.Dim;
         UiObject.RectOf(root).Stretch();
         HeroCardUpgradePanel panel = root.AddComponent<HeroCardUpgradePanel>();
+        // Its own board, so that the detail window under it does not show through the result.
+        Image board = AwardPrefabs.Centred<Image>(root.Transform, "Board", new Vector2(0f, -10f), new Vector2(800f, 940f));
+        board.Sprite = MainInterfaceArt.Panel;
+        board.RaycastTarget = false;
         Image glow = HeroUi.Picture(root.Transform, "Glow", new Vector2(0f, 180f), new Vector2(460f, 460f), MainInterfaceArt.Glow);
         glow.GameObject.AddComponent<Animator>().Controller = AwardPrefabs.GlowController();
         panel.heroCardImage = HeroUi.Picture(root.Transform, "HeroCardImage", new Vector2(0f, 180f), new Vector2(256f, 256f));
@@ -157,7 +162,8 @@ internal static class HeroDetailPrefabs
         GameObject effect = UiObject.Create("HeroCardUpgradeParticle", parent);
         RectTransform rect = UiObject.RectOf(effect);
         rect.SizeDelta = new Vector2(200f, 200f);
-        rect.AnchoredPosition = new Vector2(230f, 120f);
+        // Low enough beside the portrait that the word's rise ends inside the board, under its top edge.
+        rect.AnchoredPosition = new Vector2(230f, 60f);
         HeroCardUpgradeParticle particle = effect.AddComponent<HeroCardUpgradeParticle>();
         particle.arrowPos = HeroUi.Picture(effect.Transform, "ArrowPos", Vector2.Zero, new Vector2(60f, 80f), HeroArt.Arrow).RectTransform;
         particle.particle1 = HeroUi.Picture(effect.Transform, "Particle1", new Vector2(-70f, 0f), new Vector2(30f, 30f), MainInterfaceArt.Sparkle).RectTransform;

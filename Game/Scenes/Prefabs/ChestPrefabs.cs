@@ -39,6 +39,10 @@ public static class ChestPrefabs
         sparkles.SetActive(false);
 
         Image timer = Picture(root.Transform, "UnlockTimeImage", MainInterfaceArt.TimerFrame, new Vector2(0f, -92f), new Vector2(190f, 46f));
+        timer.RaycastTarget = true;
+        Button timerButton = timer.GameObject.AddComponent<Button>();
+        timerButton.TargetGraphic = timer;
+        timerButton.Transition = SelectableTransition.None;
         Image fill = Picture(timer.Transform, "TimeScheduleImage", MainInterfaceArt.BarFill(ArtFiles.BarFillEnergy), new Vector2(0f, 0f), new Vector2(176f, 36f));
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
@@ -65,6 +69,7 @@ public static class ChestPrefabs
         chest.tipIconObj = dot.GameObject;
         chest.anim = anim;
         chest.openChestButton = button;
+        chest.unlockTimeButton = timerButton;
         chest.chestDetails.chestType = chestType;
     });
 

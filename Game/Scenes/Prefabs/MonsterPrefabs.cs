@@ -85,6 +85,8 @@ public static class MonsterPrefabs
             monster.particleEffectsPosDetailList.Add(new OneParticleEffectsPosDetail { particleEffectType = type, particleEffectsPos = effects });
         }
         monster.scheduleImage = HealthBar(root.Transform, top + 0.12f, Math.Min(k.Width, 0.9f));
+        monster.healthBarRest = new Vector2(0f, top + 0.12f);
+        monster.healthBarWidth = Math.Min(k.Width, 0.9f);
         LaunchPoints(monster, rig, kind, centreY);
 
         var anim = root.AddComponent<Animator>();

@@ -15,6 +15,9 @@ public static class NumberPrefabs
     public static Prefab Digit() => new("BloodNumberUI", root =>
     {
         BloodNumberUI digit = root.AddComponent<BloodNumberUI>();
+        // A new digit is drawn in the frame it is made, before its first update grows it: it
+        // starts at nothing, never at the picture's full 34 times.
+        root.Transform.LocalScale = Vector3.Zero;
         var picture = new GameObject("Icon", root.Transform);
         picture.Transform.LocalScale = new Vector3(LevelViewGameUI.DigitPictureScale, LevelViewGameUI.DigitPictureScale, 1f);
         SpriteRenderer image = picture.AddComponent<SpriteRenderer>();

@@ -10,6 +10,9 @@ namespace Game;
 /// </summary>
 public sealed class GiftBag : Behaviour
 {
+    /// <summary>The growth bags show their award cards at this size, three to a row.</summary>
+    public const float GrowthCardScale = 0.6f;
+
     public GiftBagType giftBagType;
     public int giftBagGrade;
     public GiftBagDetail giftBagDetail = new();
@@ -26,7 +29,24 @@ public sealed class GiftBag : Behaviour
     /// <summary>The bag's own picture, which shows its growth state.</summary>
     public Image? bagImage;
 
-    protected override void Start() => claimButton?.OnClick.AddListener(ClamGiftBagButtonEvent);
+    protected override void Start()
+    {
+        claimButton?.OnClick.AddListener(ClamGiftBagButtonEvent);
+        claimButton?.OnRefused.AddListener(RefusedClaimEvent);
+    }
+
+    /// <summary>A press on a bag that cannot be claimed says why: its grade is not reached, or it is claimed.</summary>
+    public void RefusedClaimEvent()
+    {
+        AudioManager.Instance?.PlayButtonClickAudio();
+        bool locked = giftBagType == GiftBagType.新手成长礼包 && PlayerData.Instance!.playerGrade < giftBagGrade;
+        MainInterfaceManager.Instance?.ShowTip(locked ? "达到等级" + Grade + "后可领取！" : "该礼包已领取！");
+    }
+
+    /// <summary>What a locked growth bag's button says: the grade that opens it.</summary>
+    private string LockedText => "等级" + Grade + "解锁";
+
+    private string Grade => giftBagGrade.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     protected override void OnEnable() => EventHeadler.CommercializeGiftBagAwardEvent += OnClaimGiftBagButtonEvent;
 
@@ -48,7 +68,7 @@ public sealed class GiftBag : Behaviour
             for (int k = 0; k < giftBagDetail.awardDetailList.Count && k < awardList.Count; k++)
             {
                 awardList[k].InitAward(giftBagDetail.awardDetailList[k]);
-                awardList[k].Transform.LocalScale = IsGrowth ? new Vector3(0.65f, 0.65f, 0.65f) : new Vector3(1f, 1f, 0f);
+                awardList[k].Transform.LocalScale = IsGrowth ? new Vector3(GrowthCardScale, GrowthCardScale, 1f) : new Vector3(1f, 1f, 0f);
             }
         }
         if (chestAward != null)
@@ -78,7 +98,8 @@ public sealed class GiftBag : Behaviour
                 Show(noviceGrowthhighLight, false);
                 Show(ADIcon, false);
                 Show(noviceGrowthLock, true);
-                Show(noviceGrowthClaimText, false);
+                MainInterfaceManager.SetText(noviceGrowthClaimText, LockedText);
+                Show(noviceGrowthClaimText, true);
                 break;
             case GiftBagType.新手成长礼包 when GrowthFlag(player) is bool claimed:
                 IsCanClaim = !claimed;

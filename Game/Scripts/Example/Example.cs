@@ -45,6 +45,9 @@ public sealed class Example : Behaviour, IRewardedVideoLoadListener, IRewardedVi
     public static bool useMediation = true;
 
     private int loadRetries;
+    private bool rewardArrived;
+
+    public const string NoRewardTip = "视频未看完，没有获得奖励";
     private Routine? pendingRetry;
 
     /// <summary>The advertising service; the scripted stand-in unless the scene supplies another.</summary>
@@ -123,7 +126,11 @@ public sealed class Example : Behaviour, IRewardedVideoLoadListener, IRewardedVi
         }
     }
 
-    public void OnRewardVideoShow() => Report("rewardVideoAd show", Log.Info);
+    public void OnRewardVideoShow()
+    {
+        rewardArrived = false;
+        Report("rewardVideoAd show", Log.Info);
+    }
 
     public void OnRewardArrived(bool verified, int rewardType, string extraInfo)
     {
@@ -133,6 +140,7 @@ public sealed class Example : Behaviour, IRewardedVideoLoadListener, IRewardedVi
             Report(line, Log.Info);
             return;
         }
+        rewardArrived = true;
         EventHeadler.CallSpecialChestAwardEvent();
         EventHeadler.CallOpenTaskChestEvent();
         EventHeadler.CallShopItemAwardEvent();
@@ -198,8 +206,37 @@ public sealed class Example : Behaviour, IRewardedVideoLoadListener, IRewardedVi
     private void EndVideo(string status)
     {
         Report(status, Log.Info);
+        if (!rewardArrived)
+        {
+            SayNoReward();
+        }
+        rewardArrived = false;
         LoadRewardAd();
         RestoreInput();
+    }
+
+    /// <summary>A video left before its end pays nothing, and the player is told so where they are.</summary>
+    private void SayNoReward()
+    {
+        if (MainInterfaceManager.Instance is MainInterfaceManager hub)
+        {
+            hub.ShowTip(NoRewardTip);
+        }
+        else if (LevelViewGameUI.Instance is LevelViewGameUI level && level.systemTipPrefab is not null)
+        {
+            GameObject tip = level.CreateSystemTipEvent();
+            if (tip.GetComponent<SystemTip>()?.systemTipText is Text text)
+            {
+                text.Value = NoRewardTip;
+            }
+            StartCoroutine(TipGoes(tip));
+        }
+    }
+
+    private static IEnumerator TipGoes(GameObject tip)
+    {
+        yield return new WaitSeconds(MainInterfaceManager.TipSeconds);
+        Destroy(tip);
     }
 
     private static void RestoreInput()

@@ -23,6 +23,12 @@ public sealed class BloodUIShow : Behaviour
     public SpriteRenderer? seckill;
     public SpriteRenderer? criticalStrike;
 
+    /// <summary>Where the number was asked for, before its scatter: later numbers of that spot merge into it.</summary>
+    public Vector2 spawnPoint;
+
+    /// <summary>The transform the number came from (its target's number point), or none.</summary>
+    public Transform? target;
+
     // The rise is set off once per number, even when its digits reach full size in different frames.
     private bool risen;
 
@@ -58,6 +64,18 @@ public sealed class BloodUIShow : Behaviour
         }
     }
 
+    /// <summary>Still growing or standing, not yet rising away: a later number of its spot merges into it.</summary>
+    public bool IsStanding => !risen || IsOpenMove;
+
+    /// <summary>A merged-in value: the number stands its full second again from when its digits are grown.</summary>
+    public void StandAgain()
+    {
+        risen = false;
+        IsOpenMove = false;
+        dueSteps.Clear();
+        createFinishNumber = 0;
+    }
+
     /// <summary>One step of the rise and fade; the last one gives the group back to its pool.</summary>
     private void Step()
     {
@@ -85,6 +103,7 @@ public sealed class BloodUIShow : Behaviour
         bloodNumberUIList.Clear();
         relaseBloodNumberUIList.Clear();
         valueDigitList.Clear();
+        target = null;
         IsOpenMove = false;
         risen = false;
         dueSteps.Clear();

@@ -4,8 +4,9 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// The floating "-price" tip: it appears over the stock label of the spent material, flies to that
-/// material's tip target at 500 units per second, fades there and goes back to its pool.
+/// The floating "-price" tip: it appears on the row of the spent material's stock label, beside the
+/// figures, flies up to that material's tip target at 500 units per second, fades there and goes
+/// back to its pool.
 /// </summary>
 public sealed class SuppliesesNumTip : Behaviour
 {
@@ -39,7 +40,7 @@ public sealed class SuppliesesNumTip : Behaviour
         }
     }
 
-    /// <summary>Shows "-" and the amount over the stock label of a material and starts the flight.</summary>
+    /// <summary>Shows "-" and the amount beside the stock label of a material and starts the flight.</summary>
     public void InitValue(float num, GeneType geneType)
     {
         suppliesesNum = num;
@@ -55,10 +56,12 @@ public sealed class SuppliesesNumTip : Behaviour
             thisRect.AnchorMin = labelRect.AnchorMin;
             thisRect.AnchorMax = labelRect.AnchorMax;
             thisRect.AnchoredPosition = labelRect.AnchoredPosition;
-            thisRect.SizeDelta = labelRect.SizeDelta;
+            thisRect.SizeDelta = new Vector2(LevelScreenBuilder.CostTipWidth, labelRect.SizeDelta.Y);
             if (resources.TipTargetOf(geneType) is RectTransform target)
             {
                 TargetPos = target.AnchoredPosition;
+                // It starts on the label's row under its target, beside the figures, never on them.
+                thisRect.AnchoredPosition = new Vector2(TargetPos.X, labelRect.AnchoredPosition.Y);
             }
         }
         thisRect.LocalScale = Vector3.One;

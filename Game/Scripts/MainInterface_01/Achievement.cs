@@ -118,7 +118,8 @@ public sealed class Achievement : Behaviour, IPointerEnterHandler, IPointerExitH
             shownValue = value;
             shownMax = max;
             MainInterfaceManager.SetText(achievementEeplainText, record.achievementExplain + Task.Number(max));
-            MainInterfaceManager.SetText(achievementAwardScheduleText, Task.Number(value) + "/" + Task.Number(max));
+            // Progress past the target (kills counted on after it was reached) shows as done, not "5/1".
+            MainInterfaceManager.SetText(achievementAwardScheduleText, Task.Number(Math.Min(value, max)) + "/" + Task.Number(max));
         }
         if (grade.awardPreview.AwardPreviewNum != shownNum)
         {

@@ -17,6 +17,10 @@ public sealed class Award : Behaviour
     public Image? heroRarityIcon;
     public Image? heroProfessionImage;
     public Text? awardText;
+    /// <summary>The award's name; only the award panel shows it (the gift bags' previews show the count alone).</summary>
+    public Text? awardNameText;
+    /// <summary>What equal cards merged into this one add to its count.</summary>
+    public int mergedNum;
     public List<RectTransform> adapterUIList = new();
     public List<GameObject> adapterParticleList = new();
     public RectTransform? NormalAwardAnimPos;
@@ -65,6 +69,11 @@ public sealed class Award : Behaviour
             heroProfessionImage.RectTransform.Pivot = owned ? new Vector2(1f, 0.8f) : new Vector2(1.1f, 1.1f);
             heroProfessionImage.GameObject.SetActive(true);
         }
+        if (awardNameText != null)
+        {
+            awardNameText.Value = entry.awardName;
+            awardNameText.GameObject.SetActive(panel != null);
+        }
         panel?.Register(this);
         RectTransform rect = RectTransformOf();
         if (NormalAwardAnimPos != null)
@@ -84,11 +93,16 @@ public sealed class Award : Behaviour
 
     internal RectTransform RectTransformOf() => UiObject.RectOf(GameObject);
 
+    /// <summary>Whether two cards show the same thing, so that the panel shows them as one.</summary>
+    internal bool SameAs(Award other) =>
+        awardDetails.awardType == other.awardDetails.awardType && awardDetails.heroNameType == other.awardDetails.heroNameType
+        && awardDetails.iconid == other.awardDetails.iconid && awardDetails.itemRarityType == other.awardDetails.itemRarityType;
+
     protected override void Update()
     {
-        if (awardText != null && awardDetails.awardNum != shownNum)
+        if (awardText != null && awardDetails.awardNum + mergedNum != shownNum)
         {
-            shownNum = awardDetails.awardNum;
+            shownNum = awardDetails.awardNum + mergedNum;
             awardText.Value = shownNum.ToString(CultureInfo.InvariantCulture);
         }
     }

@@ -30,6 +30,9 @@ public sealed class Chest : Behaviour
     public Animator? anim;
     public RectTransform? targetPiont;
     public Button? openChestButton;
+    /// <summary>The timer plate under the chest ("立即打开" once ready) opens it too.</summary>
+    public Button? unlockTimeButton;
+    public const string QueuedTip = "宝箱排队中，前面的宝箱解锁后就轮到它了！";
     public bool isArriveTargetPiont;
     public float moveSpeed;
 
@@ -39,6 +42,8 @@ public sealed class Chest : Behaviour
     protected override void Start()
     {
         openChestButton?.OnClick.AddListener(OpenChestButtonEvent);
+        openChestButton?.OnRefused.AddListener(QueuedButtonEvent);
+        unlockTimeButton?.OnClick.AddListener(OpenChestButtonEvent);
         moveSpeed = 1f;
     }
 
@@ -114,6 +119,13 @@ public sealed class Chest : Behaviour
         }
     }
 
+    /// <summary>A queued chest waits for the one unlocking before it, and a press on it says so.</summary>
+    public void QueuedButtonEvent()
+    {
+        AudioManager.Instance?.PlayButtonClickAudio();
+        MainInterfaceManager.Instance?.ShowTip(QueuedTip);
+    }
+
     /// <summary>Ready: the opening plays; input stays off until the roll has run (outside the first game).</summary>
     private void Open(PlayerData player)
     {
@@ -166,6 +178,12 @@ public sealed class Chest : Behaviour
         rect.AnchorMax = new Vector2(0.5f, 0.5f);
         rect.AnchoredPosition = Vector2.Zero;
         rect.LocalScale = Vector3.One;
+        // The hub dims under the chest while it opens in the middle; the dim goes with the chest.
+        Image dim = UiObject.Create<Image>("OpeningDim", Transform);
+        dim.Color = MainInterfaceArt.Dim;
+        RectTransform dimRect = dim.RectTransform;
+        (dimRect.AnchorMin, dimRect.AnchorMax, dimRect.SizeDelta) = (new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(4f * ScreenState.CanvasWidth, 4f * ScreenState.CanvasHeight));
+        dim.Transform.SetSiblingIndex(0);
     }
 
     public void OpenChest2PlayParticleEvent() => OpenChestParticle?.SetActive(true);

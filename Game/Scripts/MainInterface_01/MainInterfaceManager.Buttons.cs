@@ -44,9 +44,11 @@ public sealed partial class MainInterfaceManager
         switcher.StartCoroutine(switcher.MainInterface_01SwitchLevelInterface_02());
     }
 
-    /// <summary>The ranking button has nothing behind it.</summary>
+    /// <summary>The ranking button has nothing behind it yet, and says so.</summary>
     public void RankingGameButtonEvent()
     {
+        AudioManager.Instance?.PlayButtonClickAudio();
+        ShowTip(RankingTip);
     }
 
     /// <summary>The music switch: its picture is its state (the open icon while the music is off).</summary>

@@ -24,6 +24,7 @@ public sealed partial class MainInterfaceManager
                 break;
             case ChestOpenType.商店 when type == ChestType.物品宝箱:
                 CreateAwardPanelShopItemChestEvent(chestDetails, ShopItems(chestDetails.chestName));
+                OpenChestFirst(chestDetails, mainChestPiont);
                 return;
             case ChestOpenType.特殊宝箱 when type == ChestType.特殊宝箱:
                 CreateAwardPanelChestDetailsEvent(null, RollSlots(chestDetails, ChestType.白银宝箱, "奖励数量"), 2);
@@ -36,6 +37,7 @@ public sealed partial class MainInterfaceManager
                 break;
             case ChestOpenType.任务条款 or ChestOpenType.成就条款 when type == ChestType.物品宝箱:
                 CreateAwardPanelTaskItemChestEvent(chestDetails, RepeatedGold(chestDetails.chestAwardNum), awardPreview?.AwardPreviewNum ?? 0);
+                OpenChestFirst(chestDetails, mainChestPiont);
                 return;
             case ChestOpenType.每日签到 when type is ChestType.黄金宝箱 or ChestType.钻石宝箱:
                 CreateAwardPanelDailyAttendanceChestTypeEvent(null, RollSlots(chestDetails, type), ShopMultiple(type), dailyAttendanceMultiple);
@@ -55,7 +57,17 @@ public sealed partial class MainInterfaceManager
             default:
                 return;
         }
+        OpenChestFirst(chestDetails, mainChestPiont);
         CountChestOpened();
+    }
+
+    /// <summary>The award panel first opens the chest its awards came from; a pedestal chest has already shaken on its own.</summary>
+    private static void OpenChestFirst(ChestDetails chestDetails, MainChestPiont? mainChestPiont)
+    {
+        if (AwardPanel.Instance is AwardPanel panel && PersistentSceneManager.Instance!.iconData_SO.GetIconId(chestDetails.iconId)?.sprite is Sprite chest)
+        {
+            panel.OpenChestFirst(chest, shake: mainChestPiont is null);
+        }
     }
 
     /// <summary>The first game's pedestal chests: the bronze one draws from the tutorial's own hero list.</summary>

@@ -13,6 +13,28 @@ public sealed partial class MainInterfaceManager
     public const float TipSeconds = 1f;
     public static readonly Color TipRed = new(1f, 0f, 0f, 1f);
 
+    public const string RankingTip = "排行榜暂未开放，敬请期待！";
+
+    private GameObject? messageTip;
+
+    /// <summary>A tip that only says something (why a press does nothing yet); one at a time.</summary>
+    public void ShowTip(string message)
+    {
+        if (messageTip != null)
+        {
+            return;
+        }
+        messageTip = CreateSystemTipEvent();
+        StartCoroutine(MessageTipCoroutine(messageTip, message));
+    }
+
+    private static IEnumerator MessageTipCoroutine(GameObject systemTip, string message)
+    {
+        Write(systemTip.GetComponent<SystemTip>()?.systemTipText, message);
+        yield return new WaitSeconds(TipSeconds);
+        Destroy(systemTip);
+    }
+
     /// <summary>A new tip under the tip parent; the caller fills its text and keeps it.</summary>
     public GameObject CreateSystemTipEvent() => Instantiate(systemTipPrefab!, systemTipParent);
 

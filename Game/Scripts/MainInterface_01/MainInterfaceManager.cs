@@ -200,7 +200,7 @@ public sealed partial class MainInterfaceManager : SingLeton<MainInterfaceManage
         player.LoadPlayerMoneyAndEnergyText();
         if (player.IsNoFristGame)
         {
-            SaveFile.Instance!.WritePlayerData();
+            SaveFile.Instance!.SaveEveryFrame();
             GetBeiJingTime();
         }
         foreach (ShopItem item in shopItemsList)

@@ -11,6 +11,8 @@ namespace Game;
 public sealed class ShopItem : Behaviour, IPointerEnterHandler, IPointerExitHandler
 {
     public const string FreeGoldName = "一把金币";
+    /// <summary>The items of the shop panel, by name; each is played from its table row.</summary>
+    public static readonly string[] ItemNames = [FreeGoldName, "×1000", "×2", "青铜宝箱", "白银宝箱", "黄金宝箱", "钻石宝箱"];
     public const string ClaimableText = "可以领取";
     /// <summary>The count labels' normal colour, given back when the shop closes.</summary>
     public static readonly Color CountColor = new(0.8f, 0.4f, 0f, 1f);
@@ -41,6 +43,11 @@ public sealed class ShopItem : Behaviour, IPointerEnterHandler, IPointerExitHand
 
     private bool IsFreeGold => shopItemDetails.shopItemName == FreeGoldName;
 
+    /// <summary>The card's title: a bare amount ("×1000") says what it is an amount of, by its chest.</summary>
+    internal string Title => shopItemDetails.shopItemName.StartsWith('×')
+        ? (shopItemDetails.chestDetails.chestName == "体力宝箱" ? "体力" : "金币") + shopItemDetails.shopItemName
+        : shopItemDetails.shopItemName;
+
     protected override void OnEnable() => EventHeadler.ShopItemAwardEvent += OnShopItemAwardEvent;
 
     protected override void OnDisable() => EventHeadler.ShopItemAwardEvent -= OnShopItemAwardEvent;
@@ -55,7 +62,7 @@ public sealed class ShopItem : Behaviour, IPointerEnterHandler, IPointerExitHand
         {
             shownCount = shopItemDetails.claimCount;
             string count = shownCount.ToString(CultureInfo.InvariantCulture) + "/" + shopItemDetails.claimMaxCount.ToString(CultureInfo.InvariantCulture);
-            MainInterfaceManager.SetText(shopItemNameText, shopItemDetails.shopItemName);
+            MainInterfaceManager.SetText(shopItemNameText, Title);
             MainInterfaceManager.SetText(claimCountText, "今日可领 " + count);
             MainInterfaceManager.SetText(advertisingIconClaimCountText, "(" + count + ")");
         }
@@ -131,7 +138,7 @@ public sealed class ShopItem : Behaviour, IPointerEnterHandler, IPointerExitHand
     /// <summary>The hub's start: the name shows and the cooldown loses the time away once, floored at 0.</summary>
     internal void CatchUpOffline(float offLineSeconds)
     {
-        MainInterfaceManager.SetText(shopItemNameText, shopItemDetails.shopItemName);
+        MainInterfaceManager.SetText(shopItemNameText, Title);
         shopItemDetails.claimCDTime = MathF.Max(0f, shopItemDetails.claimCDTime - offLineSeconds);
         if (claimCountText != null)
         {
@@ -142,7 +149,7 @@ public sealed class ShopItem : Behaviour, IPointerEnterHandler, IPointerExitHand
     /// <summary>One frame of the free gold's cooldown; "可以领取" once it has run out.</summary>
     public void ShopItemCDTime()
     {
-        MainInterfaceManager.SetText(shopItemNameText, shopItemDetails.shopItemName);
+        MainInterfaceManager.SetText(shopItemNameText, Title);
         if (shopItemDetails.claimCDTime > 0f)
         {
             shopItemDetails.claimCDTime = MathF.Max(0f, shopItemDetails.claimCDTime - Time.DeltaTime);

@@ -72,7 +72,8 @@ public sealed class Task : Behaviour, IPointerEnterHandler, IPointerExitHandler
         {
             shownValue = task.awardTaskScheduleValue;
             shownMax = task.awardTaskScheduleMaxValue;
-            MainInterfaceManager.SetText(taskAwardScheduleText, Number(shownValue) + "/" + Number(shownMax));
+            // Progress past the target shows as done, not "3/1".
+            MainInterfaceManager.SetText(taskAwardScheduleText, Number(Math.Min(shownValue, shownMax)) + "/" + Number(shownMax));
         }
         MainInterfaceManager hub = MainInterfaceManager.Instance!;
         switch (task.taskClaimStateType)

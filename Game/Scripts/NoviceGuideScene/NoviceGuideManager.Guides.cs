@@ -166,6 +166,12 @@ public sealed partial class NoviceGuideManager
     /// Puts the pointing hand on a control: under its rect at the given anchor point, offset by the
     /// pivot, its tap pulse on; optionally moved under a canvas, keeping its place on screen.
     /// </summary>
+    /// <summary>
+    /// The hand on a control, its fingertip on the control's edge and the hand itself beside or
+    /// below it, wherever it leaves the control's own words readable: below first, then right,
+    /// left and above (the side buttons have their caption under them). The given anchor, turn and
+    /// pivot are where the hand points from when every side would cover words.
+    /// </summary>
     private GameObject? HandOn(Transform target, Vector2 anchor, float? rotation, Vector2 pivot, Transform? moveUnder)
     {
         if (NoviceGuideHandPrefab is null)
@@ -175,14 +181,23 @@ public sealed partial class NoviceGuideManager
         GameObject hand = Instantiate(NoviceGuideHandPrefab);
         hand.Transform.SetParent(target, false);
         RectTransform rect = UiObject.RectOf(hand);
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
+        (Vector2 Anchor, float Turn)? side = ClearSide(target);
+        rect.AnchorMin = side?.Anchor ?? anchor;
+        rect.AnchorMax = side?.Anchor ?? anchor;
         rect.AnchoredPosition = Vector2.Zero;
-        if (rotation is float angle)
+        if (side is { } clear)
         {
-            rect.LocalRotation = angle;
+            rect.LocalRotation = clear.Turn;
+            rect.Pivot = NoviceGuidePrefabs.FingerTip;
         }
-        rect.Pivot = pivot;
+        else
+        {
+            if (rotation is float angle)
+            {
+                rect.LocalRotation = angle;
+            }
+            rect.Pivot = pivot;
+        }
         EnableAnimation(hand);
         if (moveUnder is not null)
         {
@@ -191,6 +206,90 @@ public sealed partial class NoviceGuideManager
         hand.Transform.LocalScale = new Vector3(1f, 1f, 0f);
         return hand;
     }
+
+    /// <summary>The sides a hand may point from: the anchor on the control and the hand's turn (the finger points up unturned).</summary>
+    private static readonly (Vector2 Anchor, float Turn)[] HandSides =
+    [
+        (new Vector2(0.5f, 0f), 0f),
+        (new Vector2(1f, 0.5f), 90f),
+        (new Vector2(0f, 0.5f), -90f),
+        (new Vector2(0.5f, 1f), 180f),
+    ];
+
+    /// <summary>The first side whose hand, on the canvas, covers none of the control's words; null when there is none or no words.</summary>
+    private static (Vector2 Anchor, float Turn)? ClearSide(Transform target)
+    {
+        var words = new List<Text>();
+        target.GameObject.GetComponentsInChildren(words);
+        words.RemoveAll(t => t.Value.Length == 0);
+        if (words.Count == 0 && target.Parent is Transform parent)
+        {
+            // A side button's caption stands beside its face, under the same parent.
+            foreach (Transform sibling in parent.Children)
+            {
+                if (sibling.GameObject.GetComponent<Text>() is Text label && label.Value.Length > 0 && Near(label, target))
+                {
+                    words.Add(label);
+                }
+            }
+        }
+        if (words.Count == 0)
+        {
+            return null;
+        }
+        RectF box = UiObject.RectOf(target.GameObject).WorldRect;
+        foreach ((Vector2 anchor, float turn) in HandSides)
+        {
+            Vector2 tip = new(box.X + box.Width * anchor.X, box.Y + box.Height * anchor.Y);
+            RectF hand = HandRect(tip, turn);
+            if (hand.X >= 0f && hand.XMax <= ScreenState.CanvasWidth && hand.Y >= 0f && hand.YMax <= ScreenState.CanvasHeight
+                && !words.Exists(w => Overlap(Ink(w), hand)))
+            {
+                return (anchor, turn);
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Where the hand lies on the canvas with its fingertip at a point, turned by a quarter-turn multiple.</summary>
+    private static RectF HandRect(Vector2 tip, float turn)
+    {
+        Vector2 size = NoviceGuidePrefabs.HandSize;
+        Vector2 f = NoviceGuidePrefabs.FingerTip;
+        // The hand's corners from its fingertip, unturned: left, right, below, above.
+        float l = f.X * size.X, r = (1f - f.X) * size.X, b = f.Y * size.Y, a = (1f - f.Y) * size.Y;
+        return turn switch
+        {
+            90f => new RectF(tip.X - a, tip.Y - l, a + b, l + r),
+            -90f => new RectF(tip.X - b, tip.Y - r, a + b, l + r),
+            180f => new RectF(tip.X - r, tip.Y - a, l + r, a + b),
+            _ => new RectF(tip.X - l, tip.Y - b, l + r, a + b),
+        };
+    }
+
+    /// <summary>About where a label's letters stand on the canvas: wide characters a letter's height wide, others a little over half, centred in its box.</summary>
+    private static RectF Ink(Text label)
+    {
+        RectTransform rect = UiObject.RectOf(label.GameObject);
+        RectF box = rect.WorldRect;
+        float scale = rect.Size.X > 0f ? box.Width / rect.Size.X : 1f;
+        float width = 0f;
+        foreach (char c in label.Value)
+        {
+            width += c > 0x2E80 ? 1f : 0.55f;
+        }
+        var ink = new Vector2(MathF.Min(box.Width, width * label.FontSize * scale), MathF.Min(box.Height, label.FontSize * scale));
+        return RectF.FromCenter(box.Center, ink);
+    }
+
+    private static bool Near(Text label, Transform target)
+    {
+        RectF a = UiObject.RectOf(label.GameObject).WorldRect, b = UiObject.RectOf(target.GameObject).WorldRect;
+        return Vector2.Distance(a.Center, b.Center) < MathF.Max(b.Width, b.Height);
+    }
+
+    private static bool Overlap(RectF a, RectF b) =>
+        MathF.Min(a.XMax, b.XMax) - MathF.Max(a.X, b.X) > 2f && MathF.Min(a.YMax, b.YMax) - MathF.Max(a.Y, b.Y) > 2f;
 
     private static void EnableAnimation(GameObject hand)
     {

@@ -226,13 +226,25 @@ public sealed partial class NoviceGuideManager
     private void HandOnGene(MainInterfaceManager hub) =>
         PutHand(hub.step23GeneButton, Centre, 0f, new Vector2(0.615f, 0.415f), hub.canvas?.Transform);
 
-    /// <summary>The hand on a control when no hand exists and the control does.</summary>
+    private Component? sizingTarget;
+    private float sizingWidth = -1f;
+
+    /// <summary>The hand on a control when no hand exists and the control does, once the control holds its size (a window popping in grows first).</summary>
     private void PutHand(Component? target, Vector2 anchor, float? rotation, Vector2 pivot, Transform? moveUnder)
     {
-        if (NoviceGuideHandObj == null && target != null)
+        if (NoviceGuideHandObj == null && target != null && Steady(target))
         {
             NoviceGuideHandObj = HandOn(target.Transform, anchor, rotation, pivot, moveUnder);
         }
+    }
+
+    /// <summary>Whether the control is drawn at the same, non-zero size as on the frame before.</summary>
+    private bool Steady(Component target)
+    {
+        float width = UiObject.RectOf(target.GameObject).WorldRect.Width;
+        bool steady = ReferenceEquals(target, sizingTarget) && width > 0f && MathF.Abs(width - sizingWidth) < 0.01f;
+        (sizingTarget, sizingWidth) = (target, width);
+        return steady;
     }
 
     private static void SetEnabled(Behaviour? control, bool enabled)

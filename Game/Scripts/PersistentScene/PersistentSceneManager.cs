@@ -98,9 +98,11 @@ public sealed class PersistentSceneManager : SingLeton<PersistentSceneManager>
             shownFrameText = frameText;
             frameText.Value = "帧率" + rate;
         }
-        // The system back key (Escape on the desktop) quits at once; nothing is saved first.
+        // The system back key (Escape on the desktop) quits at once, with the change the per-frame
+        // save was still holding back written first.
         if (Input.GetKeyDown(KeyCode.Escape))
         {
+            SaveFile.Instance?.WriteWaitingChange();
             Application.Quit();
         }
     }

@@ -6,27 +6,37 @@ namespace Game;
 /// <summary>
 /// The save file: the player's live state copied into a <see cref="SavePlayerData"/> and written
 /// whole as pretty-printed JSON to "/PlayerData.txt" in the data folder, and read back into
-/// fresh live records. The main interface saves every frame, so the record is built and its text
-/// made only when the live state has changed since the last save, and the file is written by a
+/// fresh live records. The main interface looks at the live state every frame
+/// (<see cref="SaveEveryFrame"/>) but hands a record over at most once a second of play; other
+/// saves (a scene switch, a purchase, a quit) hand it over at once. A record is built and its
+/// text made only when the live state has changed since the last save, and the file is written by a
 /// worker off the frame (<see cref="SaveFileWriter"/>: temporary file, rename, the replaced good
 /// file kept as "PlayerData.txt.bak"); every read waits for the writes handed over before it.
 /// A file that cannot be read is not taken for a new player: it is set aside under a dated name
 /// and the backup is read instead, as it is when the file is missing; only without a readable
 /// backup does a new game start. <see cref="RecoveryNotice"/> tells the player which happened.
-/// A failed write is logged once and the game goes on.
+/// The writer adds a check value as the file's last key (<see cref="SaveCheck"/>): a file whose
+/// check value does not match is unreadable; a file without one is read leniently, keys it lacks
+/// keeping their defaults. Lists longer than the game holds are cut as they are read.
+/// A failed write (a full disk) is logged once, the player is told once a run, the last good file
+/// stays and the game goes on.
 /// </summary>
 public sealed class SaveFile : SingLeton<SaveFile>
 {
     public const string BackupSuffix = ".bak";
     /// <summary>
-    /// A save with every hero, task, achievement and chest is well under a megabyte; a longer file
-    /// is not a save, and reading it would stall the switch and then be written out again every frame.
+    /// A save with every hero, task, achievement and chest is well under a megabyte. A longer one,
+    /// with thousands of records, is read and cut to what the game keeps (<see cref="SaveListCut"/>);
+    /// a file longer than this is not a save, and reading it would stall the switch.
     /// </summary>
-    public const long MaxSaveBytes = 8L << 20;
+    public const long MaxSaveBytes = 32L << 20;
     public const string RestoredNotice = "存档文件损坏，已从备份恢复";
     public const string NewGameNotice = "存档文件损坏且没有可用的备份，已开始新的游戏";
     public const string MissingRestoredNotice = "存档文件丢失，已从备份恢复";
     public const string BackupUnreadableNotice = "存档文件丢失，备份也无法读取，已开始新的游戏";
+    public const string ListsCutNotice = "存档中有游戏无法容纳的多余记录或未知宝箱，已舍去";
+    /// <summary>Told once a run when a save cannot be written (a full disk, say); the last good file stays.</summary>
+    public const string WriteFailedNotice = "存档暂时无法写入（磁盘可能已满），上次的存档保持不变，可以写入时会再保存";
     /// <summary>Added when the restored progress cannot be written back yet (a full disk, say).</summary>
     public const string NotWrittenNotice = "；存档文件暂时无法写入，可以写入时再保存";
 
@@ -35,6 +45,14 @@ public sealed class SaveFile : SingLeton<SaveFile>
     public string fileName = "/PlayerData.txt";
     /// <summary>The full path last used.</summary>
     public string filePath = "";
+    /// <summary>The most records of each kind a save read keeps; the start scene sets them from the tables.</summary>
+    public SaveListLimits listLimits = new();
+
+    /// <summary>
+    /// Seconds of play between two writes of the per-frame save: the shop cooldown and the energy
+    /// countdown change every frame, and a crash loses at most this much of them.
+    /// </summary>
+    public const float EveryFrameWriteSeconds = 1f;
 
     private readonly SaveFileWriter writer = new(ReadGoodSave);
     // Made at the first save: the line-up is never saved, and the main interface rebuilds it every frame.
@@ -43,12 +61,23 @@ public sealed class SaveFile : SingLeton<SaveFile>
     // The copy of the record last handed to the writer, and its path.
     private string? savedPath;
     private SavePlayerData? savedRecord;
+    // What the reads of this run have cut from a save and logged, so that each is logged once.
+    private readonly HashSet<string> cutsLogged = new();
+    // A change the per-frame save has seen but not handed over yet, and when (seconds of play) it
+    // last handed one over.
+    private bool changeWaiting;
+    private float lastHandedOver = float.NegativeInfinity;
+    // The per-frame save has run since the last read: the live state is the main interface's, all of it saved.
+    private bool savingEveryFrame;
 
     /// <summary>This run met a save file it could not read (set aside; see <see cref="RecoveryNotice"/>).</summary>
     public bool IsRecoveredFromUnreadable { get; private set; }
 
     /// <summary>What the first screen tells the player about a save file that was missing or could not be read; empty when there was none.</summary>
     public string RecoveryNotice { get; private set; } = "";
+
+    /// <summary>What the player is told, once a run, when the save cannot be written; empty while every write succeeds.</summary>
+    public string WriteNotice { get; private set; } = "";
 
     /// <summary>
     /// Builds the record from the live state and hands a copy of it to the writer, unless nothing
@@ -59,9 +88,8 @@ public sealed class SaveFile : SingLeton<SaveFile>
     /// </summary>
     public void WritePlayerData()
     {
-        writer.ReportTo(log);
-        watch ??= new RecordWatch<PlayerData>(nameof(PlayerData.saveWarOwnHeroList));
-        bool changed = watch.Changed(PlayerData.Instance!);
+        Report();
+        bool changed = Watch().Changed(PlayerData.Instance!) || changeWaiting;
         if (!changed && savedPath is not null && savedRecord is not null)
         {
             if (!writer.Holds(savedPath))
@@ -70,19 +98,87 @@ public sealed class SaveFile : SingLeton<SaveFile>
             }
             return;
         }
-        GetPlayerData();
-        filePath = DataFolder.Combine(fileName);
-        // The record shares parts with the live state (see SetPlayerData); the writer gets a copy of its own.
-        savedRecord = RecordCopy.Deep(savePlayerData);
-        savedPath = filePath;
-        writer.Write(filePath, savedRecord);
+        HandOver();
+    }
+
+    /// <summary>
+    /// The main interface's save, called every frame: every frame it notes whether the live state
+    /// changed, but it hands a record over (as <see cref="WritePlayerData"/> does) at most once
+    /// every <see cref="EveryFrameWriteSeconds"/> of play, so the disk is not rewritten 120 times
+    /// a second for a countdown. A frame in between costs one look over the state and allocates
+    /// nothing; what it has seen waits for the next due frame, a scene switch's save or
+    /// <see cref="WriteWaitingChange"/> at quit.
+    /// </summary>
+    public void SaveEveryFrame()
+    {
+        savingEveryFrame = true;
+        if (Watch().Changed(PlayerData.Instance!))
+        {
+            changeWaiting = true;
+        }
+        // Half a step of slack: frame time summed in floats must not push a write a frame late.
+        if (Time.TimeSinceStart - lastHandedOver < EveryFrameWriteSeconds - TimeState.FixedStep / 2f)
+        {
+            return;
+        }
+        Report();
+        if (changeWaiting || savedPath is null || savedRecord is null)
+        {
+            HandOver();
+            return;
+        }
+        // A file gone or changed behind the game's back is written again, looked for once a second.
+        if (!writer.Holds(savedPath))
+        {
+            writer.Write(savedPath, savedRecord);
+        }
+        lastHandedOver = Time.TimeSinceStart;
+    }
+
+    /// <summary>
+    /// While the per-frame save runs, hands over what it has not handed over yet (what it saw, and
+    /// what the rest of its last frame changed after its look), and waits until every save is on
+    /// disk: the game quits (the back key, the window closing) without losing it. Elsewhere (the
+    /// tutorial, a level) nothing more is saved than the scene saved itself.
+    /// </summary>
+    public void WriteWaitingChange()
+    {
+        if (PlayerData.Instance != null && (changeWaiting || (savingEveryFrame && Watch().Changed(PlayerData.Instance))))
+        {
+            HandOver();
+        }
+        FlushWrites();
     }
 
     /// <summary>Waits until every save handed to the writer is on disk (or has failed, which is logged).</summary>
     public void FlushWrites()
     {
         writer.Flush();
+        Report();
+    }
+
+    /// <summary>Logs what the writer met since the last call; the first failed write of the run is told to the player.</summary>
+    private void Report()
+    {
         writer.ReportTo(log);
+        if (writer.EverFailed && WriteNotice.Length == 0)
+        {
+            WriteNotice = WriteFailedNotice;
+        }
+    }
+
+    private RecordWatch<PlayerData> Watch() => watch ??= new RecordWatch<PlayerData>(nameof(PlayerData.saveWarOwnHeroList));
+
+    private void HandOver()
+    {
+        GetPlayerData();
+        filePath = DataFolder.Combine(fileName);
+        // The record shares parts with the live state (see SetPlayerData); the writer gets a copy of its own.
+        savedRecord = RecordCopy.Deep(savePlayerData);
+        savedPath = filePath;
+        writer.Write(filePath, savedRecord);
+        changeWaiting = false;
+        lastHandedOver = Time.TimeSinceStart;
     }
 
     /// <summary>
@@ -109,10 +205,10 @@ public sealed class SaveFile : SingLeton<SaveFile>
         JsonRecord.ToJson(RecordCopy.Deep(sample));
     }
 
-    /// <summary>Nothing handed to the writer is lost when the start scene goes.</summary>
+    /// <summary>Nothing seen by the per-frame save or handed to the writer is lost when the start scene goes.</summary>
     protected override void OnDestroy()
     {
-        FlushWrites();
+        WriteWaitingChange();
         base.OnDestroy();
     }
 
@@ -250,6 +346,7 @@ public sealed class SaveFile : SingLeton<SaveFile>
         FlushWrites();
         // Whatever the read gives, the next save builds its text afresh.
         watch?.Reset();
+        savingEveryFrame = false;
         filePath = DataFolder.Combine(fileName);
         string backup = filePath + BackupSuffix;
         present = true;
@@ -257,10 +354,10 @@ public sealed class SaveFile : SingLeton<SaveFile>
         string kept = "";
         if (AtomicFile.Exists(filePath))
         {
-            if (TryRead(filePath, out SavePlayerData? record, out string text, out string problem))
+            if (TryRead(filePath, out SavePlayerData? record, out string text, out string problem, out bool signed))
             {
                 Remember(filePath, text);
-                return record;
+                return Tidy(record!, signed, filePath);
             }
             IsRecoveredFromUnreadable = unreadable = true;
             kept = KeptAs(SetAside(filePath, out string where));
@@ -268,7 +365,7 @@ public sealed class SaveFile : SingLeton<SaveFile>
         }
         if (AtomicFile.Exists(backup))
         {
-            if (TryRead(backup, out SavePlayerData? record, out string text, out string problem))
+            if (TryRead(backup, out SavePlayerData? record, out string text, out string problem, out bool signed))
             {
                 bool copiedBack = RestoreBackup(text);
                 if (RecoveryNotice.Length == 0)
@@ -276,7 +373,7 @@ public sealed class SaveFile : SingLeton<SaveFile>
                     RecoveryNotice = (unreadable ? RestoredNotice + kept : MissingRestoredNotice) + (copiedBack ? "" : NotWrittenNotice);
                 }
                 Log.Warning($"The player's progress is read from the backup '{backup}'.");
-                return record;
+                return Tidy(record!, signed, backup);
             }
             IsRecoveredFromUnreadable = true;
             string backupKept = KeptAs(SetAside(backup, out string where), "备份");
@@ -295,6 +392,62 @@ public sealed class SaveFile : SingLeton<SaveFile>
         present = false;
         Log.Info("读取的文件不存在");
         return null;
+    }
+
+    /// <summary>
+    /// A record just read, made into one the game can play: a file without a check value (an
+    /// earlier writer's or a hand edit, read leniently) that shows progress is never a new player,
+    /// and lists longer than the game ever holds are cut (logged once, and the player told).
+    /// </summary>
+    private SavePlayerData Tidy(SavePlayerData record, bool signed, string path)
+    {
+        if (!record.IsNoFristGame && !signed && NewPlayer.IsPassedBy(record))
+        {
+            record.IsNoFristGame = true;
+            if (cutsLogged.Add("first game"))
+            {
+                Log.Warning($"The save file '{path}' has no check value and shows a returning player's progress; it is read as a returning player.");
+            }
+        }
+        List<string> cut = SaveListCut.Apply(record, listLimits);
+        if (cut.Count > 0)
+        {
+            string line = $"The save file '{path}' holds more than the game keeps: {string.Join("; ", cut)}.";
+            if (cutsLogged.Add(line))
+            {
+                Log.Warning(line);
+            }
+            AddNotice(ListsCutNotice);
+            WriteCut(record);
+        }
+        return record;
+    }
+
+    /// <summary>
+    /// The cut record goes into the file at once, so that the next read of this switch, and every
+    /// later one, reads what the game keeps rather than the long file again.
+    /// </summary>
+    private void WriteCut(SavePlayerData record)
+    {
+        string text = SaveCheck.Sign(JsonRecord.ToJson(record));
+        try
+        {
+            AtomicFile.WriteAllText(filePath, text);
+            Remember(filePath, text);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The long file stays and is cut again by the next read; the next save that succeeds replaces it.
+            Log.Error($"The cut save cannot be written to '{filePath}': {e.Message}");
+        }
+    }
+
+    private void AddNotice(string notice)
+    {
+        if (!RecoveryNotice.Contains(notice, StringComparison.Ordinal))
+        {
+            RecoveryNotice = RecoveryNotice.Length == 0 ? notice : RecoveryNotice + "；" + notice;
+        }
     }
 
     /// <summary>The notice's words for where a set-aside file went; nothing when it could not be moved.</summary>
@@ -354,13 +507,17 @@ public sealed class SaveFile : SingLeton<SaveFile>
     private void Remember(string path, string text) => writer.Remember(path, text);
 
     /// <summary>The text of a file that holds a good save; null otherwise. Runs on the writer's worker too.</summary>
-    private static string? ReadGoodSave(string path) => TryRead(path, out _, out string text, out _) ? text : null;
+    private static string? ReadGoodSave(string path) => TryRead(path, out _, out string text, out _, out _) ? text : null;
 
-    /// <summary>The record a file holds; false with the reason when it holds none or cannot be read.</summary>
-    private static bool TryRead(string path, out SavePlayerData? record, out string text, out string problem)
+    /// <summary>
+    /// The record a file holds, and whether the file carries a check value that matches it
+    /// (<paramref name="signed"/>); false with the reason when it holds none or cannot be read.
+    /// </summary>
+    private static bool TryRead(string path, out SavePlayerData? record, out string text, out string problem, out bool signed)
     {
         record = null;
         text = "";
+        signed = false;
         try
         {
             long length = new FileInfo(path).Length;
@@ -369,25 +526,30 @@ public sealed class SaveFile : SingLeton<SaveFile>
                 problem = $"it is {length} bytes long, far more than any save";
                 return false;
             }
-            text = AtomicFile.ReadAllText(path);
+            // Read from the bytes: a long file is not copied again into the reader's buffers.
+            byte[] bytes = AtomicFile.ReadAllBytes(path, out text);
             // A number where a whole number belongs is read, rounded and clamped, not taken for damage.
-            record = JsonRecord.FromJson<SavePlayerData>(text, lenientNumbers: true);
+            ReadOnlySpan<byte> json = bytes.AsSpan(bytes.AsSpan().StartsWith("\uFEFF"u8) ? 3 : 0);
+            record = JsonRecord.FromJson<SavePlayerData>(json, lenientNumbers: true);
             if (SaveRecordCheck.NullEntry(record) is string empty)
             {
                 record = null;
                 problem = $"the entry {empty} is empty";
                 return false;
             }
-            if (SaveKeyCheck.MissingKey(text, record) is string missing)
+            // Keys a file lacks keep their defaults; damage in a file the game wrote shows in its check value.
+            SaveCheck.Outcome check = SaveCheck.Verify(json);
+            if (check == SaveCheck.Outcome.Mismatch)
             {
                 record = null;
-                problem = $"the key {missing} is missing or empty";
+                problem = "its check value does not match what it holds";
                 return false;
             }
+            signed = check == SaveCheck.Outcome.Matches;
             problem = "";
             return true;
         }
-        catch (Exception e) when (e is JsonRecordException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonRecordException or System.Text.Json.JsonException or IOException or UnauthorizedAccessException)
         {
             problem = e.Message;
             return false;

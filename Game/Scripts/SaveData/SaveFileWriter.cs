@@ -5,7 +5,8 @@ namespace Game;
 
 /// <summary>
 /// Writes the save records handed over by the frame loop on a worker, in order: each is made
-/// into its text there and written unless the file already holds that text; of the records
+/// into its text there, with its check value last (<see cref="SaveCheck"/>), and written unless the
+/// file already holds that text; of the records
 /// waiting, only the latest is written, since it would replace the others at once. A record
 /// handed over must be the writer's own (a deep copy), as the frame goes on changing the live
 /// state meanwhile. Each write
@@ -34,6 +35,7 @@ internal sealed class SaveFileWriter
     private long goodLength;
     private bool writeFailing;
     private bool backupFailing;
+    private volatile bool everFailed;
 
     /// <param name="readGoodSave">The text of a file if it holds a good save, else null (never throws).</param>
     public SaveFileWriter(Func<string, string?> readGoodSave)
@@ -89,6 +91,9 @@ internal sealed class SaveFileWriter
         }
     }
 
+    /// <summary>A save has failed to reach the disk at least once this run (the disk full, say).</summary>
+    public bool EverFailed => everFailed;
+
     /// <summary>Hands what went wrong since the last call to the frame loop's log.</summary>
     public void ReportTo(Action<LogLevel, string> log)
     {
@@ -116,7 +121,7 @@ internal sealed class SaveFileWriter
             }
             try
             {
-                string text = JsonRecord.ToJson(record);
+                string text = SaveCheck.Sign(JsonRecord.ToJson(record));
                 bool same;
                 lock (gate)
                 {
@@ -175,6 +180,7 @@ internal sealed class SaveFileWriter
                 goodPath = null;
                 goodText = null;
             }
+            everFailed = true;
             if (!writeFailing)
             {
                 writeFailing = true;

@@ -6,8 +6,8 @@ namespace Game;
 /// <summary>
 /// Tells the player what became of a save file that could not be read: once the loading screen
 /// of a switch is gone, the first screen shows the save file's notice (restored from the backup,
-/// or a new game, and the name the damaged file was kept under) as a tip for a few seconds.
-/// Each notice is shown once.
+/// or a new game, and the name the damaged file was kept under; records cut) as a tip for a few
+/// seconds, and so does the first save of the run that cannot be written. Each notice is shown once.
 /// </summary>
 public sealed class SaveRecoveryTip : Behaviour
 {
@@ -29,7 +29,7 @@ public sealed class SaveRecoveryTip : Behaviour
     /// <summary>The tip on screen, while it is shown.</summary>
     public SystemTip? systemTip;
 
-    private string shownNotice = "";
+    private readonly HashSet<string> shownNotices = new();
     private float shownFor;
 
     protected override void Update()
@@ -44,15 +44,17 @@ public sealed class SaveRecoveryTip : Behaviour
             }
             return;
         }
-        string notice = SaveFile.Instance?.RecoveryNotice ?? "";
-        if (notice.Length == 0 || notice == shownNotice || tipParent == null || IsLoading())
+        string notice = Unshown(SaveFile.Instance?.RecoveryNotice) ?? Unshown(SaveFile.Instance?.WriteNotice) ?? "";
+        if (notice.Length == 0 || tipParent == null || IsLoading())
         {
             return;
         }
-        shownNotice = notice;
+        shownNotices.Add(notice);
         shownFor = 0f;
         systemTip = MakeTip(tipParent, notice);
     }
+
+    private string? Unshown(string? notice) => notice is { Length: > 0 } && !shownNotices.Contains(notice) ? notice : null;
 
     /// <summary>Before the first switch has begun, or while a loading screen covers the scenes.</summary>
     private static bool IsLoading() =>

@@ -84,7 +84,7 @@ public sealed class SceneSwitchManager : SingLeton<SceneSwitchManager>
         {
             hub.loadingImage?.GameObject.SetActive(false);
             hub.cutToSceneImage?.GameObject.SetActive(false);
-            StoreLoginManager.Instance!.loginPanel?.SetActive(false);
+            StoreLoginManager.Instance!.HideLoadingScreen();
             hub.scheduleValue = 0f;
             sceneSwitchStart = false;
             // Only if the level's material manager has woken by now; otherwise it starts the battle itself.

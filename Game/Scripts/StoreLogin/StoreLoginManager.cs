@@ -24,6 +24,7 @@ public sealed class StoreLoginManager : SingLeton<StoreLoginManager>
     public const int MaxAvatarSide = 512;
 
     public const string LoggingInText = "登录中";
+    public const string LoadingText = "加载中…";
     public const string NotLoggedInText = "未登录";
     public const string LoginFailedText = "登录失败";
     public const string LoginCancelledText = "登录已取消";
@@ -73,6 +74,14 @@ public sealed class StoreLoginManager : SingLeton<StoreLoginManager>
 
     protected override void Update()
     {
+        // While a scene loads the panel is the loading screen: it says so, and offers no log-out.
+        // It comes back with the panel's hiding at the end of the load (see HideLoadingScreen).
+        bool loading = isStartEnterGame || SceneSwitchManager.Instance is { sceneSwitchStart: true };
+        if (loading)
+        {
+            loginOutButton?.GameObject.SetActive(false);
+            SetStatus(LoadingText);
+        }
         if (!isStartEnterGame)
         {
             return;
@@ -89,7 +98,7 @@ public sealed class StoreLoginManager : SingLeton<StoreLoginManager>
         {
             hub.loadingImage?.GameObject.SetActive(false);
             hub.cutToSceneImage?.GameObject.SetActive(false);
-            loginPanel?.SetActive(false);
+            HideLoadingScreen();
             hub.scheduleValue = 0f;
             isStartEnterGame = false;
             return;
@@ -285,6 +294,13 @@ public sealed class StoreLoginManager : SingLeton<StoreLoginManager>
         Log.Error($"{(cancelled ? LoginCancelledText : LoginFailedText)}: {e.Message}");
         SetStatus(cancelled ? LoginCancelledText : LoginFailedText);
         SetLoginButtonUsable(true);
+    }
+
+    /// <summary>The load is over: the panel goes, and its log-out button is there again for the next time it shows as the login screen.</summary>
+    public void HideLoadingScreen()
+    {
+        loginPanel?.SetActive(false);
+        loginOutButton?.GameObject.SetActive(true);
     }
 
     private void SetStatus(string text)

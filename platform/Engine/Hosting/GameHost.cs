@@ -102,6 +102,13 @@ public sealed class GameHost : IDisposable
         PointerCanvas(canvas, pressed);
     }
 
+    /// <summary>Turns the wheel by some notches (positive away from the user) with the pointer at a canvas point; seen in the next frame.</summary>
+    public void ScrollCanvas(Vector2 canvas, float notches)
+    {
+        Runtime.Input.SetPointer(Runtime.Screen.CanvasToScreen(canvas), Runtime.Input.PointerHeld);
+        Runtime.Input.AddScroll(notches);
+    }
+
     /// <summary>A press and release at a canvas point, one frame each.</summary>
     public void TapCanvas(Vector2 canvas)
     {

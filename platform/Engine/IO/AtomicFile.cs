@@ -48,5 +48,24 @@ public static class AtomicFile
         }
     }
 
+    /// <summary>The whole file as bytes, and as text in <paramref name="text"/>; an <see cref="IOException"/> when it is not valid UTF-8.</summary>
+    public static byte[] ReadAllBytes(string path, out string text)
+    {
+        byte[] bytes = File.ReadAllBytes(path);
+        try
+        {
+            // A byte order mark is skipped, as the text reader does.
+            int start = bytes.AsSpan().StartsWith(Utf8Preamble) ? Utf8Preamble.Length : 0;
+            text = StrictUtf8.GetString(bytes, start, bytes.Length - start);
+        }
+        catch (DecoderFallbackException e)
+        {
+            throw new IOException($"'{path}' is not valid UTF-8 text: {e.Message}", e);
+        }
+        return bytes;
+    }
+
+    private static ReadOnlySpan<byte> Utf8Preamble => [0xEF, 0xBB, 0xBF];
+
     public static bool Exists(string path) => File.Exists(path);
 }

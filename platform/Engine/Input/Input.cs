@@ -11,6 +11,9 @@ public static class Input
 
     public static bool PointerUp => EngineRuntime.Current.Input.PointerUp;
 
+    /// <summary>Wheel notches this frame, positive away from the user.</summary>
+    public static float ScrollDelta => EngineRuntime.Current.Input.ScrollDelta;
+
     /// <summary>Window pixels, origin bottom left, y up.</summary>
     public static Vector2 PointerScreen => EngineRuntime.Current.Input.PointerScreen;
 

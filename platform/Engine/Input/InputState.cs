@@ -17,6 +17,7 @@ public sealed class InputState
     private bool pointerRaw;
     private bool pressQueued;
     private bool releaseQueued;
+    private float scrollQueued;
 
     /// <summary>Pointer position in window pixels, origin at the bottom left, y up.</summary>
     public Vector2 PointerScreen { get; private set; }
@@ -26,6 +27,9 @@ public sealed class InputState
     public bool PointerDown { get; private set; }
 
     public bool PointerUp { get; private set; }
+
+    /// <summary>Wheel notches turned since the last frame: positive away from the user (the list moves down, towards its top).</summary>
+    public float ScrollDelta { get; private set; }
 
     /// <summary>The global switch of interface input: when off, no widget receives pointer events.</summary>
     public bool UiEnabled { get; set; } = true;
@@ -44,6 +48,9 @@ public sealed class InputState
         }
         pointerRaw = pressed;
     }
+
+    /// <summary>Adds wheel notches turned since the last poll; they show in the next frame's <see cref="ScrollDelta"/>.</summary>
+    public void AddScroll(float notches) => scrollQueued += notches;
 
     /// <summary>Sets the raw key state; a key pressed and released between two frames shows as down for one frame.</summary>
     public void SetKey(KeyCode key, bool pressed)
@@ -69,6 +76,8 @@ public sealed class InputState
         // shows as a new press the frame after.
         PointerDown = false;
         PointerUp = false;
+        ScrollDelta = scrollQueued;
+        scrollQueued = 0f;
         if (!PointerHeld)
         {
             if (pressQueued || pointerRaw)

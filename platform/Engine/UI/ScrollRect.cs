@@ -5,8 +5,9 @@ namespace Engine;
 /// <summary>
 /// A scroll view: dragging moves the content rect inside the viewport (the view's own rect when
 /// none is set) along the enabled axes; after a drag the content glides on and slows down. The
-/// viewport clips its descendants (it is given a <see cref="RectMask"/>). A disabled scroll view
-/// takes no drags, so they reach the handlers above it.
+/// viewport clips its descendants (it is given a <see cref="RectMask"/>). The mouse wheel over the
+/// viewport moves a vertical view by <see cref="WheelStep"/> a notch. A disabled scroll view takes
+/// no drags, so they reach the handlers above it.
 /// </summary>
 public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerStateReset
 {
@@ -39,6 +40,9 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     public bool Vertical { get; set; } = true;
 
     public ScrollMovement MovementType { get; set; } = ScrollMovement.Clamped;
+
+    /// <summary>Viewport units the content moves for one wheel notch.</summary>
+    public float WheelStep { get; set; } = 120f;
 
     /// <summary>Whether the content glides on after a drag.</summary>
     public bool Inertia { get; set; } = true;
@@ -137,6 +141,13 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
             return;
         }
         float dt = Time.DeltaTime;
+        float wheel = Input.ScrollDelta;
+        if (wheel != 0f && Vertical && !dragging && WheelIsOver())
+        {
+            // Away from the user brings the top of the list into view.
+            Velocity = Vector2.Zero;
+            Content.Position += View.TransformDirection(new Vector2(0f, -wheel * WheelStep));
+        }
         Vector2 position = Content.Position;
         if (dragging)
         {
@@ -174,6 +185,32 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         }
     }
 
+    /// <summary>
+    /// The pointer is over the viewport and what it hits first is the view's own (a row, or the
+    /// panel behind a gap between rows), not a modal drawn above it.
+    /// </summary>
+    private bool WheelIsOver()
+    {
+        Vector2 pointer = Input.PointerCanvas;
+        if (!Input.UiEnabled || !View.ContainsPoint(pointer) || UiEventSystem.Current?.Raycast(pointer) is not Graphic top)
+        {
+            return false;
+        }
+        return IsWithin(top.Transform, Transform) || IsWithin(Transform, top.Transform);
+    }
+
+    private static bool IsWithin(Transform inner, Transform outer)
+    {
+        for (Transform? t = inner; t is not null; t = t.Parent)
+        {
+            if (ReferenceEquals(t, outer))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>The content's bounds in viewport units.</summary>
     private RectF ContentBounds()
     {
@@ -189,7 +226,8 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     private void Clamp()
     {
-        if (MovementType != ScrollMovement.Clamped || Content is null)
+        // A view shrunk to (almost) nothing, as a panel that pops in from zero, says nothing of where its content belongs.
+        if (MovementType != ScrollMovement.Clamped || Content is null || MathF.Abs(View.WorldMatrix.GetDeterminant()) < 1e-3f)
         {
             return;
         }

@@ -32,6 +32,9 @@ public sealed class Text : Graphic
     /// <summary>Whether lines break at the rect's width.</summary>
     public bool Wrap { get; set; } = true;
 
+    /// <summary>Whether a last row of one or two characters takes two more from the row before (for running text).</summary>
+    public bool KeepLastRowTogether { get; set; }
+
     /// <summary>Whether style tags are read (off: the text shows exactly as written).</summary>
     public bool SupportRichText { get; set; } = true;
 
@@ -46,7 +49,7 @@ public sealed class Text : Graphic
 
     /// <summary>Lays the text out now with a renderer's measurements (drawing does this by itself).</summary>
     public void LayOut(IRenderer renderer) =>
-        layout.Update(renderer, value, FontSize, LineSpacing, Vector2.Max(Vector2.Zero, RectTransform.Size - new Vector2(2f * RimWidth)), Alignment, Wrap, SupportRichText);
+        layout.Update(renderer, value, FontSize, LineSpacing, Vector2.Max(Vector2.Zero, RectTransform.Size - new Vector2(2f * RimWidth)), Alignment, Wrap, SupportRichText, KeepLastRowTogether);
 
     private float RimWidth => Outline.Width > 0f ? Outline.Width : 0f;
 

@@ -17,6 +17,8 @@ internal sealed class TextLayout
     private Alignment alignment;
     private bool wrap;
     private bool rich;
+    private bool keepLastRow;
+    private List<TextRun>? laidRuns;
     private IRenderer? renderer;
     private int measuredWith = -1;
 
@@ -25,13 +27,14 @@ internal sealed class TextLayout
     /// <summary>The size of the laid-out text.</summary>
     public Vector2 Size { get; private set; }
 
-    public void Update(IRenderer measure, string value, float size, float spacing, Vector2 rect, Alignment align, bool wrapLines, bool richText)
+    public void Update(IRenderer measure, string value, float size, float spacing, Vector2 rect, Alignment align, bool wrapLines, bool richText, bool keepLastRowTogether = false)
     {
         if (ReferenceEquals(measure, renderer) && measure.FontGeneration == measuredWith && value == text && size == fontSize && spacing == lineSpacing
-            && rect == rectSize && align == alignment && wrapLines == wrap && richText == rich)
+            && rect == rectSize && align == alignment && wrapLines == wrap && richText == rich && keepLastRowTogether == keepLastRow)
         {
             return;
         }
+        keepLastRow = keepLastRowTogether;
         renderer = measure;
         measuredWith = measure.FontGeneration;
         text = value;
@@ -57,6 +60,7 @@ internal sealed class TextLayout
         Vector2 fractions = UiGeometry.Fractions(alignment);
         // First pass: line breaks and sizes; second: pieces at their places.
         var lines = new List<(int Start, int End, float Width, float Height)>();
+        laidRuns = runs;
         BreakLines(maxWidth, lines);
         float total = 0f;
         float widest = 0f;
@@ -161,6 +165,51 @@ internal sealed class TextLayout
         {
             lines.Add((start, tokens.Count, visible, height > 0f ? height : fontSize));
         }
+        if (keepLastRow)
+        {
+            KeepLastRowTogether(lines);
+        }
+    }
+
+    /// <summary>
+    /// Where wrapping left one or two characters alone on the last row (a lone "了。"), the row
+    /// before gives up two more, never leaving a closing mark at the start of a row.
+    /// </summary>
+    private void KeepLastRowTogether(List<(int Start, int End, float Width, float Height)> lines)
+    {
+        if (lines.Count < 2)
+        {
+            return;
+        }
+        (int start, int end, _, float height) = lines[^1];
+        (int prevStart, int prevEnd, _, float prevHeight) = lines[^2];
+        if (prevEnd != start || end - start > 2 || start - prevStart < 5)
+        {
+            return;
+        }
+        int at = start - 2;
+        while (at > prevStart + 2 && IsClosingMark(tokens[at]))
+        {
+            at--;
+        }
+        lines[^2] = (prevStart, at, VisibleWidth(prevStart, at), prevHeight);
+        lines[^1] = (at, end, VisibleWidth(at, end), height);
+    }
+
+    private bool IsClosingMark(Token t) => t.Kind == TokenKind.Word && t.Length == 1 && "，。！？、：；」）…,.!?".Contains(laidRuns![t.Run].Text[t.Start]);
+
+    private float VisibleWidth(int start, int end)
+    {
+        float x = 0f, visible = 0f;
+        for (int k = start; k < end; k++)
+        {
+            x += tokens[k].Width;
+            if (tokens[k].Kind == TokenKind.Word)
+            {
+                visible = x;
+            }
+        }
+        return visible;
     }
 
     private void AddSegments(List<TextRun> runs, int start, int end, float x, float lineTop, float lineHeight)

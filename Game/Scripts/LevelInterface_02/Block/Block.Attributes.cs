@@ -114,7 +114,7 @@ public sealed partial class Block
         float shown = thorns < 1f ? 1f : thorns;
         if (m.totalBlood > 0f && monster.bloodUIShowPos is Transform at)
         {
-            LevelViewGameUI.Instance!.CreateBloodUTypeUI(at.Position, FloatText.RoundToInt(shown), LoseBloodType.正常伤害);
+            LevelViewGameUI.Instance!.CreateBloodUTypeUI(at.Position, FloatText.RoundToInt(shown), LoseBloodType.正常伤害, at);
         }
     }
 }

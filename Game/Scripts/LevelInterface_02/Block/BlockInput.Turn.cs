@@ -59,7 +59,13 @@ public sealed partial class BlockInput
     /// <summary>One clockwise quarter turn of the hit piece, with the height correction of its shape.</summary>
     public void BlockShperTypeRutation(Collider2D hit)
     {
+        TurnHitPiece(hit);
+        // Whatever the turn did (or did not do), the riders end upright on their own cells.
         BlockEntetyChildSyncRotation();
+    }
+
+    private void TurnHitPiece(Collider2D hit)
+    {
         BlockEntity? current = BlockManager.Instance!.blockEntity;
         if (current == null)
         {
@@ -88,25 +94,21 @@ public sealed partial class BlockInput
         ResetFallRangeAllValue();
     }
 
-    /// <summary>Places the heroes riding on the cells, by the turn state before the turn.</summary>
+    /// <summary>
+    /// Stands every hero riding on the piece upright on its cell, half a cell below the cell's
+    /// centre as it was seated, whatever the piece's turn: the figures never lie on their side.
+    /// </summary>
     public void BlockEntetyChildSyncRotation()
     {
-        Vector2 offset = TurnState() switch
-        {
-            1 => new Vector2(0f, 0.5f),
-            2 => new Vector2(-0.5f, 0f),
-            3 => new Vector2(0f, -0.5f),
-            _ => new Vector2(0.5f, 0f),
-        };
         foreach (Block cell in blockEntity.childBlockList)
         {
             Hero? hero = cell.heroChild;
-            if (hero == null)
+            if (hero == null || hero.Transform.Parent != cell.Transform)
             {
                 continue;
             }
-            hero.Transform.Rotation = 90f;
-            hero.Transform.LocalPosition = offset;
+            hero.Transform.Rotation = 0f;
+            hero.Transform.Position = cell.Transform.Position - new Vector2(0f, 0.5f);
         }
     }
 
@@ -142,7 +144,10 @@ public sealed partial class BlockInput
         Transform.Position += new Vector2(step, 0f);
         IsOpenMove = true;
         PlayMoveSound();
-        mouseAgePos = mousePos;
+        // The anchor moves by the cells stepped, not to the finger: the rest of the travel still
+        // counts, so the piece stays under the finger at any drag speed. The height follows the
+        // finger, so a drop still needs its full swipe from the last step.
+        mouseAgePos = new Vector2(mouseAgePos.X + step, mousePos.Y);
     }
 
     /// <summary>0, 1, 2, 3 for 0°, −90°, −180°, −270°; −1 without a turn state.</summary>

@@ -61,7 +61,7 @@ public sealed partial class Hero
         m.loseBlood += rest;
         if (monster.bloodUIShowPos is Transform at)
         {
-            Monster.ShowNumber(at.Position, rest, LoseBloodType.秒杀);
+            Monster.ShowNumber(at, rest, LoseBloodType.秒杀);
         }
         monster.AttributesTotalValue();
     }
@@ -84,7 +84,7 @@ public sealed partial class Hero
         {
             float heal = h >= 1f ? h : 1f;
             c.loseBlood = Math.Max(c.loseBlood - heal, 0f);
-            Monster.ShowNumber(cell.Transform.Position, heal, LoseBloodType.恢复血量);
+            Monster.ShowNumber(cell.Transform, heal, LoseBloodType.恢复血量);
         }
         if (ranged)
         {
@@ -134,7 +134,7 @@ public sealed partial class Hero
             m.loseBlood += a;
             if (hadHealth && monster.bloodUIShowPos is Transform numberAt)
             {
-                LevelViewGameUI.Instance?.CreateBloodUTypeUI(numberAt.Position, (int)a, LoseBloodType.正常伤害);
+                LevelViewGameUI.Instance?.CreateBloodUTypeUI(numberAt.Position, (int)a, LoseBloodType.正常伤害, numberAt);
             }
             monster.AttributesTotalValue();
         }

@@ -30,7 +30,7 @@ public static class HeroHits
         m.loseBlood += h;
         if (hadHealth && monster.bloodUIShowPos is Transform at)
         {
-            Monster.ShowNumber(at.Position, h, kind);
+            Monster.ShowNumber(at, h, kind);
         }
         monster.AttributesTotalValue();
     }

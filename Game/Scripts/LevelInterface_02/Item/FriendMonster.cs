@@ -147,7 +147,7 @@ public sealed class FriendMonster : Behaviour, ITriggerHandler
                 m.loseBlood += h;
                 if (monster.bloodUIShowPos is Transform at)
                 {
-                    Monster.ShowNumber(at.Position, h, LoseBloodType.正常伤害);
+                    Monster.ShowNumber(at, h, LoseBloodType.正常伤害);
                 }
                 monster.AttributesTotalValue();
             }

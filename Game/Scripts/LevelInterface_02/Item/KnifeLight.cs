@@ -61,7 +61,7 @@ public sealed class KnifeLight : Behaviour, ITriggerHandler
         m.loseBlood += h;
         if (hadHealth && monster.bloodUIShowPos is Transform at)
         {
-            Monster.ShowNumber(at.Position, h, LoseBloodType.正常伤害);
+            Monster.ShowNumber(at, h, LoseBloodType.正常伤害);
         }
         monster.AttributesTotalValue();
         if (m.totalBlood > 0f)

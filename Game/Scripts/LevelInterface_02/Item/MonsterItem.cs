@@ -155,7 +155,7 @@ public sealed class MonsterItem : Behaviour, ITriggerHandler
                 ally.friendMonsterAttributes.blood -= monsterItemHarm;
                 if (ally.friendMonsterAttributes.blood > 0f && ally.bloodUIShowPos is Transform at)
                 {
-                    Monster.ShowNumber(at.Position, monsterItemHarm, LoseBloodType.正常伤害);
+                    Monster.ShowNumber(at, monsterItemHarm, LoseBloodType.正常伤害);
                 }
             }
             SetPicture(false);
@@ -294,7 +294,7 @@ public sealed class MonsterItem : Behaviour, ITriggerHandler
                     ally.friendMonsterAttributes.blood -= monsterItemHarm;
                     if (ally.friendMonsterAttributes.blood > 0f && ally.bloodUIShowPos is Transform at)
                     {
-                        Monster.ShowNumber(at.Position, monsterItemHarm, LoseBloodType.友方怪兽受到伤害);
+                        Monster.ShowNumber(at, monsterItemHarm, LoseBloodType.友方怪兽受到伤害);
                     }
                     ReleaseToPool();
                 }

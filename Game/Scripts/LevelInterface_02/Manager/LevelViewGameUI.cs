@@ -16,6 +16,9 @@ public sealed partial class LevelViewGameUI : SingLeton<LevelViewGameUI>
     public const float DigitPictureScale = 34f;
     public const float CriticalDigitPictureScale = 50f;
 
+    /// <summary>How far from a standing number's spot a new number of its kind merges into it, in cells.</summary>
+    public static readonly Vector2 MergeReach = new(0.6f, 0.6f);
+
     public GameObject? tipOutofRangeText;
     public GameObject? tipFallNoFinishText;
     public Prefab? bloodNumberUIPrefab;
@@ -97,11 +100,25 @@ public sealed partial class LevelViewGameUI : SingLeton<LevelViewGameUI>
         SetUnits(true);
     }
 
-    /// <summary>A floating number of per-digit pictures of the kind, at a world position a little scattered.</summary>
-    public void CreateBloodUTypeUI(Vector2 monsterPos, int BloodValue, LoseBloodType loseBloodType)
+    /// <summary>
+    /// A floating number of per-digit pictures of the kind, at a world position a little scattered.
+    /// A number of the same kind for the same target (the transform its numbers come from), asked
+    /// for near one of its numbers still standing, merges into that one instead, so the hits on
+    /// one target never line up into a string of digits, and a repeated 0 (a crush too weak to
+    /// hurt) shows once while the first stands, not once a frame.
+    /// </summary>
+    public void CreateBloodUTypeUI(Vector2 monsterPos, int BloodValue, LoseBloodType loseBloodType, Transform? target = null)
     {
         if (bloodUIShowPrefabPool is null || bloodNumberUIPrefabPool is null)
         {
+            return;
+        }
+        if (StandingAt(monsterPos, loseBloodType, target) is BloodUIShow standing)
+        {
+            if (BloodValue != 0)
+            {
+                MergeInto(standing, BloodValue);
+            }
             return;
         }
         GameObject groupObject = bloodUIShowPrefabPool.Get();
@@ -109,30 +126,93 @@ public sealed partial class LevelViewGameUI : SingLeton<LevelViewGameUI>
         groupObject.Transform.Position = monsterPos;
         BloodUIShow group = groupObject.GetComponent<BloodUIShow>()!;
         group.bloodType = loseBloodType;
+        group.spawnPoint = monsterPos;
+        group.target = target;
         List<int> digits = GetValueDigit(BloodValue, group);
-        IconData_SO? icons = PersistentSceneManager.Instance?.iconData_SO;
-        float picture = loseBloodType == LoseBloodType.暴击伤害 ? CriticalDigitPictureScale : DigitPictureScale;
         BloodNumberUI? front = null;
         foreach (int digit in digits)
         {
-            GameObject digitObject = bloodNumberUIPrefabPool.Get();
-            digitObject.Transform.SetParent(groupObject.Transform, false);
-            digitObject.Transform.Position = monsterPos;
-            BloodNumberUI number = digitObject.GetComponent<BloodNumberUI>()!;
-            number.bloodUIShowParent = group;
-            if (number.bloodNumberIcon is SpriteRenderer icon)
-            {
-                icon.Sprite = icons?.GetHarmColorIconType(loseBloodType, digit)?.sprite;
-                icon.Transform.LocalScale = new Vector3(picture, picture, 1f);
-            }
-            group.bloodNumberUIList.Add(number);
-            number.frontBloodNumberUI = front;
-            front = number;
+            front = AddDigit(group, digit, monsterPos, front);
         }
         Vector2 p = groupObject.Transform.LocalPosition;
         groupObject.Transform.LocalPosition = new Vector2(p.X + Rand.Range(0f, 1f), p.Y + Rand.Range(0f, 0.75f));
         group.criticalStrike?.GameObject.SetActive(loseBloodType == LoseBloodType.暴击伤害);
         group.seckill?.GameObject.SetActive(loseBloodType == LoseBloodType.秒杀);
+    }
+
+    /// <summary>A pooled digit picture of the group's kind, placed after the one before it.</summary>
+    private BloodNumberUI AddDigit(BloodUIShow group, int digit, Vector2 at, BloodNumberUI? front)
+    {
+        GameObject digitObject = bloodNumberUIPrefabPool!.Get();
+        digitObject.Transform.SetParent(group.Transform, false);
+        digitObject.Transform.Position = at;
+        BloodNumberUI number = digitObject.GetComponent<BloodNumberUI>()!;
+        number.bloodUIShowParent = group;
+        SetDigitPicture(number, group.bloodType, digit);
+        group.bloodNumberUIList.Add(number);
+        number.frontBloodNumberUI = front;
+        return number;
+    }
+
+    private static void SetDigitPicture(BloodNumberUI number, LoseBloodType kind, int digit)
+    {
+        if (number.bloodNumberIcon is SpriteRenderer icon)
+        {
+            float picture = kind == LoseBloodType.暴击伤害 ? CriticalDigitPictureScale : DigitPictureScale;
+            icon.Sprite = PersistentSceneManager.Instance?.iconData_SO?.GetHarmColorIconType(kind, digit)?.sprite;
+            icon.Transform.LocalScale = new Vector3(picture, picture, 1f);
+        }
+    }
+
+    /// <summary>The target's number of the kind still standing where a new one is asked for, if any.</summary>
+    private BloodUIShow? StandingAt(Vector2 at, LoseBloodType kind, Transform? target)
+    {
+        Transform? parent = loseBloodPrefabsparent;
+        if (parent is null)
+        {
+            return null;
+        }
+        for (int i = parent.ChildCount - 1; i >= 0; i--)
+        {
+            Transform child = parent.GetChild(i);
+            if (child.GameObject.ActiveSelf && child.GetComponent<BloodUIShow>() is BloodUIShow group
+                && group.bloodType == kind && group.target == target && group.IsStanding && group.bloodNumberUIList.Count > 0
+                && MathF.Abs(group.spawnPoint.X - at.X) <= MergeReach.X && MathF.Abs(group.spawnPoint.Y - at.Y) <= MergeReach.Y)
+            {
+                return group;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Adds a value to a standing number: its digits show the sum, the ones already there keep
+    /// their size and the new ones grow in after them, and it stands a full second again.
+    /// </summary>
+    private void MergeInto(BloodUIShow group, int value)
+    {
+        long sum = Math.Abs((long)value);
+        long place = 1;
+        List<int> digits = group.valueDigitList;
+        for (int i = digits.Count - 1; i >= 0; i--, place *= 10)
+        {
+            sum += digits[i] * place;
+        }
+        digits.Clear();
+        GetValueDigit((int)Math.Min(sum, int.MaxValue), group);
+        List<BloodNumberUI> shown = group.bloodNumberUIList;
+        for (int i = 0; i < digits.Count; i++)
+        {
+            if (i < shown.Count)
+            {
+                SetDigitPicture(shown[i], group.bloodType, digits[i]);
+            }
+            else
+            {
+                AddDigit(group, digits[i], group.Transform.Position, shown[^1]);
+            }
+        }
+        group.StandAgain();
     }
 
     /// <summary>The decimal digits of the value's size, most significant first; 0 is one digit 0.</summary>

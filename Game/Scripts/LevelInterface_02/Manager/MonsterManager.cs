@@ -20,11 +20,14 @@ public sealed class MonsterManager : SingLeton<MonsterManager>
     public Transform? boundaryPos;
     public List<Monster> monsterList = new();
 
+    private readonly HealthBarStack healthBars = new();
+
     protected override void Update()
     {
         if (!PlayerData.Instance!.IsNoFristGame && NoviceGuideManager.CurrentStepOrNone == 10 && monsterTargetPos is not null)
         {
             monsterTargetPos.Position = TutorialTarget;
         }
+        healthBars.Stack(monsterList);
     }
 }

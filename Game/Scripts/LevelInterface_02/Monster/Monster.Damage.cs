@@ -90,7 +90,7 @@ public sealed partial class Monster
             ally.friendMonsterAttributes.blood -= d;
             if (ally.friendMonsterAttributes.blood > 0f && ally.bloodUIShowPos is Transform at)
             {
-                ShowNumber(at.Position, d, LoseBloodType.友方怪兽受到伤害);
+                ShowNumber(at, d, LoseBloodType.友方怪兽受到伤害);
             }
         }
     }
@@ -120,7 +120,7 @@ public sealed partial class Monster
         a.loseBlood += c;
         if (a.totalBlood > 0f && bloodUIShowPos is Transform at)
         {
-            ShowNumber(at.Position, c, LoseBloodType.正常伤害);
+            ShowNumber(at, c, LoseBloodType.正常伤害);
         }
         AttributesTotalValue();
     }
@@ -134,7 +134,7 @@ public sealed partial class Monster
             MonsterDetailsData.monsterAttributes.loseBlood += attack;
             if (MonsterDetailsData.monsterAttributes.totalBlood > 0f && bloodUIShowPos is Transform at)
             {
-                ShowNumber(at.Position, attack, LoseBloodType.正常伤害);
+                ShowNumber(at, attack, LoseBloodType.正常伤害);
             }
         }
     }
@@ -171,9 +171,10 @@ public sealed partial class Monster
         }
     }
 
-    internal static void ShowNumber(Vector2 at, float value, LoseBloodType kind)
+    /// <summary>A number at a target's number point; the target's numbers merge while one stands.</summary>
+    internal static void ShowNumber(Transform at, float value, LoseBloodType kind)
     {
-        LevelViewGameUI.Instance?.CreateBloodUTypeUI(at, FloatText.RoundToInt(value), kind);
+        LevelViewGameUI.Instance?.CreateBloodUTypeUI(at.Position, FloatText.RoundToInt(value), kind, at);
     }
 
     private void LaunchShell()

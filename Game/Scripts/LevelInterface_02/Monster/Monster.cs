@@ -27,6 +27,10 @@ public sealed partial class Monster : Behaviour, ITriggerHandler
     public BoxCollider2D? triggerRange2;
     public CircleCollider2D? triggerRange3;
     public SpriteRenderer? scheduleImage;
+
+    /// <summary>Where the health bar rests over the monster (its local place) and its width, for stacking the bars of a crowd.</summary>
+    public Vector2 healthBarRest;
+    public float healthBarWidth;
     public float everyAttackGenerateHarm;
     public Transform? attaackCenterPiont;
     public List<Transform> monsterItemMoveLinePosList = new();

@@ -5,10 +5,12 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// Finds enumeration values outside their type anywhere in a table's rows: tables are files, and a
-/// number in a file can name no member at all. Runs once per load, so it may use reflection.
+/// Finds values no field can mean anywhere in a table's rows: enumeration values outside their
+/// type (a number in a file can name no member at all), and numbers that are not finite ("NaN" and
+/// the infinities, which every comparison lets through and every sum spreads). Runs once per load,
+/// so it may use reflection.
 /// </summary>
-internal static class EnumRangeCheck
+internal static class ValueRangeCheck
 {
     public static void Check(object table, TableFaults faults)
     {
@@ -48,6 +50,12 @@ internal static class EnumRangeCheck
         {
             case Enum member when !Enum.IsDefined(member.GetType(), member):
                 faults.Row(label, row, key, $"{path.TrimStart('.')} = {Convert.ToInt64(member)} is not a {member.GetType().Name}");
+                break;
+            case float number when !float.IsFinite(number):
+                faults.Row(label, row, key, $"{path.TrimStart('.')} = {number.ToString(System.Globalization.CultureInfo.InvariantCulture)} is not a finite number");
+                break;
+            case double number when !double.IsFinite(number):
+                faults.Row(label, row, key, $"{path.TrimStart('.')} = {number.ToString(System.Globalization.CultureInfo.InvariantCulture)} is not a finite number");
                 break;
             case IList list:
                 for (int i = 0; i < list.Count; i++)
