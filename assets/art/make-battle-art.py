@@ -60,9 +60,25 @@ def write(name, w, h, body):
         f.write('<svg xmlns="http://www.w3.org/2000/svg" width="%d" height="%d" viewBox="0 0 %d %d">\n%s\n</svg>\n'
                 % (w, h, w, h, body))
     NAMES.append(name)
+    BODIES[name] = body
 
 
 NAMES = []
+BODIES = {}
+
+
+def combine(name, w, h, placed):
+    """One picture of several parts, each (part, SVG transform) in drawing order; the parts' own
+    files go, so a figure drawn as one picture costs one draw. Ids get the part's prefix."""
+    body = ""
+    for n, (part_name, transform) in enumerate(placed):
+        inner = BODIES.pop(part_name)
+        for ref in ("g", "k", "t"):
+            inner = inner.replace('id="%s"' % ref, 'id="p%d%s"' % (n, ref)).replace("url(#%s)" % ref, "url(#p%d%s)" % (n, ref))
+        body += '<g transform="%s">%s</g>\n' % (transform, inner)
+        NAMES.remove(part_name)
+        os.remove(os.path.join(ROOT, part_name + ".svg"))
+    write(name, w, h, body.rstrip("\n"))
 
 
 def part(name, form, fill, wu, hu, detail=""):
@@ -326,6 +342,13 @@ def items():
     flat("items/arrow-shaft", "pill", (0.6, 0.4, 0.2), 0.5, 0.06)
     part("items/arrow-tip", "spike", (0.8, 0.85, 0.9), 0.14, 0.16)
     part("items/arrow-feather", "wing", (0.95, 0.4, 0.35), 0.16, 0.12)
+    # Placed as the arrow is held: the tail 0.82 units behind its middle, the tip turned to point ahead.
+    combine("items/arrow", 117, 20, [
+        ("items/arrow-trail", "translate(0 0)"),
+        ("items/arrow-shaft", "translate(57 7)"),
+        ("items/arrow-tip", "translate(109 10) rotate(90) translate(-7 -8)"),
+        ("items/arrow-feather", "translate(52 4)"),
+    ])
     # Shockwave: a crescent bowing toward +x, glowing.
     glow("items/wave-glow", (0.5, 0.9, 1.0), 0.6, 1.1, 0.45)
     w, h = 26, 95

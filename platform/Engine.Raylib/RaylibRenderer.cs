@@ -25,6 +25,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, ITextureUpdates, IDisposa
     private readonly CanvasFont font;
     private readonly List<RectF> clips = new();
     private readonly List<Texture2D> textures = new();
+    private readonly OutlinedLabels labels = new();
     private bool disposed;
     private bool redrawing;
 
@@ -65,6 +66,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, ITextureUpdates, IDisposa
         }
         Rl.EndBlendMode();
         Rl.EndTextureMode();
+        labels.EndFrame();
         if (font.HasMissing && !redrawing)
         {
             redrawing = true;
@@ -239,6 +241,58 @@ public sealed unsafe class RaylibRenderer : IRenderer, ITextureUpdates, IDisposa
         }
     }
 
+    /// <summary>
+    /// A rimmed label is stamped once into a picture of its own and drawn from it while its text,
+    /// size, colours and quarter-pixel place stay: one draw instead of one per rim stamp.
+    /// </summary>
+    public void DrawTextOutlined(string text, Vector2 position, float fontSize, Color color, in TextOutline outline)
+    {
+        if (text.Length == 0 || color.A <= 0f)
+        {
+            return;
+        }
+        if (!labels.TryGet(font.Generation, text, position, fontSize, color, outline, out OutlinedLabels.Picture? picture, out OutlinedLabels.Key key))
+        {
+            picture = DrawLabel(key, font.Measure(text, fontSize), text, fontSize);
+        }
+        Vector2 at = OutlinedLabels.PlaceOf(position, picture!);
+        Texture2D texture = picture!.Target.Texture;
+        byte alpha = (byte)Math.Clamp(MathF.Round(color.A * 255f), 0f, 255f);
+        // Premultiplied colour: the whole picture fades with the label's alpha.
+        Rlgl.SetBlendFactorsSeparate(GlOne, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Rl.BeginBlendMode(BlendMode.CustomSeparate);
+        // Render textures are stored bottom row first: a negative source height turns them upright.
+        Rl.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height),
+            new Rectangle(at.X, at.Y, texture.Width, texture.Height), Vector2.Zero, 0f, new Raylib_cs.Color(alpha, alpha, alpha, alpha));
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Rl.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
+    /// <summary>
+    /// Stamps a label into its picture, then goes back to the canvas and its clip. The canvas is
+    /// finished first: making a render texture binds the window's frame buffer.
+    /// </summary>
+    private OutlinedLabels.Picture DrawLabel(in OutlinedLabels.Key key, Vector2 size, string text, float fontSize)
+    {
+        if (clips.Count > 0)
+        {
+            Rl.EndScissorMode();
+        }
+        Rl.EndTextureMode();
+        OutlinedLabels.Picture picture = labels.Make(key, size, font.Generation);
+        Rl.BeginTextureMode(picture.Target);
+        Rl.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        (Color letters, TextOutline outline) = OutlinedLabels.Colours(key);
+        outline.Stamp(this, text, OutlinedLabels.LettersAt(key, picture), fontSize, letters);
+        Rl.EndTextureMode();
+        Rl.BeginTextureMode(canvas);
+        if (clips.Count > 0)
+        {
+            ApplyScissor(clips[^1]);
+        }
+        return picture;
+    }
+
     public Vector2 MeasureText(string text, float fontSize) =>
         text.Length == 0 ? new Vector2(0f, fontSize) : font.Measure(text, fontSize);
 
@@ -283,6 +337,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, ITextureUpdates, IDisposa
             Rl.UnloadTexture(t);
         }
         textures.Clear();
+        labels.Dispose();
         font.Dispose();
         Rl.UnloadRenderTexture(canvas);
     }

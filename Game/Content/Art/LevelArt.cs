@@ -13,15 +13,15 @@ public static class LevelArt
     /// <summary>Raster pixels per world unit under the level camera.</summary>
     public const float WorldPixels = 60f;
 
+    private const int TilePixels = 32;
+
+    // One picture for the whole grid rather than a tile repeated per node: one draw instead of 220.
     private static readonly Lazy<Sprite> GridTileSprite = new(() =>
         new Sprite("GridTile", new Vector2(64 * GridManager.Columns, 64 * GridManager.Rows),
-            new PixelArt(32, 32, static (x, y) =>
+            new PixelArt(TilePixels * GridManager.Columns, TilePixels * GridManager.Rows, static (x, y) =>
                 // Faint cell lines on a barely tinted ground: the empty area reads as a building
                 // plot, not as a pane of glass over the hills.
-                x == 0 || y == 0 ? new Color(1f, 1f, 1f, 0.16f) : new Color(1f, 1f, 1f, 0.035f))
-            {
-                Tiling = new Vector2(GridManager.Columns, GridManager.Rows),
-            },
+                x % TilePixels == 0 || y % TilePixels == 0 ? new Color(1f, 1f, 1f, 0.16f) : new Color(1f, 1f, 1f, 0.035f)),
             64));
 
     /// <summary>The 22 x 10 grid backdrop, one tile per node: faint lines on a barely tinted ground.</summary>

@@ -11,6 +11,8 @@ namespace Game;
 /// </summary>
 public sealed class SvgArt : ISpriteArt
 {
+    private Placed? placed;
+
     public SvgArt(string file, int width, int height, float border = 0f, bool hollow = false)
     {
         Hollow = hollow;
@@ -41,7 +43,7 @@ public sealed class SvgArt : ISpriteArt
         {
             return;
         }
-        ArtRegion region = ArtPictures.RegionOf(renderer, this);
+        ArtRegion region = RegionFor(renderer);
         if (Border <= 0f)
         {
             var source = new RectF(region.X, region.Y, flipX ? -Width : Width, flipY ? -Height : Height);
@@ -50,6 +52,31 @@ public sealed class SvgArt : ISpriteArt
         }
         PaintNine(renderer, region, destination, rotation, tint);
     }
+
+    /// <summary>
+    /// Where the picture lies for the renderer it was last drawn with, kept here once it is on its
+    /// texture: a region never moves after that, and asking the shared table takes its lock.
+    /// </summary>
+    private ArtRegion RegionFor(IRenderer renderer)
+    {
+        if (ArtPictures.Rasterizer is null)
+        {
+            return default;
+        }
+        if (placed is { } last && last.Renderer.TryGetTarget(out IRenderer? known) && ReferenceEquals(known, renderer))
+        {
+            return last.Region;
+        }
+        ArtRegion region = ArtPictures.RegionOf(renderer, this);
+        if (region.Texture.IsValid)
+        {
+            placed = new Placed(new WeakReference<IRenderer>(renderer), region);
+        }
+        return region;
+    }
+
+    /// <summary>One renderer's region, replaced whole so that a reader on another thread sees a matching pair.</summary>
+    private sealed record Placed(WeakReference<IRenderer> Renderer, ArtRegion Region);
 
     private void PaintNine(IRenderer renderer, ArtRegion region, RectF d, float rotation, Color tint)
     {

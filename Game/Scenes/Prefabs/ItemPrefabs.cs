@@ -16,10 +16,8 @@ public static class ItemPrefabs
     public static Prefab Arrow() => new("Arrow", root =>
     {
         root.Layer = BattleLayers.Shots;
-        Picture(root.Transform, "Trail", FigureArt.Picture("items/arrow-trail", 0.64f, 0.2f), new Vector2(-0.5f, 0f), 0);
-        Picture(root.Transform, "Shaft", FigureArt.Picture("items/arrow-shaft", 0.5f, 0.06f), Vector2.Zero, 0);
-        Picture(root.Transform, "Tip", FigureArt.Picture("items/arrow-tip", 0.14f, 0.16f), new Vector2(0.27f, 0f), 1, -90f);
-        Picture(root.Transform, "Feather", FigureArt.Picture("items/arrow-feather", 0.16f, 0.12f), new Vector2(-0.22f, 0f), 1);
+        // Trail, shaft, tip and feathers in one picture: a hundred arrows in flight are a hundred draws.
+        Picture(root.Transform, "Body", FigureArt.Picture("items/arrow", 1.17f, 0.2f, new Vector2(82f / 117f, 0.5f)), Vector2.Zero, 0);
         var hit = root.AddComponent<CircleCollider2D>();
         hit.IsTrigger = true;
         hit.Radius = 0.12f;

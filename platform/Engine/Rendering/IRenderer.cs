@@ -41,34 +41,12 @@ public interface IRenderer
     Vector2 MeasureText(string text, float fontSize);
 
     /// <summary>
-    /// Text with a rim and a shadow: the rimmed letters stamped at the shadow offset, the rim
-    /// stamped around the position, then the letters. Backends may draw it more cheaply.
+    /// Text with a rim and a shadow, as <see cref="TextOutline.Stamp"/> draws it: the rimmed letters
+    /// stamped at the shadow offset, the rim stamped around the position, then the letters. Backends
+    /// may draw it more cheaply, as long as it looks the same.
     /// </summary>
-    void DrawTextOutlined(string text, Vector2 position, float fontSize, Color color, in TextOutline outline)
-    {
-        ReadOnlySpan<Vector2> directions = TextOutline.Directions;
-        bool rim = outline.Width > 0f && outline.Color.A > 0f;
-        if (outline.HasShadow)
-        {
-            Vector2 shadowAt = position + outline.ShadowOffset;
-            if (rim)
-            {
-                for (int i = 0; i < directions.Length; i++)
-                {
-                    DrawText(text, shadowAt + directions[i] * outline.Width, fontSize, outline.ShadowColor);
-                }
-            }
-            DrawText(text, shadowAt, fontSize, outline.ShadowColor);
-        }
-        if (rim)
-        {
-            for (int i = 0; i < directions.Length; i++)
-            {
-                DrawText(text, position + directions[i] * outline.Width, fontSize, outline.Color);
-            }
-        }
-        DrawText(text, position, fontSize, color);
-    }
+    void DrawTextOutlined(string text, Vector2 position, float fontSize, Color color, in TextOutline outline) =>
+        outline.Stamp(this, text, position, fontSize, color);
 
     /// <summary>
     /// Changes whenever the font's glyphs change (characters loaded later); text measured under an

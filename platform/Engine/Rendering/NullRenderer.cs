@@ -42,6 +42,10 @@ public sealed class NullRenderer : IRenderer
         Texts.Add(text);
     }
 
+    /// <summary>One call, as the window's renderer draws a label it has drawn before: one stamp of its picture.</summary>
+    public void DrawTextOutlined(string text, Vector2 position, float fontSize, Color color, in TextOutline outline) =>
+        DrawText(text, position, fontSize, color);
+
     /// <summary>Wide characters a full size wide, others a little over half.</summary>
     public Vector2 MeasureText(string text, float fontSize)
     {
