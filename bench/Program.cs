@@ -4,9 +4,10 @@ namespace Bench;
 /// Plain frame-cost runner: dotnet run -c Release --project bench [-- frames [name filter]]. Prints
 /// one line per scenario with the median and 99th percentile microseconds per frame (the step
 /// alone and the step with drawing) and bytes allocated per frame, then the level demo's speed
-/// headless and the built game's start-up. With "soak [frames]" it runs the block game's
-/// random-play soak instead (a million frames unless told), and with "game-soak [frames]" the
-/// whole game's random-input soak (100,000 frames on each of two seeds unless told); "balance
+/// headless and the built game's start-up. With "soak [frames [seeds [first seed]]]" it runs the
+/// block game's random-play soak instead (200,000 frames on each of five seeds unless told), and
+/// with "game-soak [frames [seeds]]" the whole game's random-input soak (100,000 frames on each of
+/// two seeds unless told); "balance
 /// [levels] [folder] [no-upgrades]" plays levels 1 to N with the scripted player and writes a CSV and
 /// a chart (with "no-upgrades", genes and hero grades held at their values after level 1);
 /// "long-saves [frames] [name filter]" starts a returning player from saves with thousands of
@@ -18,7 +19,7 @@ namespace Bench;
 /// </summary>
 public static class Program
 {
-    public const long SoakFrames = 1_000_000;
+    public const long SoakFrames = 200_000;
     public const long GameSoakFrames = 100_000;
 
     public static int Main(string[] args)
@@ -26,12 +27,15 @@ public static class Program
         if (args.Length > 0 && args[0] == "soak")
         {
             long soakFrames = args.Length > 1 && long.TryParse(args[1], out long f) && f > 0 ? f : SoakFrames;
-            return BlockSoakScenario.Run(soakFrames);
+            int seeds = args.Length > 2 && int.TryParse(args[2], out int s) && s > 0 ? s : BlockSoakScenario.Seeds;
+            int first = args.Length > 3 && int.TryParse(args[3], out int fs) ? fs : 1;
+            return BlockSoakScenario.Run(soakFrames, seeds, first);
         }
         if (args.Length > 0 && args[0] == "game-soak")
         {
             long soakFrames = args.Length > 1 && long.TryParse(args[1], out long f) && f > 0 ? f : GameSoakFrames;
-            return GameSoakScenario.Run(soakFrames);
+            int seeds = args.Length > 2 && int.TryParse(args[2], out int s) && s > 0 ? s : GameSoakScenario.Seeds;
+            return GameSoakScenario.Run(soakFrames, seeds);
         }
         if (args.Length > 0 && args[0] == "long-saves")
         {

@@ -9,24 +9,27 @@ namespace Bench;
 /// The block game's long soak: the level entered through the real start-up (a new player's first
 /// switch, in a data folder of its own) and played as a returning player's level with full
 /// stocks and no line-up, under the tests' seeded random player with the field's invariants
-/// checked every few frames, one fresh level per seed.
+/// checked every few frames, one fresh level per seed, kept running with the battle on.
 /// </summary>
 public static class BlockSoakScenario
 {
     public const int Seeds = 5;
 
-    /// <summary>Plays the frames split over the seeds; prints one line per seed and the totals, and returns the process exit code.</summary>
-    public static int Run(long frames)
+    /// <summary>
+    /// Plays the frames on each of the seeds from the first on; prints one line per seed (and each
+    /// fault, the sweep going on to the next seed) and the totals, and returns the process exit code.
+    /// </summary>
+    public static int Run(long perSeed, int seeds, int first)
     {
-        long perSeed = Math.Max(1, frames / Seeds);
         long total = 0;
+        int faults = 0;
         int drops = 0;
         int pauses = 0;
         int hits = 0;
         int kills = 0;
         long longest = 0;
         var clock = Stopwatch.StartNew();
-        for (int seed = 1; seed <= Seeds; seed++)
+        for (int seed = first; seed < first + seeds; seed++)
         {
             GameHost host = Boot(seed);
             var soak = new BlockSoak(host, seed, landingBoundFrames: 240);
@@ -44,10 +47,15 @@ public static class BlockSoakScenario
             if (fault is not null)
             {
                 Console.WriteLine($"FAULT (seed {seed}): {fault}");
-                return 1;
+                faults++;
             }
         }
-        Console.WriteLine($"soak: {total} frames over {Seeds} seeds in {clock.Elapsed.TotalSeconds:F1} s, {drops} drops, {pauses} pauses, "
+        if (faults > 0)
+        {
+            Console.WriteLine($"soak: {faults} of {seeds} seeds faulted");
+            return 1;
+        }
+        Console.WriteLine($"soak: {total} frames over {seeds} seeds in {clock.Elapsed.TotalSeconds:F1} s, {drops} drops, {pauses} pauses, "
             + $"{hits} hits, {kills} kills, longest without a node {longest} frames, no fault");
         return 0;
     }
@@ -79,15 +87,7 @@ public static class BlockSoakScenario
 
     private static void TearDown(GameHost host)
     {
-        host.Runtime.MakeCurrent();
-        foreach (Scene scene in host.Runtime.Scenes.LoadedScenes)
-        {
-            foreach (GameObject root in scene.RootObjects.ToArray())
-            {
-                EngineObject.Destroy(root);
-            }
-        }
-        host.Step();
+        host.Dispose();
         DataFolder.Override(null);
     }
 }

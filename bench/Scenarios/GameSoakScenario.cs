@@ -8,17 +8,24 @@ namespace Bench;
 /// <summary>
 /// The whole game's long soak: seeded random input from the real start-up, in a data folder of
 /// its own per seed, with the tests' rules checked every 600 frames and the frame time watched
-/// too; odd seeds start as a new player, even seeds as the tests' returning player.
+/// too; odd seeds start as a new player, whose first game the scripted player plays through
+/// before the random input takes over, even seeds as the tests' returning player.
 /// </summary>
 public static class GameSoakScenario
 {
     public const int Seeds = 2;
 
-    /// <summary>Plays the frames on each seed; prints one line per seed, and returns the process exit code.</summary>
-    public static int Run(long framesPerSeed)
+    /// <summary>
+    /// Plays the frames on each of the seeds from 1; prints one line per seed (and each fault, the
+    /// run going on to the next seed) and the totals, and returns the process exit code.
+    /// </summary>
+    public static int Run(long framesPerSeed, int seeds)
     {
         var clock = Stopwatch.StartNew();
-        for (int seed = 1; seed <= Seeds; seed++)
+        int faults = 0;
+        long peak = 0;
+        double growth = 0;
+        for (int seed = 1; seed <= seeds; seed++)
         {
             bool returning = seed % 2 == 0;
             string data = Path.Combine(Path.GetTempPath(), $"bench-game-soak-{seed}");
@@ -33,20 +40,29 @@ public static class GameSoakScenario
                 File.WriteAllText(Path.Combine(data, "PlayerData.txt"), JsonRecord.ToJson(GameSoakSave.Returning()));
             }
             GameHost host = GameSoakSave.Boot(seed);
-            var soak = new GameSoak(host, seed, checkFrameTime: true);
+            var soak = new GameSoak(host, seed, checkFrameTime: true, guideFirstGame: !returning);
             var seedClock = Stopwatch.StartNew();
             string? fault = soak.Run(framesPerSeed);
             double micros = seedClock.Elapsed.TotalMicroseconds / Math.Max(1, soak.Frames);
             Console.WriteLine($"seed {seed} ({(returning ? "returning player" : "new player")}): {soak}, {micros:F1} us/frame");
+            peak = Math.Max(peak, soak.Watch.PeakMemory);
+            growth = Math.Max(growth, soak.Watch.FrameTimeGrowth);
             GameSoakSave.TearDown(host);
             DataFolder.Override(null);
             if (fault is not null)
             {
                 Console.WriteLine($"FAULT (seed {seed}): {fault}");
-                return 1;
+                faults++;
             }
         }
-        Console.WriteLine($"game soak: {Seeds} seeds x {framesPerSeed} frames in {clock.Elapsed.TotalSeconds:F1} s, no fault");
+        string summary = $"{seeds} seeds x {framesPerSeed} frames in {clock.Elapsed.TotalSeconds:F1} s, peak managed memory {peak >> 20} MB, "
+            + $"largest frame time growth {growth:F2}";
+        if (faults > 0)
+        {
+            Console.WriteLine($"game soak: {summary}, {faults} seeds faulted");
+            return 1;
+        }
+        Console.WriteLine($"game soak: {summary}, no fault");
         return 0;
     }
 }

@@ -207,4 +207,77 @@ public class BlockLandingTests
         Assert.True(level.Host.StepUntil(() => upper.IsCheckOneBlockSave, 120));
         Assert.Equal(2f, upper.childBlockList.Min(c => c.Transform.Position.Y));
     }
+
+    [Fact]
+    public void Cells_whose_mates_under_them_died_and_came_back_in_the_next_piece_land_and_take_holds()
+    {
+        using var level = new LevelHost();
+        level.Stack(10, 2);
+        level.Stack(11, 2);
+        BlockEntity piece = level.GivePiece(GeneType.木头方块, 0);
+        level.Swipe(Hold, 2f);
+        Assert.True(level.Host.StepUntil(() => piece.IsOpenBrokenJudge, 120));
+        List<Block> bottom = piece.childBlockList.Where(c => c.Transform.Position.Y == 2f).ToList();
+        List<Block> top = piece.childBlockList.Where(c => c.Transform.Position.Y == 3f).ToList();
+
+        // The bottom row dies just before a pause; its cells go back to their pool behind the pause
+        // panel, and the next piece takes them out again on the frame the battle resumes.
+        foreach (Block cell in bottom)
+        {
+            LevelHost.Kill(cell);
+        }
+        level.Step();
+        level.Pause();
+        level.StepSeconds(1f);
+        Assert.All(bottom, c => Assert.False(c.GameObject.ActiveSelf));
+        level.QueuePiece(GeneType.木头方块, 0);
+        level.Resume();
+        level.Step();
+        Assert.All(bottom, c => Assert.Same(level.InHand, c.blockEntityParent));
+
+        // The top row falls onto the stacks and stays there, each cell held by the one under it.
+        level.StepSeconds(1f);
+        Assert.All(top, c => Assert.Equal(2f, c.Transform.Position.Y));
+        Assert.All(top, c => Assert.NotNull(c.saveGrid));
+        Assert.Equal([new(10f, 1f), new(11f, 1f)], piece.ConnectBlockList.Select(c => c.Transform.Position).OrderBy(p => p.X));
+    }
+
+    [Fact]
+    public void A_cell_that_breaks_off_while_its_piece_falls_goes_on_falling_without_a_wait_in_the_air()
+    {
+        using var level = new LevelHost();
+        level.Stack(10, 2);
+        level.Stack(11, 2);
+        BlockEntity piece = level.GivePiece(GeneType.木头方块, 0);
+        level.Swipe(Hold, 2f);
+        Assert.True(level.Host.StepUntil(() => piece.IsOpenBrokenJudge, 120));
+        foreach (Block stacked in level.Blocks.blockList.Where(c => c.blockEntityParent is null).ToList())
+        {
+            LevelHost.Kill(stacked);
+        }
+        // The piece lets go after its 0.2 s wait; once it is between rows, all but one cell die.
+        Assert.True(level.Host.StepUntil(() => piece.childBlockList.Exists(c => c.Transform.Position.Y % 1f != 0f), 60));
+        Block last = piece.childBlockList.Single(c => c.Transform.Position == new Vector2(10f, 2f) - new Vector2(0f, 1f / 6f));
+        foreach (Block cell in piece.childBlockList.Where(c => c != last).ToList())
+        {
+            LevelHost.Kill(cell);
+        }
+
+        int stillInTheAir = 0;
+        int longestStill = 0;
+        float before = last.Transform.Position.Y;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            level.Step();
+            float y = last.Transform.Position.Y;
+            stillInTheAir = y == before && y % 1f != 0f ? stillInTheAir + 1 : 0;
+            longestStill = Math.Max(longestStill, stillInTheAir);
+            before = y;
+        }
+
+        Assert.True(last.IsBroken);
+        Assert.InRange(longestStill, 0, 2);
+        Assert.Equal(new Vector2(10f, 0f), last.Transform.Position);
+        Assert.Same(last, level.Grid.GetGridNode(10, 0)!.SaveBlock);
+    }
 }

@@ -3,8 +3,8 @@ using Game.Soak;
 namespace Game.Tests;
 
 /// <summary>
-/// Seeded random play of the block game, 100,000 frames over five seeds, checked every few frames
-/// (a million frames: the benchmark's soak).
+/// Seeded random play of the block game with the level's battle going on, 100,000 frames over
+/// five seeds, checked every few frames (longer runs over many seeds: the benchmark's soak).
 /// </summary>
 public class BlockSoakTests
 {
@@ -25,5 +25,7 @@ public class BlockSoakTests
         Assert.True(fault is null, fault);
         Assert.True(soak.Drops > 50, soak.ToString());
         Assert.True(soak.Pauses > 10 && soak.Kills > 20, soak.ToString());
+        // The battle went on: its buff offers came and were taken.
+        Assert.True(soak.BuffPicks > 0, soak.ToString());
     }
 }

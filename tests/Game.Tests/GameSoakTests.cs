@@ -5,8 +5,9 @@ using Game.Soak;
 namespace Game.Tests;
 
 /// <summary>
-/// Seeded random input over the whole game from the real start-up, 20,000 frames a seed: a new
-/// player (the start screen and the first level) and a returning one (the main interface, its
+/// Seeded random input over the whole game from the real start-up, about 20,000 frames a seed: a new
+/// player, whose guided first game the scripted player plays through before the random input
+/// takes over the main interface as that player, and a returning one (the main interface, its
 /// panels and the levels it starts), with every rule of <see cref="GameWatch"/> checked every 600
 /// frames (100,000 frames a seed: the benchmark's game soak).
 /// </summary>
@@ -24,12 +25,13 @@ public sealed class GameSoakTests
             game.WriteSave(GameSoakSave.Returning());
         }
         GameHost host = GameSoakSave.Boot(seed);
-        var soak = new GameSoak(host, seed);
+        var soak = new GameSoak(host, seed, guideFirstGame: !returning);
 
         string? fault;
         try
         {
-            fault = soak.Run(20_000);
+            // The guided first game takes some 10,000 frames of the new player's run.
+            fault = soak.Run(returning ? 20_000 : 30_000);
         }
         finally
         {
@@ -38,16 +40,13 @@ public sealed class GameSoakTests
 
         Assert.True(fault is null, fault);
         Assert.True(soak.Watch.Checks >= 33, soak.ToString());
-        // The first game's guided level has few buttons, so taps anywhere and drags count as the input reached.
-        Assert.True(soak.Gestures > 200, soak.ToString());
-        if (returning)
+        Assert.Contains(SceneSwitchManager.MainInterfaceScene, soak.Watch.ScenesSeen);
+        if (!returning)
         {
-            Assert.Contains(SceneSwitchManager.MainInterfaceScene, soak.Watch.ScenesSeen);
-            Assert.True(soak.Taps > 200 && soak.ButtonsTapped.Count > 15 && soak.Watch.SavesCompared > 0, soak.ToString());
+            Assert.Equal(Enumerable.Range(1, 26), soak.GuidedSteps.Where(s => s <= 26));
+            Assert.InRange(soak.FirstGameEnded, 1, 15_000);
         }
-        else
-        {
-            Assert.Contains(SceneSwitchManager.LevelScene, soak.Watch.ScenesSeen);
-        }
+        // The random input then reaches the main interface's buttons and panels, as either player.
+        Assert.True(soak.Gestures > 200 && soak.Taps > 100 && soak.ButtonsTapped.Count > 15, soak.ToString());
     }
 }

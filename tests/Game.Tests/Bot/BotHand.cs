@@ -10,11 +10,14 @@ namespace Game.Bot;
 internal sealed class BotHand
 {
     private readonly GameHost host;
+    private readonly Action<TimeSpan>? stepped;
     private readonly List<Button> buttons = new();
 
-    public BotHand(GameHost host)
+    /// <param name="stepped">Told after every frame, with the time the step took (a watch over the run).</param>
+    public BotHand(GameHost host, Action<TimeSpan>? stepped = null)
     {
         this.host = host;
+        this.stepped = stepped;
     }
 
     public GameHost Host => host;
@@ -26,7 +29,16 @@ internal sealed class BotHand
     {
         for (int i = 0; i < frames; i++)
         {
-            host.Step();
+            if (stepped is null)
+            {
+                host.Step();
+            }
+            else
+            {
+                long started = System.Diagnostics.Stopwatch.GetTimestamp();
+                host.Step();
+                stepped(System.Diagnostics.Stopwatch.GetElapsedTime(started));
+            }
             Frames++;
         }
     }

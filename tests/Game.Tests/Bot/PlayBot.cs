@@ -22,9 +22,10 @@ internal sealed class PlayBot
     private LevelOutcome? awaitingMainInterface;
     private bool endRecorded;
 
-    public PlayBot(GameHost host)
+    /// <param name="stepped">Told after every frame the bot steps, with the time the step took.</param>
+    public PlayBot(GameHost host, Action<TimeSpan>? stepped = null)
     {
-        hand = new BotHand(host);
+        hand = new BotHand(host, stepped);
         building = new BuildingPolicy(hand);
         levelEnd = new LevelEndPolicy(hand);
         offer = new BuffOfferPolicy(hand);
@@ -94,7 +95,8 @@ internal sealed class PlayBot
         return awaitingMainInterface is null;
     }
 
-    private void Act()
+    /// <summary>One decision and the gesture or wait it leads to.</summary>
+    public void Act()
     {
         if (Covered())
         {

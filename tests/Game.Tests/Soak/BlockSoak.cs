@@ -1,24 +1,34 @@
 using System.Numerics;
 using Engine;
 using Game;
+using Game.Bot;
 
 namespace Game.Soak;
 
 /// <summary>
 /// Random play of the level's block game from a seed: taps, drags, swipes, long holds, drops the
 /// moment the cooldown ends, pauses and resumes (sometimes with a finger held across), and hits and
-/// kills on placed cells, with the field's invariants checked every few frames. Shared with the
-/// benchmark's soak.
+/// kills on placed cells, with the field's invariants checked every few frames. The level's battle
+/// goes on all through: each buff offer is taken as a player takes it, a pause panel opened by a
+/// stray tap is left by its continue button, and the battle must never stay stopped for long
+/// without the soak's own pause. Shared with the benchmark's soak.
 /// </summary>
 internal sealed class BlockSoak
 {
     private const float Stock = 1000f;
+
+    /// <summary>5 s: a stop of the battle that the soak did not make (an offer) must be over by then.</summary>
+    private const int StoppedBoundFrames = 600;
 
     private readonly GameHost host;
     private readonly Random random;
     private readonly FieldWatch watch;
     private readonly int checkEvery;
     private readonly List<Block> targets = new();
+    private readonly BotHand hand;
+    private readonly BuffOfferPolicy offer;
+    private bool ownPause;
+    private int stoppedFrames;
     private BlockEntity? lastInHand;
     private bool held;
     private Vector2 pointer = new(10.5f, 12f);
@@ -30,6 +40,8 @@ internal sealed class BlockSoak
         random = new Random(seed);
         this.checkEvery = checkEvery;
         watch = new FieldWatch(host, landingBoundFrames);
+        hand = new BotHand(host, _ => AfterStep());
+        offer = new BuffOfferPolicy(hand);
     }
 
     public long Frames { get; private set; }
@@ -43,6 +55,8 @@ internal sealed class BlockSoak
     public int Kills { get; private set; }
 
     public int Gestures { get; private set; }
+
+    public int BuffPicks => offer.Picks;
 
     /// <summary>The first broken invariant, with the frame it was seen in.</summary>
     public string? Fault { get; private set; }
@@ -65,11 +79,21 @@ internal sealed class BlockSoak
     }
 
     public override string ToString() =>
-        $"{Frames} frames, {Drops} drops, {Gestures} gestures, {Pauses} pauses, {Hits} hits, {Kills} kills, longest without a node {LongestUnseated} frames";
+        $"{Frames} frames, {Drops} drops, {Gestures} gestures, {Pauses} pauses, {Hits} hits, {Kills} kills, {BuffPicks} buffs taken, longest without a node {LongestUnseated} frames";
 
     private void Act()
     {
         TopUpStocks();
+        if (BuffOfferPolicy.IsOpen())
+        {
+            offer.Act();
+            return;
+        }
+        if (GameSetPanel.Instance is { uIPanelShowAnim.IsOpenUIPanel: true } && hand.Named("GoOnButton") is Button goOn)
+        {
+            hand.Tap(goOn);
+            return;
+        }
         int roll = random.Next(100);
         if (roll < 16)
         {
@@ -117,6 +141,25 @@ internal sealed class BlockSoak
         resources.woodNum = MathF.Max(resources.woodNum, Stock);
         resources.StoneNum = MathF.Max(resources.StoneNum, Stock);
         resources.MetalNum = MathF.Max(resources.MetalNum, Stock);
+    }
+
+    /// <summary>
+    /// The battle runs all through the soak: the tower is kept standing and the last wave never
+    /// comes (the waves go round from the first again), so the level never ends.
+    /// </summary>
+    private static void KeepLevelRunning()
+    {
+        if (PlayerBlood.Instance is PlayerBlood tower)
+        {
+            tower.playerBlood = PlayerBlood.StartBlood;
+        }
+        LevelManager level = LevelManager.Instance!;
+        LevelDetails row = level.currentLevelDetails;
+        row.levelAllWave = MathF.Max(row.levelAllWave, 2f);
+        if (level.waveNum >= row.levelAllWave)
+        {
+            level.waveNum = 1;
+        }
     }
 
     private void Idle(int frames)
@@ -191,6 +234,7 @@ internal sealed class BlockSoak
     private void PauseAndResume()
     {
         Pauses++;
+        ownPause = true;
         LevelViewGameUI.Instance!.StopGame();
         int frames = random.Next(0, 7) + (random.Next(3) == 0 ? random.Next(10, 200) : 0);
         bool fingerAcross = random.Next(3) == 0;
@@ -204,6 +248,7 @@ internal sealed class BlockSoak
         }
         Idle(frames);
         LevelViewGameUI.Instance.PlayGame();
+        ownPause = false;
         if (fingerAcross)
         {
             Idle(random.Next(0, 10));
@@ -287,7 +332,29 @@ internal sealed class BlockSoak
     private void Frame()
     {
         host.Step();
+        AfterStep();
+    }
+
+    private void AfterStep()
+    {
         Frames++;
+        if (LevelManager.Instance is null)
+        {
+            Fault ??= $"frame {host.Frame}: the level was left ({this})";
+            return;
+        }
+        if (ClosingManager.Instance is { IsClosingFinish: true } && Fault is null)
+        {
+            Fault = $"frame {host.Frame}: the level ended ({this})";
+            return;
+        }
+        KeepLevelRunning();
+        stoppedFrames = LevelManager.Instance is { IsStopGame: true } && !ownPause ? stoppedFrames + 1 : 0;
+        if (stoppedFrames > StoppedBoundFrames && Fault is null)
+        {
+            Fault = $"frame {host.Frame}: the battle has been stopped for {stoppedFrames} frames, no offer to answer ({this})";
+            return;
+        }
         watch.Tick(1);
         BlockEntity? inHand = BlockManager.Instance!.blockEntity;
         if (lastInHand is not null && inHand != lastInHand && lastInHand.IsOpenFall)

@@ -45,6 +45,23 @@ internal sealed class FieldWatch
         GatherCells();
         places.Clear();
         long frame = host.Frame;
+        BlockManager blocks = BlockManager.Instance!;
+        if (blocks.blockEntity is BlockEntity inHand && inHand.IsOpenFall)
+        {
+            return $"frame {frame}: the piece in hand {inHand.Name} has been dropped";
+        }
+        if (LevelManager.Instance is { IsStopGame: false })
+        {
+            // While the battle runs every piece on the field and the one in hand run too.
+            foreach (BlockEntity piece in blocks.SaveblockEntitiesList)
+            {
+                if (!piece.IsActiveAndEnabled)
+                {
+                    return $"frame {frame}: {(piece == blocks.blockEntity ? "the piece in hand" : "a dropped piece")} {piece.Name} is not running "
+                        + $"(enabled {piece.Enabled}, active {piece.GameObject.ActiveInHierarchy}, dropped {piece.IsOpenFall})";
+                }
+            }
+        }
         foreach (GridNode node in GridManager.Instance!.gridNodeList)
         {
             Block? held = node.SaveBlock;
@@ -195,7 +212,13 @@ internal sealed class FieldWatch
     private static string State(Block cell) =>
         $"waiting {cell.IsStayCD} {cell.stayCD:F2}, held back {cell.IsBrokenNoAllowDown}, stopped {cell.IsStopMove}, shaking {cell.IsActiveSnake}, "
         + $"hold {Describe(cell.connectBlock)} on {Describe(cell.connectBlock?.saveGrid)}, plan {Describe(cell.planSaveGrid)} holding {Describe(cell.planSaveGrid?.SaveBlock)}, "
-        + $"below {Describe(cell.belowGrid)} holding {Describe(cell.belowGrid?.SaveBlock)}";
+        + $"below {Describe(cell.belowGrid)} holding {Describe(cell.belowGrid?.SaveBlock)}, {Describe(cell.blockEntityParent, cell)}";
+
+    private static string Describe(BlockEntity? piece, Block cell) => piece is null ? "no piece" :
+        $"piece {piece.Name}{(piece == BlockManager.Instance!.blockEntity ? " in hand" : "")} (dropped {piece.IsOpenFall}, landing {piece.IsCheckOneBlockSave}, "
+        + $"{piece.saveBlockNum} of {piece.childBlockList.Count} seated, {piece.childBrokenBlockList.Count} broken off, held {piece.IsHeld}, "
+        + $"running {piece.IsActiveAndEnabled}, cell listed {piece.childBlockList.Contains(cell)}, cell running {cell.IsActiveAndEnabled}, "
+        + $"a bottom cell {piece.BelowBlockList.Contains(cell)}, own cell under it {Describe(cell.BeforeDropDownBlock)})";
 
     private static string Describe(GridNode? node) => node is null ? "no node" : $"node {node.gridPos}";
 }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Engine;
 using Game;
+using Game.Bot;
 
 namespace Game.Soak;
 
@@ -9,8 +10,9 @@ namespace Game.Soak;
 /// Seeded random input over the whole game as it runs from the real start-up: taps on the buttons
 /// on screen and anywhere else, drags, swipes and space-bar presses (never the back key, which
 /// quits), on whatever screen is up: the start screen, the level, the main interface and its
-/// panels. Every few hundred frames it checks what must always hold (<see cref="GameWatch"/>).
-/// Shared with the benchmark's long soak.
+/// panels. A new player's first game can be played through first by the scripted player's guided
+/// steps, so the random input then reaches the whole game as that player. Every few hundred frames
+/// it checks what must always hold (<see cref="GameWatch"/>). Shared with the benchmark's long soak.
 /// </summary>
 internal sealed class GameSoak
 {
@@ -24,16 +26,29 @@ internal sealed class GameSoak
     private readonly List<Button> found = new();
     private Vector2 pointer = new(960f, 540f);
     private bool held;
+    private PlayBot? firstGame;
+    private string? stall;
 
     /// <param name="checkFrameTime">Whether the frame time must not grow (the benchmark's soak only: tests never time).</param>
-    public GameSoak(GameHost host, int seed, int checkEvery = 600, bool checkFrameTime = false)
+    /// <param name="guideFirstGame">Whether a new player's first game is played through by the scripted player before the random input.</param>
+    public GameSoak(GameHost host, int seed, int checkEvery = 600, bool checkFrameTime = false, bool guideFirstGame = false)
     {
         this.host = host;
         random = new Random(seed);
         watch = new GameWatch(host, checkEvery, checkFrameTime);
+        if (guideFirstGame)
+        {
+            firstGame = new PlayBot(host, watch.Tick);
+        }
     }
 
     public long Frames => watch.Frames;
+
+    /// <summary>The frame the guided first game ended at (the random input took over), or -1.</summary>
+    public long FirstGameEnded { get; private set; } = -1;
+
+    /// <summary>The tutorial's steps as the scripted player saw them, when it guided the first game.</summary>
+    public IReadOnlyList<int> GuidedSteps { get; private set; } = [];
 
     public int Taps { get; private set; }
 
@@ -44,8 +59,8 @@ internal sealed class GameSoak
     /// <summary>The names of the buttons tapped.</summary>
     public SortedSet<string> ButtonsTapped { get; } = new(StringComparer.Ordinal);
 
-    /// <summary>The first broken rule, with the frame it was seen in.</summary>
-    public string? Fault => watch.Fault;
+    /// <summary>The first broken rule (or the guided first game stalled), with the frame it was seen in.</summary>
+    public string? Fault => watch.Fault ?? stall;
 
     public GameWatch Watch => watch;
 
@@ -65,10 +80,14 @@ internal sealed class GameSoak
     }
 
     public override string ToString() =>
-        $"{Frames} frames, {Taps} button taps, {Gestures} other gestures, {Keys} key presses, {ButtonsTapped.Count} buttons tapped, {watch}";
+        $"{(FirstGameEnded >= 0 ? $"first game guided through in {FirstGameEnded} frames, " : "")}{Frames} frames, {Taps} button taps, {Gestures} other gestures, {Keys} key presses, {ButtonsTapped.Count} buttons tapped, {watch}";
 
     private void Act()
     {
+        if (firstGame is not null && GuideFirstGame(firstGame))
+        {
+            return;
+        }
         int roll = random.Next(100);
         if (roll < 40)
         {
@@ -94,6 +113,25 @@ internal sealed class GameSoak
         {
             PressSpace();
         }
+    }
+
+    /// <summary>One move of the scripted player while the first game lasts; false once it is over (the tutorial's last dialogue closed).</summary>
+    private bool GuideFirstGame(PlayBot bot)
+    {
+        GuidedSteps = bot.Tutorial.Seen;
+        if (PlayerData.Instance is { IsNoFristGame: true } && !TutorialPolicy.IsGuiding())
+        {
+            FirstGameEnded = Frames;
+            firstGame = null;
+            watch.RestartFrameTime();
+            return false;
+        }
+        bot.Act();
+        if (bot.Tutorial.Stall is string where)
+        {
+            stall = $"frame {host.Frame}: the guided first game stalled at {where}";
+        }
+        return true;
     }
 
     /// <summary>A tap on one of the buttons that can be pressed now (as a player looks for something to press).</summary>

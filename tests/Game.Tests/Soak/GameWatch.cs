@@ -172,8 +172,9 @@ internal sealed class GameWatch
     }
 
     /// <summary>
-    /// The countdowns run every frame, some after the frame's save (the shop's free gold), so the
-    /// file may be one frame behind them: a difference of up to a frame's time is no difference.
+    /// The countdowns run every frame, some after the frame's save (the shop's free gold), and the
+    /// main interface writes at most once a second of play, so the file may be up to a second and
+    /// a frame behind them: a difference of up to that is no difference.
     /// </summary>
     private static void OneFrameOfCountdown(SavePlayerData file, SavePlayerData live)
     {
@@ -193,7 +194,7 @@ internal sealed class GameWatch
         }
     }
 
-    private static float Within(float saved, float now) => MathF.Abs(saved - now) <= 2f / 120f ? saved : now;
+    private static float Within(float saved, float now) => MathF.Abs(saved - now) <= 1f + 2f / 120f ? saved : now;
 
     /// <summary>A record's text without the marks a read puts on chests.</summary>
     private static string Comparable(SavePlayerData record)
@@ -296,6 +297,16 @@ internal sealed class GameWatch
     }
 
     /// <summary>The median step time of the latest ten windows against that of the first ten after a warm-up window.</summary>
+    /// <summary>
+    /// Frame times measured so far are dropped: the run's early frames are counted again from here
+    /// (after a guided first game, whose light level is no measure of the game played after it).
+    /// </summary>
+    public void RestartFrameTime()
+    {
+        windowMicros.Clear();
+        windowTime = TimeSpan.Zero;
+    }
+
     private void CheckFrameTime()
     {
         windowMicros.Add(windowTime.TotalMicroseconds / checkEvery);

@@ -78,7 +78,7 @@ public sealed partial class Block
         IsSetSnakePos = false;
     }
 
-    /// <summary>The own fall of a broken-off cell: it lands, or waits 0.2 s over a free node and falls.</summary>
+    /// <summary>The own fall of a broken-off cell: it lands, or waits 0.2 s over a free node (none when it broke off in the air) and falls.</summary>
     public void OpenMySelfFall()
     {
         IsSaveForbidConnectBlock = true;
@@ -127,8 +127,11 @@ public sealed partial class Block
             {
                 return;
             }
+            // The wait is the let-go of a node: a cell that broke off in the air, while its piece
+            // fell, has none and falls on at once instead of hanging between two rows.
+            bool onANode = saveGrid is not null || planSaveGrid?.SaveBlock == this;
             saveGrid = null;
-            stayCD = StayTime;
+            stayCD = onANode ? StayTime : 0f;
             IsStayCD = true;
         }
         if (stayCD > 0f)

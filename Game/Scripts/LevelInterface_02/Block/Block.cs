@@ -129,7 +129,10 @@ public sealed partial class Block : Behaviour, ITriggerHandler
     /// <summary>The cell's frame while it has health, in the order the falling rules expect.</summary>
     private void LiveFrame()
     {
-        if (BeforeDropDownBlock is not null && !IsLiveObject(BeforeDropDownBlock))
+        // The cell under it must still be of this piece: one that went back to its pool and came
+        // out in another piece is active again, and kept here it would stop this cell from ever
+        // being a bottom cell, so the piece would take no hold and land and let go every frame.
+        if (BeforeDropDownBlock is not null && (!IsLiveObject(BeforeDropDownBlock) || BeforeDropDownBlock.blockEntityParent != blockEntityParent))
         {
             BeforeDropDownBlock = null;
         }
