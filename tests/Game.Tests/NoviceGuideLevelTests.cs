@@ -280,6 +280,42 @@ public sealed class NoviceGuideLevelTests : IDisposable
     }
 
     [Fact]
+    public void At_step_8_the_line_comes_with_the_offer_and_leaves_its_three_cards_and_buttons_readable()
+    {
+        bot.PlayLevelTo(8);
+        BuffManager buffs = BuffManager.Instance!;
+        // The energy bar fills before the offer opens: no line about cards not yet on screen.
+        bot.Frames();
+        while (!buffs.IsOpenBuffPanel)
+        {
+            Assert.False(Guide.dialogue!.ActiveInHierarchy, "the offer's line shows before the offer");
+            bot.Frames();
+            Assert.True(Guide.currentStep == 8, "the offer never opened");
+        }
+        bot.Frames(90);
+        Assert.True(Guide.dialogue!.ActiveInHierarchy);
+        Assert.Equal(NoviceGuideLines.ByStep[7], Guide.dialogueText!.Value);
+        RectF bubble = UiObject.RectOf(Guide.dialogue).WorldRect;
+        Assert.Equal(3, buffs.selectableBuffDetailList.Count);
+        foreach (BuffButton card in buffs.selectableBuffDetailList)
+        {
+            Assert.False(bubble.Overlaps(UiObject.RectOf(card.GameObject).WorldRect), $"the bubble {bubble} covers the card {card.buffDetail.buffNameType} {UiObject.RectOf(card.GameObject).WorldRect}");
+        }
+        foreach (Button button in new[] { buffs.BuffAffirmButton!, buffs.allUseSelectButton! })
+        {
+            Assert.False(bubble.Overlaps(UiObject.RectOf(button.GameObject).WorldRect), $"the bubble {bubble} covers {button.Name} {UiObject.RectOf(button.GameObject).WorldRect}");
+        }
+
+        bot.Tap(buffs.BuffAffirmButton!);
+        Assert.True(bot.Until(() => Guide.currentStep == 9, 1f));
+        bot.Frames();
+        // Back in the field for the explanation, at full size.
+        Assert.True(Guide.dialogue.ActiveInHierarchy);
+        Assert.Equal(Guide.step6DiaglauePos, UiObject.RectOf(Guide.dialogue).AnchoredPosition);
+        Assert.Equal(System.Numerics.Vector3.One, UiObject.RectOf(Guide.dialogue).LocalScale);
+    }
+
+    [Fact]
     public void At_step_12_the_hand_waits_on_the_level_ends_confirm_and_the_confirmation_leads_to_the_main_interface_at_step_13()
     {
         bot.PlayLevelTo(12);
