@@ -309,10 +309,21 @@ public sealed class NoviceGuideLevelTests : IDisposable
         bot.Tap(buffs.BuffAffirmButton!);
         Assert.True(bot.Until(() => Guide.currentStep == 9, 1f));
         bot.Frames();
-        // Back in the field for the explanation, at full size.
+        // Full size again for the explanation, and clear of the toast that names the new buff.
         Assert.True(Guide.dialogue.ActiveInHierarchy);
-        Assert.Equal(Guide.step6DiaglauePos, UiObject.RectOf(Guide.dialogue).AnchoredPosition);
         Assert.Equal(System.Numerics.Vector3.One, UiObject.RectOf(Guide.dialogue).LocalScale);
+        bool toastSeen = false;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            RectF explained = UiObject.RectOf(Guide.dialogue).WorldRect;
+            foreach (SystemTipBuff toast in buffs.systemTipBuffList.Where(t => t.GameObject.ActiveInHierarchy))
+            {
+                toastSeen = true;
+                Assert.False(explained.Overlaps(UiObject.RectOf(toast.GameObject).WorldRect), "the bubble hides the buff's toast");
+            }
+            bot.Frames();
+        }
+        Assert.True(toastSeen, "no toast named the buff");
     }
 
     [Fact]

@@ -250,10 +250,11 @@ public sealed partial class NoviceGuideManager
     {
         if (Entry())
         {
-            // The bubble comes back from the offer to its place in the field.
+            // From the offer the bubble moves under the energy bar it explains, clear of the
+            // middle of the field where the new buff's toast shows.
             if (dialogue is not null)
             {
-                UiObject.RectOf(dialogue).AnchoredPosition = step6DiaglauePos;
+                UiObject.RectOf(dialogue).AnchoredPosition = step9DiaglauePos;
                 UiObject.RectOf(dialogue).LocalScale = Vector3.One;
             }
             Show(dialogue, true);
@@ -278,6 +279,10 @@ public sealed partial class NoviceGuideManager
     {
         if (Entry())
         {
+            if (dialogue is not null)
+            {
+                UiObject.RectOf(dialogue).AnchoredPosition = step6DiaglauePos;
+            }
             Show(Step9Mask, false);
             Show(Step10Mask, true);
             Show(dialogueMask, true);
