@@ -15,8 +15,8 @@ namespace Bench;
 /// earned, nothing is edited but the level number). Each level is
 /// played once: before it the save's level number is set to it, so a lost level is followed by the
 /// next one as a row of its own. The clock moves on an hour a level, so energy refills as it would
-/// between sessions. A level that has not ended after 15 minutes is left by its way back and
-/// recorded as unfinished. Writes a CSV row per level and a chart of the results.
+/// between sessions. A level that has not ended after 20 minutes is left by its way back and
+/// recorded as unfinished; the run ends with a list of such cut-offs and what was on the field. Writes a CSV row per level and a chart of the results.
 /// With <c>noUpgrades</c> the same player is held at what it had after level 1: before each level the
 /// gene totals and every hero's grade and stats are put back to those of that save (gold, chests,
 /// heroes won and the line-up still carry over), which shows where the levels stop being passable
@@ -38,7 +38,8 @@ public static class BalanceRun
         DataFolder.Override(data);
         string savePath = Path.Combine(data, "PlayerData.txt");
         var rows = new List<LevelOutcome>();
-        var csv = new StringBuilder("level,result,seconds,kills,tower_left,gold,grade,heroes_owned\n");
+        var cutOffs = new List<string>();
+        var csv = new StringBuilder("level,result,seconds,kills,tower_left,gold,grade,heroes_owned,buff_offers\n");
         var clock = Stopwatch.StartNew();
         SavePlayerData? firstLevel = null;
         string savesDir = Path.Combine(outDir, "saves");
@@ -62,7 +63,11 @@ public static class BalanceRun
             var levelClock = Stopwatch.StartNew();
             // A level whose main interface does not come back stays in the table as unfinished, and
             // the run goes on from the save the game last wrote, so it does not cost the levels after it.
-            LevelOutcome outcome = BalanceLevel.Play(level, level, out PlayBot bot);
+            LevelOutcome outcome = BalanceLevel.Play(level, level, out PlayBot bot, out string? cutOff);
+            if (cutOff is not null)
+            {
+                cutOffs.Add($"level {level}: {cutOff}");
+            }
             // What the player has after the level is what the game wrote: the save read back.
             SavePlayerData after = File.Exists(savePath) ? JsonRecord.FromJson<SavePlayerData>(File.ReadAllText(savePath), lenientNumbers: true) : save;
             outcome.Gold = after.money;
@@ -70,7 +75,7 @@ public static class BalanceRun
             outcome.HeroesOwned = after.saveOwnHeroDatasList.Count(h => h.IsOwn);
             rows.Add(outcome);
             string line = string.Create(CultureInfo.InvariantCulture,
-                $"{level},{outcome.ResultName},{outcome.Seconds:F1},{outcome.Kills},{outcome.TowerLeft:F0},{outcome.Gold},{outcome.Grade},{outcome.HeroesOwned}");
+                $"{level},{outcome.ResultName},{outcome.Seconds:F1},{outcome.Kills},{outcome.TowerLeft:F0},{outcome.Gold},{outcome.Grade},{outcome.HeroesOwned},{bot.BuffOffers}");
             csv.Append(line).Append('\n');
             // The frame cost shows whether something piles up over a level.
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{line}  ({bot.Frames} frames, {levelClock.Elapsed.TotalMicroseconds / Math.Max(1, bot.Frames):F0} us/frame)"));
@@ -81,6 +86,10 @@ public static class BalanceRun
         File.WriteAllText(csvPath, csv.ToString());
         string chartPath = Path.Combine(outDir, "balance.png");
         BalanceChart.Write(chartPath, rows);
+        foreach (string line in cutOffs)
+        {
+            Console.WriteLine($"cut off after {BalanceLevel.MinutesPerLevel} minutes, {line}");
+        }
         Console.WriteLine($"balance run{(noUpgrades ? " without upgrades" : "")}: {levels} levels, {rows.Count(r => r.Won)} won, {rows.Count(r => r.Result is null)} unfinished, in {clock.Elapsed.TotalSeconds:F0} s; {csvPath}, {chartPath}");
         return 0;
     }

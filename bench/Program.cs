@@ -10,9 +10,11 @@ namespace Bench;
 /// [levels] [folder] [no-upgrades]" plays levels 1 to N with the scripted player and writes a CSV and
 /// a chart (with "no-upgrades", genes and hero grades held at their values after level 1);
 /// "long-saves [frames] [name filter]" starts a returning player from saves with thousands of
-/// records against a normal one; "balance-chart folder" draws a run's chart again from its CSV; "balance-replay folder levels
-/// [seeds]" plays the listed levels (comma-separated) again from the saves of a run, 5 seeds each
-/// unless told.
+/// records against a normal one; "balance-chart folder" draws a run's chart again from its CSV;
+/// "balance-replay folder levels [seeds] [--jobs N]" plays the listed levels (comma-separated) again
+/// from the saves of a run, 5 seeds each unless told, N games at once in processes of their own
+/// ("balance-replay-one folder level seed [game seed]" is one such game; with a game seed, that
+/// seed instead of the replay's).
 /// </summary>
 public static class Program
 {
@@ -47,9 +49,17 @@ public static class Program
         }
         if (args.Length > 2 && args[0] == "balance-replay")
         {
+            int jobsAt = Array.IndexOf(args, "--jobs");
+            int jobs = jobsAt > 0 && jobsAt + 1 < args.Length && int.TryParse(args[jobsAt + 1], out int j) && j > 0 ? j : 1;
             int[] replayed = args[2].Split(',').Select(l => int.Parse(l, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
-            int seeds = args.Length > 3 && int.TryParse(args[3], out int s) && s > 0 ? s : 5;
-            return BalanceReplay.Run(args[1], replayed, seeds);
+            int seeds = args.Length > 3 && jobsAt != 3 && int.TryParse(args[3], out int s) && s > 0 ? s : 5;
+            return BalanceReplay.Run(args[1], replayed, seeds, jobs);
+        }
+        if (args.Length > 3 && args[0] == "balance-replay-one")
+        {
+            return BalanceReplay.RunChild(args[1], int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture),
+                int.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture),
+                args.Length > 4 ? int.Parse(args[4], System.Globalization.CultureInfo.InvariantCulture) : null);
         }
         try
         {

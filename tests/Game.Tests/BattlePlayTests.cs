@@ -32,6 +32,12 @@ public class BattlePlayTests
 
         for (int second = 0; second < 300 && !battle.Closing.IsClosingFinish; second++)
         {
+            // The kills fill the energy bar: the offer is taken with its preselected card.
+            if (Bot.BuffOfferPolicy.IsOpen())
+            {
+                battle.Host.Runtime.MakeCurrent();
+                battle.Host.TapCanvas(UiObject.RectOf(BuffManager.Instance!.BuffAffirmButton!.GameObject).WorldRect.Center);
+            }
             if (level.InHand is BlockEntity piece && Leader(battle) is Monster leader)
             {
                 int left = piece.childBlockList.Min(c => FloatText.RoundToInt(c.Transform.Position.X));

@@ -166,10 +166,12 @@ public sealed class BuffOfferTests
         last.MonsterDetailsData.getBuffEnergy = 15f;
         last.MonsterDetailsData.monsterAttributes.loseBlood = 1e6f;
         last.AttributesTotalValue();
+        // The tower falls in the same step: the defeat does not wait for the orbs (a victory would).
+        battle.Tower.playerBlood = 0f;
 
-        Assert.True(battle.StepUntil(() => battle.Closing.IsClosingFinish, 120));
-        Assert.True(battle.StepUntil(() => game.Buffs.buffEnergyValue >= 15f, 4 * 120));
-        battle.StepSeconds(2f);
+        Assert.True(battle.StepUntil(() => battle.Closing.IsClosingFinish, 5 * 120));
+        Assert.Equal(LevelResultType.失败, battle.Closing.levelResultType);
+        battle.StepSeconds(4f);
 
         Assert.Empty(game.Cards);
         Assert.False(game.Show.IsOpenUIPanel);

@@ -19,10 +19,12 @@ public sealed class ClosingLoopTests : IDisposable
     public void A_won_level_puts_its_gold_experience_and_next_level_in_the_save_and_confirm_shows_them_in_the_main_interface()
     {
         EnterLevel(3);
-        // Every monster falls as soon as it is out: the waves run out and the level is won.
+        // Every monster falls as soon as it is out: the waves run out and the level is won; the
+        // kills fill the energy bar, and the offer is taken with its preselected card.
         Assert.True(host.StepUntil(() =>
         {
             KillAll();
+            PickOfferedBuff();
             return ClosingManager.Instance!.IsClosingFinish;
         }, 600 * 120), "the level was not won");
         ClosingManager closing = ClosingManager.Instance!;

@@ -6,7 +6,9 @@ namespace Game.Bot;
 /// Where the piece in hand goes: of every turn and column, the one whose cells land lowest, leave
 /// the fewest empty cells under them and the wall most even (nearest the tower on a tie). The
 /// piece is turned by taps on it and slid by a drag above the grid, so the turned shapes are read
-/// from the piece itself; then it waits for the fit check and drops with a swipe.
+/// from the piece itself; then it waits for the fit check and drops with a swipe. A ground monster
+/// that has stood still on the grid for a while (a player notices it) is dropped on instead: the
+/// piece goes where a cell lands on it.
 /// </summary>
 internal sealed class BuildingPolicy
 {
@@ -16,7 +18,12 @@ internal sealed class BuildingPolicy
     private const int Rows = GridManager.Rows;
 
     private readonly BotHand hand;
+    /// <summary>How long a monster stands still before the player drops on it.</summary>
+    private const long StillFrames = 20 * 120;
+
     private readonly int[] heights = new int[Columns];
+    private readonly bool[] stuckUnder = new bool[Columns];
+    private readonly Dictionary<Monster, (float X, long Since)> still = new();
     private readonly List<Vector2> cells = new();
     private BlockEntity? planned;
     private int framesHeld;
@@ -64,6 +71,7 @@ internal sealed class BuildingPolicy
     private void Place(BlockEntity piece)
     {
         ReadHeights();
+        ReadStuckMonsters();
         int bestTurns = 0;
         int bestShift = 0;
         long bestScore = long.MaxValue;
@@ -148,7 +156,44 @@ internal sealed class BuildingPolicy
         {
             bumps += Math.Abs(after[c] - after[c - 1]);
         }
-        return top * 10_000L + holes * 1_000L + bumps * 10L + left;
+        long crush = 0;
+        for (int column = 0; column < Columns; column++)
+        {
+            if (stuckUnder[column] && lowest[column] == 0)
+            {
+                crush = -1_000_000L;
+            }
+        }
+        return crush + top * 10_000L + holes * 1_000L + bumps * 10L + left;
+    }
+
+    /// <summary>The columns over which a ground monster has stood still on the empty floor for a while.</summary>
+    private void ReadStuckMonsters()
+    {
+        Array.Clear(stuckUnder);
+        if (MonsterManager.Instance is not MonsterManager monsters)
+        {
+            return;
+        }
+        long now = Engine.Time.FrameCount;
+        foreach (Monster monster in monsters.monsterList)
+        {
+            if (monster == null || monster.IsDeath || monster.IsEnterTower || monster.Transform.Position.Y > 0f)
+            {
+                continue;
+            }
+            float x = monster.Transform.Position.X;
+            if (!still.TryGetValue(monster, out (float X, long Since) seen) || MathF.Abs(seen.X - x) > 0.1f)
+            {
+                still[monster] = (x, now);
+                continue;
+            }
+            int column = (int)MathF.Round(x);
+            if (now - seen.Since >= StillFrames && column is >= 0 and < Columns && heights[column] == 0)
+            {
+                stuckUnder[column] = true;
+            }
+        }
     }
 
     private void ReadCells(BlockEntity piece)

@@ -45,6 +45,8 @@ internal sealed class PlayBot
 
     public int BuffPicks => offer.Picks;
 
+    public int BuffOffers => offer.Offers;
+
     /// <summary>Plays until the given number of levels have ended and the main interface is back, or the frames run out; false then.</summary>
     public bool PlayLevels(int levels, long maxFrames)
     {

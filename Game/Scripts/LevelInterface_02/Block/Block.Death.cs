@@ -169,6 +169,7 @@ public sealed partial class Block
         heroname = "";
         blockDamagedState = BlockDamagedState.无损坏;
         attackOwnMonsterList.Clear();
+        ForgetMonsterHit();
         saveShieldAddBlood = 0f;
         blockEntityParent = null;
         BlockFallCD = 0f;

@@ -209,6 +209,7 @@ public sealed class MonsterItem : Behaviour, ITriggerHandler
         }
         BlockAttributes c = block.blockDetail.blockAttributes;
         c.loseBlood += Math.Max(m.everyAttackGenerateHarm, 0f);
+        block.NoteMonsterHit(m);
         if (hero != null && hero.heroDetail.heroProfession == HeroProfessionWarType.反弹)
         {
             Play(AudioNameType.反弹英雄, audioSource);

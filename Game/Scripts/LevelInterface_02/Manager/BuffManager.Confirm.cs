@@ -67,7 +67,12 @@ public sealed partial class BuffManager
         }
     }
 
-    /// <summary>One frame of the repair: every interval one random hurt cell is made whole; the countdown waits while none is hurt.</summary>
+    /// <summary>
+    /// One frame of the repair: every interval one random hurt cell is made whole; the countdown
+    /// waits while none is hurt. A cell that a live monster hit within the last interval is passed
+    /// over: a monster out of every cell's reach wearing one cell down would otherwise see it made
+    /// whole again and again, and the level would never end.
+    /// </summary>
     public void UseWartimeBuff(BuffDetail buffDetail)
     {
         if (buffDetail.buffNameType != BuffNameType.修复 || hurtBlockList.Count == 0)
@@ -79,13 +84,36 @@ public sealed partial class BuffManager
             repairCD -= Time.DeltaTime;
             return;
         }
-        Block cell = hurtBlockList[Rand.Range(0, hurtBlockList.Count)];
+        float interval = buffDetail.buffEffectiveValue;
+        int free = 0;
+        foreach (Block hurt in hurtBlockList)
+        {
+            free += hurt.HitLatelyByLiveMonster(interval) ? 0 : 1;
+        }
+        if (free == 0)
+        {
+            return;
+        }
+        Block cell = FreeHurtCell(Rand.Range(0, free), interval);
         cell.blockDetail.blockAttributes.loseBlood = 0f;
         // The cell's totals, damage stage and picture follow its health, as after any other change.
         cell.AttributesTotalValue();
         cell.SetBlockDamagedState();
         cell.SetBlockBloodIcon();
         repairCD = buffDetail.buffEffectiveValue;
+    }
+
+    /// <summary>The n-th hurt cell that no live monster hit within the interval.</summary>
+    private Block FreeHurtCell(int n, float interval)
+    {
+        foreach (Block hurt in hurtBlockList)
+        {
+            if (!hurt.HitLatelyByLiveMonster(interval) && n-- == 0)
+            {
+                return hurt;
+            }
+        }
+        throw new InvalidOperationException("fewer free hurt cells than counted");
     }
 
     /// <summary>Writes the tip's text, waits a second and removes it.</summary>

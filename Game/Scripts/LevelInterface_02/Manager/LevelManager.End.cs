@@ -5,7 +5,11 @@ public sealed partial class LevelManager
     /// <summary>Energy at which the buff offer holds back the end of the level.</summary>
     public const float OfferEnergy = 15f;
 
-    /// <summary>Victory first (all waves out, no monster left, the tower standing), then defeat; once, and not while a buff offer is due.</summary>
+    /// <summary>
+    /// Victory first (all waves out, no monster left, the tower standing), then defeat; once, and
+    /// not while a buff offer is due. Victory also waits for the energy orbs still on their way to
+    /// the bar: the last kills' energy would otherwise be lost with the offer it fills.
+    /// </summary>
     public void CheckGameEnd()
     {
         ClosingManager? closing = ClosingManager.Instance;
@@ -16,7 +20,8 @@ public sealed partial class LevelManager
         float energy = BuffManager.Instance?.buffEnergyValue ?? 0f;
         float tower = PlayerBlood.Instance?.playerBlood ?? 0f;
         bool noMonster = MonsterManager.Instance!.monsterList.Count == 0;
-        if (IsLastWave && noMonster && energy < OfferEnergy && tower > 0f)
+        bool orbsFlying = ItemPool.Instance?.buffEnergyBallPool is { CountActive: > 0 };
+        if (IsLastWave && noMonster && energy < OfferEnergy && tower > 0f && !orbsFlying)
         {
             closing.ShowLevelEnd(LevelResultType.胜利, analytics: true);
         }

@@ -45,6 +45,7 @@ public sealed partial class Monster
             BlockAttributes cellValues = cell.blockDetail.blockAttributes;
             // A shield lowers the blow; it never heals the cell.
             cellValues.loseBlood += Math.Max(everyAttackGenerateHarm, 0f);
+            cell.NoteMonsterHit(this);
             if (cellValues.loseBlood != before)
             {
                 cell.CreateParticleEffect(HurtEffect(cell));

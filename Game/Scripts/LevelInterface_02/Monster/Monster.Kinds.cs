@@ -172,13 +172,22 @@ public sealed partial class Monster
         }
     }
 
-    /// <summary>Cells that fell on the monster: a super-armoured one smashes them all, any other is crushed by each, every step.</summary>
+    /// <summary>
+    /// Cells that fell on the monster: a super-armoured one smashes them all, any other is crushed by
+    /// each, every step. The hurt state comes only with a crush that harms or moves the monster: a
+    /// large monster under cells too weak to hurt it would otherwise be held in it for ever, never
+    /// walking, attacking or dying.
+    /// </summary>
     private void Crush()
     {
-        IsHurt = true;
-        checkAttackBlockList.Clear();
-        IsActiveAttack = false;
         MonsterAttributes a = MonsterDetailsData.monsterAttributes;
+        bool hurts = a.IsSuperArmor || a.bodySize == MonsterBodySize.One || AnyCellHarms(a.Defence);
+        if (hurts)
+        {
+            IsHurt = true;
+            checkAttackBlockList.Clear();
+            IsActiveAttack = false;
+        }
         if (a.IsSuperArmor)
         {
             while (checkFallBlockList.Count > 0)
@@ -196,8 +205,23 @@ public sealed partial class Monster
                 repelPos = new Vector2(Transform.Position.X + repelDistance, Transform.Position.Y);
             }
         }
-        anim?.SetTrigger("Hurt");
-        CreateParticleEffect(ParticleEffectType.怪物受伤);
+        if (hurts)
+        {
+            anim?.SetTrigger("Hurt");
+            CreateParticleEffect(ParticleEffectType.怪物受伤);
+        }
+    }
+
+    private bool AnyCellHarms(float defence)
+    {
+        foreach (Block cell in checkFallBlockList)
+        {
+            if (cell.blockDetail.blockAttributes.TotalAttack > defence)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     public void SetMonsterRepelDistance()
