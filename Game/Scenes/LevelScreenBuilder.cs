@@ -113,9 +113,13 @@ public static class LevelScreenBuilder
         return line;
     }
 
+    /// <summary>
+    /// A refusal tip shows while the piece is still in hand, so it stands mid-grid: below the
+    /// tallest piece at the top and clear of the wave and energy bars.
+    /// </summary>
     private static GameObject Tip(Transform root, string name, string text)
     {
-        Text label = Label(root, name, new Vector2(0f, -170f), new Vector2(900f, 70f), 44f, Alignment.MiddleCenter);
+        Text label = Label(root, name, new Vector2(0f, -520f), new Vector2(900f, 70f), 44f, Alignment.MiddleCenter);
         RectTransform rect = label.RectTransform;
         rect.AnchorMin = new Vector2(0.5f, 1f);
         rect.AnchorMax = new Vector2(0.5f, 1f);

@@ -4,7 +4,7 @@ using Game;
 
 namespace Game.Tests;
 
-/// <summary>The piece in hand comes in clear of the battle screen's top bar, whatever its shape.</summary>
+/// <summary>The piece in hand comes in clear of the battle screen's top bar, whatever its shape, and the refusal tips clear of both.</summary>
 public sealed class PieceStartTests
 {
     [Fact]
@@ -17,6 +17,19 @@ public sealed class PieceStartTests
         List<(string Name, RectF Rect)> bar = TopBarWidgets(level.Host.Runtime);
         Assert.Contains(bar, w => w.Name == "LevelScheduleBack");
         Assert.Contains(bar, w => w.Name == "LevelNumRibbon");
+        Assert.Contains(bar, w => w.Name == "WaveNumText");
+        RectF[] tips =
+        [
+            UiObject.RectOf(LevelViewGameUI.Instance!.tipOutofRangeText!).WorldRect,
+            UiObject.RectOf(LevelViewGameUI.Instance!.tipFallNoFinishText!).WorldRect,
+        ];
+        foreach (RectF tip in tips)
+        {
+            foreach ((string name, RectF rect) in bar)
+            {
+                Assert.False(Overlap(tip, rect), $"a tip at {tip} lies over {name} at {rect}");
+            }
+        }
 
         for (int shape = 0; shape < 7; shape++)
         {
@@ -29,8 +42,12 @@ public sealed class PieceStartTests
                 var drawn = new RectF(low.X, low.Y, high.X - low.X, high.Y - low.Y);
                 foreach ((string name, RectF rect) in bar)
                 {
-                    bool overlap = drawn.X < rect.XMax && rect.X < drawn.XMax && drawn.Y < rect.YMax && rect.Y < drawn.YMax;
-                    Assert.False(overlap, $"shape {shape + 1}: a cell at {drawn} lies under {name} at {rect}");
+                    Assert.False(Overlap(drawn, rect), $"shape {shape + 1}: a cell at {drawn} lies under {name} at {rect}");
+                }
+                // A refused drop's tip shows while the piece is still in hand: it stands below it.
+                foreach (RectF tip in tips)
+                {
+                    Assert.False(Overlap(drawn, tip), $"shape {shape + 1}: a cell at {drawn} covers the tip at {tip}");
                 }
             }
             // Out of the way, so the next one comes into a free hand.
@@ -40,6 +57,8 @@ public sealed class PieceStartTests
             level.StepSeconds(1.5f);
         }
     }
+
+    private static bool Overlap(RectF a, RectF b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
     /// <summary>Every shown picture and text of the screens in the upper third, short of full-screen covers.</summary>
     private static List<(string, RectF)> TopBarWidgets(EngineRuntime runtime)
