@@ -109,6 +109,11 @@ public static class LevelScreenBuilder
         PipelinePort port = mouth.GameObject.AddComponent<PipelinePort>();
         port.mouth = mouth.RectTransform;
         port.audioSource = mouth.GameObject.AddComponent<AudioSource>();
+        // Names the pipe mouth under its lamp; centred on the mouth so it stays put while the mouth swells.
+        Text caption = UiKit.Title(mouth.RectTransform, "MovemanText", "出料", Vector2.Zero, new Vector2(70f, 32f), 26f);
+        caption.RectTransform.AnchorMin = new Vector2(0.5f, 0.5f);
+        caption.RectTransform.AnchorMax = new Vector2(0.5f, 0.5f);
+        caption.RectTransform.AnchoredPosition = new Vector2(18f, -24f);
         line.Moveman = mouth.GameObject;
         return line;
     }
