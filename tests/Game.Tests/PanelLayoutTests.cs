@@ -29,6 +29,21 @@ public sealed class PanelLayoutTests
     }
 
     [Fact]
+    public void The_line_up_plate_stands_inside_the_hero_board_clear_of_its_frame()
+    {
+        using var game = new MainInterfaceHost(Save());
+        game.Entered();
+        game.Tap(HeroFixtures.Find<Button>(game, "HeroButton"));
+        game.StepSeconds(1f);
+
+        RectF board = UiObject.RectOf(game.Hub.heroPanel!.GameObject.Transform.GetChild(0).GameObject).WorldRect;
+        RectF plate = HeroFixtures.Find<Image>(game, "WarPanel").RectTransform.WorldRect;
+        // The board's frame is some 30 px wide at 1080p; the plate keeps clear of it on every side.
+        Assert.True(plate.X >= board.X + 30f && plate.XMax <= board.XMax - 30f, $"plate {plate} on the sides of {board}");
+        Assert.True(plate.Y >= board.Y + 40f && plate.YMax <= board.YMax - 30f, $"plate {plate} on the top or bottom of {board}");
+    }
+
+    [Fact]
     public void The_buff_offer_holds_its_cards_and_buttons_inside_its_frame()
     {
         using var game = new BuffHost();

@@ -110,13 +110,14 @@ internal static class HeroPanelBuilder
     /// <summary>The five line-up points, each with its free marker (a ring with a gliding cross).</summary>
     private static void BuildLineUp(Transform board, HeroPanel panel, MainInterfaceManager hub)
     {
-        Image plate = HeroUi.Picture(board, "WarPanel", new Vector2(480f, -60f), new Vector2(380f, 700f), HeroArt.LineUpBack);
-        Text title = HeroUi.Label(plate.Transform, "WarTitle", new Vector2(-40f, 310f), new Vector2(200f, 50f), 38f, Color.White);
+        // Inside the board's frame with a margin: its bottom stands 50 above the board's edge, clear of the frame.
+        Image plate = HeroUi.Picture(board, "WarPanel", new Vector2(480f, -35f), new Vector2(380f, 650f), HeroArt.LineUpBack);
+        Text title = HeroUi.Label(plate.Transform, "WarTitle", new Vector2(-40f, 285f), new Vector2(200f, 50f), 38f, Color.White);
         title.Value = "上阵英雄";
         title.Outline = UiKit.TitleOutline(38f, KitColors.Darker(MainInterfaceArt.HillNear, 0.45f));
-        panel.warHeroNumText = HeroUi.Label(plate.Transform, "WarHeroNumText", new Vector2(110f, 310f), new Vector2(100f, 50f), 38f, Color.White);
+        panel.warHeroNumText = HeroUi.Label(plate.Transform, "WarHeroNumText", new Vector2(110f, 285f), new Vector2(100f, 50f), 38f, Color.White);
         panel.warHeroNumText.Outline = title.Outline;
-        Vector2[] points = [new(-90f, 170f), new(90f, 170f), new(-90f, -30f), new(90f, -30f), new(0f, -230f)];
+        Vector2[] points = [new(-90f, 145f), new(90f, 145f), new(-90f, -35f), new(90f, -35f), new(0f, -215f)];
         for (int i = 0; i < points.Length; i++)
         {
             GameObject pointObject = UiObject.Create("WarPiont" + i, plate.Transform);
