@@ -16,6 +16,12 @@ public static class NoviceGuideOverlay
 
     public static readonly Vector2 GuideSize = new(170f, 184f);
 
+    /// <summary>On the buff offer the bubble stands under the cards, its guide in the gap between the two buttons.</summary>
+    public static readonly Vector2 OfferBubbleSpot = new(1198f, 310f);
+
+    /// <summary>At the energy bar's explanation the bubble stands under the bar, at the top right.</summary>
+    public static readonly Vector2 EnergyBubbleSpot = new(1380f, 790f);
+
 
     /// <summary>The first harmless monster stops here, under where the first piece will land.</summary>
     public static readonly Vector3 Step3MonsterStay = new(18f, -0.5f, 0f);
@@ -57,7 +63,8 @@ public static class NoviceGuideOverlay
         (guide.dialogue2, guide.dialogue2Text, _) = Bubble(panel.Transform, "Dialogue2", new Vector2(1300f, 590f), guideOnLeft: false);
         holder.dialogueImage = guide.dialogueImage;
         guide.step6DiaglauePos = UiObject.RectOf(guide.dialogue).AnchoredPosition;
-        guide.step8DiaglauePos = guide.step6DiaglauePos;
+        guide.step8DiaglauePos = OfferBubbleSpot;
+        guide.step9DiaglauePos = EnergyBubbleSpot;
         Text line = UiKit.Title(panel.Transform, "DialogueContinueText", "", new Vector2(960f, 400f), new Vector2(700f, 70f), 46f);
         line.GameObject.SetActive(false);
         guide.dialogueContinueText = line;

@@ -5,6 +5,7 @@ using Game;
 namespace Game.Tests;
 
 /// <summary>The SVG pictures: every file the game names reads, the folder holds no stray file, and each picture is rasterised once.</summary>
+[Collection(MeasuredAloneCollection.Name)]
 public sealed class ArtPictureTests
 {
     public static TheoryData<string> Files()

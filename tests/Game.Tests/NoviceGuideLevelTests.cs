@@ -280,6 +280,53 @@ public sealed class NoviceGuideLevelTests : IDisposable
     }
 
     [Fact]
+    public void At_step_8_the_line_comes_with_the_offer_and_leaves_its_three_cards_and_buttons_readable()
+    {
+        bot.PlayLevelTo(8);
+        BuffManager buffs = BuffManager.Instance!;
+        // The energy bar fills before the offer opens: no line about cards not yet on screen.
+        bot.Frames();
+        while (!buffs.IsOpenBuffPanel)
+        {
+            Assert.False(Guide.dialogue!.ActiveInHierarchy, "the offer's line shows before the offer");
+            bot.Frames();
+            Assert.True(Guide.currentStep == 8, "the offer never opened");
+        }
+        bot.Frames(90);
+        Assert.True(Guide.dialogue!.ActiveInHierarchy);
+        Assert.Equal(NoviceGuideLines.ByStep[7], Guide.dialogueText!.Value);
+        RectF bubble = UiObject.RectOf(Guide.dialogue).WorldRect;
+        Assert.Equal(3, buffs.selectableBuffDetailList.Count);
+        foreach (BuffButton card in buffs.selectableBuffDetailList)
+        {
+            Assert.False(bubble.Overlaps(UiObject.RectOf(card.GameObject).WorldRect), $"the bubble {bubble} covers the card {card.buffDetail.buffNameType} {UiObject.RectOf(card.GameObject).WorldRect}");
+        }
+        foreach (Button button in new[] { buffs.BuffAffirmButton!, buffs.allUseSelectButton! })
+        {
+            Assert.False(bubble.Overlaps(UiObject.RectOf(button.GameObject).WorldRect), $"the bubble {bubble} covers {button.Name} {UiObject.RectOf(button.GameObject).WorldRect}");
+        }
+
+        bot.Tap(buffs.BuffAffirmButton!);
+        Assert.True(bot.Until(() => Guide.currentStep == 9, 1f));
+        bot.Frames();
+        // Full size again for the explanation, and clear of the toast that names the new buff.
+        Assert.True(Guide.dialogue.ActiveInHierarchy);
+        Assert.Equal(System.Numerics.Vector3.One, UiObject.RectOf(Guide.dialogue).LocalScale);
+        bool toastSeen = false;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            RectF explained = UiObject.RectOf(Guide.dialogue).WorldRect;
+            foreach (SystemTipBuff toast in buffs.systemTipBuffList.Where(t => t.GameObject.ActiveInHierarchy))
+            {
+                toastSeen = true;
+                Assert.False(explained.Overlaps(UiObject.RectOf(toast.GameObject).WorldRect), "the bubble hides the buff's toast");
+            }
+            bot.Frames();
+        }
+        Assert.True(toastSeen, "no toast named the buff");
+    }
+
+    [Fact]
     public void At_step_12_the_hand_waits_on_the_level_ends_confirm_and_the_confirmation_leads_to_the_main_interface_at_step_13()
     {
         bot.PlayLevelTo(12);

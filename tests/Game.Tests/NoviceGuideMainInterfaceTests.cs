@@ -80,6 +80,50 @@ public sealed class NoviceGuideMainInterfaceTests : IDisposable
     }
 
     [Fact]
+    public void Every_main_interface_step_says_its_line_in_the_bubble_clear_of_its_control_and_the_hand()
+    {
+        var controls = new Dictionary<int, Func<Component?>>
+        {
+            [13] = () => Hub.step13FirstChestPiont1?.chest,
+            [15] = () => Hub.step15HeroButton,
+            [16] = () => Hub.step16HeroDetailPanelButton,
+            [17] = () => HeroCardDetailPanel.Instance?.upgradeButton,
+            [19] = () => Hub.step19HeroWar1Button,
+            [20] = () => Hub.step20HeroWarButton,
+            [21] = () => Hub.step21CloseHeroPanelButton,
+            [22] = () => Hub.step22GeneButton,
+            [23] = () => Hub.step23GeneButton,
+            [24] = () => GenePanel.Instance?.geneExplain?.geneLockButton,
+            [25] = () => Hub.step25CloseGeneButton,
+        };
+        for (int step = 13; step <= 25; step++)
+        {
+            if (step == 13)
+            {
+                bot.UntilOrFail(() => Guide.NoviceGuideHandObj != null, 10f, "the hand on the first chest");
+            }
+            else
+            {
+                bot.PlayMainInterfaceTo(step);
+            }
+            bot.Frames(40);
+            Assert.Equal(step, Guide.currentStep);
+            Assert.True(Guide.dialogue!.ActiveInHierarchy, $"step {step}: no bubble");
+            Assert.Equal(NoviceGuideLines.ByStep[step - 1], Guide.dialogueText!.Value);
+            RectF bubble = UiObject.RectOf(Guide.dialogue).WorldRect;
+            if (controls.TryGetValue(step, out Func<Component?>? control) && control() is Component c)
+            {
+                Assert.False(bubble.Overlaps(UiObject.RectOf(c.GameObject).WorldRect), $"step {step}: the bubble covers {c.Name}");
+            }
+            GameObject? hand = Guide.NoviceGuideHandObj;
+            if (hand != null)
+            {
+                Assert.False(bubble.Overlaps(UiObject.RectOf(hand).WorldRect), $"step {step}: the bubble covers the hand");
+            }
+        }
+    }
+
+    [Fact]
     public void Each_step_opens_only_its_own_control_and_puts_the_hand_on_it_and_step_26_opens_everything()
     {
         bot.Frames(60);

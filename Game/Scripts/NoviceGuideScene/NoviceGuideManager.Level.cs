@@ -159,13 +159,12 @@ public sealed partial class NoviceGuideManager
             DestroyIfAlive(NoviceGuideGuideLineObj);
             DestroyIfAlive(NoviceGuideHandObj);
             DestroyIfAlive(NoviceGuidePiontObj);
-            // The offer's dialogue opens here, once.
-            PlayDialogueSound();
         }
         if (BuffManager.Instance is not BuffManager buffs)
         {
             return;
         }
+        SayWithOffer(buffs);
         foreach (BuffButton card in buffs.selectableBuffDetailList)
         {
             if (card == null || card.buffDetail.buffNameType != BuffNameType.伐木)
@@ -205,6 +204,31 @@ public sealed partial class NoviceGuideManager
         SetEnabled(buffs.allUseSelectButton, false);
     }
 
+    /// <summary>
+    /// The offer's line comes with the offer: the energy bar fills for a moment before the panel
+    /// opens, and the line says to pick a card the player cannot see yet. On the panel the bubble,
+    /// a little smaller, stands between the cards and the buttons so that all three cards read.
+    /// </summary>
+    private void SayWithOffer(BuffManager buffs)
+    {
+        if (dialogue is null)
+        {
+            return;
+        }
+        bool open = buffs.IsOpenBuffPanel && buffs.buffPanel is { ActiveInHierarchy: true };
+        if (open && !dialogue.ActiveSelf)
+        {
+            PlayDialogueSound();
+        }
+        Show(dialogue, open);
+        RectTransform bubble = UiObject.RectOf(dialogue);
+        bubble.AnchoredPosition = open ? step8DiaglauePos : step6DiaglauePos;
+        bubble.LocalScale = open ? new Vector3(OfferBubbleScale, OfferBubbleScale, 1f) : Vector3.One;
+    }
+
+    /// <summary>The bubble's size on the buff offer, small enough to fit between its cards and its buttons.</summary>
+    public const float OfferBubbleScale = 0.72f;
+
     /// <summary>Leave the level: the doubled reward is locked and the hand waits on the confirm button once it shows.</summary>
     private void Step12()
     {
@@ -226,6 +250,14 @@ public sealed partial class NoviceGuideManager
     {
         if (Entry())
         {
+            // From the offer the bubble moves under the energy bar it explains, clear of the
+            // middle of the field where the new buff's toast shows.
+            if (dialogue is not null)
+            {
+                UiObject.RectOf(dialogue).AnchoredPosition = step9DiaglauePos;
+                UiObject.RectOf(dialogue).LocalScale = Vector3.One;
+            }
+            Show(dialogue, true);
             Show(Step9Mask, true);
             Show(Step10Mask, false);
             dialogue1ClosingCD = CountdownSeconds;
@@ -247,6 +279,10 @@ public sealed partial class NoviceGuideManager
     {
         if (Entry())
         {
+            if (dialogue is not null)
+            {
+                UiObject.RectOf(dialogue).AnchoredPosition = step6DiaglauePos;
+            }
             Show(Step9Mask, false);
             Show(Step10Mask, true);
             Show(dialogueMask, true);

@@ -21,6 +21,7 @@ public sealed partial class NoviceGuideManager
         {
             NoviceGuideHandObj = HandOn(chest.Transform, Vector2.One, 90f, new Vector2(1f, 0f), hub.canvas?.Transform);
         }
+        Speak(hub.step13FirstChestPiont1?.chest);
     }
 
     private void Step15()
@@ -31,6 +32,7 @@ public sealed partial class NoviceGuideManager
         }
         SetEnabled(hub.step15HeroButton, true);
         PutHand(hub.step15HeroButton, Right, 45f, new Vector2(0.7f, 0f), null);
+        Speak(hub.step15HeroButton);
     }
 
     private void Step16()
@@ -46,6 +48,7 @@ public sealed partial class NoviceGuideManager
         SetEnabled(hub.step16tMP_Dropdown, false);
         SetEnabled(hub.step16tMP_Dropdown2, false);
         PutHand(hub.step16HeroDetailPanelButton, new Vector2(0.5f, 0f), null, new Vector2(0.5f, -1.2f), hub.canvas?.Transform);
+        Speak(hub.step16HeroDetailPanelButton);
     }
 
     private void Step17()
@@ -56,6 +59,7 @@ public sealed partial class NoviceGuideManager
         }
         Button? upgrade = hub.heroCardDetailPanelObj.GetComponent<HeroCardDetailPanel>()?.upgradeButton;
         PutHand(upgrade, Right, 45f, new Vector2(1f, 0f), null);
+        Speak(upgrade);
     }
 
     private void Step19()
@@ -68,6 +72,7 @@ public sealed partial class NoviceGuideManager
         SetEnabled(hub.step20HeroWarButton, false);
         SetEnabled(hub.step16HeroDetailPanelButton, false);
         PutHand(hub.step19HeroWar1Button, Centre, 0f, new Vector2(0.51f, 0.57f), hub.canvas?.Transform);
+        Speak(hub.step19HeroWar1Button);
     }
 
     private void Step20()
@@ -80,6 +85,7 @@ public sealed partial class NoviceGuideManager
         SetEnabled(hub.step20HeroWarButton, true);
         SetEnabled(hub.step20ScrollRect, false);
         PutHand(hub.step20HeroWarButton, Centre, 0f, new Vector2(0.51f, 0.57f), hub.canvas?.Transform);
+        Speak(hub.step20HeroWarButton);
     }
 
     private void Step21()
@@ -91,6 +97,7 @@ public sealed partial class NoviceGuideManager
         SetEnabled(hub.step20HeroWarButton, false);
         SetEnabled(hub.step21CloseHeroPanelButton, true);
         PutHand(hub.step21CloseHeroPanelButton, Centre, 0f, new Vector2(0.44f, 0.46f), hub.canvas?.Transform);
+        Speak(hub.step21CloseHeroPanelButton);
     }
 
     private void Step22()
@@ -101,6 +108,7 @@ public sealed partial class NoviceGuideManager
         }
         SetEnabled(hub.step22GeneButton, true);
         PutHand(hub.step22GeneButton, Right, 45f, new Vector2(1f, 0f), null);
+        Speak(hub.step22GeneButton);
     }
 
     private void Step23()
@@ -113,6 +121,7 @@ public sealed partial class NoviceGuideManager
         SetEnabled(hub.step23GeneButton, true);
         SetEnabled(hub.step23ScrollRect, false);
         HandOnGene(hub);
+        Speak(hub.step23GeneButton);
     }
 
     /// <summary>
@@ -132,6 +141,7 @@ public sealed partial class NoviceGuideManager
         {
             SetEnabled(hub.step23GeneButton, true);
             HandOnGene(hub);
+            Speak(hub.step23GeneButton);
             return;
         }
         SetEnabled(hub.step23GeneButton, false);
@@ -142,6 +152,61 @@ public sealed partial class NoviceGuideManager
             NoviceGuideHandObj = null;
         }
         PutHand(buy, Right, 45f, new Vector2(0.8f, 0.1f), null);
+        Speak(buy);
+    }
+
+    /// <summary>The chest's rewards: the line waits beside the award panel.</summary>
+    private void Step14() => Speak(AwardPanel.Instance);
+
+    /// <summary>The upgrade result: the line waits beside its window.</summary>
+    private void Step18() => Speak(HeroCardUpgradePanel.Instance);
+
+    /// <summary>Where the bubble may stand in the main interface, best first: under the screen's middle, over it, then the four corners.</summary>
+    private static readonly Vector2[] BubbleSpots =
+    [
+        new(960f, 130f), new(960f, 950f), new(455f, 130f), new(1465f, 130f), new(455f, 950f), new(1465f, 950f),
+    ];
+
+    /// <summary>
+    /// The step's line in the bubble, standing where it covers the least of the control the step
+    /// points at and of the hand: the player reads what to do without losing sight of where.
+    /// </summary>
+    private void Speak(Component? target)
+    {
+        if (dialogue is null)
+        {
+            return;
+        }
+        Show(dialogue, true);
+        Show(dialogue2, false);
+        RectTransform bubble = UiObject.RectOf(dialogue);
+        RectF? control = target != null && target.GameObject.ActiveInHierarchy ? UiObject.RectOf(target.GameObject).WorldRect : null;
+        RectF? hand = NoviceGuideHandObj != null ? UiObject.RectOf(NoviceGuideHandObj).WorldRect : null;
+        Vector2 best = bubble.AnchoredPosition;
+        float least = float.MaxValue;
+        foreach (Vector2 spot in BubbleSpots)
+        {
+            bubble.AnchoredPosition = spot;
+            RectF at = bubble.WorldRect;
+            // The hand says where to press: never hide it to spare a window's edge.
+            float covered = Covered(at, control) + 100f * Covered(at, hand);
+            if (covered < least - 1f)
+            {
+                (best, least) = (spot, covered);
+            }
+        }
+        bubble.AnchoredPosition = best;
+    }
+
+    private static float Covered(RectF a, RectF? b)
+    {
+        if (b is not RectF o)
+        {
+            return 0f;
+        }
+        float w = MathF.Min(a.XMax, o.XMax) - MathF.Max(a.X, o.X);
+        float h = MathF.Min(a.YMax, o.YMax) - MathF.Max(a.Y, o.Y);
+        return w > 0f && h > 0f ? w * h : 0f;
     }
 
     private void Step25()
@@ -152,6 +217,7 @@ public sealed partial class NoviceGuideManager
         }
         SetEnabled(hub.step25CloseGeneButton, true);
         PutHand(hub.step25CloseGeneButton, Centre, 0f, new Vector2(0.7f, 0.41f), hub.canvas?.Transform);
+        Speak(hub.step25CloseGeneButton);
     }
 
     /// <summary>The end of the first game: everything unlocked, the last dialogue on screen.</summary>

@@ -185,9 +185,11 @@ public sealed partial class NoviceGuideManager : SingLeton<NoviceGuideManager>
             case 11: Step11(); break;
             case 12: Step12(); break;
             case 13: Step13(); break;
+            case 14: Step14(); break;
             case 15: Step15(); break;
             case 16: Step16(); break;
             case 17: Step17(); break;
+            case 18: Step18(); break;
             case 19: Step19(); break;
             case 20: Step20(); break;
             case 21: Step21(); break;
