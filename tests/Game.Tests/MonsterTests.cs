@@ -265,6 +265,26 @@ public class MonsterTests
         Assert.True(goblin.IsHurt);
     }
 
+    [Theory]
+    [InlineData(MonsteName.哥布林, 30f)]
+    [InlineData(MonsteName.哥布林, 6f)]
+    [InlineData(MonsteName.绿荫怪, 6f)]
+    public void A_monster_crushed_to_death_plays_its_death_and_goes_back_to_the_pool(MonsteName kind, float blood)
+    {
+        using var battle = new BattleHost();
+        Monster monster = battle.Spawn(kind, Far);
+        BattleHost.SetValues(monster, defence: 5f, blood: blood, speed: 0f);
+        // Crushed every step: the hurt is asked for again while its clip runs, and the last crush kills.
+        monster.checkFallBlockList.Add(Armed(battle.Level.Seat(21, 5), 12f));
+
+        Assert.True(battle.StepUntil(() => monster.IsDeath, 2 * 120));
+        Assert.True(battle.StepUntil(() => monster.anim!.IsInState("Death") || !monster.GameObject.ActiveSelf, 10));
+
+        Assert.True(battle.StepUntil(() => !monster.GameObject.ActiveSelf, 2 * 120));
+        Assert.DoesNotContain(monster, battle.Monsters.monsterList);
+        Assert.False(monster.IsDeath);
+    }
+
     [Fact]
     public void A_small_monster_under_a_falling_cell_is_knocked_back_to_the_right()
     {

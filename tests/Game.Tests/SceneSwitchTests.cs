@@ -72,6 +72,32 @@ public sealed class SceneSwitchTests : IDisposable
         Assert.True(host.LogLines.Contains("渐显后"));
     }
 
+    /// <summary>
+    /// The grade rises on the main interface, during the loading bar back from a level whose end
+    /// saved the experience: when the bar ends the file holds the new grade, not one a second old.
+    /// </summary>
+    [Fact]
+    public void A_grade_risen_during_the_loading_bar_back_from_a_level_is_in_the_file_when_the_bar_ends()
+    {
+        game.WriteSave(new SavePlayerData { IsNoFristGame = true, money = SavedMoney, energy = SavedEnergy, energyCD = 300f, levelNum = SavedLevel, grade = 2, XP = 40f, XPMax = 100f });
+        host = game.Boot();
+        Assert.True(game.StepUntilEntered());
+        PressStart();
+        Assert.True(game.StepUntilEntered());
+        // The level's end credits its experience and saves it; the player reads the closing screen a while.
+        game.Player.XP += 70f;
+        SaveFile.Instance!.WritePlayerData();
+        host.StepSeconds(2f);
+        SceneSwitchManager.Instance!.LevelInterface_02ClosingButtonButton();
+        Assert.True(game.StepUntilEntered());
+
+        Assert.Equal(3, game.Player.playerGrade);
+        SavePlayerData saved = game.ReadSave();
+        Assert.Equal(3, saved.grade);
+        Assert.Equal(10f, saved.XP);
+        Assert.Equal(108f, saved.XPMax);
+    }
+
     [Fact]
     public void Back_from_the_tutorial_level_nothing_is_read_back_and_the_line_up_stays()
     {

@@ -143,11 +143,21 @@ public sealed class SaveFile : SingLeton<SaveFile>
     /// </summary>
     public void WriteWaitingChange()
     {
+        HandOverWaitingChange();
+        FlushWrites();
+    }
+
+    /// <summary>
+    /// As <see cref="WriteWaitingChange"/>, without waiting for the disk: the end of a scene
+    /// switch's loading bar, so that the file never lags a grade the main interface raised
+    /// meanwhile by up to a second.
+    /// </summary>
+    public void HandOverWaitingChange()
+    {
         if (PlayerData.Instance != null && (changeWaiting || (savingEveryFrame && Watch().Changed(PlayerData.Instance))))
         {
             HandOver();
         }
-        FlushWrites();
     }
 
     /// <summary>Waits until every save handed to the writer is on disk (or has failed, which is logged).</summary>

@@ -87,6 +87,9 @@ public sealed class SceneSwitchManager : SingLeton<SceneSwitchManager>
             StoreLoginManager.Instance!.HideLoadingScreen();
             hub.scheduleValue = 0f;
             sceneSwitchStart = false;
+            // Back on the main interface, what changed during the bar (a grade the level's
+            // experience raised) is saved now, not up to a second after the player can play on.
+            SaveFile.Instance?.HandOverWaitingChange();
             // Only if the level's material manager has woken by now; otherwise it starts the battle itself.
             if (ResourcesManager.Instance is ResourcesManager resources)
             {

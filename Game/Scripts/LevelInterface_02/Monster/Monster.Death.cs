@@ -24,6 +24,9 @@ public sealed partial class Monster
         }
         MonsterManager.Instance!.monsterList.Remove(this);
         SetColliders(false);
+        // A crush asked for while the hurt clip ran is still pending: left set, it would take the
+        // animator out of the death clip at once, and the monster would never reach the pool.
+        anim?.ResetTrigger("Hurt");
         anim?.SetTrigger("Death");
         MonsteName kind = MonsterDetailsData.monsteNameEnum;
         if (kind is MonsteName.骷髅巨人 or MonsteName.双剑巨龙)
