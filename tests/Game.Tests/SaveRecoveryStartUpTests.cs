@@ -197,9 +197,13 @@ public sealed class SaveRecoveryStartUpTests : IDisposable
 
     private string TemporaryFile => game.SavePath + ".tmp";
 
-    /// <summary>The next write's temporary file is the always-full device (a folder where there is none).</summary>
+    /// <summary>
+    /// The next write's temporary file is the always-full device (a folder where there is none).
+    /// A write still on its way is let finish first, or its temporary file would be in the way.
+    /// </summary>
     private void FillDisk()
     {
+        SaveFile.Instance!.FlushWrites();
         if (File.Exists("/dev/full"))
         {
             File.CreateSymbolicLink(TemporaryFile, "/dev/full");
@@ -212,6 +216,7 @@ public sealed class SaveRecoveryStartUpTests : IDisposable
 
     private void EmptyDisk()
     {
+        SaveFile.Instance!.FlushWrites();
         if (Directory.Exists(TemporaryFile))
         {
             Directory.Delete(TemporaryFile);
