@@ -219,12 +219,17 @@ public class ParticleSystemTests
             s.EmissionRate = 0f;
         });
         outOfView.Transform.Position = new Vector2(50f, 0f);
-        var renderer = new NullRenderer();
+        var renderer = new SpriteArtTests.RecordingRenderer();
+        var counting = new NullRenderer();
 
         runtime.Step();
         runtime.Draw(renderer);
+        runtime.Draw(counting);
 
         Assert.Equal(6, inView.ParticleCount);
-        Assert.Equal(6, renderer.DrawCalls);
+        Assert.Equal(6, renderer.Calls.Count);
+        Assert.All(renderer.Calls, c => Assert.Equal("rect", c.Kind));
+        // The six squares go to the renderer in one call; the system out of view sends none.
+        Assert.Equal(1, counting.DrawCalls);
     }
 }

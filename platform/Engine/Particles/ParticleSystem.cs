@@ -11,6 +11,10 @@ namespace Engine;
 public sealed class ParticleSystem : Drawable
 {
     private Particle[] particles = [];
+
+    // Where a frame's particles are gathered to be drawn in one call; grown with the particles.
+    private FilledCircle[] circleBatch = [];
+    private FilledRect[] rectBatch = [];
     private int count;
     private float cycleTime;
     private float emitCarry;
@@ -174,11 +178,19 @@ public sealed class ParticleSystem : Drawable
         }
     }
 
+    /// <summary>Draws the live particles in view in one call: discs or squares, in the order they were born.</summary>
     public override void Draw(DrawContext context)
     {
         RectF? view = context.Camera?.ViewRect;
         Vector2 offset = WorldSpace ? Vector2.Zero : Transform.Position;
         float ppu = context.PixelsPerUnit;
+        bool circles = Shape == ParticleShape.Circle;
+        if (circleBatch.Length < count)
+        {
+            circleBatch = new FilledCircle[particles.Length];
+            rectBatch = new FilledRect[particles.Length];
+        }
+        int drawn = 0;
         for (int i = 0; i < count; i++)
         {
             ref readonly Particle p = ref particles[i];
@@ -191,14 +203,26 @@ public sealed class ParticleSystem : Drawable
             }
             Color color = Color.Lerp(StartColor, EndColor, t);
             Vector2 at = context.WorldToRaster(world);
-            if (Shape == ParticleShape.Circle)
+            if (circles)
             {
-                context.Renderer.FillCircle(at, size * ppu / 2f, color);
+                circleBatch[drawn++] = new FilledCircle(at, size * ppu / 2f, color);
             }
             else
             {
-                context.Renderer.FillRect(RectF.FromCenter(at, new Vector2(size * ppu)), color);
+                rectBatch[drawn++] = new FilledRect(RectF.FromCenter(at, new Vector2(size * ppu)), color);
             }
+        }
+        if (drawn == 0)
+        {
+            return;
+        }
+        if (circles)
+        {
+            context.Renderer.FillCircles(circleBatch.AsSpan(0, drawn));
+        }
+        else
+        {
+            context.Renderer.FillRects(rectBatch.AsSpan(0, drawn));
         }
     }
 

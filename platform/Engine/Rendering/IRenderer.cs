@@ -22,6 +22,24 @@ public interface IRenderer
 
     void DrawLine(Vector2 from, Vector2 to, float thickness, Color color);
 
+    /// <summary>Many discs in one call, each over the ones before, as one <see cref="FillCircle"/> each would draw them.</summary>
+    void FillCircles(ReadOnlySpan<FilledCircle> circles)
+    {
+        foreach (FilledCircle c in circles)
+        {
+            FillCircle(c.Center, c.Radius, c.Color);
+        }
+    }
+
+    /// <summary>Many rectangles in one call, each over the ones before, as one <see cref="FillRect"/> each would draw them.</summary>
+    void FillRects(ReadOnlySpan<FilledRect> rects)
+    {
+        foreach (FilledRect r in rects)
+        {
+            FillRect(r.Rect, r.Color);
+        }
+    }
+
     /// <summary>A convex polygon, points in either winding.</summary>
     void FillPolygon(ReadOnlySpan<Vector2> points, Color color);
 

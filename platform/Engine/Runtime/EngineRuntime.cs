@@ -24,6 +24,9 @@ public sealed class EngineRuntime
     private readonly List<ILogSink> logSinks = new();
     private readonly FrameSynchronizationContext syncContext;
     private DrawContext? drawContext;
+    private readonly Dictionary<int, StillPicture> stillPictures = new();
+    private readonly List<SpriteRenderer> stillRun = new();
+    private int drawFrame;
     private IAudioOutput? audio;
 
     public EngineRuntime(int? seed = null, IClock? clock = null)
@@ -156,6 +159,7 @@ public sealed class EngineRuntime
             drawOrderDirty = false;
             DrawSorts++;
         }
+        drawFrame++;
         // By index: a drawable made while drawing joins at the end.
         for (int i = 0; i < drawables.Count; i++)
         {
@@ -169,6 +173,11 @@ public sealed class EngineRuntime
             {
                 continue;
             }
+            if (d is SpriteRenderer { StillGroup: > 0 } still)
+            {
+                i = DrawStillRun(still, i);
+                continue;
+            }
             try
             {
                 d.Draw(drawContext);
@@ -179,6 +188,64 @@ public sealed class EngineRuntime
             }
         }
     }
+
+    /// <summary>
+    /// Draws the sprites of one still group that follow each other in the draw order from
+    /// <paramref name="first"/> at <paramref name="index"/> on, through the group's picture; returns
+    /// the index of the run's last drawable. A second run of a group in one frame draws as it is.
+    /// </summary>
+    private int DrawStillRun(SpriteRenderer first, int index)
+    {
+        int group = first.StillGroup;
+        stillRun.Clear();
+        int last = index;
+        for (int j = index; j < drawables.Count; j++)
+        {
+            Drawable d = drawables[j];
+            if (d.Dead)
+            {
+                drawablesHaveHoles = true;
+                continue;
+            }
+            if (!d.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            if (d is not SpriteRenderer sprite || sprite.StillGroup != group)
+            {
+                break;
+            }
+            stillRun.Add(sprite);
+            last = j;
+        }
+        if (!stillPictures.TryGetValue(group, out StillPicture? picture))
+        {
+            picture = new StillPicture();
+            stillPictures.Add(group, picture);
+        }
+        try
+        {
+            if (picture.DrawnFrame == drawFrame)
+            {
+                foreach (SpriteRenderer sprite in stillRun)
+                {
+                    sprite.Draw(drawContext!);
+                }
+            }
+            else
+            {
+                picture.Draw(drawContext!, stillRun, drawFrame);
+            }
+        }
+        catch (Exception e)
+        {
+            ReportException(first, "Draw", e);
+        }
+        return last;
+    }
+
+    /// <summary>How many times the still group's picture has been drawn; 0 before it is first used.</summary>
+    internal int StillPictureRedraws(int group) => stillPictures.TryGetValue(group, out StillPicture? p) ? p.Redraws : 0;
 
     internal void DrawOrderChanged() => drawOrderDirty = true;
 
