@@ -6,7 +6,8 @@ namespace Bench;
 /// <summary>
 /// Measures one scenario: warms up (for the frames asked and at least two seconds), then times many frames one by one, the logic step alone and
 /// the step followed by drawing with the null renderer (wall time, and the step's own CPU time
-/// too), and counts the bytes allocated per frame and the draw and text calls of the last frame.
+/// too), and counts the bytes allocated per frame and the draw and text calls per frame (on average:
+/// pictures of what stays still are drawn again now and then).
 /// </summary>
 public sealed class FrameBenchmark
 {
@@ -38,6 +39,8 @@ public sealed class FrameBenchmark
         var stepCpu = new double[measuredFrames];
         var frame = new double[measuredFrames];
         long stepBytes = 0;
+        long drawCalls = 0;
+        long textCalls = 0;
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < measuredFrames; i++)
         {
@@ -50,6 +53,8 @@ public sealed class FrameBenchmark
             stepBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             runtime.Draw(renderer);
             long drawn = Stopwatch.GetTimestamp();
+            drawCalls += renderer.DrawCalls - renderer.Texts.Count;
+            textCalls += renderer.Texts.Count;
             step[i] = Stopwatch.GetElapsedTime(start, stepped).TotalMicroseconds;
             frame[i] = Stopwatch.GetElapsedTime(start, drawn).TotalMicroseconds;
         }
@@ -62,8 +67,8 @@ public sealed class FrameBenchmark
             Percentiles.Of(frame),
             stepBytes / (double)measuredFrames,
             allocated / (double)measuredFrames,
-            renderer.DrawCalls - renderer.Texts.Count,
-            renderer.Texts.Count);
+            drawCalls / (double)measuredFrames,
+            textCalls / (double)measuredFrames);
     }
 
     /// <summary>
