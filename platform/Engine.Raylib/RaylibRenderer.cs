@@ -81,8 +81,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, ITextureUpdates, IRenderT
         float scale = MathF.Min(width / CanvasWidth, height / CanvasHeight);
         var destination = new Rectangle(
             (width - CanvasWidth * scale) / 2f, (height - CanvasHeight * scale) / 2f, CanvasWidth * scale, CanvasHeight * scale);
+        // The canvas is opaque, so it is copied without blending: a full-screen read of the window
+        // spared every frame.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         // Render textures are stored bottom row first: a negative source height turns them upright.
         Rl.DrawTexturePro(canvas.Texture, new Rectangle(0, 0, CanvasWidth, -CanvasHeight), destination, Vector2.Zero, 0f, Color.White.ToNative());
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Rl.EndDrawing();
         return true;
     }
