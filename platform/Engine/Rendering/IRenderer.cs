@@ -53,6 +53,15 @@ public interface IRenderer
     /// </summary>
     void DrawTexture(TextureHandle texture, RectF source, RectF destination, Vector2 origin, float rotation, Color tint);
 
+    /// <summary>Many parts of one texture in one call, each over the ones before, as one <see cref="DrawTexture"/> each would draw them.</summary>
+    void DrawTextures(TextureHandle texture, ReadOnlySpan<TexturedQuad> quads)
+    {
+        foreach (TexturedQuad q in quads)
+        {
+            DrawTexture(texture, q.Source, q.Destination, q.Origin, q.Rotation, q.Tint);
+        }
+    }
+
     /// <summary>One line of text; the top left of the line at the position. Any character may appear.</summary>
     void DrawText(string text, Vector2 position, float fontSize, Color color);
 

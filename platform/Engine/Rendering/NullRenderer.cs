@@ -45,6 +45,9 @@ public sealed class NullRenderer : IRenderer, IRenderTargets
 
     public void DrawTexture(TextureHandle texture, RectF source, RectF destination, Vector2 origin, float rotation, Color tint) => DrawCalls++;
 
+    /// <summary>One call for the batch, as for discs.</summary>
+    public void DrawTextures(TextureHandle texture, ReadOnlySpan<TexturedQuad> quads) => DrawCalls += quads.IsEmpty ? 0 : 1;
+
     public void DrawText(string text, Vector2 position, float fontSize, Color color)
     {
         DrawCalls++;

@@ -26,6 +26,7 @@ public sealed class EngineRuntime
     private DrawContext? drawContext;
     private readonly Dictionary<int, StillPicture> stillPictures = new();
     private readonly List<SpriteRenderer> stillRun = new();
+    private readonly List<TexturedQuad> quads = new();
     private int drawFrame;
     private IAudioOutput? audio;
 
@@ -173,9 +174,9 @@ public sealed class EngineRuntime
             {
                 continue;
             }
-            if (d is SpriteRenderer { StillGroup: > 0 } still)
+            if (d is SpriteRenderer sprite)
             {
-                i = DrawStillRun(still, i);
+                i = sprite.StillGroup > 0 ? DrawStillRun(sprite, i) : DrawSpriteRun(i);
                 continue;
             }
             try
@@ -242,6 +243,86 @@ public sealed class EngineRuntime
             ReportException(first, "Draw", e);
         }
         return last;
+    }
+
+    /// <summary>
+    /// Draws the sprites outside still groups that follow each other in the draw order from
+    /// <paramref name="index"/> on; those drawn as one part of a texture go to the renderer
+    /// together while the texture stays the same. Returns the index of the run's last drawable.
+    /// </summary>
+    private int DrawSpriteRun(int index)
+    {
+        DrawContext context = drawContext!;
+        IRenderer renderer = context.Renderer;
+        TextureHandle texture = default;
+        int last = index;
+        for (int j = index; j < drawables.Count; j++)
+        {
+            Drawable d = drawables[j];
+            if (d.Dead)
+            {
+                drawablesHaveHoles = true;
+                continue;
+            }
+            if (!d.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            if (d is not SpriteRenderer { StillGroup: 0 } sprite)
+            {
+                break;
+            }
+            last = j;
+            try
+            {
+                if (!sprite.Look(context, out SpriteLook look))
+                {
+                    continue;
+                }
+                if (look.Art is IQuadArt art and not IScrollableArt
+                    && art.TryQuad(renderer, look.Destination, look.Rotation, look.Tint, look.FlipX, look.FlipY, out TextureHandle part, out TexturedQuad quad))
+                {
+                    if (quads.Count > 0 && part != texture)
+                    {
+                        FlushQuads(renderer, texture);
+                    }
+                    texture = part;
+                    quads.Add(quad);
+                    continue;
+                }
+                FlushQuads(renderer, texture);
+                SpriteRenderer.Paint(renderer, look);
+            }
+            catch (Exception e)
+            {
+                ReportException(sprite, "Draw", e);
+            }
+        }
+        try
+        {
+            FlushQuads(renderer, texture);
+        }
+        catch (Exception e)
+        {
+            ReportException(drawables[last], "Draw", e);
+        }
+        return last;
+    }
+
+    private void FlushQuads(IRenderer renderer, TextureHandle texture)
+    {
+        if (quads.Count == 0)
+        {
+            return;
+        }
+        try
+        {
+            renderer.DrawTextures(texture, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(quads));
+        }
+        finally
+        {
+            quads.Clear();
+        }
     }
 
     /// <summary>How many times the still group's picture has been drawn; 0 before it is first used.</summary>
