@@ -392,7 +392,7 @@ public sealed class EngineRuntime
             }
             try
             {
-                s.Step(this);
+                s.StepFrame(this);
             }
             catch (Exception e)
             {
