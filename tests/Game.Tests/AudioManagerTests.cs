@@ -33,7 +33,7 @@ public class AudioManagerTests
         Boot();
         Assert.Same(GameSounds.Clip(AudioNameType.按钮点击), audio.ButtonClickAudio!.Clip);
 
-        audio.CloseEffectButtonEvent();
+        AudioManager.CloseEffectButtonEvent();
         host.Step();
         audio.PlayButtonClickAudio();
         Assert.False(player.IsOpenEffect);
@@ -41,7 +41,7 @@ public class AudioManagerTests
         Assert.False(audio.UISoundEffectAudio!.Enabled);
         Assert.Empty(Output.Played);
 
-        audio.OpenEffectButtonEvent();
+        AudioManager.OpenEffectButtonEvent();
         host.Step();
         audio.PlayButtonClickAudio();
         Assert.True(audio.UISoundEffectAudio.Enabled);

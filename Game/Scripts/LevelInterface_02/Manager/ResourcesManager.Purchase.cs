@@ -139,7 +139,7 @@ public sealed partial class ResourcesManager
         item.IsSaveAssemblyLine = true;
     }
 
-    private void AnimateProducerHeroes()
+    private static void AnimateProducerHeroes()
     {
         foreach (Hero hero in HeroManager.Instance!.heroList)
         {
@@ -163,7 +163,7 @@ public sealed partial class ResourcesManager
         }
     }
 
-    private void ShowCostTip(float price, GeneType material)
+    private static void ShowCostTip(float price, GeneType material)
     {
         if (ItemPool.Instance?.suppliesesNumTipPool is ObjectPool<GameObject> tips
             && tips.Get().GetComponent<SuppliesesNumTip>() is SuppliesesNumTip tip)

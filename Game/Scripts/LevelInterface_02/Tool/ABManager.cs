@@ -22,9 +22,9 @@ public sealed class ABManager : SingLeton<ABManager>
     public Dictionary<string, string> ABDict = new();
 
     /// <summary>The folder the bundles live in, with a trailing separator.</summary>
-    public string ABPathUrl => ContentFolder.Path + "/";
+    public static string ABPathUrl => ContentFolder.Path + "/";
 
-    public string MainABName => "Android";
+    public static string MainABName => "Android";
 
     /// <summary>Opens a bundle and, before it, the dependencies the manifest lists for it.</summary>
     public void LoadAB(string abName)
@@ -103,7 +103,7 @@ public sealed class ABManager : SingLeton<ABManager>
         return type == typeof(byte[]) ? File.ReadAllBytes(path) : null;
     }
 
-    private string OpenBundle(string abName)
+    private static string OpenBundle(string abName)
     {
         if (abName.Contains('/') || abName.Contains('\\'))
         {
