@@ -242,7 +242,7 @@ public class JsonRecordTests
     {
         foreach (bool lenientNumbers in new[] { false, true })
         {
-            var error = Assert.Throws<JsonRecordException>(() => JsonRecord.FromJson(text, typeof(Inner), lenientNumbers));
+            var error = Assert.Throws<JsonRecordException>(() => JsonRecord.FromJson<Inner>(text, lenientNumbers));
 
             Assert.Contains(nameof(Inner), error.Message);
         }

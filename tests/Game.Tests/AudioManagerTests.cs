@@ -3,7 +3,7 @@ using Game;
 
 namespace Game.Tests;
 
-public class AudioManagerTests
+public sealed class AudioManagerTests : IDisposable
 {
     private GameHost host = null!;
     private AudioManager audio = null!;
@@ -11,6 +11,8 @@ public class AudioManagerTests
     private AudioSource unitSource = null!;
 
     private NullAudioOutput Output => (NullAudioOutput)host.Runtime.Audio;
+
+    public void Dispose() => host?.Dispose();
 
     [Fact]
     public void A_sound_is_played_from_its_table_row_on_the_given_source_and_a_sound_without_a_row_is_reported_once()
