@@ -176,6 +176,34 @@ public sealed class GeneTreeTests
         Assert.Equal(1120f, game.Player.saveGeneAttribute.metalBlockGeneAttribute.geneBlood);
     }
 
+    [Theory]
+    [InlineData(2, "geneUpgradeWoodHarm", 40f, 140f, 60f, 350f, 85f, 1000f)]
+    [InlineData(3, "geneUpgradeStoneHarm", 35f, 140f, 68f, 350f, 85f, 1000f)]
+    [InlineData(4, "geneUpgradeMetalHarm", 35f, 140f, 60f, 350f, 95f, 1000f)]
+    [InlineData(5, "geneUpgradeWoodBlood", 35f, 160f, 60f, 350f, 85f, 1000f)]
+    [InlineData(6, "geneUpgradeStoneBlood", 35f, 140f, 60f, 400f, 85f, 1000f)]
+    [InlineData(7, "geneUpgradeMetalBlood", 35f, 140f, 60f, 350f, 85f, 1120f)]
+    public void A_material_node_adds_to_its_own_materials_total_only_and_names_it_in_its_event(
+        int node, string eventId, float woodAttack, float woodBlood, float stoneAttack, float stoneBlood, float metalAttack, float metalBlood)
+    {
+        SavePlayerData save = HeroFixtures.Save(10000);
+        save.saveGeneAttribute.geneUpgradeAndUnlockNum = 1;
+        save.saveGeneAttribute.unlockGeneIndexList.Add(1);
+        save.saveGeneAttribute.canUnlockGeneIndexList.AddRange([2, 3, 4, 5, 6, 7]);
+        using var game = new MainInterfaceHost(save);
+        game.OpenGenePanel();
+
+        Buy(game, game.Gene(node));
+        Assert.True(game.StepUntil(() => game.Gene(node).State == GeneStateType.已解锁, 600));
+        game.StepSeconds(2f + GenePrefabs.HammerSeconds + GenePrefabs.AddNumSeconds);
+
+        SaveGeneAttribute genes = game.Player.saveGeneAttribute;
+        Assert.Equal((woodAttack, woodBlood, stoneAttack, stoneBlood, metalAttack, metalBlood),
+            (genes.woodBlockGeneAttribute.geneAttack, genes.woodBlockGeneAttribute.geneBlood, genes.stoneBlockGeneAttribute.geneAttack,
+                genes.stoneBlockGeneAttribute.geneBlood, genes.metalBlockGeneAttribute.geneAttack, genes.metalBlockGeneAttribute.geneBlood));
+        Assert.Contains("\"" + eventId + "\"", game.Analytics());
+    }
+
     [Fact]
     public void Closing_during_the_hammer_completes_the_purchase_once_and_releases_the_next_nodes()
     {

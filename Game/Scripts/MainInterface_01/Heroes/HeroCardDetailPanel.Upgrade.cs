@@ -115,7 +115,7 @@ public sealed partial class HeroCardDetailPanel
     /// <summary>Copies the seven stats and the pet's five values (not the grade) of the second record into the first.</summary>
     public static void RecordCurrentHeroAttributes(HeroCardUpgradeAttributesDetails currentheroCardUpgradeAttributesDetails, HeroCardUpgradeAttributesDetails heroAttributesDetails)
     {
-        CopyStats(currentheroCardUpgradeAttributesDetails, heroAttributesDetails);
+        HeroRecordBuilder.CopyStats(currentheroCardUpgradeAttributesDetails, heroAttributesDetails);
     }
 
     /// <summary>The stats of the record's grade from the hero's rows; without a row the stats stay.</summary>
@@ -130,28 +130,9 @@ public sealed partial class HeroCardDetailPanel
         {
             if (row.heroGrade == saveHeroDetail.heroCardUpgradeAttributesDetails.heroGrade)
             {
-                CopyStats(saveHeroDetail.heroCardUpgradeAttributesDetails, row);
+                HeroRecordBuilder.CopyStats(saveHeroDetail.heroCardUpgradeAttributesDetails, row);
             }
         }
-    }
-
-    private static void CopyStats(HeroCardUpgradeAttributesDetails to, HeroCardUpgradeAttributesDetails from)
-    {
-        to.output = from.output;
-        to.attack = from.attack;
-        to.auxiliaryAddition = from.auxiliaryAddition;
-        to.attackRange = from.attackRange;
-        to.attackSpeed = from.attackSpeed;
-        to.criticalStrikeProbability = from.criticalStrikeProbability;
-        to.summonSpeed = from.summonSpeed;
-        to.summonmonsterAttributes = new SummonmonsterAttributes
-        {
-            blood = from.summonmonsterAttributes.blood,
-            attack = from.summonmonsterAttributes.attack,
-            defence = from.summonmonsterAttributes.defence,
-            attackSpeed = from.summonmonsterAttributes.attackSpeed,
-            moveSpeed = from.summonmonsterAttributes.moveSpeed,
-        };
     }
 
     private static Color ColourOf(Text? label) => label?.Color ?? Color.White;
