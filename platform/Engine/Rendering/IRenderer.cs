@@ -20,7 +20,7 @@ public interface IRenderer
 
     void DrawCircleLines(Vector2 center, float radius, float thickness, Color color);
 
-    void DrawLine(Vector2 from, Vector2 to, float thickness, Color color);
+    void DrawLine(Vector2 start, Vector2 finish, float thickness, Color color);
 
     /// <summary>Many discs in one call, each over the ones before, as one <see cref="FillCircle"/> each would draw them.</summary>
     void FillCircles(ReadOnlySpan<FilledCircle> circles)

@@ -31,7 +31,7 @@ public sealed class NullRenderer : IRenderer, IRenderTargets
 
     public void DrawCircleLines(Vector2 center, float radius, float thickness, Color color) => DrawCalls++;
 
-    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) => DrawCalls++;
+    public void DrawLine(Vector2 start, Vector2 finish, float thickness, Color color) => DrawCalls++;
 
     /// <summary>One call for the batch: the window's renderer sends a run of shapes to the graphics card in one batch.</summary>
     public void FillCircles(ReadOnlySpan<FilledCircle> circles) => DrawCalls += circles.IsEmpty ? 0 : 1;
