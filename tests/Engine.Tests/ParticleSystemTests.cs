@@ -203,6 +203,40 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void ANewSystemNoLargerThanOnesDrawnBeforeIsDrawnWithoutAllocating()
+    {
+        var runtime = new EngineRuntime(1);
+        new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        foreach (int burst in (ReadOnlySpan<int>)[4, 40])
+        {
+            MakeSystem(s =>
+            {
+                s.BurstCount = burst;
+                s.EmissionRate = 0f;
+            });
+        }
+        var renderer = new NullRenderer();
+        runtime.Step();
+        runtime.Draw(renderer);
+        // An effect made later, as hit effects are.
+        MakeSystem(s =>
+        {
+            s.BurstCount = 12;
+            s.EmissionRate = 0f;
+        });
+        runtime.Step();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 10; frame++)
+        {
+            runtime.Draw(renderer);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(3, renderer.DrawCalls);
+    }
+
+    [Fact]
     public void LiveParticlesInViewAreDrawn()
     {
         var runtime = new EngineRuntime(1);

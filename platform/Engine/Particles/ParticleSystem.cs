@@ -11,10 +11,6 @@ namespace Engine;
 public sealed class ParticleSystem : Drawable
 {
     private Particle[] particles = [];
-
-    // Where a frame's particles are gathered to be drawn in one call; grown with the particles.
-    private FilledCircle[] circleBatch = [];
-    private FilledRect[] rectBatch = [];
     private int count;
     private float cycleTime;
     private float emitCarry;
@@ -185,11 +181,8 @@ public sealed class ParticleSystem : Drawable
         Vector2 offset = WorldSpace ? Vector2.Zero : Transform.Position;
         float ppu = context.PixelsPerUnit;
         bool circles = Shape == ParticleShape.Circle;
-        if (circleBatch.Length < count)
-        {
-            circleBatch = new FilledCircle[particles.Length];
-            rectBatch = new FilledRect[particles.Length];
-        }
+        FilledCircle[] circleBatch = circles ? context.Circles(count) : [];
+        FilledRect[] rectBatch = circles ? [] : context.Rects(count);
         int drawn = 0;
         for (int i = 0; i < count; i++)
         {
