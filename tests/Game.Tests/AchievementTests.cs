@@ -93,7 +93,7 @@ public sealed class AchievementTests
 
     private static MainInterfaceHost Game(float progress, bool max)
     {
-        SavePlayerData save = MainInterfaceHost.Returning(MainInterfaceHost.Noon, s =>
+        SavePlayerData save = ReturningPlayerSave.Saved(MainInterfaceHost.Noon, s =>
         {
             s.IsSaveAchievementData = true;
             s.saveAchievementDetailsList.Add(new AchievementDetails

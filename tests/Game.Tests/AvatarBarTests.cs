@@ -9,7 +9,7 @@ public sealed class AvatarBarTests
     [Fact]
     public void Surplus_experience_raises_one_grade_a_frame_with_an_eight_percent_threshold()
     {
-        using var game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon, s => (s.grade, s.XP, s.XPMax) = (3, 250f, 100f)));
+        using var game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon, s => (s.grade, s.XP, s.XPMax) = (3, 250f, 100f)));
         PlayerData player = game.Player;
 
         Assert.Equal((4, 150f, 108f), (player.playerGrade, player.XP, player.XPMax));
@@ -25,7 +25,7 @@ public sealed class AvatarBarTests
     [InlineData(float.NaN)]
     public void A_threshold_of_nothing_raises_no_grade(float threshold)
     {
-        using var game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon, s => (s.grade, s.XP, s.XPMax) = (3, 50f, threshold)));
+        using var game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon, s => (s.grade, s.XP, s.XPMax) = (3, 50f, threshold)));
         game.Step(5);
 
         Assert.Equal((3, 50f), (game.Player.playerGrade, game.Player.XP));
@@ -34,7 +34,7 @@ public sealed class AvatarBarTests
     [Fact]
     public void The_airship_shows_the_levels_total_minimum_count()
     {
-        using var game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon, s => s.levelNum = 9),
+        using var game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon, s => s.levelNum = 9),
             configure: _ => MainInterfaceStartTests.SetLevel(9, waves: 10, min: 3, max: 5, add: 2));
         game.Step();
 
@@ -46,7 +46,7 @@ public sealed class AvatarBarTests
     [Fact]
     public void The_drifting_icons_fly_in_the_main_interface_and_all_go_back_to_the_pool_when_it_is_left()
     {
-        using MainInterfaceHost game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon)).Entered();
+        using MainInterfaceHost game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon)).Entered();
         game.StepSeconds(2f);
         ObjectPool<GameObject> pool = PersistentSceneManager.Instance!.backIconPool!;
         List<BackIcon> flying = ActiveIcons(game);

@@ -183,7 +183,7 @@ public sealed class AwardPanelTests
 
     private static MainInterfaceHost HeroGame()
     {
-        SavePlayerData save = MainInterfaceHost.Returning(MainInterfaceHost.Noon, s =>
+        SavePlayerData save = ReturningPlayerSave.Saved(MainInterfaceHost.Noon, s =>
         {
             s.grade = 7;
             s.saveOwnHeroDatasList.Add(new SaveHeroDetail { heroNameType = HeroNameType.伐木工, itemRarityType = ItemRarityType.普通, heroDebrisNum = 4, IsOwn = true });

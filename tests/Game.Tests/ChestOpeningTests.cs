@@ -9,7 +9,7 @@ public sealed class ChestOpeningTests
     [Fact]
     public void A_shop_chest_pops_up_shakes_and_lifts_its_lid_over_the_dim_before_the_board_and_its_cards_show()
     {
-        using MainInterfaceHost game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon)).Entered();
+        using MainInterfaceHost game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon)).Entered();
         game.Tap(HeroFixtures.Find<Button>(game, "ShopButton"));
         game.Step();
         ShopItem bronze = game.Hub.shopItemsList.Single(i => i.shopItemDetails.shopItemName == "青铜宝箱");
@@ -37,7 +37,7 @@ public sealed class ChestOpeningTests
     [Fact]
     public void A_pedestal_chest_opens_in_the_middle_over_a_dim_and_its_lid_lifts_before_the_board()
     {
-        using var game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon, s =>
+        using var game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon, s =>
             s.saveHarvestChestsList.Add(MainInterfaceHost.PedestalChest(ChestType.白银宝箱, ChestUnlockStateType.立即打开, 0f, 0)))).Entered();
         Chest chest = game.ChestsOnPoints()[0]!;
 

@@ -122,7 +122,7 @@ public sealed class ChestRollTests
     /// <summary>One hero entry per rarity pool, one gold and one energy entry; a chest-opening task and achievement to count.</summary>
     internal static MainInterfaceHost Game(bool emptyHeroPools = false)
     {
-        SavePlayerData save = MainInterfaceHost.Returning(MainInterfaceHost.Noon, s =>
+        SavePlayerData save = ReturningPlayerSave.Saved(MainInterfaceHost.Noon, s =>
         {
             s.grade = Grade;
             s.IsSaveTaskData = true;

@@ -118,7 +118,7 @@ public sealed class GiftBagTests
     private static GiftBag[] Growth(MainInterfaceHost game) => game.Hub.commercializePanel!.noviceGrowthGiftBag!.giftBagList.ToArray();
 
     private static MainInterfaceHost Game(int grade, bool firstOpen = false) =>
-        new(MainInterfaceHost.Returning(MainInterfaceHost.Noon, s =>
+        new(ReturningPlayerSave.Saved(MainInterfaceHost.Noon, s =>
         {
             s.grade = grade;
             s.IsFristOpenNoviceGrowthGiftBag = firstOpen;

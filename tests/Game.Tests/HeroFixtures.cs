@@ -9,46 +9,21 @@ internal static class HeroFixtures
     private static readonly Lazy<GameTables> Tables = new(GameTables.Load);
 
     /// <summary>An owned hero at a grade (its rarity's start grade unless given) with its price and stats.</summary>
-    public static SaveHeroDetail Owned(HeroNameType hero, int shards, int? grade = null, bool war = false)
-    {
-        SaveHeroDetail record = Record(hero);
-        record.IsOwn = true;
-        HeroRecordBuilder.NewHeroConfiguration(record);
-        if (grade is int g)
-        {
-            record.heroCardUpgradeAttributesDetails.heroGrade = g;
-            record.heroCardUpgradeData.upGrade = g + 1;
-        }
-        record.heroDebrisNum = shards;
-        record.IsWar = war;
-        record.IsNewAcquisition = false;
-        HeroRecordBuilder.HeroCardUpgradeDemand(record, Tables.Value.HeroCardUpgradeData);
-        HeroRecordBuilder.InitHeroCardUpgradeAttributes(record, Tables.Value.HeroCardUpgradeAttribute);
-        return record;
-    }
+    public static SaveHeroDetail Owned(HeroNameType hero, int shards, int? grade = null, bool war = false) =>
+        ReturningPlayerSave.HeroRecord(Tables.Value, hero, shards, war, own: true, grade);
 
     /// <summary>A hero not owned yet, holding some shards.</summary>
-    public static SaveHeroDetail Shards(HeroNameType hero, int shards)
-    {
-        SaveHeroDetail record = Record(hero);
-        HeroRecordBuilder.NewHeroConfiguration(record);
-        record.heroDebrisNum = shards;
-        HeroRecordBuilder.HeroCardUpgradeDemand(record, Tables.Value.HeroCardUpgradeData);
-        HeroRecordBuilder.InitHeroCardUpgradeAttributes(record, Tables.Value.HeroCardUpgradeAttribute);
-        return record;
-    }
+    public static SaveHeroDetail Shards(HeroNameType hero, int shards) => ReturningPlayerSave.HeroRecord(Tables.Value, hero, shards, own: false);
 
     /// <summary>A returning player's save with these heroes and the first game's gene totals.</summary>
-    public static SavePlayerData Save(int money, params SaveHeroDetail[] heroes) => MainInterfaceHost.Returning(MainInterfaceHost.Noon, s =>
-    {
-        s.money = money;
-        s.saveOwnHeroDatasList.AddRange(heroes);
-        SaveGeneAttribute genes = s.saveGeneAttribute;
-        genes.heroProbabilityGeneAttribute = new SaveHeroProbabilityGeneAttribute { geneType = GeneType.英雄概率, geneProbability = 0.1f };
-        genes.woodBlockGeneAttribute = new SaveWoodBlockGeneAttribute { geneType = GeneType.木头方块, geneAttack = 35f, geneBlood = 140f };
-        genes.stoneBlockGeneAttribute = new SaveStoneBlockGeneAttribute { geneType = GeneType.石头方块, geneAttack = 60f, geneBlood = 350f };
-        genes.metalBlockGeneAttribute = new SaveMetalBlockGeneAttribute { geneType = GeneType.金属方块, geneAttack = 85f, geneBlood = 1000f };
-    });
+    public static SavePlayerData Save(int money, params SaveHeroDetail[] heroes) => new ReturningPlayerSave(MainInterfaceHost.Noon, Tables.Value)
+        .With(s =>
+        {
+            s.money = money;
+            s.saveOwnHeroDatasList.AddRange(heroes);
+        })
+        .FirstGameGenes()
+        .Build();
 
     public static MainInterfaceHost OpenHeroPanel(this MainInterfaceHost game)
     {
@@ -99,13 +74,4 @@ internal static class HeroFixtures
 
     public static void NoExceptions(MainInterfaceHost game) =>
         Assert.DoesNotContain(game.Host.LogLines.Lines, l => l.Contains("Exception", StringComparison.Ordinal));
-
-    private static SaveHeroDetail Record(HeroNameType hero)
-    {
-        SaveHeroDetail template = Tables.Value.HeroCard.heroCardDetailList.Single(t => t.heroNameType == hero);
-        var record = new SaveHeroDetail();
-        HeroRecordBuilder.InitSaveHeroBasicAttribus(record, template);
-        record.friendMonsterDetails = Tables.Value.HeroCardUpgradeAttribute.GetFriendMonsterDetails(hero) ?? new FriendMonsterDetails();
-        return record;
-    }
 }

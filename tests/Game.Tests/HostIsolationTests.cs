@@ -68,7 +68,7 @@ public sealed class HostIsolationTests
         }));
         var returning = new Thread(() => failures[1] = Catch(() =>
         {
-            using var game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon, s => s.money = 4321));
+            using var game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon, s => s.money = 4321));
             game.Host.Step(120);
             Assert.True(game.Player.IsNoFristGame);
             Assert.Equal(4321, game.Player.money);

@@ -8,7 +8,7 @@ public sealed class LoadingScreenTests
     [Fact]
     public void Starting_a_level_shows_a_loading_text_and_no_log_out_button_which_comes_back_once_loaded()
     {
-        using var game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon)).Entered();
+        using var game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon)).Entered();
         StoreLoginManager login = StoreLoginManager.Instance!;
 
         game.Tap(game.Hub.startGameButton!);

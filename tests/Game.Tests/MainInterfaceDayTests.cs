@@ -14,7 +14,7 @@ public sealed class MainInterfaceDayTests
     [InlineData(-3600, 0f, 0f)]
     public void Time_away_counts_whole_seconds_and_days_rounded_half_to_even(int secondsAway, float seconds, float days)
     {
-        using var game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon.AddSeconds(-secondsAway)));
+        using var game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon.AddSeconds(-secondsAway)));
 
         Assert.Equal((seconds, days), (game.Hub.offLineTimeSpan, game.Hub.dayTimeSpan));
     }
@@ -22,7 +22,7 @@ public sealed class MainInterfaceDayTests
     [Fact]
     public void A_stamp_that_is_no_date_counts_as_no_time_away()
     {
-        SavePlayerData save = MainInterfaceHost.Returning(MainInterfaceHost.Noon);
+        SavePlayerData save = ReturningPlayerSave.Saved(MainInterfaceHost.Noon);
         (save.year, save.month, save.date, save.hour, save.minute, save.second) = (0, 0, 0, 0, 0, 0);
 
         using var game = new MainInterfaceHost(save);
@@ -35,7 +35,7 @@ public sealed class MainInterfaceDayTests
     public void Midnight_while_running_resets_the_day_once_per_date()
     {
         var lateEvening = new DateTime(2026, 3, 10, 23, 59, 59, 900, DateTimeKind.Local);
-        using var game = new MainInterfaceHost(DayState(MainInterfaceHost.Returning(lateEvening.AddMinutes(-1))), lateEvening);
+        using var game = new MainInterfaceHost(DayState(ReturningPlayerSave.Saved(lateEvening.AddMinutes(-1))), lateEvening);
         Assert.Equal(0, game.LogCount("在线时新的一天"));
         Assert.Equal(1f, game.Player.saveTaskDataList[0].awardTaskScheduleValue);
 
@@ -62,7 +62,7 @@ public sealed class MainInterfaceDayTests
     public void Away_from_eleven_at_night_to_one_in_the_morning_is_the_same_day()
     {
         var eleven = new DateTime(2026, 3, 10, 23, 0, 0, DateTimeKind.Local);
-        using var game = new MainInterfaceHost(DayState(MainInterfaceHost.Returning(eleven)), eleven.AddHours(2));
+        using var game = new MainInterfaceHost(DayState(ReturningPlayerSave.Saved(eleven)), eleven.AddHours(2));
         game.Step(10);
 
         Assert.Equal(0f, game.Hub.dayTimeSpan);

@@ -12,7 +12,7 @@ public sealed class MainInterfaceDecorationTests
     [InlineData(ItemRarityType.无, false)]
     public void A_line_up_tile_shows_grade_hero_profession_and_the_rarity_frame_or_keeps_its_own(ItemRarityType rarity, bool framed)
     {
-        using var game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon));
+        using var game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon));
         IconData_SO icons = PersistentSceneManager.Instance!.iconData_SO;
         AvaterBarWarHero tile = EngineObject.Instantiate(game.Hub.avatarBarWarHeroObj!, game.Hub.avatarBarWarHeroSlotsList[0].Transform).GetComponent<AvaterBarWarHero>()!;
         Sprite? own = tile.heroRarityIcon!.Sprite;
@@ -30,7 +30,7 @@ public sealed class MainInterfaceDecorationTests
     [Fact]
     public void A_line_up_tile_draws_its_pictures_inside_the_tile_with_a_small_profession_badge()
     {
-        using var game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon));
+        using var game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon));
         AvaterBarWarHero tile = EngineObject.Instantiate(game.Hub.avatarBarWarHeroObj!, game.Hub.avatarBarWarHeroSlotsList[0].Transform).GetComponent<AvaterBarWarHero>()!;
         tile.saveHeroDetail = new SaveHeroDetail { iconId = 4006, heroProfessionType = HeroProfessionType.战士, itemRarityType = ItemRarityType.史诗 };
 
@@ -46,7 +46,7 @@ public sealed class MainInterfaceDecorationTests
     [Fact]
     public void A_cloud_fades_near_the_centre_of_its_path_and_shows_again_past_it()
     {
-        using var game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon));
+        using var game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon));
         Cloud cloud = Find<Cloud>(game);
         Clouds path = cloud.cloudParent!;
         Vector2 centre = new(path.centrePos.X, path.centrePos.Y);
@@ -65,7 +65,7 @@ public sealed class MainInterfaceDecorationTests
     [Fact]
     public void The_ground_strip_keeps_covering_the_screen_as_it_moves()
     {
-        using var game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon));
+        using var game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon));
         HeroCanvas strip = Find<HeroCanvas>(game);
         // Without the per-frame save the half minute of frames runs quickly; the strip does not care.
         game.Player.IsNoFristGame = false;
@@ -84,7 +84,7 @@ public sealed class MainInterfaceDecorationTests
     [Fact]
     public void A_tip_whose_label_was_destroyed_still_ends_and_its_holder_reads_empty()
     {
-        using var game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon));
+        using var game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon));
         MainInterfaceManager hub = game.Hub;
         Text money = hub.moneyNumText!;
         Text cost = UiObject.Create<Text>("Cost", hub.systemTipParent);
@@ -104,7 +104,7 @@ public sealed class MainInterfaceDecorationTests
     [InlineData(false, true)]
     public void A_click_on_a_floating_windows_backdrop_closes_it_unless_the_backdrop_is_off(bool enabled, bool stays)
     {
-        using MainInterfaceHost game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon)).Entered();
+        using MainInterfaceHost game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon)).Entered();
         Transform parent = game.Hub.awardPanelParent!;
         Image backdrop = UiBuild.Cover(parent, "FloatingWindowMask", new Color(0f, 0f, 0f, 0.5f));
         FloatingWindowMask mask = backdrop.GameObject.AddComponent<FloatingWindowMask>();

@@ -49,7 +49,7 @@ public sealed class MainInterfaceEnergyTests
     [Fact]
     public void A_point_spent_from_the_cap_counts_down_from_the_full_refill_on_the_next_visit()
     {
-        using MainInterfaceHost game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon, s => (s.energy, s.energyCD) = (30, 0f))).Entered();
+        using MainInterfaceHost game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon, s => (s.energy, s.energyCD) = (30, 0f))).Entered();
         Assert.Equal(600f, game.Player.energyCD);
 
         game.Tap(game.Hub.startGameButton!);
@@ -67,6 +67,6 @@ public sealed class MainInterfaceEnergyTests
     }
 
     private static MainInterfaceHost CapTen(int energy, float countdown, int secondsAway) =>
-        new(MainInterfaceHost.Returning(MainInterfaceHost.Noon.AddSeconds(-secondsAway), s => (s.energy, s.energyCD) = (energy, countdown)),
+        new(ReturningPlayerSave.Saved(MainInterfaceHost.Noon.AddSeconds(-secondsAway), s => (s.energy, s.energyCD) = (energy, countdown)),
             configure: hub => hub.energyNormalNum = 10);
 }

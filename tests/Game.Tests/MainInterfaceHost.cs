@@ -42,38 +42,6 @@ internal sealed class MainInterfaceHost : IDisposable
 
     public PlayerData Player => PlayerData.Instance!;
 
-    /// <summary>A returning player saved at the stamp: grade 3, 1000 gold, 5 energy with a running countdown, level 3.</summary>
-    public static SavePlayerData Returning(DateTime stamp, Action<SavePlayerData>? change = null)
-    {
-        var save = new SavePlayerData
-        {
-            IsNoFristGame = true,
-            grade = 3,
-            XPMax = 100f,
-            money = 1000,
-            energy = 5,
-            energyCD = 300f,
-            levelNum = 3,
-            spacecialChestClaimCount = 3,
-            saveOpenTaskChestCount = 3,
-            IsOpenMusic = true,
-            IsOpenEffect = true,
-        };
-        Stamp(save, stamp);
-        change?.Invoke(save);
-        return save;
-    }
-
-    public static void Stamp(SavePlayerData save, DateTime at)
-    {
-        save.year = at.Year;
-        save.month = at.Month;
-        save.date = at.Day;
-        save.hour = at.Hour;
-        save.minute = at.Minute;
-        save.second = at.Second;
-    }
-
     /// <summary>A saved chest of the table's pedestal row of its type, on a point.</summary>
     public static SaveHarvestChest PedestalChest(ChestType type, ChestUnlockStateType state, float secondsLeft, int point, float maxSeconds = 3600f) => new()
     {

@@ -9,7 +9,7 @@ public sealed class MainInterfaceLookTests
     [Fact]
     public void Each_pedestal_chest_and_the_special_chest_show_the_picture_of_their_kind()
     {
-        SavePlayerData save = MainInterfaceHost.Returning(MainInterfaceHost.Noon, s =>
+        SavePlayerData save = ReturningPlayerSave.Saved(MainInterfaceHost.Noon, s =>
         {
             s.saveHarvestChestsList.Add(MainInterfaceHost.PedestalChest(ChestType.青铜宝箱, ChestUnlockStateType.立即打开, 0f, 0));
             s.saveHarvestChestsList.Add(MainInterfaceHost.PedestalChest(ChestType.白银宝箱, ChestUnlockStateType.解锁中, 3000f, 1));

@@ -13,7 +13,7 @@ public sealed class MainInterfaceSaveCadenceTests
     [Fact]
     public void Twenty_seconds_of_play_replace_the_file_at_most_21_times_and_it_never_lags_more_than_a_second()
     {
-        using MainInterfaceHost game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon)).Entered();
+        using MainInterfaceHost game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon)).Entered();
         string text = File.ReadAllText(game.StartUp.SavePath);
         int replaced = 0;
         float worstLag = 0f;
@@ -40,7 +40,7 @@ public sealed class MainInterfaceSaveCadenceTests
     [Fact]
     public void The_back_key_right_after_a_change_writes_it_before_the_game_quits()
     {
-        using MainInterfaceHost game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon)).Entered();
+        using MainInterfaceHost game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon)).Entered();
         float written = game.ReadSave().energyCD;
         // Up to the frame after a write: the change the next frames make waits for a second.
         Assert.True(game.StepUntil(() => game.ReadSave().energyCD != written, 240));

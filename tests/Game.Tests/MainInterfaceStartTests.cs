@@ -9,7 +9,7 @@ public sealed class MainInterfaceStartTests
     [Fact]
     public void Without_energy_the_tip_shows_once_and_the_shop_opens_a_second_later()
     {
-        using MainInterfaceHost game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon, s => s.energy = 0)).Entered();
+        using MainInterfaceHost game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon, s => s.energy = 0)).Entered();
         MainInterfaceManager hub = game.Hub;
 
         game.Tap(hub.startGameButton!);
@@ -31,7 +31,7 @@ public sealed class MainInterfaceStartTests
     [InlineData(101, false)]
     public void The_last_level_can_be_started_but_not_the_one_after(int level, bool starts)
     {
-        using MainInterfaceHost game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon, s => s.levelNum = level)).Entered();
+        using MainInterfaceHost game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon, s => s.levelNum = level)).Entered();
 
         game.Tap(game.Hub.startGameButton!);
         if (starts)
@@ -51,7 +51,7 @@ public sealed class MainInterfaceStartTests
     [InlineData(7, "0")]
     public void The_boss_label_shows_one_boss_on_every_fifth_level(int level, string bosses)
     {
-        using var game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon, s => s.levelNum = level));
+        using var game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon, s => s.levelNum = level));
 
         Assert.Equal(bosses, game.Hub.levelQuantityBossText!.Value);
         Assert.Equal("第" + level + "关", game.Hub.levelText!.Value);
@@ -60,7 +60,7 @@ public sealed class MainInterfaceStartTests
     [Fact]
     public void The_monster_label_counts_every_wave_growing_from_the_first_waves_range()
     {
-        using var game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon, s => s.levelNum = 7),
+        using var game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon, s => s.levelNum = 7),
             configure: _ => SetLevel(7, waves: 3, min: 4, max: 6, add: 2));
 
         Assert.Equal("18-24", game.Hub.levelMonsterNumText!.Value);
@@ -69,7 +69,7 @@ public sealed class MainInterfaceStartTests
     [Fact]
     public void The_music_switch_turns_the_music_off_and_on_and_the_save_follows()
     {
-        using MainInterfaceHost game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon)).Entered();
+        using MainInterfaceHost game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon)).Entered();
         game.Tap(game.Hub.avatarBar!.playerAvatar!);
         game.StepSeconds(0.6f);
         AudioSource music = AudioManager.Instance!.backGroundAudio!;
@@ -95,7 +95,7 @@ public sealed class MainInterfaceStartTests
     [InlineData("CloseGenePanel", 25, 26)]
     public void The_panel_operations_move_the_tutorial_on_only_at_their_step(string operation, int step, int after)
     {
-        using MainInterfaceHost game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon)).Entered();
+        using MainInterfaceHost game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon)).Entered();
         MainInterfaceManager hub = game.Hub;
         NoviceGuideManager guide = NoviceGuideManager.Instance!;
         game.Player.IsNoFristGame = false;
@@ -124,7 +124,7 @@ public sealed class MainInterfaceStartTests
     [Fact]
     public void The_free_gold_cooldown_loses_the_time_away_once_floored_at_nothing()
     {
-        using var game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon.AddSeconds(-200), s =>
+        using var game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon.AddSeconds(-200), s =>
         {
             s.freeMoneyCDtime = 500f;
             s.saveShopItemClaimCountsList.Add(new SaveShopItemClaimCount { shopItemName = ShopItem.FreeGoldName, shopItemClaimCount = 1, shopItemClaimCD = 500f });

@@ -13,7 +13,7 @@ public sealed class PanelDemoTests
     [InlineData("CommercializePanelDemo")]
     public void The_demo_opens_its_panel(string scene)
     {
-        using MainInterfaceHost game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon)).Entered();
+        using MainInterfaceHost game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon)).Entered();
         MainInterfaceManager hub = game.Hub;
         GameObject panel = scene switch
         {

@@ -11,7 +11,7 @@ public sealed class PedestalTests
     [Fact]
     public void The_time_away_is_spent_along_the_queue_and_the_first_ready_chest_lets_the_next_unlock()
     {
-        using var game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon.AddSeconds(-9000), s => s.saveHarvestChestsList.AddRange(
+        using var game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon.AddSeconds(-9000), s => s.saveHarvestChestsList.AddRange(
         [
             MainInterfaceHost.PedestalChest(ChestType.青铜宝箱, ChestUnlockStateType.未解锁, 3600f, 0),
             MainInterfaceHost.PedestalChest(ChestType.白银宝箱, ChestUnlockStateType.未解锁, 7200f, 1, 7200f),
@@ -34,7 +34,7 @@ public sealed class PedestalTests
     [Fact]
     public void A_video_takes_two_hours_off_the_unlocking_chest_which_is_ready_at_its_next_step()
     {
-        using MainInterfaceHost game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon, s =>
+        using MainInterfaceHost game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon, s =>
             s.saveHarvestChestsList.Add(MainInterfaceHost.PedestalChest(ChestType.青铜宝箱, ChestUnlockStateType.解锁中, 100f, 0)))).Entered();
         Chest chest = game.ChestsOnPoints()[0]!;
 
@@ -53,7 +53,7 @@ public sealed class PedestalTests
     [Fact]
     public void Opening_the_chest_on_point_one_keeps_it_saved_until_the_roll_then_the_others_move_down()
     {
-        using MainInterfaceHost game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon, s => s.saveHarvestChestsList.AddRange(
+        using MainInterfaceHost game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon, s => s.saveHarvestChestsList.AddRange(
         [
             MainInterfaceHost.PedestalChest(ChestType.青铜宝箱, ChestUnlockStateType.未解锁, 3600f, 0),
             MainInterfaceHost.PedestalChest(ChestType.白银宝箱, ChestUnlockStateType.立即打开, 0f, 1),
@@ -89,7 +89,7 @@ public sealed class PedestalTests
     [Fact]
     public void A_ready_chest_whose_pools_are_empty_still_goes_and_gives_input_back()
     {
-        using MainInterfaceHost game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon, s =>
+        using MainInterfaceHost game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon, s =>
             s.saveHarvestChestsList.Add(MainInterfaceHost.PedestalChest(ChestType.钻石宝箱, ChestUnlockStateType.立即打开, 0f, 0))),
             configure: hub => hub.award_SO = new Award_SO()).Entered();
         Chest chest = game.ChestsOnPoints()[0]!;
@@ -108,7 +108,7 @@ public sealed class PedestalTests
     {
         SaveHarvestChest arrived = MainInterfaceHost.PedestalChest(ChestType.白银宝箱, ChestUnlockStateType.未解锁, 3600f, 0);
         arrived.IsDepositSlot = false;
-        using var game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon, s => s.saveHarvestChestsList.AddRange(
+        using var game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon, s => s.saveHarvestChestsList.AddRange(
             [MainInterfaceHost.PedestalChest(ChestType.青铜宝箱, ChestUnlockStateType.未解锁, 3600f, 0), arrived])));
         Chest glider = game.ChestsOnPoints()[1]!;
         Vector2 target = UiObject.RectOf(game.Hub.chestDedestal!.mainChestPiontList[1].GameObject).AnchoredPosition;
@@ -153,7 +153,7 @@ public sealed class PedestalTests
     [Fact]
     public void The_special_chest_opens_for_a_video_until_none_is_left_then_shows_one_tip()
     {
-        using MainInterfaceHost game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon, s =>
+        using MainInterfaceHost game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon, s =>
         {
             s.spacecialChestClaimCount = 1;
             s.IsSaveTaskData = true;
@@ -188,7 +188,7 @@ public sealed class PedestalTests
     [Fact]
     public void A_special_chest_video_without_reward_gives_the_button_back_and_keeps_the_request()
     {
-        using MainInterfaceHost game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon)).Entered();
+        using MainInterfaceHost game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon)).Entered();
         SpecialChest special = Object<SpecialChest>(game);
         game.StartUp.Video.ScriptShows(RewardedVideoOutcome.Closed);
 
@@ -203,7 +203,7 @@ public sealed class PedestalTests
     [Fact]
     public void A_visit_on_a_new_day_gives_the_special_chest_five_openings()
     {
-        using var game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon.AddDays(-2), s => s.spacecialChestClaimCount = 0));
+        using var game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon.AddDays(-2), s => s.spacecialChestClaimCount = 0));
 
         Assert.Equal(5, game.Player.spacecialChestClaimCount);
     }

@@ -144,14 +144,7 @@ public sealed class PlayBotTests
         GameTables tables = GameTables.Load();
         foreach (HeroNameType hero in new[] { HeroNameType.小铁匠, HeroNameType.罐小子, HeroNameType.米娅, HeroNameType.瑞兹, HeroNameType.大卫, HeroNameType.仙人球 })
         {
-            var record = new SaveHeroDetail();
-            HeroRecordBuilder.InitSaveHeroBasicAttribus(record, tables.HeroCard.heroCardDetailList.Single(t => t.heroNameType == hero));
-            record.IsOwn = true;
-            HeroRecordBuilder.NewHeroConfiguration(record);
-            HeroRecordBuilder.HeroCardUpgradeDemand(record, tables.HeroCardUpgradeData);
-            HeroRecordBuilder.InitHeroCardUpgradeAttributes(record, tables.HeroCardUpgradeAttribute);
-            record.IsNewAcquisition = false;
-            save.saveOwnHeroDatasList.Add(record);
+            save.saveOwnHeroDatasList.Add(ReturningPlayerSave.HeroRecord(tables, hero));
         }
         game.WriteSave(save);
         GameHost host = GameSoakSave.Boot(12);

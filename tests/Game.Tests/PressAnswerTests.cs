@@ -9,7 +9,7 @@ public sealed class PressAnswerTests
     [Fact]
     public void The_ranking_button_says_rankings_are_not_open_yet_once_however_often_it_is_pressed()
     {
-        using var game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon)).Entered();
+        using var game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon)).Entered();
 
         game.Tap(game.Hub.rankingGameButton!);
         game.Tap(game.Hub.rankingGameButton!);
@@ -26,7 +26,7 @@ public sealed class PressAnswerTests
     [InlineData(5, 2, "达到等级10后可领取！")]
     public void A_locked_growth_bag_names_its_grade_on_its_button_and_a_press_on_it_says_when_it_opens(int grade, int bag, string tip)
     {
-        using var game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon, s => s.grade = grade)).Entered();
+        using var game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon, s => s.grade = grade)).Entered();
         game.Tap(game.Hub.commercializePanelButton!);
         game.StepSeconds(0.6f);
         GiftBag locked = game.Hub.commercializePanel!.noviceGrowthGiftBag!.giftBagList[bag];
@@ -43,7 +43,7 @@ public sealed class PressAnswerTests
     [Fact]
     public void A_queued_chest_says_it_waits_its_turn_and_the_ready_chests_label_opens_it_like_the_chest()
     {
-        using var game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon, s =>
+        using var game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon, s =>
         {
             s.saveHarvestChestsList.Add(MainInterfaceHost.PedestalChest(ChestType.青铜宝箱, ChestUnlockStateType.立即打开, 0f, 0));
             s.saveHarvestChestsList.Add(MainInterfaceHost.PedestalChest(ChestType.白银宝箱, ChestUnlockStateType.解锁中, 7200f, 1));

@@ -9,7 +9,7 @@ public sealed class ShopTests
     [Fact]
     public void Three_rewards_use_up_a_three_a_day_item_then_a_fourth_click_shows_the_tip()
     {
-        using MainInterfaceHost game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon)).Entered();
+        using MainInterfaceHost game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon)).Entered();
         OpenShop(game);
         ShopItem bronze = Item(game, "青铜宝箱");
         Assert.Equal("今日可领 3/3", bronze.claimCountText!.Value);
@@ -38,7 +38,7 @@ public sealed class ShopTests
     [Fact]
     public void The_free_gold_counts_down_from_its_cooldown_refuses_meanwhile_and_is_claimable_at_zero()
     {
-        using MainInterfaceHost game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon), configure: hub =>
+        using MainInterfaceHost game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon), configure: hub =>
         {
             // A copy: the run's tables are shared by every test.
             hub.shopItem_SO = JsonRecord.FromJson<ShopItem_SO>(JsonRecord.ToJson(hub.shopItem_SO));
@@ -67,7 +67,7 @@ public sealed class ShopTests
     [Fact]
     public void The_time_away_comes_off_the_free_gold_once()
     {
-        using var game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon.AddSeconds(-1000), s =>
+        using var game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon.AddSeconds(-1000), s =>
         {
             s.freeMoneyCDtime = 7200f;
             s.saveShopItemClaimCountsList.Add(new SaveShopItemClaimCount { shopItemName = ShopItem.FreeGoldName, shopItemClaimCount = 1, shopItemClaimCD = 7200f });
@@ -80,7 +80,7 @@ public sealed class ShopTests
     public void A_cooldown_run_with_the_shop_closed_is_what_the_next_start_up_restores()
     {
         SavePlayerData after;
-        using (MainInterfaceHost game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon)).Entered())
+        using (MainInterfaceHost game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon)).Entered())
         {
             OpenShop(game);
             game.Tap(Item(game, ShopItem.FreeGoldName).claimButton!);
@@ -91,7 +91,7 @@ public sealed class ShopTests
         }
         float saved = after.saveShopItemClaimCountsList.Single(s => s.shopItemName == ShopItem.FreeGoldName).shopItemClaimCD;
         Assert.InRange(saved, 7200f - 12f, 7200f - 10f);
-        MainInterfaceHost.Stamp(after, MainInterfaceHost.Noon);
+        ReturningPlayerSave.Stamp(after, MainInterfaceHost.Noon);
 
         using var back = new MainInterfaceHost(after);
         Assert.InRange(Item(back, ShopItem.FreeGoldName).shopItemDetails.claimCDTime, saved - 0.1f, saved);
@@ -102,7 +102,7 @@ public sealed class ShopTests
     {
         var lateEvening = new DateTime(2026, 3, 10, 23, 59, 50, DateTimeKind.Local);
         SavePlayerData after;
-        using (MainInterfaceHost game = new MainInterfaceHost(MainInterfaceHost.Returning(lateEvening.AddMinutes(-1), s =>
+        using (MainInterfaceHost game = new MainInterfaceHost(ReturningPlayerSave.Saved(lateEvening.AddMinutes(-1), s =>
         {
             s.saveShopItemClaimCountsList.Add(new SaveShopItemClaimCount { shopItemName = "青铜宝箱", shopItemClaimCount = 0 });
         }), lateEvening))
@@ -112,7 +112,7 @@ public sealed class ShopTests
             game.Step(2);
             after = game.ReadSaveAtQuit();
         }
-        MainInterfaceHost.Stamp(after, lateEvening.AddSeconds(15));
+        ReturningPlayerSave.Stamp(after, lateEvening.AddSeconds(15));
 
         using var back = new MainInterfaceHost(after, lateEvening.AddMinutes(30));
         Assert.Equal(3, Item(back, "青铜宝箱").shopItemDetails.claimCount);
@@ -121,7 +121,7 @@ public sealed class ShopTests
     [Fact]
     public void Every_item_gets_one_saved_record()
     {
-        using var game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon));
+        using var game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon));
         game.Step();
 
         string[] names = game.ReadSave().saveShopItemClaimCountsList.Select(s => s.shopItemName).ToArray();
@@ -133,7 +133,7 @@ public sealed class ShopTests
     [InlineData("青铜宝箱", true)]
     public void Only_a_real_chest_plays_the_opening_sound(string name, bool sound)
     {
-        using MainInterfaceHost game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon)).Entered();
+        using MainInterfaceHost game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon)).Entered();
         OpenShop(game);
         ShopItem item = Item(game, name);
 

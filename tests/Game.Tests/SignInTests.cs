@@ -91,7 +91,7 @@ public sealed class SignInTests
             after = first.ReadSave();
         }
         Assert.False(after.saveDailyAttendanceDay.IsTodayAlreadyAttendance);
-        MainInterfaceHost.Stamp(after, now);
+        ReturningPlayerSave.Stamp(after, now);
 
         using MainInterfaceHost back = new MainInterfaceHost(after, now.AddHours(1)).Entered();
         back.Tap(back.Hub.dailyAttendancePanelButton!);
@@ -112,7 +112,7 @@ public sealed class SignInTests
     }
 
     /// <summary>A player past the first game, with the seven saved days and the first <paramref name="signedDays"/> of them signed.</summary>
-    internal static SavePlayerData Save(DateTime stamp, int attendanceDay, bool signedToday, int signedDays = 0) => MainInterfaceHost.Returning(stamp, s =>
+    internal static SavePlayerData Save(DateTime stamp, int attendanceDay, bool signedToday, int signedDays = 0) => ReturningPlayerSave.Saved(stamp, s =>
     {
         s.saveDailyAttendanceDay.attendanceDay = attendanceDay;
         s.saveDailyAttendanceDay.IsTodayAlreadyAttendance = signedToday;

@@ -9,7 +9,7 @@ public sealed class TaskPanelTests
     [Fact]
     public void The_task_list_opens_scrolled_to_the_second_row_when_that_one_is_claimable()
     {
-        using MainInterfaceHost game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon), configure: hub =>
+        using MainInterfaceHost game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon), configure: hub =>
         {
             hub.task_SO = new Task_SO { taskDetailsList = [Row("升级任意英雄1次", 0f), Row("开启宝箱1次", 1f), .. Enumerable.Range(0, 6).Select(i => Row("通关任意关卡" + i, 0f))] };
         }).Entered();
@@ -24,7 +24,7 @@ public sealed class TaskPanelTests
     [Fact]
     public void Progress_past_the_target_shows_as_the_target_reached()
     {
-        using MainInterfaceHost game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon), configure: hub =>
+        using MainInterfaceHost game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon), configure: hub =>
         {
             hub.task_SO = new Task_SO { taskDetailsList = [Row("开启宝箱1次", 3f), Row("升级任意英雄1次", 0f)] };
         }).Entered();
@@ -39,7 +39,7 @@ public sealed class TaskPanelTests
     [InlineData(true)]
     public void Both_lists_scroll_both_ways_by_drag_and_by_wheel_and_stop_at_either_end(bool achievements)
     {
-        using MainInterfaceHost game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon), configure: hub =>
+        using MainInterfaceHost game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon), configure: hub =>
         {
             hub.task_SO = new Task_SO { taskDetailsList = Enumerable.Range(0, 8).Select(i => Row("通关任意关卡" + i, 0f)).ToList() };
         }).Entered();
@@ -79,7 +79,7 @@ public sealed class TaskPanelTests
     [InlineData(true)]
     public void At_the_top_after_each_wheel_notch_and_at_the_end_the_window_shows_whole_rows_with_a_gap_at_either_end(bool achievements)
     {
-        using MainInterfaceHost game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon), configure: hub =>
+        using MainInterfaceHost game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon), configure: hub =>
         {
             hub.task_SO = new Task_SO { taskDetailsList = Enumerable.Range(0, 8).Select(i => Row("通关任意关卡" + i, 0f)).ToList() };
         }).Entered();
@@ -142,7 +142,7 @@ public sealed class TaskPanelTests
     [Fact]
     public void The_title_picture_and_its_word_follow_the_tab()
     {
-        using MainInterfaceHost game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon)).Entered();
+        using MainInterfaceHost game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon)).Entered();
         TaskTests.OpenTaskPanel(game);
         Image title = game.Hub.taskImage!;
         Text word = title.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
@@ -163,7 +163,7 @@ public sealed class TaskPanelTests
     [Fact]
     public void Empty_lists_give_no_scroll_step_and_no_red_dot()
     {
-        using MainInterfaceHost game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon), configure: hub =>
+        using MainInterfaceHost game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon), configure: hub =>
         {
             hub.task_SO = new Task_SO();
             hub.achievement_SO = new Achievement_SO();
@@ -179,7 +179,7 @@ public sealed class TaskPanelTests
     [Fact]
     public void The_main_button_carries_a_dot_while_either_tab_has_one()
     {
-        using MainInterfaceHost game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon)).Entered();
+        using MainInterfaceHost game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon)).Entered();
         game.Step(2);
         Assert.True(game.Hub.dailyTaskTipIconObj != null);
         Assert.True(game.Hub.taskTipIconObj != null);
@@ -201,7 +201,7 @@ public sealed class TaskPanelTests
     [Fact]
     public void Three_videos_open_the_three_chests_then_a_fourth_press_shows_the_tip()
     {
-        using MainInterfaceHost game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon.AddDays(-1), s => s.saveOpenTaskChestCount = 0)).Entered();
+        using MainInterfaceHost game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon.AddDays(-1), s => s.saveOpenTaskChestCount = 0)).Entered();
         TaskTests.OpenTaskPanel(game);
         Assert.Equal("(3/3)", game.Hub.taskChestCountText!.Value);
         Engine.Button open = OpenButton(game);
@@ -236,7 +236,7 @@ public sealed class TaskPanelTests
     [Fact]
     public void A_same_day_return_with_none_left_shows_the_three_chests_claimed()
     {
-        using MainInterfaceHost game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon.AddHours(-1), s => s.saveOpenTaskChestCount = 0)).Entered();
+        using MainInterfaceHost game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon.AddHours(-1), s => s.saveOpenTaskChestCount = 0)).Entered();
         TaskTests.OpenTaskPanel(game);
 
         Assert.Equal("(0/3)", game.Hub.taskChestCountText!.Value);
@@ -248,13 +248,13 @@ public sealed class TaskPanelTests
     {
         DateTime now = MainInterfaceHost.Noon;
         SavePlayerData after;
-        using (var first = new MainInterfaceHost(MainInterfaceHost.Returning(now.AddDays(-1), s => s.saveOpenTaskChestCount = 0), now))
+        using (var first = new MainInterfaceHost(ReturningPlayerSave.Saved(now.AddDays(-1), s => s.saveOpenTaskChestCount = 0), now))
         {
             first.Step(2);
             after = first.ReadSave();
         }
         Assert.Equal(3, after.saveOpenTaskChestCount);
-        MainInterfaceHost.Stamp(after, now);
+        ReturningPlayerSave.Stamp(after, now);
 
         using MainInterfaceHost back = new MainInterfaceHost(after, now.AddHours(1)).Entered();
         TaskTests.OpenTaskPanel(back);
@@ -265,7 +265,7 @@ public sealed class TaskPanelTests
     [Fact]
     public void A_task_chest_video_without_reward_is_paid_by_the_next_verified_video()
     {
-        using MainInterfaceHost game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon.AddDays(-1))).Entered();
+        using MainInterfaceHost game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon.AddDays(-1))).Entered();
         TaskTests.OpenTaskPanel(game);
         game.StartUp.Video.ScriptShows(Services.RewardedVideoOutcome.Closed);
         game.Tap(OpenButton(game));
@@ -286,7 +286,7 @@ public sealed class TaskPanelTests
     public void Midnight_closes_a_chest_opened_while_the_panel_was_shut()
     {
         var lateEvening = new DateTime(2026, 3, 10, 23, 59, 50, DateTimeKind.Local);
-        using MainInterfaceHost game = new MainInterfaceHost(MainInterfaceHost.Returning(lateEvening.AddMinutes(-1)), lateEvening).Entered();
+        using MainInterfaceHost game = new MainInterfaceHost(ReturningPlayerSave.Saved(lateEvening.AddMinutes(-1)), lateEvening).Entered();
         TaskTests.OpenTaskPanel(game);
         game.StartUp.Video.ScriptShows(Services.RewardedVideoOutcome.Closed);
         game.Tap(OpenButton(game));

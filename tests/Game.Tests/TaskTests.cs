@@ -15,7 +15,7 @@ public sealed class TaskTests
     [Fact]
     public void A_first_visit_shows_the_nine_table_rows_with_the_daily_login_claimable()
     {
-        using MainInterfaceHost game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon)).Entered();
+        using MainInterfaceHost game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon)).Entered();
         OpenTaskPanel(game);
 
         Assert.Equal(TableOrder, game.Hub.taskList.Select(t => t.taskDetails.taskName));
@@ -55,7 +55,7 @@ public sealed class TaskTests
     [Fact]
     public void A_press_off_the_row_only_clicks()
     {
-        using MainInterfaceHost game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon)).Entered();
+        using MainInterfaceHost game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon)).Entered();
         OpenTaskPanel(game);
         Task login = game.Hub.taskList[0];
         game.Host.TapCanvas(new System.Numerics.Vector2(960f, 1060f));
@@ -70,7 +70,7 @@ public sealed class TaskTests
     [Fact]
     public void The_free_claim_rolls_then_a_verified_video_pays_the_second_and_counts_the_video_once()
     {
-        using MainInterfaceHost game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon)).Entered();
+        using MainInterfaceHost game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon)).Entered();
         OpenTaskPanel(game);
         Task login = game.Hub.taskList[0];
         int money = game.Player.money;
@@ -133,7 +133,7 @@ public sealed class TaskTests
     }
 
     /// <summary>A player who saved the nine tasks at the stamp, one of them half claimed with a video asked for.</summary>
-    private static SavePlayerData Saved(DateTime stamp, Action<SavePlayerData>? change = null) => MainInterfaceHost.Returning(stamp, s =>
+    private static SavePlayerData Saved(DateTime stamp, Action<SavePlayerData>? change = null) => ReturningPlayerSave.Saved(stamp, s =>
     {
         s.IsSaveTaskData = true;
         foreach (string name in TableOrder)
