@@ -19,19 +19,19 @@ public sealed class PanelLayoutTests
     [MemberData(nameof(HubPanels))]
     public void A_hub_panel_holds_its_texts_and_buttons_inside_its_frame(string panel)
     {
-        using var game = new MainInterfaceHost(Save());
+        using var game = new MainInterfaceHost(PanelRoutes.Save());
         game.Entered();
-        GameObject root = Open(game, panel);
+        GameObject root = PanelRoutes.Open(game, panel);
         game.StepSeconds(1f);
 
-        List<string> faults = PanelLayout.Faults(root, Frame(root));
+        List<string> faults = PanelLayout.Faults(root, PanelLayout.Frame(root));
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
 
     [Fact]
     public void The_line_up_plate_stands_inside_the_hero_board_clear_of_its_frame()
     {
-        using var game = new MainInterfaceHost(Save());
+        using var game = new MainInterfaceHost(PanelRoutes.Save());
         game.Entered();
         game.Tap(HeroFixtures.Find<Button>(game, "HeroButton"));
         game.StepSeconds(1f);
@@ -97,96 +97,5 @@ public sealed class PanelLayoutTests
         }
     }
 
-    private static List<string> Faults(GameObject panel) => PanelLayout.Faults(panel, Frame(panel));
-
-    internal static SavePlayerData Save()
-    {
-        SavePlayerData save = HeroFixtures.Save(5000,
-            HeroFixtures.Owned(HeroNameType.伐木工, 0, war: true),
-            HeroFixtures.Owned(HeroNameType.米娅, 50),
-            HeroFixtures.Owned(HeroNameType.大卫, 0),
-            HeroFixtures.Shards(HeroNameType.罐小子, 10));
-        save.saveHarvestChestsList.Add(MainInterfaceHost.PedestalChest(ChestType.青铜宝箱, ChestUnlockStateType.立即打开, 0f, 0));
-        return save;
-    }
-
-    internal static GameObject Open(MainInterfaceHost game, string panel)
-    {
-        switch (panel)
-        {
-            case "每日任务":
-                game.Tap(game.Hub.taskButton!);
-                return Named(game, "TaskPanel");
-            case "成就":
-                game.Tap(game.Hub.taskButton!);
-                game.Step();
-                game.Tap(game.Hub.achievementButton!);
-                return Named(game, "TaskPanel");
-            case "商店":
-                game.Tap(HeroFixtures.Find<Button>(game, "ShopButton"));
-                return game.Hub.shopPanel!;
-            case "签到":
-                game.Tap(game.Hub.dailyAttendancePanelButton!);
-                return Named(game, "DailyAttendancePanel");
-            case "礼包":
-                game.Tap(game.Hub.commercializePanelButton!);
-                return Named(game, "CommercializePanel");
-            case "新手成长":
-                game.Tap(game.Hub.commercializePanelButton!);
-                game.Step();
-                game.Tap(game.Hub.noviceGrowthGiftBagButton!);
-                return Named(game, "CommercializePanel");
-            case "英雄":
-                game.Tap(HeroFixtures.Find<Button>(game, "HeroButton"));
-                return game.Hub.heroPanel!.GameObject;
-            case "英雄详情":
-                game.Tap(HeroFixtures.Find<Button>(game, "HeroButton"));
-                game.Step();
-                return game.OpenDetail(HeroNameType.米娅).GameObject;
-            case "升级结果":
-                game.Tap(HeroFixtures.Find<Button>(game, "HeroButton"));
-                game.Step();
-                game.Tap(game.OpenDetail(HeroNameType.米娅).upgradeButton!);
-                game.Step();
-                return HeroCardUpgradePanel.Instance!.GameObject;
-            case "基因":
-                game.Tap(HeroFixtures.Find<Button>(game, "GeneButton"));
-                return game.Hub.genePanel!;
-            case "基因说明":
-                game.Tap(HeroFixtures.Find<Button>(game, "GeneButton"));
-                game.Step();
-                game.Tap(game.Gene(2).geneIcon!);
-                game.Step();
-                return GenePanel.Instance!.geneExplain!.GameObject;
-            case "头像":
-                game.Tap(game.Hub.avatarBar!.playerAvatar!);
-                return game.Hub.avatarBarPanel!;
-            default:
-                game.Tap(game.ChestsOnPoints()[0]!.openChestButton!);
-                Assert.True(game.StepUntil(() => AwardPanel.Instance != null, 600));
-                return AwardPanel.Instance!.GameObject;
-        }
-    }
-
-    private static GameObject Named(MainInterfaceHost game, string name) => HeroFixtures.Find<RectTransform>(game, name).GameObject;
-
-    /// <summary>The panel's cream frame: the first one shown, nearest the panel's root.</summary>
-    internal static RectTransform Frame(GameObject panel)
-    {
-        string frame = MainInterfaceArt.Panel.Name;
-        var queue = new Queue<Transform>([panel.Transform]);
-        while (queue.Count > 0)
-        {
-            Transform t = queue.Dequeue();
-            if (t.GameObject.ActiveInHierarchy && t.GameObject.GetComponent<Image>() is { Sprite: { } s } && s.Name == frame)
-            {
-                return UiObject.RectOf(t.GameObject);
-            }
-            foreach (Transform child in t.Children)
-            {
-                queue.Enqueue(child);
-            }
-        }
-        throw new InvalidOperationException(panel.Name + " shows no frame");
-    }
+    private static List<string> Faults(GameObject panel) => PanelLayout.Faults(panel, PanelLayout.Frame(panel));
 }
