@@ -190,7 +190,7 @@ public sealed class DesktopSmokeTests
             {
                 Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
                 Assert.Contains("[info] seed: 20261227\n", run.Output);
-                Assert.Contains("240 logic frames, 240 drawn", run.Output);
+                Assert.Contains("150 logic frames, 150 drawn", run.Output);
             }
 
             Assert.True(File.ReadAllBytes(shots[0]).AsSpan().SequenceEqual(File.ReadAllBytes(shots[1])), "the two screenshots differ");
@@ -200,8 +200,10 @@ public sealed class DesktopSmokeTests
             DesktopProcess.DeleteQuietly([.. shots, data + "-a", data + "-b"]);
         }
 
+        // By frame 150 the level is up, its first monsters walking in and a piece on the belt; a
+        // small window keeps the copy of each frame to the screen cheap (the canvas saved is full size).
         static DesktopProcess.Running Demo(VirtualDisplay display, string data, string shot) =>
-            display.StartGame("--data-dir", data, "--seed", "20261227", "--frames", "240", "--scene", "LevelInterface_02Demo", "--screenshot", shot);
+            display.StartGame("--data-dir", data, "--seed", "20261227", "--frames", "150", "--window", "640x360", "--scene", "LevelInterface_02Demo", "--screenshot", shot);
     }
 
     [Theory]
