@@ -1,7 +1,7 @@
 using Engine;
 using Game;
 
-namespace Game.Tutorial.Tests;
+namespace Game.StartUp.Tests;
 
 /// <summary>Broken design tables met at the real start-up: the faults on screen instead of the game, and an error code.</summary>
 [Collection(DesktopCollection.Name)]
@@ -68,8 +68,6 @@ public sealed class TableFaultStartUpTests : IDisposable
     [Fact]
     public void The_desktop_game_shows_the_table_fault_and_ends_with_an_error_code()
     {
-        string? xvfbRun = DesktopProcess.FindOnPath("xvfb-run");
-        Assert.True(xvfbRun is not null, "xvfb-run is not on PATH: install the xvfb and xauth packages (.ci/run does).");
         // A copy of the desktop build whose own assets hold the broken table.
         string build = Path.GetDirectoryName(DesktopProcess.DesktopDll())!;
         string copy = Path.Combine(content, "build");
@@ -82,9 +80,10 @@ public sealed class TableFaultStartUpTests : IDisposable
         WriteTablesWithANullMonster(Path.Combine(copy, "assets"));
         string shot = Path.Combine(content, "fault.png");
 
-        DesktopProcess.Result run = DesktopProcess.Run(xvfbRun!,
-            ["-a", "-s", "-screen 0 1280x720x24", DesktopProcess.DotnetHost(), Path.Combine(copy, "Game.Desktop.dll"),
-                "--data-dir", Path.Combine(content, "data"), "--frames", "30", "--screenshot", shot]);
+        using VirtualDisplay display = VirtualDisplay.Start();
+        DesktopProcess.Result run = DesktopProcess.Run(DesktopProcess.DotnetHost(),
+            [Path.Combine(copy, "Game.Desktop.dll"), "--data-dir", Path.Combine(content, "data"), "--frames", "30", "--screenshot", shot],
+            display.Environment);
 
         Assert.True(run.ExitCode == 3, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
         Assert.Contains("[error] Design table fault: " + NullRowFault, run.Output + run.Errors);

@@ -1,6 +1,6 @@
 using System.Runtime.Versioning;
 
-namespace Game.Tutorial.Tests;
+namespace Game.StartUp.Tests;
 
 /// <summary>
 /// Start-up of the real desktop game when its folders are unusable: one clear line and an exit
