@@ -1,6 +1,6 @@
 namespace Game.Testing;
 
-/// <summary>A test of the real window driven by a real mouse: skipped where xvfb-run or xdotool is not installed.</summary>
+/// <summary>A test of the real window driven by a real mouse: skipped where Xvfb or xdotool is not installed.</summary>
 public sealed class DesktopMouseFact : FactAttribute
 {
     public DesktopMouseFact()
@@ -9,17 +9,15 @@ public sealed class DesktopMouseFact : FactAttribute
         {
             Skip = "the mouse-driven window test runs on Linux only";
         }
-        else if (XvfbRun is null)
+        else if (FindOnPath("Xvfb") is null)
         {
-            Skip = "xvfb-run is not installed";
+            Skip = "Xvfb is not installed";
         }
         else if (FindOnPath("xdotool") is null)
         {
             Skip = "xdotool is not installed";
         }
     }
-
-    public static string? XvfbRun => FindOnPath("xvfb-run");
 
     private static string? FindOnPath(string program)
     {

@@ -24,9 +24,9 @@ public sealed class DesktopPauseTests
             string script = Path.Combine(AppContext.BaseDirectory, "Desktop", "pause-panel.sh");
             string log = Path.Combine(work, "game.log");
 
-            DesktopProcess.Result run = DesktopProcess.Run(DesktopMouseFact.XvfbRun!,
-                ["-a", "-s", "-screen 0 1280x720x24", "bash", script, DesktopBuild.Dll(), data, shot, log],
-                new Dictionary<string, string?> { ["DOTNET"] = DesktopBuild.DotnetHost() }, 120_000);
+            using VirtualDisplay display = VirtualDisplay.Start();
+            DesktopProcess.Result run = DesktopProcess.Run("bash", [script, DesktopBuild.Dll(), data, shot, log],
+                new Dictionary<string, string?>(display.Environment) { ["DOTNET"] = DesktopBuild.DotnetHost() }, 120_000);
             string gameLog = File.Exists(log) ? File.ReadAllText(log) : "";
             string all = $"{run.Output}\n{run.Errors}\n{gameLog}";
 

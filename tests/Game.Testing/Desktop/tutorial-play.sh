@@ -2,7 +2,7 @@
 # Plays the whole tutorial in the real window with the mouse (xdotool), waiting on the lines the
 # NoviceGuideDemo scene writes to the log, and takes screenshots (ImageMagick's import) at steps 3,
 # 8, 9, 10, 13, 24, 26 and after the final dialogue. Build first; run under
-#   xvfb-run -a -s "-screen 0 1280x720x24" tests/Game.Tutorial.Tests/Desktop/tutorial-play.sh [WORKDIR]
+#   xvfb-run -a -s "-screen 0 1280x720x24" tests/Game.Testing/Desktop/tutorial-play.sh [WORKDIR]
 set -u
 work=${1:-/tmp/tutorial-play}
 out=$work/shots; mkdir -p $out

@@ -1,5 +1,5 @@
 # Shared steps of the desktop scripts, sourced after they set dll, data, shot and log.
-# Run under xvfb-run with a 1280x720 screen.
+# Run with DISPLAY set to a 1280x720 screen (a virtual one for the tests).
 
 "${DOTNET:-dotnet}" "$dll" --data-dir "$data" --window 1280x720 --screenshot "$shot" >"$log" 2>&1 &
 game=$!

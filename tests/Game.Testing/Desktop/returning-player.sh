@@ -2,7 +2,7 @@
 # Plays the real window as a returning player with the mouse only: waits for the main interface,
 # presses "开始游戏", waits for the piece, taps it, drags it two cells right, swipes it down,
 # waits for it to land and quits with the back key (the game saves its screenshot on the way out).
-# Run under xvfb-run with a 1280x720 screen. Arguments: game dll, data folder, screenshot, log.
+# Run with DISPLAY set to a 1280x720 screen (a virtual one for the tests). Arguments: game dll, data folder, screenshot, log.
 set -u
 dll="$1"
 data="$2"

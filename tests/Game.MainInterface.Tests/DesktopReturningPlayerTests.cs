@@ -3,7 +3,7 @@ using System.Text;
 using Engine;
 using Game;
 
-namespace Game.Tutorial.Tests;
+namespace Game.MainInterface.Tests;
 
 /// <summary>
 /// The real window under a virtual display, driven only by the mouse at the buttons' and the
@@ -31,8 +31,8 @@ public sealed class DesktopReturningPlayerTests
             string script = Path.Combine(AppContext.BaseDirectory, "Desktop", "returning-player.sh");
             string log = Path.Combine(work, "game.log");
 
-            (int exit, string output) = Run(DesktopMouseFact.XvfbRun!,
-                ["-a", "-s", "-screen 0 1280x720x24", "bash", script, DesktopBuild.Dll(), data, shot, log]);
+            using VirtualDisplay display = VirtualDisplay.Start();
+            (int exit, string output) = Run("bash", [script, DesktopBuild.Dll(), data, shot, log], display);
             string gameLog = File.Exists(log) ? File.ReadAllText(log) : "";
             string all = $"{output}\n{gameLog}";
 
@@ -98,7 +98,7 @@ public sealed class DesktopReturningPlayerTests
         return (r / n, g / n, b / n);
     }
 
-    private static (int Exit, string Output) Run(string program, IEnumerable<string> arguments)
+    private static (int Exit, string Output) Run(string program, IEnumerable<string> arguments, VirtualDisplay display)
     {
         var start = new ProcessStartInfo(program)
         {
@@ -111,6 +111,10 @@ public sealed class DesktopReturningPlayerTests
             start.ArgumentList.Add(a);
         }
         start.Environment["DOTNET"] = DesktopBuild.DotnetHost();
+        foreach ((string name, string? value) in display.Environment)
+        {
+            start.Environment[name] = value;
+        }
         var output = new StringBuilder();
         using var process = new Process { StartInfo = start };
         process.OutputDataReceived += (_, e) => { lock (output) { output.Append(e.Data).Append('\n'); } };
