@@ -86,8 +86,8 @@ internal static class MainInterfacePanels
         hub.backGroundMusicButton = SwitchRow(board.Transform, "BackGroundMusic", PauseArtFiles.IconMusic, "音乐", -85f);
         hub.effectButton = SwitchRow(board.Transform, "Effect", PauseArtFiles.IconEffect, "音效", -195f);
         AvatarBarPanel details = panelObject.AddComponent<AvatarBarPanel>();
-        hub.backGroundMusicButton.OnClick.AddListener(details.ButtonAudioPlayEvent);
-        hub.effectButton.OnClick.AddListener(details.ButtonAudioPlayEvent);
+        hub.backGroundMusicButton.OnClick.AddListener(AvatarBarPanel.ButtonAudioPlayEvent);
+        hub.effectButton.OnClick.AddListener(AvatarBarPanel.ButtonAudioPlayEvent);
         details.panelMask = panelMask;
         UIPanelShowAnim show = panelObject.AddComponent<UIPanelShowAnim>();
         show.uiPanel = board.RectTransform;

@@ -31,7 +31,7 @@ public sealed class GeneTreeTests
         Assert.Equal(("09", "10"), (GeneLineHub.GradeText(9), GeneLineHub.GradeText(10)));
         Assert.All(game.Hub.genesList.SelectMany(g => g.createGeneLinePosList).Concat(junctions.SelectMany(j => j.geneLinePosList)), p => Assert.NotNull(p.targetPos));
         Assert.Empty(game.Gene(41).createGeneLinePosList);
-        Assert.Equal(41, game.Hub.gene_SO.GetGeneIndex(41)!.geneIndex);
+        Assert.Equal(41, Gene_SO.GetGeneIndex(41)!.geneIndex);
         HeroFixtures.NoExceptions(game);
     }
 

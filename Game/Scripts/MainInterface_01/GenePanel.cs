@@ -98,7 +98,7 @@ public sealed class GenePanel : SingLeton<GenePanel>, IPointerClickHandler
     };
 
     /// <summary>The add-number a node's value plays on, or none for a pair of type and effect that feeds no total.</summary>
-    public GeneAddNum? AddNumOf(GeneStyle? style, GeneAttribute attribute) => (attribute.geneType, attribute.geneEffectType) switch
+    public static GeneAddNum? AddNumOf(GeneStyle? style, GeneAttribute attribute) => (attribute.geneType, attribute.geneEffectType) switch
     {
         (GeneType.英雄概率, GeneEffectType.英雄概率) => style?.geneProbabilityAddNum,
         (GeneType.木头方块 or GeneType.石头方块 or GeneType.金属方块, GeneEffectType.方块伤害) => style?.attackGeneAddNum,
@@ -117,11 +117,11 @@ public sealed class GenePanel : SingLeton<GenePanel>, IPointerClickHandler
         Color colour = explain.geneUpgradeDemandText?.Color ?? Color.White;
         GameObject tip = hub.CreateSystemTipEvent();
         hub.geneSystemTip = tip;
-        StartCoroutine(hub.GeneUpgradeSystemCoroutine(tip, tip.GetComponent<SystemTip>()?.systemTipText, explain.geneUpgradeDemandText, colour));
+        StartCoroutine(MainInterfaceManager.GeneUpgradeSystemCoroutine(tip, tip.GetComponent<SystemTip>()?.systemTipText, explain.geneUpgradeDemandText, colour));
     }
 
     /// <summary>Adds the node's value to the total its type and effect feed and returns the new total; 0 for any other pair.</summary>
-    public float AddGeneValue(Gene gene)
+    public static float AddGeneValue(Gene gene)
     {
         SaveGeneAttribute saved = PlayerData.Instance!.saveGeneAttribute;
         GeneAttribute attribute = gene.geneDetails.geneAttribute;

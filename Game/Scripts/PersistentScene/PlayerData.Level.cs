@@ -36,11 +36,11 @@ public sealed partial class PlayerData
         }
         if (IsOpenEffect)
         {
-            audio.OpenEffectButtonEvent();
+            AudioManager.OpenEffectButtonEvent();
         }
         else
         {
-            audio.CloseEffectButtonEvent();
+            AudioManager.CloseEffectButtonEvent();
         }
     }
 }

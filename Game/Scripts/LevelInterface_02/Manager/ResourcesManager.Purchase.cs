@@ -152,7 +152,7 @@ public sealed partial class ResourcesManager
         item.IsSaveAssemblyLine = true;
     }
 
-    private void AnimateProducerHeroes()
+    private static void AnimateProducerHeroes()
     {
         foreach (Hero hero in HeroManager.Instance!.heroList)
         {
@@ -176,7 +176,7 @@ public sealed partial class ResourcesManager
         }
     }
 
-    private void ShowCostTip(float price, GeneType material)
+    private static void ShowCostTip(float price, GeneType material)
     {
         if (ItemPool.Instance?.suppliesesNumTipPool is ObjectPool<GameObject> tips
             && tips.Get().GetComponent<SuppliesesNumTip>() is SuppliesesNumTip tip)

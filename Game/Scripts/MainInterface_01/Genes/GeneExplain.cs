@@ -124,7 +124,7 @@ public sealed class GeneExplain : Behaviour, IPointerEnterHandler, IPointerExitH
         if (attribute.geneType == GeneType.金属方块)
         {
             bool health = attribute.geneEffectType == GeneEffectType.方块血量;
-            persistent.BurialPoint(health ? panel.metalBloodBranchId : panel.metalHarmBranchId, attribute.geneGrade, health ? "基因点击升级金属血量" : "基因点击升级金属伤害");
+            PersistentSceneManager.BurialPoint(health ? panel.metalBloodBranchId : panel.metalHarmBranchId, attribute.geneGrade, health ? "基因点击升级金属血量" : "基因点击升级金属伤害");
         }
         persistent.analyticsManager?.GAEvent(id, "geneGrade_" + attribute.geneGrade.ToString(CultureInfo.InvariantCulture));
     }
