@@ -26,6 +26,9 @@ public sealed class TaskPanel : SingLeton<TaskPanel>, IPointerClickHandler
         {
             panelMask.panel = GameObject;
         }
+        // The spacing first, so the row step holds the gap under a row.
+        Space(hub.verticalLayoutGroup, hub.taskWH);
+        Space(hub.achievementVerticalLayoutGroup, hub.achievementWH);
         hub.oneTaskLength = RowStep(hub.taskList.Count > 0 ? hub.taskList[0].GameObject : null, taskConnect);
         hub.oneAchievementLength = RowStep(hub.achievementList.Count > 0 ? hub.achievementList[0].GameObject : null, achievementConnect);
     }
