@@ -31,43 +31,27 @@ public sealed class IconData_SO
     public IconChestData? GetIconChestData(ChestType chestType) =>
         TableRows.First(iconChestDataList, chestType, static (row, key) => row.chestType == key);
 
-    /// <summary>The first row whose iconId matches, or none.</summary>
-    public IconData? GetIconId(int iconId) =>
-        TableRows.First(iconDatasList, iconId, static (row, key) => row.iconId == key);
+    /// <summary>The first row whose iconId matches, or none (so for each list's lookup by icon id).</summary>
+    public IconData? GetIconId(int iconId) => ById(iconDatasList, iconId);
 
-    /// <summary>The first row whose iconId matches, or none.</summary>
-    public IconData? GetAvaterIconId(int iconId) =>
-        TableRows.First(playerAvaterIconList, iconId, static (row, key) => row.iconId == key);
+    public IconData? GetAvaterIconId(int iconId) => ById(playerAvaterIconList, iconId);
 
     /// <summary>The first row whose iconType matches, or none.</summary>
     public IconHeroData? GetHeroDetailPanelIconDataS(HeroNameType heroNameType) =>
         TableRows.First(heroDetailPanelIconList, heroNameType, static (row, key) => row.iconType == key);
 
-    /// <summary>The first row whose iconId matches, or none.</summary>
-    public IconData? GetGeneIconId(int iconId) =>
-        TableRows.First(iconGeneList, iconId, static (row, key) => row.iconId == key);
+    public IconData? GetGeneIconId(int iconId) => ById(iconGeneList, iconId);
 
-    /// <summary>The first row whose iconId matches, or none.</summary>
-    public IconData? GetRarityIconId(int iconId) =>
-        TableRows.First(iconRarityList, iconId, static (row, key) => row.iconId == key);
+    public IconData? GetRarityIconId(int iconId) => ById(iconRarityList, iconId);
 
-    /// <summary>The first row whose iconId matches, or none.</summary>
-    public IconData? GetBuffIconId(int iconId) =>
-        TableRows.First(iconBuffList, iconId, static (row, key) => row.iconId == key);
+    public IconData? GetBuffIconId(int iconId) => ById(iconBuffList, iconId);
 
-    /// <summary>The first row whose iconId matches, or none.</summary>
-    public IconData? GetBackIconId(int iconId) =>
-        TableRows.First(iconBackIconList, iconId, static (row, key) => row.iconId == key);
+    public IconData? GetBackIconId(int iconId) => ById(iconBackIconList, iconId);
 
-    /// <summary>The first row whose iconId matches, or none.</summary>
-    public IconData? GetHeroCardAttributeIconId(int iconId) =>
-        TableRows.First(iconHeroCardAttributeList, iconId, static (row, key) => row.iconId == key);
+    public IconData? GetHeroCardAttributeIconId(int iconId) => ById(iconHeroCardAttributeList, iconId);
 
-    /// <summary>The first row whose iconId matches, or none.</summary>
-    public IconData? GetFriendMonsterIconId(int iconId) =>
-        TableRows.First(icoFriendMonsterList, iconId, static (row, key) => row.iconId == key);
+    public IconData? GetFriendMonsterIconId(int iconId) => ById(icoFriendMonsterList, iconId);
 
-    /// <summary>The first row whose iconId matches, or none.</summary>
     public IconData2? GetHeroCardProfessionType(int iconId) =>
         TableRows.First(iconHeroCardProfessionList, iconId, static (row, key) => row.iconId == key);
 
@@ -92,4 +76,8 @@ public sealed class IconData_SO
         }
         return GetHeroCardProfessionType(1000 * profession + modelNumber)?.sprite;
     }
+
+    /// <summary>The first row of the list whose iconId matches, or none.</summary>
+    private static IconData? ById(List<IconData> rows, int iconId) =>
+        TableRows.First(rows, iconId, static (row, key) => row.iconId == key);
 }
