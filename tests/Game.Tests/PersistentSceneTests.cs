@@ -24,7 +24,7 @@ public class PersistentSceneTests
             Row(AwardType.英雄, ItemRarityType.普通, "伐木工"),
         ];
         award.awardDetailsList.AddRange(rows);
-        (GameHost host, PersistentSceneManager hub) = Boot(h => h.award_SO = award);
+        (GameHost host, _) = Boot(h => h.award_SO = award);
 
         host.Step();
 
