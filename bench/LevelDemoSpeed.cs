@@ -6,12 +6,23 @@ namespace Bench;
 
 /// <summary>
 /// How much faster than real time the level demo runs headless without drawing: the start scene
-/// and the demo scene loaded as the desktop loads them, warmed up for 100 simulated seconds, then
-/// simulated seconds per wall second.
+/// and the demo scene loaded as the desktop loads them, once while the level plays (from the load
+/// to its end, the pieces landing and the monsters walking) and once on the end screen after it
+/// (from 100 simulated seconds on), as simulated seconds per wall second. A first demo, untimed,
+/// compiles what the timed one runs, as a player's second level finds it.
 /// </summary>
 public static class LevelDemoSpeed
 {
-    public static string Measure(int frames)
+    private const int FramesBeforeEndScreen = 12_000;
+
+    public static IEnumerable<string> Measure(int frames)
+    {
+        Play(0, out _, out _);
+        Play(frames, out string playing, out string ended);
+        return [playing, ended];
+    }
+
+    private static void Play(int frames, out string playing, out string ended)
     {
         DataFolder.Override(BenchFolder.Make("level-demo"));
         var runtime = new EngineRuntime(3);
@@ -19,26 +30,45 @@ public static class LevelDemoSpeed
         GameScenes.Register(runtime.Scenes);
         runtime.Scenes.LoadScene(GameScenes.StartScene);
         runtime.Scenes.LoadScene(LevelInterface_02Scene.DemoName);
-        for (int i = 0; i < 12_000 || BlockManager.Instance == null; i++)
+        int played = 0;
+        double playWall = 0;
+        long start = Stopwatch.GetTimestamp();
+        for (int i = 0; i < FramesBeforeEndScreen || BlockManager.Instance == null; i++)
         {
             if (i > 60_000)
             {
                 throw new InvalidOperationException("The level demo did not bring the level in.");
             }
             runtime.Step();
+            if (played == 0 && ClosingManager.Instance is { IsClosingFinish: true })
+            {
+                played = i + 1;
+                playWall = Stopwatch.GetElapsedTime(start).TotalSeconds;
+            }
+        }
+        if (played == 0)
+        {
+            played = FramesBeforeEndScreen;
+            playWall = Stopwatch.GetElapsedTime(start).TotalSeconds;
         }
         int landedBefore = BlockManager.Instance!.blockList.Count;
-        long start = Stopwatch.GetTimestamp();
+        start = Stopwatch.GetTimestamp();
         for (int i = 0; i < frames; i++)
         {
             runtime.Step();
         }
         double wall = Stopwatch.GetElapsedTime(start).TotalSeconds;
-        double simulated = frames * (double)TimeState.FixedStep;
         int landedAfter = BlockManager.Instance!.blockList.Count;
         FrameBenchmark.End(runtime);
+        playing = Figure("level demo, headless, no drawing, playing", played, playWall, $"load to the level's end, {landedBefore} cells");
+        ended = Figure("level demo, headless, no drawing, end screen", frames, wall, $"{landedBefore} -> {landedAfter} cells");
+    }
+
+    private static string Figure(string name, int frames, double wall, string what)
+    {
+        double simulated = frames * (double)TimeState.FixedStep;
         return string.Create(
             System.Globalization.CultureInfo.InvariantCulture,
-            $"{"level demo, headless, no drawing",-44} {simulated:F0} s simulated in {wall:F3} s: {simulated / wall:F0}x real time ({landedBefore} -> {landedAfter} cells)");
+            $"{name,-44} {simulated:F0} s simulated in {wall:F3} s: {simulated / wall:F0}x real time ({what})");
     }
 }
