@@ -8,7 +8,8 @@ namespace Bench;
 /// How much faster than real time the level demo runs headless without drawing: the start scene
 /// and the demo scene loaded as the desktop loads them, once while the level plays (from the load
 /// to its end, the pieces landing and the monsters walking) and once on the end screen after it
-/// (from 100 simulated seconds on), as simulated seconds per wall second. A first demo, untimed,
+/// (from 100 simulated seconds on), as simulated seconds per wall second (and per second of the
+/// thread's own CPU time, see <see cref="ThreadClock"/>). A first demo, untimed,
 /// compiles what the timed one runs, as a player's second level finds it.
 /// </summary>
 public static class LevelDemoSpeed
@@ -32,7 +33,9 @@ public static class LevelDemoSpeed
         runtime.Scenes.LoadScene(LevelInterface_02Scene.DemoName);
         int played = 0;
         double playWall = 0;
+        double playCpu = 0;
         long start = Stopwatch.GetTimestamp();
+        double cpuStart = ThreadClock.Micros();
         for (int i = 0; i < FramesBeforeEndScreen || BlockManager.Instance == null; i++)
         {
             if (i > 60_000)
@@ -44,31 +47,36 @@ public static class LevelDemoSpeed
             {
                 played = i + 1;
                 playWall = Stopwatch.GetElapsedTime(start).TotalSeconds;
+                playCpu = (ThreadClock.Micros() - cpuStart) / 1e6;
             }
         }
         if (played == 0)
         {
             played = FramesBeforeEndScreen;
             playWall = Stopwatch.GetElapsedTime(start).TotalSeconds;
+            playCpu = (ThreadClock.Micros() - cpuStart) / 1e6;
         }
         int landedBefore = BlockManager.Instance!.blockList.Count;
         start = Stopwatch.GetTimestamp();
+        cpuStart = ThreadClock.Micros();
         for (int i = 0; i < frames; i++)
         {
             runtime.Step();
         }
         double wall = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        double cpu = (ThreadClock.Micros() - cpuStart) / 1e6;
         int landedAfter = BlockManager.Instance!.blockList.Count;
         FrameBenchmark.End(runtime);
-        playing = Figure("level demo, headless, no drawing, playing", played, playWall, $"load to the level's end, {landedBefore} cells");
-        ended = Figure("level demo, headless, no drawing, end screen", frames, wall, $"{landedBefore} -> {landedAfter} cells");
+        playing = Figure("level demo, headless, no drawing, playing", played, playWall, playCpu, $"load to the level's end, {landedBefore} cells");
+        ended = Figure("level demo, headless, no drawing, end screen", frames, wall, cpu, $"{landedBefore} -> {landedAfter} cells");
     }
 
-    private static string Figure(string name, int frames, double wall, string what)
+    /// <summary>The speed on the wall clock, and on the thread's own CPU time, which a busy machine inflates less.</summary>
+    private static string Figure(string name, int frames, double wall, double cpu, string what)
     {
         double simulated = frames * (double)TimeState.FixedStep;
         return string.Create(
             System.Globalization.CultureInfo.InvariantCulture,
-            $"{name,-44} {simulated:F0} s simulated in {wall:F3} s: {simulated / wall:F0}x real time ({what})");
+            $"{name,-44} {simulated:F0} s simulated in {wall:F3} s: {simulated / wall:F0}x real time, {simulated / cpu:F0}x on its thread's CPU time ({what})");
     }
 }
