@@ -10,10 +10,11 @@ namespace Engine;
 /// exits, the enters and the stays, each sorted by the creation order of the two colliders (older
 /// first). A collider that moved since the last step is swept over its travel, so a small fast
 /// trigger cannot pass through another between two steps. Each callback goes to every trigger
-/// handler on the collider's object that writes it, disabled ones included, as long as that object
-/// is active and not destroyed. Every side hears exactly one exit for each enter: an object switched off or
-/// destroyed hears the exits of its contacts at once, before its disable callbacks, and the other
-/// side hears them at the next step. Only colliders that moved or changed since the last step cost
+/// handler on the collider's object that writes it (a stay only if the handler reads the other
+/// collider's layer), disabled ones included, as long as that object is active and not destroyed.
+/// Every side hears exactly one exit for each enter: an object switched off or destroyed hears the
+/// exits of its contacts at once, before its disable callbacks, and the other side hears them at
+/// the next step. Only colliders that moved or changed since the last step cost
 /// anything. The world is made when the first collider comes into play.
 /// </summary>
 public sealed class PhysicsWorld : IFrameSystem
@@ -35,13 +36,13 @@ public sealed class PhysicsWorld : IFrameSystem
     private readonly int[] layerCollisions = new int[32];
     private readonly List<ContactPair> exits = new();
     private readonly List<ContactPair> enters = new();
-    private readonly List<ContactPair> stays = new();
+    private readonly List<ContactPair> dropped = new();
+    private readonly List<ContactPair> fresh = new();
     private readonly List<Collider2D> candidates = new();
     private readonly List<Collider2D> hits = new();
     private readonly List<RaycastHit2D> rayHits = new();
     private List<ContactPair> previous = new();
     private List<ContactPair> current = new();
-    private List<ContactPair> merged = new();
     private float sweepLimit = DefaultSweepLimit;
 
     private PhysicsWorld(EngineRuntime runtime)
@@ -141,9 +142,10 @@ public sealed class PhysicsWorld : IFrameSystem
     {
         Sync();
         current.Clear();
+        dropped.Clear();
         KeepSettledPairs();
-        int kept = current.Count;
-        grid.CollectPairs(current, stirred, live, layerCollisions);
+        fresh.Clear();
+        grid.CollectPairs(fresh, stirred, live, layerCollisions);
         foreach (Collider2D c in stirred)
         {
             if (c.LiveIndex >= 0)
@@ -156,8 +158,9 @@ public sealed class PhysicsWorld : IFrameSystem
             }
         }
         stirred.Clear();
-        SortContacts(kept);
+        CollectionsMarshal.AsSpan(fresh).Sort();
         Compare();
+        MergeFresh();
         (previous, current) = (current, previous);
         // Callbacks may switch colliders and objects on and off; they only touch the lists above,
         // never these snapshots.
@@ -166,7 +169,6 @@ public sealed class PhysicsWorld : IFrameSystem
         DeliverStays();
         exits.Clear();
         enters.Clear();
-        stays.Clear();
     }
 
     /// <summary>
@@ -446,10 +448,13 @@ public sealed class PhysicsWorld : IFrameSystem
         }
     }
 
-    /// <summary>Carries over the contacts between colliders that stayed in play and did not stir.</summary>
+    /// <summary>
+    /// Carries over the contacts between colliders that stayed in play and did not stir, in their
+    /// order; the others are set aside, in order too, to be compared with the pairs found afresh.
+    /// </summary>
     private void KeepSettledPairs()
     {
-        foreach (ContactPair pair in previous)
+        foreach (ContactPair pair in CollectionsMarshal.AsSpan(previous))
         {
             Collider2D a = pair.First;
             Collider2D b = pair.Second;
@@ -458,46 +463,22 @@ public sealed class PhysicsWorld : IFrameSystem
             {
                 current.Add(pair);
             }
+            else
+            {
+                dropped.Add(pair);
+            }
         }
     }
 
     /// <summary>
-    /// The kept contacts are in order already (they come from last step's sorted list) and never
-    /// meet the fresh ones (those have a stirred side): only the fresh are sorted, then merged in.
+    /// A kept contact goes on: it is a stay. Only the contacts set aside can end and only the fresh
+    /// ones can begin (a fresh pair always has a stirred side, a kept one never), so only those two
+    /// short sorted lists are compared.
     /// </summary>
-    private void SortContacts(int kept)
-    {
-        Span<ContactPair> all = CollectionsMarshal.AsSpan(current);
-        if (kept == 0 || kept == all.Length)
-        {
-            all.Sort();
-            return;
-        }
-        all[kept..].Sort();
-        ReadOnlySpan<ContactPair> old = all[..kept];
-        ReadOnlySpan<ContactPair> fresh = all[kept..];
-        merged.Clear();
-        int i = 0;
-        int j = 0;
-        while (i < old.Length && j < fresh.Length)
-        {
-            merged.Add(old[i].CompareTo(fresh[j]) <= 0 ? old[i++] : fresh[j++]);
-        }
-        while (i < old.Length)
-        {
-            merged.Add(old[i++]);
-        }
-        while (j < fresh.Length)
-        {
-            merged.Add(fresh[j++]);
-        }
-        (current, merged) = (merged, current);
-    }
-
     private void Compare()
     {
-        ReadOnlySpan<ContactPair> before = CollectionsMarshal.AsSpan(previous);
-        ReadOnlySpan<ContactPair> now = CollectionsMarshal.AsSpan(current);
+        ReadOnlySpan<ContactPair> before = CollectionsMarshal.AsSpan(dropped);
+        ReadOnlySpan<ContactPair> now = CollectionsMarshal.AsSpan(fresh);
         int i = 0;
         int j = 0;
         while (i < before.Length || j < now.Length)
@@ -513,17 +494,43 @@ public sealed class PhysicsWorld : IFrameSystem
             }
             else
             {
-                if (before[i].SameLives(now[j]))
-                {
-                    stays.Add(now[j]);
-                }
-                else
+                if (!before[i].SameLives(now[j]))
                 {
                     exits.Add(before[i]);
                     enters.Add(now[j]);
                 }
                 i++;
                 j++;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Merges the fresh contacts (sorted) into the kept ones (in order already) from the back, so
+    /// the kept contacts before the first fresh one are not moved.
+    /// </summary>
+    private void MergeFresh()
+    {
+        int kept = current.Count;
+        int added = fresh.Count;
+        if (added == 0)
+        {
+            return;
+        }
+        CollectionsMarshal.SetCount(current, kept + added);
+        Span<ContactPair> all = CollectionsMarshal.AsSpan(current);
+        ReadOnlySpan<ContactPair> add = CollectionsMarshal.AsSpan(fresh);
+        int i = kept - 1;
+        int j = added - 1;
+        for (int k = kept + added - 1; j >= 0; k--)
+        {
+            if (i >= 0 && all[i].CompareTo(add[j]) > 0)
+            {
+                all[k] = all[i--];
+            }
+            else
+            {
+                all[k] = add[j--];
             }
         }
     }
@@ -538,16 +545,26 @@ public sealed class PhysicsWorld : IFrameSystem
     }
 
     /// <summary>
-    /// A stay does nothing but call handlers: a pair where neither side writes one is passed over
-    /// (most contacts of a crowd are read only on enter and exit).
+    /// Every contact of this step that is not an enter is a stay; both lists are sorted, so the
+    /// enters are passed over in one walk. A stay does nothing but call handlers: a side none of
+    /// whose handlers reads the other side's layer is passed over (most contacts of a crowd are
+    /// read only on enter and exit).
     /// </summary>
     private void DeliverStays()
     {
-        foreach (ContactPair pair in stays)
+        ReadOnlySpan<ContactPair> all = CollectionsMarshal.AsSpan(previous);
+        ReadOnlySpan<ContactPair> entered = CollectionsMarshal.AsSpan(enters);
+        int next = 0;
+        for (int i = 0; i < all.Length; i++)
         {
-            bool first = pair.First.Handles(TriggerCalls.Stay);
-            bool second = pair.Second.Handles(TriggerCalls.Stay);
-            if (first)
+            ref readonly ContactPair pair = ref all[i];
+            if (next < entered.Length && pair.CompareTo(entered[next]) == 0)
+            {
+                next++;
+                continue;
+            }
+            bool second = pair.Second.HearsStaysFrom(pair.First.Layer);
+            if (pair.First.HearsStaysFrom(pair.Second.Layer))
             {
                 DeliverTo(pair.First, pair.FirstLife, pair.Second, pair.SecondLife, Contact.Stay);
             }
@@ -589,6 +606,7 @@ public sealed class PhysicsWorld : IFrameSystem
         GameObject go = self.GameObject;
         List<Behaviour> handlers = self.TriggerHandlers();
         List<TriggerCalls> calls = self.HandlerCalls;
+        List<int> stayLayers = self.HandlerStayLayers;
         TriggerCalls call = contact switch
         {
             Contact.Enter => TriggerCalls.Enter,
@@ -598,8 +616,9 @@ public sealed class PhysicsWorld : IFrameSystem
         for (int i = 0; i < handlers.Count; i++)
         {
             Behaviour b = handlers[i];
-            // A handler that does not write this callback would run the interface's empty one.
-            if (b.Dead || (calls[i] & call) == 0)
+            // A handler that does not write this callback would run the interface's empty one; one
+            // that reads stays from some layers only has nothing to do with the others.
+            if (b.Dead || (calls[i] & call) == 0 || (contact == Contact.Stay && !Collider2D.StayLayerIn(stayLayers[i], other.Layer)))
             {
                 continue;
             }
