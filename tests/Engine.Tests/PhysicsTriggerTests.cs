@@ -278,6 +278,34 @@ public sealed class PhysicsTriggerTests
         Assert.Equal("exit gate<-a, layered exit<-a, exit a<-gate, exit gate<-b, layered exit<-b, exit b<-gate", Step(runtime));
     }
 
+    [Fact]
+    public void AHandlerAddedToAResterHearsTheStaysOfItsLastingContactsFromThenOn()
+    {
+        var runtime = new EngineRuntime(1);
+        GameObject gate = MakeBox("gate", Vector2.Zero, new Vector2(4f, 4f), trigger: true);
+        var first = new GameObject("first");
+        first.AddComponent<CircleCollider2D>().Radius = 0.5f;
+        var second = new GameObject("second");
+        second.Transform.Position = new Vector2(1f, 0f);
+        second.AddComponent<CircleCollider2D>().Radius = 0.5f;
+        Step(runtime);
+        Assert.Equal("stay gate<-first, stay gate<-second", Step(runtime));
+
+        // Between steps: the resting first hears from the next step on.
+        first.AddComponent<Recorder>().Log = log;
+        Assert.Equal("stay gate<-first, stay first<-gate, stay gate<-second", Step(runtime));
+
+        // Within the walk of the stays: a handler added by an earlier stay hears its own stay at once.
+        gate.GetComponent<Recorder>()!.OnStay = (_, other) =>
+        {
+            if (other == first.GetComponent<Collider2D>() && second.GetComponent<Recorder>() is null)
+            {
+                second.AddComponent<Recorder>().Log = log;
+            }
+        };
+        Assert.Equal("stay gate<-first, stay first<-gate, stay gate<-second, stay second<-gate", Step(runtime));
+    }
+
     private string Step(EngineRuntime runtime)
     {
         log.Clear();
@@ -320,13 +348,19 @@ public sealed class PhysicsTriggerTests
 
         public Action<Recorder, Collider2D>? OnEnter { get; set; }
 
+        public Action<Recorder, Collider2D>? OnStay { get; set; }
+
         public void OnTriggerEnter2D(Collider2D other)
         {
             Write("enter", other);
             OnEnter?.Invoke(this, other);
         }
 
-        public void OnTriggerStay2D(Collider2D other) => Write("stay", other);
+        public void OnTriggerStay2D(Collider2D other)
+        {
+            Write("stay", other);
+            OnStay?.Invoke(this, other);
+        }
 
         public void OnTriggerExit2D(Collider2D other) => Write("exit", other);
 

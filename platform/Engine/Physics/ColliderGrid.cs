@@ -160,8 +160,10 @@ internal sealed class ColliderGrid
                     }
                     foreach (ref readonly GridEntry e in CollectionsMarshal.AsSpan(cell.Entries))
                     {
-                        if (Math.Max(a.CellMinX, e.CellMinX) == x && Math.Max(a.CellMinY, e.CellMinY) == y
-                            && LayersMeet(layerCollisions, aLayer, e.Layer)
+                        // The layer first: in a crowded cell most entries are on layers this one
+                        // never meets, and its own mask tells that without a look-up.
+                        if (Touches(aTouches, e.Layer)
+                            && Math.Max(a.CellMinX, e.CellMinX) == x && Math.Max(a.CellMinY, e.CellMinY) == y
                             && BoundsMeet(a, e.Min, e.Max) && Owns(a, e.Collider))
                         {
                             TryPair(a, e.Collider, into);
@@ -284,6 +286,9 @@ internal sealed class ColliderGrid
     /// <summary>Open boxes overlap: touching edges do not count, as for the shapes.</summary>
     private static bool BoundsMeet(Collider2D a, Vector2 min, Vector2 max) =>
         a.BroadMin.X < max.X && min.X < a.BroadMax.X && a.BroadMin.Y < max.Y && min.Y < a.BroadMax.Y;
+
+    /// <summary>Whether a collider with the given pair rules (its layer's mask) meets the layer; layers outside 0 to 31 meet everything.</summary>
+    private static bool Touches(int touches, int layer) => (uint)layer > 31 || (touches & (1 << layer)) != 0;
 
     /// <summary>Layers outside 0 to 31 are in no rule and touch everything.</summary>
     private static bool LayersMeet(int[] layerCollisions, int a, int b) =>

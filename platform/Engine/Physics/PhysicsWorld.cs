@@ -41,8 +41,10 @@ public sealed class PhysicsWorld : IFrameSystem
     private readonly List<Collider2D> candidates = new();
     private readonly List<Collider2D> hits = new();
     private readonly List<RaycastHit2D> rayHits = new();
-    private List<ContactPair> previous = new();
-    private List<ContactPair> current = new();
+    // This step's contacts in order, kept from step to step: only those with a side that moved,
+    // changed or left are taken out, and only the fresh ones go in.
+    private readonly List<ContactPair> contacts = new();
+    private int componentsSeen = -1;
     private float sweepLimit = DefaultSweepLimit;
 
     private PhysicsWorld(EngineRuntime runtime)
@@ -141,7 +143,6 @@ public sealed class PhysicsWorld : IFrameSystem
     public void Step(EngineRuntime runtime)
     {
         Sync();
-        current.Clear();
         dropped.Clear();
         KeepSettledPairs();
         fresh.Clear();
@@ -161,9 +162,9 @@ public sealed class PhysicsWorld : IFrameSystem
         CollectionsMarshal.AsSpan(fresh).Sort();
         Compare();
         MergeFresh();
-        (previous, current) = (current, previous);
+        RefreshHearing();
         // Callbacks may switch colliders and objects on and off; they only touch the lists above,
-        // never these snapshots.
+        // never the contacts or the exits and enters of this step.
         Deliver(exits, Contact.Exit);
         Deliver(enters, Contact.Enter);
         DeliverStays();
@@ -450,24 +451,41 @@ public sealed class PhysicsWorld : IFrameSystem
 
     /// <summary>
     /// Carries over the contacts between colliders that stayed in play and did not stir, in their
-    /// order; the others are set aside, in order too, to be compared with the pairs found afresh.
+    /// order and in place (the runs between the others are moved up whole); the others are set
+    /// aside, in order too, to be compared with the pairs found afresh.
     /// </summary>
     private void KeepSettledPairs()
     {
-        foreach (ContactPair pair in CollectionsMarshal.AsSpan(previous))
+        Span<ContactPair> all = CollectionsMarshal.AsSpan(contacts);
+        int write = 0;
+        int run = 0;
+        for (int i = 0; i < all.Length; i++)
         {
+            ContactPair pair = all[i];
             Collider2D a = pair.First;
             Collider2D b = pair.Second;
             // A contact found only in passing is over once neither side moves on.
             if (a.LiveIndex >= 0 && b.LiveIndex >= 0 && !a.Stirred && !b.Stirred && !pair.InPassing)
             {
-                current.Add(pair);
+                continue;
             }
-            else
-            {
-                dropped.Add(pair);
-            }
+            dropped.Add(pair);
+            write = MoveRun(all, run, i, write);
+            run = i + 1;
         }
+        write = MoveRun(all, run, all.Length, write);
+        CollectionsMarshal.SetCount(contacts, write);
+    }
+
+    /// <summary>Moves the kept contacts from <paramref name="start"/> up to <paramref name="end"/> to the write place; returns the place after them.</summary>
+    private static int MoveRun(Span<ContactPair> all, int start, int end, int write)
+    {
+        int length = end - start;
+        if (length > 0 && write != start)
+        {
+            all.Slice(start, length).CopyTo(all[write..]);
+        }
+        return write + length;
     }
 
     /// <summary>
@@ -506,32 +524,77 @@ public sealed class PhysicsWorld : IFrameSystem
     }
 
     /// <summary>
-    /// Merges the fresh contacts (sorted) into the kept ones (in order already) from the back, so
-    /// the kept contacts before the first fresh one are not moved.
+    /// Merges the fresh contacts (sorted) into the kept ones from the back: each fresh one finds
+    /// its place by halving, and the kept contacts after it move down whole, so those before the
+    /// first fresh one are not moved at all. Each fresh one notes first which of its sides hear its stays.
     /// </summary>
     private void MergeFresh()
     {
-        int kept = current.Count;
+        int end = contacts.Count;
         int added = fresh.Count;
         if (added == 0)
         {
             return;
         }
-        CollectionsMarshal.SetCount(current, kept + added);
-        Span<ContactPair> all = CollectionsMarshal.AsSpan(current);
+        CollectionsMarshal.SetCount(contacts, end + added);
+        Span<ContactPair> all = CollectionsMarshal.AsSpan(contacts);
         ReadOnlySpan<ContactPair> add = CollectionsMarshal.AsSpan(fresh);
-        int i = kept - 1;
-        int j = added - 1;
-        for (int k = kept + added - 1; j >= 0; k--)
+        int write = end + added;
+        for (int j = added - 1; j >= 0; j--)
         {
-            if (i >= 0 && all[i].CompareTo(add[j]) > 0)
+            ContactPair pair = add[j];
+            int place = PlaceOf(all[..end], pair);
+            int length = end - place;
+            if (length > 0)
             {
-                all[k] = all[i--];
+                write -= length;
+                all.Slice(place, length).CopyTo(all[write..]);
+                end = place;
+            }
+            all[--write] = pair.Hearing(Hears(pair.First, pair.Second), Hears(pair.Second, pair.First));
+        }
+    }
+
+    /// <summary>Where a contact goes among sorted ones (none of them equal to it).</summary>
+    private static int PlaceOf(ReadOnlySpan<ContactPair> sorted, in ContactPair pair)
+    {
+        int low = 0;
+        int high = sorted.Length;
+        while (low < high)
+        {
+            int middle = (low + high) >>> 1;
+            if (sorted[middle].CompareTo(pair) < 0)
+            {
+                low = middle + 1;
             }
             else
             {
-                all[k] = add[j--];
+                high = middle;
             }
+        }
+        return low;
+    }
+
+    private static bool Hears(Collider2D self, Collider2D other) => self.HearsStaysFrom(other.Layer);
+
+    /// <summary>
+    /// Which sides of a contact hear its stays is noted when the contact is found and holds while
+    /// both stay where they are: a side's layer change makes a fresh pair, and its handlers change
+    /// only with its components. Once a component was added anywhere, all are looked at again.
+    /// </summary>
+    private void RefreshHearing()
+    {
+        int added = runtime.ComponentsAdded;
+        if (added == componentsSeen)
+        {
+            return;
+        }
+        componentsSeen = added;
+        Span<ContactPair> all = CollectionsMarshal.AsSpan(contacts);
+        for (int i = 0; i < all.Length; i++)
+        {
+            ContactPair pair = all[i];
+            all[i] = pair.Hearing(Hears(pair.First, pair.Second), Hears(pair.Second, pair.First));
         }
     }
 
@@ -548,11 +611,12 @@ public sealed class PhysicsWorld : IFrameSystem
     /// Every contact of this step that is not an enter is a stay; both lists are sorted, so the
     /// enters are passed over in one walk. A stay does nothing but call handlers: a side none of
     /// whose handlers reads the other side's layer is passed over (most contacts of a crowd are
-    /// read only on enter and exit).
+    /// read only on enter and exit), from what the contact noted unless a stay callback added a
+    /// component somewhere.
     /// </summary>
     private void DeliverStays()
     {
-        ReadOnlySpan<ContactPair> all = CollectionsMarshal.AsSpan(previous);
+        ReadOnlySpan<ContactPair> all = CollectionsMarshal.AsSpan(contacts);
         ReadOnlySpan<ContactPair> entered = CollectionsMarshal.AsSpan(enters);
         int next = 0;
         for (int i = 0; i < all.Length; i++)
@@ -563,8 +627,10 @@ public sealed class PhysicsWorld : IFrameSystem
                 next++;
                 continue;
             }
-            bool second = pair.Second.HearsStaysFrom(pair.First.Layer);
-            if (pair.First.HearsStaysFrom(pair.Second.Layer))
+            bool noted = runtime.ComponentsAdded == componentsSeen;
+            bool first = noted ? pair.FirstHears : Hears(pair.First, pair.Second);
+            bool second = noted ? pair.SecondHears : Hears(pair.Second, pair.First);
+            if (first)
             {
                 DeliverTo(pair.First, pair.FirstLife, pair.Second, pair.SecondLife, Contact.Stay);
             }
