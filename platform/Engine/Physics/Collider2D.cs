@@ -137,6 +137,11 @@ public abstract class Collider2D : Behaviour
 
     internal int CellMaxY { get; set; }
 
+    /// <summary>The broad-phase cell of a collider filed in one cell alone, and its place there; null otherwise.</summary>
+    internal GridCell? SoleCell { get; set; }
+
+    internal int SoleSlot { get; set; }
+
     internal ShapeView View => new(worldPoints, worldRadius, isAxisBox);
 
     /// <summary>True when the world point lies inside the shape or on its outline.</summary>

@@ -85,6 +85,11 @@ internal sealed class ColliderGrid
                     cells.Add(key, cell);
                 }
                 cell.Add(entry);
+                if (minX == maxX && minY == maxY)
+                {
+                    c.SoleCell = cell;
+                    c.SoleSlot = cell.Entries.Count - 1;
+                }
             }
         }
     }
@@ -99,8 +104,8 @@ internal sealed class ColliderGrid
                     for (int y = c.CellMinY; y <= c.CellMaxY; y++)
                     {
                         long key = Key(x, y);
-                        GridCell cell = cells[key];
-                        cell.RemoveAt(IndexIn(cell.Entries, c));
+                        GridCell cell = c.SoleCell ?? cells[key];
+                        cell.RemoveAt(c.SoleCell is null ? IndexIn(cell.Entries, c) : c.SoleSlot);
                         if (cell.Entries.Count == 0)
                         {
                             cells.Remove(key);
@@ -114,6 +119,7 @@ internal sealed class ColliderGrid
                 break;
         }
         c.Placement = GridPlacement.None;
+        c.SoleCell = null;
     }
 
     /// <summary>
@@ -152,7 +158,7 @@ internal sealed class ColliderGrid
             {
                 for (int y = a.CellMinY; y <= a.CellMaxY; y++)
                 {
-                    GridCell cell = cells[Key(x, y)];
+                    GridCell cell = a.SoleCell ?? cells[Key(x, y)];
                     // A cell holding only layers this one may not touch is passed over whole.
                     if ((cell.Layers & aTouches) == 0)
                     {
@@ -253,6 +259,15 @@ internal sealed class ColliderGrid
     /// <summary>Copies a collider's new bounds into its entries after it moved within its cells.</summary>
     private void RefreshEntries(Collider2D c)
     {
+        if (c.SoleCell is GridCell sole)
+        {
+            ref GridEntry only = ref CollectionsMarshal.AsSpan(sole.Entries)[c.SoleSlot];
+            only.Min = c.BroadMin;
+            only.Max = c.BroadMax;
+            only.Layer = c.Layer;
+            sole.Layers |= GridCell.LayerBit(c.Layer);
+            return;
+        }
         for (int x = c.CellMinX; x <= c.CellMaxX; x++)
         {
             for (int y = c.CellMinY; y <= c.CellMaxY; y++)
