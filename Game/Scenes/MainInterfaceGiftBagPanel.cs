@@ -122,6 +122,8 @@ internal static class MainInterfaceGiftBagPanel
         return bag;
     }
 
+    private const float TileStep = 230f;
+
     /// <summary>A help or legend bag: its award cards and chest card, the claim button with its video mark, the claimed stamp and the cover.</summary>
     private static GiftBag OneFlagBag(Transform page, MainInterfaceManager hub, GiftBagType type, string caption, int cards, out Image? stamp, out GameObject? cover)
     {
@@ -131,9 +133,11 @@ internal static class MainInterfaceGiftBagPanel
         bag.giftBagType = type;
         bag.giftBagGrade = -1;
         PanelParts.Title(face.Transform, "Title", caption, new Vector2(0f, 232f), new Vector2(600f, 64f), 48f);
+        // The award cards and the chest card stand in one row centred on the bag.
+        float first = -cards * TileStep / 2f;
         for (int k = 0; k < cards; k++)
         {
-            Award card = Card(face.Transform, hub, new Vector2(-360f + k * 230f, 40f));
+            Award card = Card(face.Transform, hub, new Vector2(first + k * TileStep, 40f));
             bag.awardList.Add(card);
             Image light = AwardPrefabs.Centred<Image>(card.Transform, "HighLight", Vector2.Zero, AwardPrefabs.CardSize + new Vector2(20f, 20f));
             light.Sprite = PanelArt.Highlight;
@@ -141,7 +145,7 @@ internal static class MainInterfaceGiftBagPanel
             PanelParts.Glimmering(light);
             bag.highLightList.Add(light.GameObject);
         }
-        bag.chestAward = ChestCard(face.Transform, new Vector2(-360f + cards * 230f, 40f), 1f);
+        bag.chestAward = ChestCard(face.Transform, new Vector2(first + cards * TileStep, 40f), 1f);
         bag.claimButton = ClaimButton(face.Transform, new Vector2(0f, -190f), new Vector2(320f, 100f), ButtonRole.Action);
         PanelParts.Pressable(bag.claimButton, PanelParts.Title(bag.claimButton.Transform, "Caption", "免费领取", new Vector2(0f, 6f), new Vector2(320f, 100f), 44f));
         PanelParts.Picture(bag.claimButton.Transform, "ADIcon", MainInterfaceArt.VideoBadge, new Vector2(-148f, 40f), new Vector2(64f, 48f));
@@ -177,6 +181,7 @@ internal static class MainInterfaceGiftBagPanel
         Image icon = AwardPrefabs.Centred<Image>(tile.Transform, "AwardImage", Vector2.Zero, new Vector2(140f * scale, 140f * scale));
         icon.RaycastTarget = false;
         card.awardImage = icon;
+        card.awardImageBox = new Vector2(140f * scale, 140f * scale);
         Text num = PanelParts.Title(parent, "AwardNumText", "", offset + new Vector2(0f, -115f * scale), new Vector2(186f * scale, 54f * scale), 38f * scale);
         card.awardNumText = num;
         return card;

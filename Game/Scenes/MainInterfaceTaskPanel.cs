@@ -155,6 +155,8 @@ internal static class MainInterfaceTaskPanel
         scroll.Horizontal = false;
         // A wheel notch moves the list by one row and its gap.
         scroll.WheelStep = RowSize.Y * 1.25f;
+        RowSnap snap = page.AddComponent<RowSnap>();
+        (snap.scroll, snap.layout) = (scroll, layout);
         return (page, contentRect, layout);
     }
 

@@ -90,7 +90,7 @@ internal static class PanelLayout
         return null;
     }
 
-    /// <summary>Award tiles and chest tiles side by side in one row never cover each other.</summary>
+    /// <summary>Award tiles and chest tiles side by side in one row never cover each other; a chest's picture stays on its tile.</summary>
     private static void TilesApart(GameObject panel, List<string> faults)
     {
         var tiles = new List<(Transform Parent, string Name, RectF Rect)>();
@@ -107,9 +107,14 @@ internal static class PanelLayout
         panel.GetComponentsInChildren(chests);
         foreach (ChestAward chest in chests)
         {
+            RectF tile = UiObject.RectOf(chest.GameObject).WorldRect;
             if (chest.Transform.Parent is Transform parent)
             {
-                tiles.Add((parent, Path(chest), UiObject.RectOf(chest.GameObject).WorldRect));
+                tiles.Add((parent, Path(chest), tile));
+            }
+            if (chest.awardImage is Image picture && picture.GameObject.ActiveInHierarchy && !Inside(tile, picture.RectTransform.WorldRect))
+            {
+                faults.Add($"the picture of {Path(chest)} at {Show(picture.RectTransform.WorldRect)} reaches past its tile {Show(tile)}");
             }
         }
         for (int i = 0; i < tiles.Count; i++)

@@ -26,6 +26,9 @@ public sealed class TaskPanel : SingLeton<TaskPanel>, IPointerClickHandler
         {
             panelMask.panel = GameObject;
         }
+        // The spacing first, so the row step holds the gap under a row.
+        Space(hub.verticalLayoutGroup, hub.taskWH);
+        Space(hub.achievementVerticalLayoutGroup, hub.achievementWH);
         hub.oneTaskLength = RowStep(hub.taskList.Count > 0 ? hub.taskList[0].GameObject : null, taskConnect);
         hub.oneAchievementLength = RowStep(hub.achievementList.Count > 0 ? hub.achievementList[0].GameObject : null, achievementConnect);
     }
@@ -52,6 +55,7 @@ public sealed class TaskPanel : SingLeton<TaskPanel>, IPointerClickHandler
     }
 
     /// <summary>Every row's claim check, shown or not: tasks first, then achievements.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Called on the hub's task panel: a hub without one checks no claims (taskPanel?.).")]
     public void EveryTimeCheckTaskAchievementClaim()
     {
         MainInterfaceManager hub = MainInterfaceManager.Instance!;

@@ -140,7 +140,7 @@ public sealed class PhysicsWorld : IFrameSystem
         return (layerCollisions[layerA] & (1 << layerB)) != 0;
     }
 
-    public void Step(EngineRuntime runtime)
+    public void StepFrame(EngineRuntime runtime)
     {
         Sync();
         dropped.Clear();

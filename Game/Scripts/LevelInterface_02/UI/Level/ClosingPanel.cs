@@ -61,14 +61,13 @@ public sealed class ClosingPanel : SingLeton<ClosingPanel>
         if (!IsSetPosFinish)
         {
             IsSetPosFinish = true;
-            LevelManager level = LevelManager.Instance!;
             if (PlayerData.Instance!.IsNoFristGame)
             {
-                level.CreateHeroClosingUI();
+                LevelManager.CreateHeroClosingUI();
             }
             else
             {
-                level.NoviceGuideCreateHeroClosingUI();
+                LevelManager.NoviceGuideCreateHeroClosingUI();
             }
         }
         FillBar();
