@@ -212,6 +212,23 @@ public sealed class ClosingSettlementTests
     }
 
     [Fact]
+    public void The_end_screen_writes_a_save_file_lost_behind_the_games_back_again_within_a_second()
+    {
+        using var battle = new BattleHost(configure: b => b.Closing.levelClosingEvaluate_SO = ClosingSteps.Table(50, 0, 40));
+        ClosingSteps.Win(battle);
+        battle.Step(2);
+        SaveFile.Instance!.FlushWrites();
+        string path = DataFolder.Combine("PlayerData.txt");
+        string written = File.ReadAllText(path);
+
+        File.Delete(path);
+        battle.Step(121);
+        SaveFile.Instance!.FlushWrites();
+
+        Assert.Equal(written, File.ReadAllText(path));
+    }
+
+    [Fact]
     public void The_double_reward_for_a_verified_video_pays_gold_and_experience_again_and_a_second_chest_of_the_same_kind()
     {
         using var battle = new BattleHost(configure: b =>
