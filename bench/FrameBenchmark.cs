@@ -34,6 +34,7 @@ public sealed class FrameBenchmark
         {
             runtime.Step();
             runtime.Draw(renderer);
+            ForgetPlayedClips(runtime);
         }
         var step = new double[measuredFrames];
         var stepCpu = new double[measuredFrames];
@@ -57,6 +58,7 @@ public sealed class FrameBenchmark
             textCalls += renderer.Texts.Count;
             step[i] = Stopwatch.GetElapsedTime(start, stepped).TotalMicroseconds;
             frame[i] = Stopwatch.GetElapsedTime(start, drawn).TotalMicroseconds;
+            ForgetPlayedClips(runtime);
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         End(runtime);
@@ -69,6 +71,19 @@ public sealed class FrameBenchmark
             allocated / (double)measuredFrames,
             drawCalls / (double)measuredFrames,
             textCalls / (double)measuredFrames);
+    }
+
+    /// <summary>
+    /// The silent output keeps the name of every clip played for tests to read, a list that would
+    /// grow for as long as the run lasts and that no real output keeps: emptied between frames,
+    /// outside the timings.
+    /// </summary>
+    private static void ForgetPlayedClips(EngineRuntime runtime)
+    {
+        if (runtime.Audio is NullAudioOutput silent)
+        {
+            silent.Played.Clear();
+        }
     }
 
     /// <summary>
