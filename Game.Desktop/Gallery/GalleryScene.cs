@@ -14,6 +14,7 @@ public static class GalleryScene
 
     private static readonly Color Gold = new(1f, 0.8f, 0.2f);
     private static readonly Color ButtonBlue = new(0.2f, 0.5f, 0.9f);
+    private static readonly string[] MaterialNames = ["木头方块", "石头方块", "金属方块"];
 
     public static void Register(SceneManager scenes) => scenes.Register(Name, Build);
 
@@ -53,7 +54,7 @@ public static class GalleryScene
         Label(root, "音量", new Vector2(110, 600), new Vector2(120, 50), 32, Alignment.MiddleLeft);
 
         Dropdown dropdown = DropdownAt(root, new Vector2(700, 710), new Vector2(340, 80));
-        dropdown.AddOptions(new[] { "木头方块", "石头方块", "金属方块" });
+        dropdown.AddOptions(MaterialNames);
         dropdown.RefreshShownValue();
 
         FillImage(root, new Vector2(180, 470), FillMethod.Horizontal, 0.7f, "wood");

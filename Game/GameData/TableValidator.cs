@@ -49,7 +49,7 @@ public static class TableValidator
         }
     }
 
-    private static IEnumerable<object> Tables(GameTables t) => new object[]
+    private static object[] Tables(GameTables t) => new object[]
     {
         t.Audio, t.CommercializeGiftBag, t.BlockData, t.Buff, t.HeroData, t.LevelClosingEvaluate, t.LevelData, t.Monster,
         t.AchievementGrade, t.Achievement, t.Award, t.Chest, t.DailyAttendance, t.GeneLineHub, t.GeneLine, t.GeneUpgradeDemand,

@@ -41,9 +41,9 @@ public static class GameServices
         pictures.Value = null;
     }
 
-    private static IRewardedVideoService DefaultRewardedVideo(GameObject front) => new OverlayRewardedVideoService(front.Transform);
+    private static OverlayRewardedVideoService DefaultRewardedVideo(GameObject front) => new OverlayRewardedVideoService(front.Transform);
 
-    private static IAccountService DefaultAccount() => new LocalAccountService(ServiceSettings.Load());
+    private static LocalAccountService DefaultAccount() => new LocalAccountService(ServiceSettings.Load());
 
-    private static IPictureDownloader DefaultPictures() => new LocalPictureDownloader();
+    private static LocalPictureDownloader DefaultPictures() => new LocalPictureDownloader();
 }

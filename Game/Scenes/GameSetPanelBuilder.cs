@@ -48,12 +48,12 @@ public static class GameSetPanelBuilder
 
         Button home = UiKit.Button(board.Transform, "ReturnMainInterfaceButton", "返回主页", new Vector2(205f, 105f), new Vector2(300f, 104f), ButtonRole.Secondary, 42f);
         ButtonIcon(home, PauseArtFiles.IconHome);
-        home.OnClick.AddListener(panel.ButtonAudioPlayEvent);
+        home.OnClick.AddListener(GameSetPanel.ButtonAudioPlayEvent);
         home.OnClick.AddListener(panel.ReturnMainInterfaceButtonEvent);
         panel.returnMainInterfaceButton = home;
         Button goOn = UiKit.Button(board.Transform, "GoOnButton", "继续游戏", new Vector2(555f, 105f), new Vector2(300f, 104f), ButtonRole.Main, 42f);
         ButtonIcon(goOn, PauseArtFiles.IconContinue);
-        goOn.OnClick.AddListener(panel.ButtonAudioPlayEvent);
+        goOn.OnClick.AddListener(GameSetPanel.ButtonAudioPlayEvent);
         goOn.OnClick.AddListener(panel.GoOnButtonEvent);
 
         UIPanelShowAnim show = panelObject.AddComponent<UIPanelShowAnim>();
@@ -100,7 +100,7 @@ public static class GameSetPanelBuilder
         Button button = face.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
         button.Transition = SelectableTransition.None;
-        button.OnClick.AddListener(panel.ButtonAudioPlayEvent);
+        button.OnClick.AddListener(GameSetPanel.ButtonAudioPlayEvent);
         KitButton press = face.GameObject.AddComponent<KitButton>();
         press.Target = button;
         return button;

@@ -37,10 +37,7 @@ internal static class MainInterfacePanels
         Image dim = UiBuild.Cover(root, name, MainInterfaceArt.Dim);
         Image board = AwardPrefabs.Centred<Image>(dim.Transform, "Board", Vector2.Zero, new Vector2(1400f, 820f));
         board.Sprite = MainInterfaceArt.Panel;
-        Image ribbon = AwardPrefabs.Centred<Image>(board.Transform, "Ribbon", new Vector2(0f, 410f), new Vector2(460f, 96f));
-        ribbon.Sprite = MainInterfaceArt.Ribbon;
-        ribbon.RaycastTarget = false;
-        ribbon.GameObject.AddComponent<Overhang>();
+        Image ribbon = PanelParts.Ribbon(board.Transform, new Vector2(0f, 410f), new Vector2(460f, 96f));
         Text heading = MainInterfaceTopBar.Label(ribbon.Transform, "Title", new Vector2(0f, 6f), new Vector2(440f, 90f), 54f, Alignment.MiddleCenter);
         heading.Value = title;
         heading.Outline = UiKit.TitleOutline(54f);
@@ -66,10 +63,7 @@ internal static class MainInterfacePanels
         PanelMask panelMask = mask.GameObject.AddComponent<PanelMask>();
         Image board = AwardPrefabs.Centred<Image>(panelObject.Transform, "Board", Vector2.Zero, new Vector2(760f, 560f));
         board.Sprite = MainInterfaceArt.Panel;
-        Image ribbon = AwardPrefabs.Centred<Image>(board.Transform, "Ribbon", new Vector2(0f, 280f), new Vector2(420f, 96f));
-        ribbon.Sprite = MainInterfaceArt.Ribbon;
-        ribbon.RaycastTarget = false;
-        ribbon.GameObject.AddComponent<Overhang>();
+        Image ribbon = PanelParts.Ribbon(board.Transform, new Vector2(0f, 280f), new Vector2(420f, 96f));
         PanelParts.Title(ribbon.Transform, "Title", "个人信息", new Vector2(0f, 6f), new Vector2(400f, 90f), 50f);
         Button close = PanelParts.CloseButton(board.Transform, new Vector2(360f, 250f));
         AvatarBar bar = hub.avatarBar!;
@@ -92,8 +86,8 @@ internal static class MainInterfacePanels
         hub.backGroundMusicButton = SwitchRow(board.Transform, "BackGroundMusic", PauseArtFiles.IconMusic, "音乐", -85f);
         hub.effectButton = SwitchRow(board.Transform, "Effect", PauseArtFiles.IconEffect, "音效", -195f);
         AvatarBarPanel details = panelObject.AddComponent<AvatarBarPanel>();
-        hub.backGroundMusicButton.OnClick.AddListener(details.ButtonAudioPlayEvent);
-        hub.effectButton.OnClick.AddListener(details.ButtonAudioPlayEvent);
+        hub.backGroundMusicButton.OnClick.AddListener(AvatarBarPanel.ButtonAudioPlayEvent);
+        hub.effectButton.OnClick.AddListener(AvatarBarPanel.ButtonAudioPlayEvent);
         details.panelMask = panelMask;
         UIPanelShowAnim show = panelObject.AddComponent<UIPanelShowAnim>();
         show.uiPanel = board.RectTransform;

@@ -19,10 +19,7 @@ internal static class MainInterfaceSignInPanel
         PanelMask panelMask = mask.GameObject.AddComponent<PanelMask>();
         Image board = AwardPrefabs.Centred<Image>(panelObject.Transform, "Board", Vector2.Zero, new Vector2(1320f, 860f));
         board.Sprite = MainInterfaceArt.Panel;
-        Image ribbon = AwardPrefabs.Centred<Image>(board.Transform, "Ribbon", new Vector2(0f, 430f), new Vector2(460f, 96f));
-        ribbon.Sprite = MainInterfaceArt.Ribbon;
-        ribbon.RaycastTarget = false;
-        ribbon.GameObject.AddComponent<Overhang>();
+        Image ribbon = PanelParts.Ribbon(board.Transform, new Vector2(0f, 430f), new Vector2(460f, 96f));
         PanelParts.Title(ribbon.Transform, "Title", "七日签到", new Vector2(0f, 6f), new Vector2(440f, 90f), 54f);
         Button close = PanelParts.CloseButton(board.Transform, new Vector2(620f, 390f));
         close.OnClick.AddListener(hub.CloseDailyAttendancePanel);

@@ -23,6 +23,16 @@ internal static class PanelParts
         return close;
     }
 
+    /// <summary>The ribbon a panel's title stands on, over the board's top edge; it takes no pointer.</summary>
+    public static Image Ribbon(Transform board, Vector2 offset, Vector2 size)
+    {
+        Image ribbon = AwardPrefabs.Centred<Image>(board, "Ribbon", offset, size);
+        ribbon.Sprite = MainInterfaceArt.Ribbon;
+        ribbon.RaycastTarget = false;
+        ribbon.GameObject.AddComponent<Overhang>();
+        return ribbon;
+    }
+
     /// <summary>A tab: orange while its page shows, a muted wooden pill otherwise; its sprites are its state.</summary>
     public static Button Tab(Transform board, string name, string caption, Vector2 offset, Vector2 size, bool selected)
     {

@@ -87,9 +87,9 @@ public sealed class AudioManager : SingLeton<AudioManager>
         }
     }
 
-    public void CloseEffectButtonEvent() => SetEffects(false);
+    public static void CloseEffectButtonEvent() => SetEffects(false);
 
-    public void OpenEffectButtonEvent() => SetEffects(true);
+    public static void OpenEffectButtonEvent() => SetEffects(true);
 
     private static void SetEffects(bool on)
     {

@@ -65,7 +65,7 @@ public static class HeroesAndGenesScenario
         {
             gene.Enabled = true;
         }
-        new GameObject("LineRegrower").AddComponent<LineRegrower>().lines = hub.genesList.Take(10).SelectMany(g => g.createGeneLinePosList).ToArray();
+        new GameObject("LineRegrower").AddComponent<LineRegrower>().Lines = hub.genesList.Take(10).SelectMany(g => g.createGeneLinePosList).ToArray();
         return runtime;
     }
 }

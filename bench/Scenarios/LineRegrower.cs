@@ -6,18 +6,18 @@ namespace Bench;
 /// <summary>Starts the given lines over each time they have all arrived, so lines keep growing through the measurement.</summary>
 public sealed class LineRegrower : Behaviour
 {
-    public GeneLinePos[] lines = [];
+    public GeneLinePos[] Lines { get; set; } = [];
 
     protected override void Update()
     {
-        foreach (GeneLinePos line in lines)
+        foreach (GeneLinePos line in Lines)
         {
             if (!line.IsArrivedTarget)
             {
                 return;
             }
         }
-        foreach (GeneLinePos line in lines)
+        foreach (GeneLinePos line in Lines)
         {
             line.IsArrivedTarget = false;
             line.IsLoadGeneLine = false;

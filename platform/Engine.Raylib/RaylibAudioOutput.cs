@@ -51,7 +51,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         }
     }
 
-    public int Play(AudioClip clip, float volume, bool loop)
+    public int Play(AudioClip clip, float volume, bool looping)
     {
         int id = ++lastVoice;
         if (!IsReady || disposed || clip.SampleCount == 0)
@@ -68,11 +68,11 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         RL.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f));
         RL.PlaySound(sound);
         sounds.Owners[slot] = id;
-        voices[id] = new Voice(sounds, slot, loop);
+        voices[id] = new Voice(sounds, slot, looping);
         return id;
     }
 
-    public void Stop(int voice)
+    public void StopVoice(int voice)
     {
         if (voices.Remove(voice, out Voice v))
         {
@@ -189,7 +189,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
             sounds.Slots[sounds.Count] = RL.LoadSoundAlias(sounds.Slots[0]);
             return sounds.Count++;
         }
-        Stop(sounds.Owners[oldest]);
+        StopVoice(sounds.Owners[oldest]);
         return oldest;
     }
 

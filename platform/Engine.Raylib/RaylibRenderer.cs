@@ -145,8 +145,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, ITextureUpdates, IDisposa
         Rl.DrawRing(center, MathF.Max(0f, radius - half), radius + half, 0f, 360f, 0, color.ToNative());
     }
 
-    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) =>
-        Rl.DrawLineEx(from, to, thickness, color.ToNative());
+    public void DrawLine(Vector2 start, Vector2 finish, float thickness, Color color) =>
+        Rl.DrawLineEx(start, finish, thickness, color.ToNative());
 
     public void FillPolygon(ReadOnlySpan<Vector2> points, Color color)
     {

@@ -13,12 +13,8 @@ public sealed class RaylibWindow : IDisposable
     {
     }
 
-    public int Width => Rl.GetScreenWidth();
-
-    public int Height => Rl.GetScreenHeight();
-
     /// <summary>True once the user closed the window. Escape does not close it: the game reads that key.</summary>
-    public bool CloseRequested => Rl.WindowShouldClose();
+    public bool CloseRequested => !open || Rl.WindowShouldClose();
 
     /// <summary>Opens the window; null when there is no display to open it on.</summary>
     public static RaylibWindow? TryOpen(int width, int height, string title)

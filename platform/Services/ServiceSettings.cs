@@ -7,6 +7,7 @@ namespace Services;
 /// supplies them, and how the local stand-ins behave: first from "services.json" in the data
 /// folder, then from environment variables, which win when set.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1051", Justification = "The record of services.json: JSON records are read and written by their public fields.")]
 public sealed class ServiceSettings
 {
     public const string FileName = "services.json";

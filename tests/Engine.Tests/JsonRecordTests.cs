@@ -47,7 +47,7 @@ public class JsonRecordTests
 
     public class FloatBox
     {
-        public float single;
+        public float narrow;
         public double wide;
     }
 
@@ -143,12 +143,12 @@ public class JsonRecordTests
     [InlineData(0f)]
     public void FloatsRoundTripExactly(float value)
     {
-        var box = new FloatBox { single = value, wide = value / 3.0 };
+        var box = new FloatBox { narrow = value, wide = value / 3.0 };
 
         string json = JsonRecord.ToJson(box);
         FloatBox read = JsonRecord.FromJson<FloatBox>(json);
 
-        Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(read.single));
+        Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(read.narrow));
         Assert.Equal(box.wide, read.wide);
         Assert.Contains(value.ToString("R", CultureInfo.InvariantCulture), json);
     }
@@ -159,9 +159,9 @@ public class JsonRecordTests
     [InlineData(float.NegativeInfinity)]
     public void NonFiniteFloatsAreWrittenInAFormTheReaderTakes(float value)
     {
-        string json = JsonRecord.ToJson(new FloatBox { single = value });
+        string json = JsonRecord.ToJson(new FloatBox { narrow = value });
 
-        Assert.Equal(value, JsonRecord.FromJson<FloatBox>(json).single);
+        Assert.Equal(value, JsonRecord.FromJson<FloatBox>(json).narrow);
     }
 
     [Fact]
@@ -242,7 +242,7 @@ public class JsonRecordTests
     {
         foreach (bool lenientNumbers in new[] { false, true })
         {
-            var error = Assert.Throws<JsonRecordException>(() => JsonRecord.FromJson(text, typeof(Inner), lenientNumbers));
+            var error = Assert.Throws<JsonRecordException>(() => JsonRecord.FromJson<Inner>(text, lenientNumbers));
 
             Assert.Contains(nameof(Inner), error.Message);
         }

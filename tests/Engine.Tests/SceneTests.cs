@@ -50,7 +50,7 @@ public sealed class SceneTests
         var rt = new EngineRuntime(1);
         rt.Scenes.Register("Start", _ => new GameObject("switcher").AddComponent<Switcher>());
         rt.Scenes.Register("A", _ => new GameObject("a-root").AddComponent<Probe>());
-        rt.Scenes.Register("B", _ => new GameObject("b-root"));
+        rt.Scenes.Register("B", scene => _ = new GameObject("b-root"));
         return rt;
     }
 

@@ -176,7 +176,7 @@ public class SpriteArtTests
         public void DrawCircleLines(Vector2 center, float radius, float thickness, Color color) =>
             Calls.Add(new Call("circle lines", RectF.FromCenter(center, new Vector2(radius * 2f)), color));
 
-        public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) => Calls.Add(new Call("line", default, color));
+        public void DrawLine(Vector2 start, Vector2 finish, float thickness, Color color) => Calls.Add(new Call("line", default, color));
 
         public void FillPolygon(ReadOnlySpan<Vector2> points, Color color) => Calls.Add(new Call("polygon", default, color, Points: points.ToArray()));
 

@@ -231,7 +231,7 @@ public class UiDrawingTests
         {
         }
 
-        public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color)
+        public void DrawLine(Vector2 start, Vector2 finish, float thickness, Color color)
         {
         }
 

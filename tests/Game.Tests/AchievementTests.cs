@@ -62,6 +62,20 @@ public sealed class AchievementTests
         Assert.False(row.achievementAwardClaimButton!.Interactable);
     }
 
+    [Fact]
+    public void A_finished_achievement_shows_the_not_done_picture_where_a_finished_task_shows_claimed()
+    {
+        using MainInterfaceHost game = Game(12f, max: true);
+        Achievement row = OpenAchievements(game);
+        game.Tap(row.achievementAwardClaimButton!);
+        TaskTests.CloseAward(game);
+        game.Step();
+
+        Assert.Equal(TaskAndAchievementClaimStateType.已领取, row.achievementDetails.achievementClaimState);
+        Assert.Equal("未完成", row.achievementAwardClaimButton!.Image!.Transform.GetChild(0).GameObject.GetComponent<Engine.Text>()!.Value);
+        Assert.Null(row.tipIconObj);
+    }
+
     private static void ClaimTwice(MainInterfaceHost game, Achievement row)
     {
         game.Tap(row.achievementAwardClaimButton!);

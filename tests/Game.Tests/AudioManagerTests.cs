@@ -3,7 +3,7 @@ using Game;
 
 namespace Game.Tests;
 
-public class AudioManagerTests
+public sealed class AudioManagerTests : IDisposable
 {
     private GameHost host = null!;
     private AudioManager audio = null!;
@@ -11,6 +11,8 @@ public class AudioManagerTests
     private AudioSource unitSource = null!;
 
     private NullAudioOutput Output => (NullAudioOutput)host.Runtime.Audio;
+
+    public void Dispose() => host?.Dispose();
 
     [Fact]
     public void A_sound_is_played_from_its_table_row_on_the_given_source_and_a_sound_without_a_row_is_reported_once()
@@ -33,7 +35,7 @@ public class AudioManagerTests
         Boot();
         Assert.Same(GameSounds.Clip(AudioNameType.按钮点击), audio.ButtonClickAudio!.Clip);
 
-        audio.CloseEffectButtonEvent();
+        AudioManager.CloseEffectButtonEvent();
         host.Step();
         audio.PlayButtonClickAudio();
         Assert.False(player.IsOpenEffect);
@@ -41,7 +43,7 @@ public class AudioManagerTests
         Assert.False(audio.UISoundEffectAudio!.Enabled);
         Assert.Empty(Output.Played);
 
-        audio.OpenEffectButtonEvent();
+        AudioManager.OpenEffectButtonEvent();
         host.Step();
         audio.PlayButtonClickAudio();
         Assert.True(audio.UISoundEffectAudio.Enabled);

@@ -31,7 +31,7 @@ public sealed class GeneTreeTests
         Assert.Equal(("09", "10"), (GeneLineHub.GradeText(9), GeneLineHub.GradeText(10)));
         Assert.All(game.Hub.genesList.SelectMany(g => g.createGeneLinePosList).Concat(junctions.SelectMany(j => j.geneLinePosList)), p => Assert.NotNull(p.targetPos));
         Assert.Empty(game.Gene(41).createGeneLinePosList);
-        Assert.Equal(41, game.Hub.gene_SO.GetGeneIndex(41)!.geneIndex);
+        Assert.Equal(41, Gene_SO.GetGeneIndex(41)!.geneIndex);
         HeroFixtures.NoExceptions(game);
     }
 
@@ -174,6 +174,34 @@ public sealed class GeneTreeTests
         Assert.InRange((game.Host.Frame - start) / 120f, 0f, 2f + GenePrefabs.HammerSeconds + GenePrefabs.AddNumSeconds);
         Assert.Equal(160f, game.Player.saveGeneAttribute.woodBlockGeneAttribute.geneBlood);
         Assert.Equal(1120f, game.Player.saveGeneAttribute.metalBlockGeneAttribute.geneBlood);
+    }
+
+    [Theory]
+    [InlineData(2, "geneUpgradeWoodHarm", 40f, 140f, 60f, 350f, 85f, 1000f)]
+    [InlineData(3, "geneUpgradeStoneHarm", 35f, 140f, 68f, 350f, 85f, 1000f)]
+    [InlineData(4, "geneUpgradeMetalHarm", 35f, 140f, 60f, 350f, 95f, 1000f)]
+    [InlineData(5, "geneUpgradeWoodBlood", 35f, 160f, 60f, 350f, 85f, 1000f)]
+    [InlineData(6, "geneUpgradeStoneBlood", 35f, 140f, 60f, 400f, 85f, 1000f)]
+    [InlineData(7, "geneUpgradeMetalBlood", 35f, 140f, 60f, 350f, 85f, 1120f)]
+    public void A_material_node_adds_to_its_own_materials_total_only_and_names_it_in_its_event(
+        int node, string eventId, float woodAttack, float woodBlood, float stoneAttack, float stoneBlood, float metalAttack, float metalBlood)
+    {
+        SavePlayerData save = HeroFixtures.Save(10000);
+        save.saveGeneAttribute.geneUpgradeAndUnlockNum = 1;
+        save.saveGeneAttribute.unlockGeneIndexList.Add(1);
+        save.saveGeneAttribute.canUnlockGeneIndexList.AddRange([2, 3, 4, 5, 6, 7]);
+        using var game = new MainInterfaceHost(save);
+        game.OpenGenePanel();
+
+        Buy(game, game.Gene(node));
+        Assert.True(game.StepUntil(() => game.Gene(node).State == GeneStateType.已解锁, 600));
+        game.StepSeconds(2f + GenePrefabs.HammerSeconds + GenePrefabs.AddNumSeconds);
+
+        SaveGeneAttribute genes = game.Player.saveGeneAttribute;
+        Assert.Equal((woodAttack, woodBlood, stoneAttack, stoneBlood, metalAttack, metalBlood),
+            (genes.woodBlockGeneAttribute.geneAttack, genes.woodBlockGeneAttribute.geneBlood, genes.stoneBlockGeneAttribute.geneAttack,
+                genes.stoneBlockGeneAttribute.geneBlood, genes.metalBlockGeneAttribute.geneAttack, genes.metalBlockGeneAttribute.geneBlood));
+        Assert.Contains("\"" + eventId + "\"", game.Analytics());
     }
 
     [Fact]

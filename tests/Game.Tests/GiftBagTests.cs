@@ -81,6 +81,28 @@ public sealed class GiftBagTests
         Assert.Contains("noviceHelpGiftBagFinishAD", game.Analytics());
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_paid_one_claim_page_opens_stamped_and_covered_and_the_other_page_does_not(bool help, bool legend)
+    {
+        using var game = new MainInterfaceHost(MainInterfaceHost.Returning(MainInterfaceHost.Noon, s =>
+        {
+            s.grade = 3;
+            (s.IsClaimNoviceHelpGiftBag, s.IsClaimLegendGiftBag) = (help, legend);
+        })).Entered();
+        Open(game);
+        CommercializePanel panel = game.Hub.commercializePanel!;
+        game.Tap(game.Hub.noviceHelpGiftBagButton!);
+        game.Step();
+        game.Tap(game.Hub.legendGiftBagButton!);
+        game.Step();
+
+        Assert.Equal((help, help), (panel.noviceHelpGiftBag!.alreadyClaimImage!.GameObject.ActiveSelf, panel.noviceHelpGiftBag.mask!.ActiveSelf));
+        Assert.Equal((legend, legend), (panel.legendGiftBag!.alreadyClaimImage!.GameObject.ActiveSelf, panel.legendGiftBag.mask!.ActiveSelf));
+        Assert.Equal((!help, !legend), (panel.noviceHelpGiftBag.tipIconObj != null, panel.legendGiftBag.tipIconObj != null));
+    }
+
     [Fact]
     public void Closing_the_growth_page_after_the_tutorials_end_opens_the_legend_page_once()
     {

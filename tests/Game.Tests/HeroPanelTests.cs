@@ -51,6 +51,32 @@ public sealed class HeroPanelTests
     }
 
     [Fact]
+    public void An_open_filter_list_paints_the_entry_of_the_current_filter_gold()
+    {
+        using var game = new MainInterfaceHost(Collection());
+        game.OpenHeroPanel();
+        Dropdown professions = HeroFixtures.Find<HeroProfessionDropDown>(game, "HeroProfessionDropDown").tmpdropdown!;
+        Dropdown rarities = HeroFixtures.Find<HeroRarityDropDown>(game, "HeroRarityDropDown").tmpdropdown!;
+        Choose(game, professions, "战   士");
+        Choose(game, rarities, "稀   有");
+
+        var gold = new Color(1f, 0.85f, 0.45f, 1f);
+        foreach ((Dropdown dropdown, string chosen) in new[] { (professions, "战   士"), (rarities, "稀   有") })
+        {
+            game.Tap(dropdown);
+            game.Step(2);
+            Assert.Equal(5, dropdown.Items.Count);
+            foreach (DropdownItem item in dropdown.Items)
+            {
+                Color expected = item.Label!.Value == chosen ? gold : Color.White;
+                Assert.Equal(expected, item.GameObject.GetComponent<Image>()!.Color);
+            }
+            game.Tap(dropdown);
+            game.Step();
+        }
+    }
+
+    [Fact]
     public void A_ranged_heros_rows_follow_the_caption_table_with_percent_crits_and_neighbours_step_by_order()
     {
         using var game = new MainInterfaceHost(Collection());

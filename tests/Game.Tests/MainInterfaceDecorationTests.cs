@@ -89,7 +89,7 @@ public sealed class MainInterfaceDecorationTests
         Text money = hub.moneyNumText!;
         Text cost = UiObject.Create<Text>("Cost", hub.systemTipParent);
         hub.geneSystemTip = hub.CreateSystemTipEvent();
-        hub.StartCoroutine(hub.UpgradeSystemTipCoroutine3(cost, money, hub.geneSystemTip, Color.White, Color.White, hub.geneSystemTip.GetComponent<SystemTip>()!.systemTipText));
+        hub.StartCoroutine(MainInterfaceManager.UpgradeSystemTipCoroutine3(cost, money, hub.geneSystemTip, Color.White, Color.White, hub.geneSystemTip.GetComponent<SystemTip>()!.systemTipText));
         Assert.Equal(MainInterfaceManager.TipRed, money.Color);
 
         EngineObject.Destroy(cost.GameObject);

@@ -40,7 +40,7 @@ public class PersistentSceneTests
         Assert.Equal((rows[3].iconid, rows[3].awardNum, rows[3].heroNameType, rows[3].heroProfession, rows[3].IsClaim),
             (copy.iconid, copy.awardNum, copy.heroNameType, copy.heroProfession, copy.IsClaim));
 
-        hub.SetAwardBase(award);
+        PersistentSceneManager.SetAwardBase(award);
         Assert.Equal(3, award.itemAwardList.Count);
         Assert.Equal(2, award.commonAwardList.Count);
     }
@@ -147,8 +147,8 @@ public class PersistentSceneTests
         (GameHost host, PersistentSceneManager hub) = Boot(_ => { });
         host.AdvanceClock(TimeSpan.FromMinutes(5));
 
-        hub.BurialPoint("branch", "geneUpgrade");
-        hub.BurialPoint("branch", 7, "geneUnlock");
+        PersistentSceneManager.BurialPoint("branch", "geneUpgrade");
+        PersistentSceneManager.BurialPoint("branch", 7, "geneUnlock");
         hub.ShareButtonEvent();
 
         Assert.True(host.LogLines.Contains("geneUpgrade埋点"));

@@ -198,7 +198,7 @@ public sealed class PlayBotTests
 
     /// <summary>Lets the bot play until a level is on, within the frames; false when none started.</summary>
     /// <summary>Plays until the level has started, and names the heroes it brought.</summary>
-    private static IEnumerable<HeroNameType> HeroesTheLevelBrings(PlayBot bot)
+    private static List<HeroNameType> HeroesTheLevelBrings(PlayBot bot)
     {
         while (ResourcesManager.Instance is not { IsAlive: true, IsStartGame: true } && bot.Frames < 120 * 60)
         {

@@ -105,7 +105,7 @@ public class RecordTests
         }
     }
 
-    private static IEnumerable<Type> Reachable(IEnumerable<Type> roots)
+    private static HashSet<Type> Reachable(IEnumerable<Type> roots)
     {
         var seen = new HashSet<Type>();
         var pending = new Stack<Type>(roots);

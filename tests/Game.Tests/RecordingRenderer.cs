@@ -60,7 +60,7 @@ internal sealed class RecordingRenderer : IRenderer, ITextureUpdates
     {
     }
 
-    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color)
+    public void DrawLine(Vector2 start, Vector2 finish, float thickness, Color color)
     {
     }
 

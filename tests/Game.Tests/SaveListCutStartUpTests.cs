@@ -36,6 +36,7 @@ public sealed class SaveListCutStartUpTests
         })), s => s.saveShopItemClaimCountsList.Count, 7),
         ["sign-in days"] = ((s, n) => s.saveDailyAttendanceDay.saveDailysList.AddRange(Enumerable.Range(0, n).Select(i => new SaveDailys { days = $"第{i % 7 + 1}天", dayNum = i % 7 + 1 })), s => s.saveDailyAttendanceDay.saveDailysList.Count, 7),
         ["heroes"] = ((s, n) => s.saveOwnHeroDatasList.AddRange(Enumerable.Range(0, n).Select(i => HeroFixtures.Owned(Heroes[i % Heroes.Length], 1))), s => s.saveOwnHeroDatasList.Count, 8),
+        ["unlocked genes"] = ((s, n) => s.saveGeneAttribute.unlockGeneIndexList.AddRange(Enumerable.Repeat(0, n)), s => s.saveGeneAttribute.unlockGeneIndexList.Count, 1),
     };
 
     public static TheoryData<string, int> Cases()
@@ -95,6 +96,33 @@ public sealed class SaveListCutStartUpTests
         Assert.Null(game.ChestsOnPoints()[0]);
         SaveFile.Instance.FlushWrites();
         Assert.Single(game.ReadSave().saveHarvestChestsList);
+    }
+
+    /// <summary>
+    /// Placed chests whose point is not one of the pedestal's four, or is another chest's, were kept
+    /// in the record but never shown: each goes onto a free point as an unplaced chest would.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { 7, 1 })]
+    [InlineData(new[] { -1, 1, 2, 3 })]
+    [InlineData(new[] { 2, 2, 2 })]
+    [InlineData(new[] { 0, 0, 1, 1 })]
+    public void A_chest_on_no_point_or_on_a_taken_point_moves_to_a_free_point(int[] points)
+    {
+        SavePlayerData save = HeroFixtures.Save(500);
+        foreach (int point in points)
+        {
+            save.saveHarvestChestsList.Add(MainInterfaceHost.PedestalChest(ChestType.白银宝箱, ChestUnlockStateType.未解锁, 60f, point));
+        }
+
+        using var game = new MainInterfaceHost(save);
+        game.Entered();
+        game.Step(120);
+
+        Assert.Equal(points.Length, game.ChestsOnPoints().Count(chest => chest is not null));
+        Assert.Equal(points.Length, game.Player.saveHarvestChestsList.Select(c => c.depositSlotIndex).Distinct().Count());
+        Assert.All(game.Player.saveHarvestChestsList, c => Assert.InRange(c.depositSlotIndex, 0, 3));
+        Assert.DoesNotContain(game.Host.LogLines.Lines, l => l.Contains("Exception", StringComparison.Ordinal));
     }
 
     private static string? TipShown(MainInterfaceHost game)

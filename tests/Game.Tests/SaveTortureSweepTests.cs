@@ -122,6 +122,11 @@ public sealed class SaveTortureSweepTests : IDisposable
         var full = (SavePlayerData)Filled(typeof(SavePlayerData), ref next);
         full.WXUserInfoAvatar = "";
         full.saveWarOwnHeroList.Clear();
+        // A placed chest stands on one of the pedestal's four points, each its own.
+        for (int i = 0; i < full.saveHarvestChestsList.Count; i++)
+        {
+            full.saveHarvestChestsList[i].depositSlotIndex = i;
+        }
         Boot();
         File.WriteAllText(SavePath, JsonRecord.ToJson(full));
 

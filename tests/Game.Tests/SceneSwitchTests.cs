@@ -121,7 +121,7 @@ public sealed class SceneSwitchTests : IDisposable
     public void The_switch_unloads_the_scene_being_left_by_name()
     {
         BootInMainInterface();
-        host.Runtime.Scenes.Register("Overlay", _ => new GameObject("OverlayThing"));
+        host.Runtime.Scenes.Register("Overlay", scene => _ = new GameObject("OverlayThing"));
         host.Runtime.Scenes.LoadScene("Overlay");
 
         PressStart();

@@ -55,7 +55,7 @@ public sealed class TipOnTopTests
     };
 
     /// <summary>Reaches the control as a player does and presses it where it cannot act; returns the control.</summary>
-    private static Component Refuse(MainInterfaceHost game, string refusal)
+    private static Button Refuse(MainInterfaceHost game, string refusal)
     {
         switch (refusal)
         {

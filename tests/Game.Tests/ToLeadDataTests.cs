@@ -77,7 +77,7 @@ public class ToLeadDataTests
         try
         {
             _ = new GameHost(scenes => scenes.Register("TestScene", _ => { }), "TestScene");
-            new GameObject("Tool").AddComponent<ToLeadData>().LoadData(table);
+            ToLeadData.LoadData(table);
         }
         finally
         {

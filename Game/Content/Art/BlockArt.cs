@@ -28,10 +28,5 @@ public static class BlockArt
         severeDamagedIcon = Cell(material, BlockDamagedState.重度损坏),
     };
 
-    private static string MaterialName(GeneType material) => material switch
-    {
-        GeneType.石头方块 => "stone",
-        GeneType.金属方块 => "metal",
-        _ => "wood",
-    };
+    private static string MaterialName(GeneType material) => (BlockMaterial.Of(material) ?? BlockMaterial.Wood).ArtName;
 }

@@ -148,7 +148,7 @@ public static class GameIcons
             .Add(IconShapes.Face(new Color(0.98f, 0.82f, 0.68f), IconPalette.Series(id + 5, 0.6f, 0.5f), id + 1), new RectF(0.1f, 0.05f, 0.8f, 0.85f));
 
     /// <summary>A panel background: a soft vertical gradient with faint diagonal bands, hue by number.</summary>
-    private static ISpriteArt BackImage(int id)
+    private static PixelArt BackImage(int id)
     {
         Color top = IconPalette.Series(id, 0.45f, 0.55f);
         Color bottom = IconPalette.Darker(top, 0.45f);

@@ -6,7 +6,7 @@ public sealed class Gene_SO
     public List<GeneDetails> geneDetailsList = new();
 
     /// <summary>The main interface's live node of that number, or none (outside the main interface too).</summary>
-    public Gene? GetGeneIndex(int geneIndex)
+    public static Gene? GetGeneIndex(int geneIndex)
     {
         if (MainInterfaceManager.Instance is not MainInterfaceManager hub)
         {

@@ -26,10 +26,7 @@ public static class AwardPrefabs
         board.Sprite = MainInterfaceArt.Panel;
         board.RaycastTarget = false;
         board.GameObject.AddComponent<Animator>().Controller = PopController();
-        Image ribbon = Centred<Image>(board.Transform, "Ribbon", new Vector2(0f, 390f), new Vector2(520f, 100f));
-        ribbon.Sprite = MainInterfaceArt.Ribbon;
-        ribbon.RaycastTarget = false;
-        ribbon.GameObject.AddComponent<Overhang>();
+        Image ribbon = PanelParts.Ribbon(board.Transform, new Vector2(0f, 390f), new Vector2(520f, 100f));
         Text title = Centred<Text>(ribbon.Transform, "Title", new Vector2(0f, 4f), new Vector2(500f, 90f));
         title.Value = "恭喜获得";
         title.FontSize = 56f;

@@ -18,12 +18,7 @@ public static class CellPrefabs
     public static readonly GeneType[] Materials = [GeneType.木头方块, GeneType.石头方块, GeneType.金属方块];
 
     /// <summary>The name prefix of a material's templates.</summary>
-    public static string Prefix(GeneType material) => material switch
-    {
-        GeneType.石头方块 => "Stone",
-        GeneType.金属方块 => "Metal",
-        _ => "Wood",
-    };
+    public static string Prefix(GeneType material) => (BlockMaterial.Of(material) ?? BlockMaterial.Wood).Name;
 
     public static List<Prefab> All()
     {

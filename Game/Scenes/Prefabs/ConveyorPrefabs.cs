@@ -12,15 +12,7 @@ public static class ConveyorPrefabs
     /// <summary>Canvas units per cell of an item's preview: four cells fit inside a 120-unit slot with room to spare.</summary>
     public const float CellSize = 24f;
 
-    public static List<Prefab> ItemsOf(GeneType material)
-    {
-        var templates = new List<Prefab>();
-        for (int shape = 0; shape < PieceShapes.Count; shape++)
-        {
-            templates.Add(Item(material, shape));
-        }
-        return templates;
-    }
+    public static List<Prefab> ItemsOf(GeneType material) => PieceShapes.Templates(shape => Item(material, shape));
 
     public static Prefab Item(GeneType material, int shape) => UiObject.Prefab(NameOf(material, shape), root => Fill(root, material, shape));
 

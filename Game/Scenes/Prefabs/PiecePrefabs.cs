@@ -13,15 +13,7 @@ public static class PiecePrefabs
     /// <summary>Extra reach of the touch area around the cells.</summary>
     public const float TouchMargin = 0.6f;
 
-    public static List<Prefab> Of(GeneType material)
-    {
-        var templates = new List<Prefab>();
-        for (int shape = 0; shape < PieceShapes.Count; shape++)
-        {
-            templates.Add(Piece(material, shape));
-        }
-        return templates;
-    }
+    public static List<Prefab> Of(GeneType material) => PieceShapes.Templates(shape => Piece(material, shape));
 
     public static Prefab Piece(GeneType material, int shape) => new(NameOf(material, shape), root => Fill(root, material, shape));
 

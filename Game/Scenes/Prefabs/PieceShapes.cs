@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 
 namespace Game;
 
@@ -31,6 +32,17 @@ public static class PieceShapes
 
     /// <summary>The local cell positions of a shape (0 to 6).</summary>
     public static IReadOnlyList<Vector2> Cells(int shape) => Layouts[shape];
+
+    /// <summary>One template for each shape, in shape order.</summary>
+    public static List<Prefab> Templates(Func<int, Prefab> make)
+    {
+        var templates = new List<Prefab>(Count);
+        for (int shape = 0; shape < Count; shape++)
+        {
+            templates.Add(make(shape));
+        }
+        return templates;
+    }
 
     /// <summary>Centre and size of the box around a shape's cells, in local units.</summary>
     public static (Vector2 Center, Vector2 Size) Bounds(int shape)

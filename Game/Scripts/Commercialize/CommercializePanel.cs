@@ -35,11 +35,11 @@ public sealed class CommercializePanel : SingLeton<CommercializePanel>
         noviceGrowthGiftBag?.Init();
     }
 
-    public void CheckCommercializeBagState()
+    public static void CheckCommercializeBagState()
     {
     }
 
-    public void GiftBagKindButtonState()
+    public static void GiftBagKindButtonState()
     {
     }
 
@@ -99,11 +99,11 @@ public sealed class CommercializePanel : SingLeton<CommercializePanel>
         }
     }
 
-    public void CloseNoviceHelpGiftBagButtonEvent()
+    public static void CloseNoviceHelpGiftBagButtonEvent()
     {
     }
 
-    public void CloseLegendGiftBagButtonEvent()
+    public static void CloseLegendGiftBagButtonEvent()
     {
     }
 

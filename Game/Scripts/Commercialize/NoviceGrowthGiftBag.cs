@@ -3,11 +3,8 @@ using Engine;
 namespace Game;
 
 /// <summary>The growth page: the bags of grades 1, 5 and 10 and the grade bar.</summary>
-public sealed class NoviceGrowthGiftBag : SingLeton<NoviceGrowthGiftBag>
+public sealed class NoviceGrowthGiftBag : GiftBagTabPage<NoviceGrowthGiftBag>
 {
-    public List<GiftBag> giftBagList = new();
-    public GameObject? tipIconObj;
-    public bool IsCreateTipIconObj;
     public Image? gradeGiftBagScheduleImage;
 
     /// <summary>Every bag's highlight, video mark, lock and claim text hidden until the first check.</summary>
@@ -22,13 +19,14 @@ public sealed class NoviceGrowthGiftBag : SingLeton<NoviceGrowthGiftBag>
         }
     }
 
-    public void SetTipIconObj()
+    public override void SetTipIconObj()
     {
-        MainInterfaceManager hub = MainInterfaceManager.Instance!;
-        GiftBagPage.SetTipIcon(giftBagList, ref IsCreateTipIconObj, ref tipIconObj, hub.noviceGrowthGiftBagButton);
+        base.SetTipIconObj();
         if (gradeGiftBagScheduleImage != null)
         {
             gradeGiftBagScheduleImage.FillAmount = PlayerData.Instance!.playerGrade / 10f;
         }
     }
+
+    private protected override Button? Tab(MainInterfaceManager hub) => hub.noviceGrowthGiftBagButton;
 }

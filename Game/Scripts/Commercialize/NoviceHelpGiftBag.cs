@@ -3,24 +3,9 @@ using Engine;
 namespace Game;
 
 /// <summary>The help page: its bags share one claim flag.</summary>
-public sealed class NoviceHelpGiftBag : SingLeton<NoviceHelpGiftBag>
+public sealed class NoviceHelpGiftBag : OneClaimGiftBagPage<NoviceHelpGiftBag>
 {
-    public List<GiftBag> giftBagList = new();
-    public GameObject? tipIconObj;
-    public bool IsCreateTipIconObj;
-    public Image? alreadyClaimImage;
-    public GameObject? mask;
+    private protected override Button? Tab(MainInterfaceManager hub) => hub.noviceHelpGiftBagButton;
 
-    protected override void Update() => AlreadyClaimEvent();
-
-    /// <summary>The stamp and the cover hidden until the page is paid.</summary>
-    public void Init()
-    {
-        alreadyClaimImage?.GameObject.SetActive(false);
-        mask?.SetActive(false);
-    }
-
-    public void SetTipIconObj() => GiftBagPage.SetTipIcon(giftBagList, ref IsCreateTipIconObj, ref tipIconObj, MainInterfaceManager.Instance!.noviceHelpGiftBagButton);
-
-    public void AlreadyClaimEvent() => GiftBagPage.AlreadyClaim(PlayerData.Instance!.IsClaimNoviceHelpGiftBag, giftBagList, alreadyClaimImage, mask);
+    private protected override bool Claimed(PlayerData player) => player.IsClaimNoviceHelpGiftBag;
 }

@@ -7,7 +7,7 @@ namespace Game;
 /// One achievement row. Its record is the saved one once loaded; progress counts over the whole
 /// game, and each second claim (after a video) moves it one grade up the shared ladder.
 /// </summary>
-public sealed class Achievement : Behaviour, IPointerEnterHandler, IPointerExitHandler
+public sealed class Achievement : TaskAndAchievementRow
 {
     public Image? achievementBackImage;
     public AchievementDetails achievementDetails = NewRecord();
@@ -17,9 +17,6 @@ public sealed class Achievement : Behaviour, IPointerEnterHandler, IPointerExitH
     public Button? achievementAwardClaimButton;
     public Image? achievementAwardScheduleImage;
     public Text? achievementAwardScheduleText;
-    public bool IsSelect;
-    public List<RectTransform> adapterUIList = new();
-    public GameObject? tipIconObj;
 
     /// <summary>The analytics label and the ids of a second claim (asked, rewarded) by achievement name.</summary>
     private static readonly Dictionary<string, (string Label, string Enter, string Finish)> AgainClaimIds = new()
@@ -31,8 +28,6 @@ public sealed class Achievement : Behaviour, IPointerEnterHandler, IPointerExitH
         ["解锁新英雄"] = ("UnlockHero", "achievementAwardUnlockHeroEnterAD", "achievementAwardUnlockHeroFinishAD"),
     };
 
-    private float shownValue = float.NaN;
-    private float shownMax = float.NaN;
     private int shownIcon = int.MinValue;
     private int shownNum = int.MinValue;
 
@@ -106,21 +101,30 @@ public sealed class Achievement : Behaviour, IPointerEnterHandler, IPointerExitH
         record.currentAchievementGrade += 1;
     }
 
+    private protected override TaskAndAchievementClaimStateType ClaimState
+    {
+        get => achievementDetails.achievementClaimState;
+        set => achievementDetails.achievementClaimState = value;
+    }
+
+    private protected override bool AskedForVideo
+    {
+        get => achievementDetails.IsAdvertisingCallAchievementAgainClaim;
+        set => achievementDetails.IsAdvertisingCallAchievementAgainClaim = value;
+    }
+
+    private protected override Button? ClaimButton => achievementAwardClaimButton;
+
+    private protected override ChestDetails RewardChest => achievementDetails.achievementGradeDetails.achievementChestDetails;
+
+    private protected override AwardPreview RewardPreview => achievementDetails.achievementGradeDetails.awardPreview;
+
     /// <summary>The row's look and its automatic steps (full bar makes it claimable, a finished one ends claimed).</summary>
     public void CheckAchievementState()
     {
         AchievementDetails record = achievementDetails;
         AchievementGradeDetails grade = record.achievementGradeDetails;
-        float max = grade.gradeScheduleMaxValue;
-        float value = record.achievementAwardScheduleValue;
-        if (value != shownValue || max != shownMax)
-        {
-            shownValue = value;
-            shownMax = max;
-            MainInterfaceManager.SetText(achievementEeplainText, record.achievementExplain + Task.Number(max));
-            // Progress past the target (kills counted on after it was reached) shows as done, not "5/1".
-            MainInterfaceManager.SetText(achievementAwardScheduleText, Task.Number(Math.Min(value, max)) + "/" + Task.Number(max));
-        }
+        float fill = ShowProgress(record.achievementAwardScheduleValue, grade.gradeScheduleMaxValue, achievementAwardScheduleImage, achievementAwardScheduleText);
         if (grade.awardPreview.AwardPreviewNum != shownNum)
         {
             shownNum = grade.awardPreview.AwardPreviewNum;
@@ -131,95 +135,41 @@ public sealed class Achievement : Behaviour, IPointerEnterHandler, IPointerExitH
             shownIcon = grade.awardPreview.AwardPreviewIconId;
             Task.ShowIcon(achievementAwardImage, shownIcon);
         }
-        float fill = max == 0f ? 0f : value / max;
-        if (achievementAwardScheduleImage != null)
+        ShowClaimState(fill);
+        // The top grade has no next one to claim towards: its second claim ends the row.
+        if (record.achievementClaimState == TaskAndAchievementClaimStateType.已领取可在领一次 && record.IsMaxAchievementGrade)
         {
-            achievementAwardScheduleImage.FillAmount = fill;
-        }
-        MainInterfaceManager hub = MainInterfaceManager.Instance!;
-        switch (record.achievementClaimState)
-        {
-            case TaskAndAchievementClaimStateType.不可领取:
-                if (Math.Clamp(fill, 0f, 1f) == 1f)
-                {
-                    record.achievementClaimState = TaskAndAchievementClaimStateType.可领取;
-                }
-                ButtonLook(false, hub.cannotClaimIcon);
-                RemoveDot();
-                break;
-            case TaskAndAchievementClaimStateType.可领取:
-                MakeDot(hub);
-                ButtonLook(true, hub.canClaimIcon);
-                break;
-            case TaskAndAchievementClaimStateType.已领取可在领一次:
-                MakeDot(hub);
-                ButtonLook(true, hub.canAgainClaimIcon);
-                if (record.IsMaxAchievementGrade)
-                {
-                    record.achievementClaimState = TaskAndAchievementClaimStateType.已领取;
-                }
-                break;
-            default:
-                ButtonLook(false, hub.cannotClaimIcon);
-                RemoveDot();
-                break;
+            record.achievementClaimState = TaskAndAchievementClaimStateType.已领取;
         }
     }
 
     /// <summary>The claim button: a free roll, then a video for the second one; only with the pointer on the row.</summary>
-    public void AchievementClaim()
+    public void AchievementClaim() => Claim();
+
+    /// <summary>A verified reward pays the second claim this row asked for and moves it up a grade.</summary>
+    public void OnAchieventAgainClaimEvent() => PayAgainClaim();
+
+    /// <summary>The explanation ends with the target.</summary>
+    private protected override void TargetShown(float max) => MainInterfaceManager.SetText(achievementEeplainText, achievementDetails.achievementExplain + Number(max));
+
+    /// <summary>Unlike a task's, a finished achievement's button keeps the cannot-claim picture.</summary>
+    private protected override Sprite? ClaimedIcon(MainInterfaceManager hub) => hub.cannotClaimIcon;
+
+    private protected override void ReportAgainClaim(bool rewarded)
     {
-        AudioManager.Instance?.PlayButtonClickAudio();
-        if (!IsSelect)
+        if (AgainClaimIds.TryGetValue(achievementDetails.achievementName, out var ids))
         {
-            return;
-        }
-        AchievementGradeDetails grade = achievementDetails.achievementGradeDetails;
-        switch (achievementDetails.achievementClaimState)
-        {
-            case TaskAndAchievementClaimStateType.可领取:
-                MainInterfaceManager.Instance!.ChestAwardProbability(grade.achievementChestDetails, null, 0, 0, grade.awardPreview, null);
-                achievementDetails.achievementClaimState = TaskAndAchievementClaimStateType.已领取可在领一次;
-                break;
-            case TaskAndAchievementClaimStateType.已领取可在领一次:
-                ButtonLook(true, MainInterfaceManager.Instance!.canAgainClaimIcon);
-                PersistentSceneManager persistent = PersistentSceneManager.Instance!;
-                if (AgainClaimIds.TryGetValue(achievementDetails.achievementName, out var ids))
-                {
-                    persistent.analyticsManager?.GAEvent(ids.Enter, ids.Label + TargetText(grade));
-                }
-                persistent.OpenRewardedAdvertising();
-                achievementDetails.IsAdvertisingCallAchievementAgainClaim = true;
-                break;
+            string target = ids.Label + TargetText(achievementDetails.achievementGradeDetails);
+            PersistentSceneManager.Instance!.analyticsManager?.GAEvent(rewarded ? ids.Finish : ids.Enter, target);
         }
     }
 
-    /// <summary>
-    /// A verified reward pays the second claim this row asked for and moves it up a grade. The
-    /// watched video is counted by the reward listener, once for every video, not here again.
-    /// </summary>
-    public void OnAchieventAgainClaimEvent()
+    private protected override void AfterAgainClaim()
     {
-        AchievementDetails record = achievementDetails;
-        if (!record.IsAdvertisingCallAchievementAgainClaim)
-        {
-            return;
-        }
-        Log.Info("广告调用再次领取");
-        AchievementGradeDetails grade = record.achievementGradeDetails;
-        MainInterfaceManager.Instance!.ChestAwardProbability(grade.achievementChestDetails, null, 0, 0, grade.awardPreview, null);
-        if (AgainClaimIds.TryGetValue(record.achievementName, out var ids))
-        {
-            PersistentSceneManager.Instance!.analyticsManager?.GAEvent(ids.Finish, ids.Label + TargetText(grade));
-        }
         CheckAchievementUpgrade();
+        AchievementDetails record = achievementDetails;
         record.achievementClaimState = record.IsMaxAchievementGrade ? TaskAndAchievementClaimStateType.已领取 : TaskAndAchievementClaimStateType.不可领取;
-        record.IsAdvertisingCallAchievementAgainClaim = false;
     }
-
-    public void OnPointerEnter(PointerEventData eventData) => IsSelect = true;
-
-    public void OnPointerExit(PointerEventData eventData) => IsSelect = false;
 
     /// <summary>The target as a whole number, the fraction dropped.</summary>
     private static string TargetText(AchievementGradeDetails grade) => ((long)grade.gradeScheduleMaxValue).ToString(CultureInfo.InvariantCulture);
@@ -228,10 +178,4 @@ public sealed class Achievement : Behaviour, IPointerEnterHandler, IPointerExitH
     {
         achievementGradeDetails = new AchievementGradeDetails { achievementChestDetails = new ChestDetails(), awardPreview = new AwardPreview() },
     };
-
-    private void ButtonLook(bool interactable, Sprite? sprite) => ClaimButtonLook.Set(achievementAwardClaimButton, interactable, sprite);
-
-    private void MakeDot(MainInterfaceManager hub) => tipIconObj = ClaimButtonLook.ShowDot(hub, achievementAwardClaimButton, tipIconObj);
-
-    private void RemoveDot() => tipIconObj = ClaimButtonLook.HideDot(tipIconObj);
 }

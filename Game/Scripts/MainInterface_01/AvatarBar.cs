@@ -58,7 +58,7 @@ public sealed class AvatarBar : Behaviour
     }
 
     /// <summary>Meant to fetch the account's avatar; it does nothing.</summary>
-    public void WeChatAvatarButtonEvent()
+    public static void WeChatAvatarButtonEvent()
     {
     }
 

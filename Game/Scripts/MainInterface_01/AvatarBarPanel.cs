@@ -17,7 +17,7 @@ public sealed class AvatarBarPanel : Behaviour, IPointerClickHandler
         }
     }
 
-    public void ButtonAudioPlayEvent() => AudioManager.Instance?.PlayButtonClickAudio();
+    public static void ButtonAudioPlayEvent() => AudioManager.Instance?.PlayButtonClickAudio();
 
     public void OnPointerClick(PointerEventData eventData)
     {

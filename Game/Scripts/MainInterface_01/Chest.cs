@@ -120,7 +120,7 @@ public sealed class Chest : Behaviour
     }
 
     /// <summary>A queued chest waits for the one unlocking before it, and a press on it says so.</summary>
-    public void QueuedButtonEvent()
+    public static void QueuedButtonEvent()
     {
         AudioManager.Instance?.PlayButtonClickAudio();
         MainInterfaceManager.Instance?.ShowTip(QueuedTip);

@@ -42,7 +42,7 @@ public sealed class EnergyIcon : Behaviour
     }
 
     /// <summary>An animation event of the icon's clip; nothing to do.</summary>
-    public void EnergyStartGameEvent()
+    public static void EnergyStartGameEvent()
     {
     }
 }

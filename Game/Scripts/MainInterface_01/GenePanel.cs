@@ -98,7 +98,7 @@ public sealed class GenePanel : SingLeton<GenePanel>, IPointerClickHandler
     };
 
     /// <summary>The add-number a node's value plays on, or none for a pair of type and effect that feeds no total.</summary>
-    public GeneAddNum? AddNumOf(GeneStyle? style, GeneAttribute attribute) => (attribute.geneType, attribute.geneEffectType) switch
+    public static GeneAddNum? AddNumOf(GeneStyle? style, GeneAttribute attribute) => (attribute.geneType, attribute.geneEffectType) switch
     {
         (GeneType.英雄概率, GeneEffectType.英雄概率) => style?.geneProbabilityAddNum,
         (GeneType.木头方块 or GeneType.石头方块 or GeneType.金属方块, GeneEffectType.方块伤害) => style?.attackGeneAddNum,
@@ -117,34 +117,25 @@ public sealed class GenePanel : SingLeton<GenePanel>, IPointerClickHandler
         Color colour = explain.geneUpgradeDemandText?.Color ?? Color.White;
         GameObject tip = hub.CreateSystemTipEvent();
         hub.geneSystemTip = tip;
-        StartCoroutine(hub.GeneUpgradeSystemCoroutine(tip, tip.GetComponent<SystemTip>()?.systemTipText, explain.geneUpgradeDemandText, colour));
+        StartCoroutine(MainInterfaceManager.GeneUpgradeSystemCoroutine(tip, tip.GetComponent<SystemTip>()?.systemTipText, explain.geneUpgradeDemandText, colour));
     }
 
     /// <summary>Adds the node's value to the total its type and effect feed and returns the new total; 0 for any other pair.</summary>
-    public float AddGeneValue(Gene gene)
+    public static float AddGeneValue(Gene gene)
     {
         SaveGeneAttribute saved = PlayerData.Instance!.saveGeneAttribute;
         GeneAttribute attribute = gene.geneDetails.geneAttribute;
         float value = attribute.geneValue;
-        switch (attribute.geneType, attribute.geneEffectType)
+        if (attribute.geneType == GeneType.英雄概率)
         {
-            case (GeneType.英雄概率, GeneEffectType.英雄概率):
-                return saved.heroProbabilityGeneAttribute.geneProbability += value;
-            case (GeneType.木头方块, GeneEffectType.方块伤害):
-                return saved.woodBlockGeneAttribute.geneAttack += value;
-            case (GeneType.木头方块, GeneEffectType.方块血量):
-                return saved.woodBlockGeneAttribute.geneBlood += value;
-            case (GeneType.石头方块, GeneEffectType.方块伤害):
-                return saved.stoneBlockGeneAttribute.geneAttack += value;
-            case (GeneType.石头方块, GeneEffectType.方块血量):
-                return saved.stoneBlockGeneAttribute.geneBlood += value;
-            case (GeneType.金属方块, GeneEffectType.方块伤害):
-                return saved.metalBlockGeneAttribute.geneAttack += value;
-            case (GeneType.金属方块, GeneEffectType.方块血量):
-                return saved.metalBlockGeneAttribute.geneBlood += value;
-            default:
-                return 0f;
+            return attribute.geneEffectType == GeneEffectType.英雄概率 ? saved.heroProbabilityGeneAttribute.geneProbability += value : 0f;
         }
+        return (BlockMaterial.Of(attribute.geneType), attribute.geneEffectType) switch
+        {
+            (BlockMaterial material, GeneEffectType.方块伤害) => material.Attack(saved) += value,
+            (BlockMaterial material, GeneEffectType.方块血量) => material.Blood(saved) += value,
+            _ => 0f,
+        };
     }
 
     /// <summary>Writes the seven totals into their labels; each label's count-up starts and ends there.</summary>

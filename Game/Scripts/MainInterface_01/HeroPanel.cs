@@ -164,6 +164,7 @@ public sealed class HeroPanel : SingLeton<HeroPanel>
     }
 
     /// <summary>Every frame, from the hub: each card re-binds to its record, shows its state and follows its line-up flag.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Called on the hub's hero panel: a hub without one syncs no cards (heroPanel?.).")]
     public void AllHeroCardSyncDetail()
     {
         foreach (HeroCard card in MainInterfaceManager.Instance!.heroCardsList)

@@ -86,12 +86,12 @@ public sealed partial class MainInterfaceManager
         if (image.Sprite == audio.avatarBarOpenAudioSwitchIcon)
         {
             image.Sprite = audio.avatarBarCloseAudioSwitchIcon;
-            audio.OpenEffectButtonEvent();
+            AudioManager.OpenEffectButtonEvent();
         }
         else if (image.Sprite == audio.avatarBarCloseAudioSwitchIcon)
         {
             image.Sprite = audio.avatarBarOpenAudioSwitchIcon;
-            audio.CloseEffectButtonEvent();
+            AudioManager.CloseEffectButtonEvent();
         }
     }
 

@@ -226,14 +226,9 @@ public sealed partial class MainInterfaceManager
     }
 
     /// <summary>The picture and preview ids of a node by type and grade; none for a type outside the four.</summary>
-    private static (int, int)? Icons(GeneType type, int grade) => type switch
-    {
-        GeneType.英雄概率 => grade == 1 ? (6001, 6301) : (6401, 6301),
-        GeneType.木头方块 => (6002, 6302),
-        GeneType.石头方块 => (6003, 6303),
-        GeneType.金属方块 => (6004, 6304),
-        _ => null,
-    };
+    private static (int, int)? Icons(GeneType type, int grade) => type == GeneType.英雄概率
+        ? (grade == 1 ? (6001, 6301) : (6401, 6301))
+        : BlockMaterial.Of(type) is BlockMaterial material ? (material.GeneIcon, material.GenePreviewIcon) : null;
 
     private Gene? Lane(int index)
     {

@@ -47,14 +47,14 @@ public sealed partial class MainInterfaceManager
         Destroy(systemTip);
     }
 
-    public IEnumerator LevelSystemTipCoroutine(GameObject systemTip, Text? text)
+    public static IEnumerator LevelSystemTipCoroutine(GameObject systemTip, Text? text)
     {
         Write(text, LevelLimitTip);
         yield return new WaitSeconds(TipSeconds);
         Destroy(systemTip);
     }
 
-    public IEnumerator SpecialChestSystemCoroutine(GameObject systemTip, Text? text, Text? claimChestCountText, Color color)
+    public static IEnumerator SpecialChestSystemCoroutine(GameObject systemTip, Text? text, Text? claimChestCountText, Color color)
     {
         Write(text, "今天的宝箱已领完，明天再来吧！");
         Paint(claimChestCountText, TipRed);
@@ -63,7 +63,7 @@ public sealed partial class MainInterfaceManager
         Destroy(systemTip);
     }
 
-    public IEnumerator GeneUpgradeSystemCoroutine(GameObject systemTip, Text? text, Text? geneUpgradeDemandText, Color color)
+    public static IEnumerator GeneUpgradeSystemCoroutine(GameObject systemTip, Text? text, Text? geneUpgradeDemandText, Color color)
     {
         Write(text, "金币不足！");
         Paint(geneUpgradeDemandText, TipRed);
@@ -73,14 +73,14 @@ public sealed partial class MainInterfaceManager
         Destroy(systemTip);
     }
 
-    public IEnumerator WarHeroCardCeilingSystemTipCoroutine(GameObject systemTip, Text? text)
+    public static IEnumerator WarHeroCardCeilingSystemTipCoroutine(GameObject systemTip, Text? text)
     {
         Write(text, "上阵英雄达到上限！");
         yield return new WaitSeconds(TipSeconds);
         Destroy(systemTip);
     }
 
-    public IEnumerator UpgradeSystemTipCoroutine(Text? UpMoneyText, GameObject systemTip, Color color, Text? text)
+    public static IEnumerator UpgradeSystemTipCoroutine(Text? UpMoneyText, GameObject systemTip, Color color, Text? text)
     {
         Write(text, "升级失败，金币不足！");
         Paint(UpMoneyText, TipRed);
@@ -89,7 +89,7 @@ public sealed partial class MainInterfaceManager
         Destroy(systemTip);
     }
 
-    public IEnumerator UpgradeSystemTipCoroutine2(Text? UpDebriText, GameObject systemTip, Color color, Text? text)
+    public static IEnumerator UpgradeSystemTipCoroutine2(Text? UpDebriText, GameObject systemTip, Color color, Text? text)
     {
         Write(text, "升级失败，英雄碎片不足！");
         Paint(UpDebriText, TipRed);
@@ -99,7 +99,7 @@ public sealed partial class MainInterfaceManager
     }
 
     /// <summary>Both demands red; each takes back its own colour afterwards.</summary>
-    public IEnumerator UpgradeSystemTipCoroutine3(Text? UpMoneyText, Text? UpDebriText, GameObject systemTip, Color moneyColor, Color debrisColor, Text? text)
+    public static IEnumerator UpgradeSystemTipCoroutine3(Text? UpMoneyText, Text? UpDebriText, GameObject systemTip, Color moneyColor, Color debrisColor, Text? text)
     {
         Write(text, "升级失败，英雄碎片和金币不足！");
         Paint(UpMoneyText, TipRed);
@@ -110,7 +110,7 @@ public sealed partial class MainInterfaceManager
         Destroy(systemTip);
     }
 
-    public IEnumerator ShopItemSystemCoroutine(ShopItem shopItem, GameObject systemTip, Text? text, Text? shopitemNumText, Text? adiertising, Color color)
+    public static IEnumerator ShopItemSystemCoroutine(ShopItem shopItem, GameObject systemTip, Text? text, Text? shopitemNumText, Text? adiertising, Color color)
     {
         bool freeGold = shopItem.shopItemDetails.shopItemName == ShopItem.FreeGoldName;
         Write(text, freeGold ? "还未到领取时间！" : "今天的该物品已领完，明天再来吧！");

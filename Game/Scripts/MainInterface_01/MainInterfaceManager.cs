@@ -175,7 +175,7 @@ public sealed partial class MainInterfaceManager : SingLeton<MainInterfaceManage
             shop.Init();
         }
         ShopItemLoadInitCount();
-        commercializePanel?.CheckCommercializeBagState();
+        CommercializePanel.CheckCommercializeBagState();
         // 22: the free gold's cooldown loses the offline time once, here, on the shop's free-gold item.
         foreach (ShopItem item in shopItemsList)
         {
@@ -263,7 +263,7 @@ public sealed partial class MainInterfaceManager : SingLeton<MainInterfaceManage
         player.year = beiJingTime.BeiJingYear;
     }
 
-    public void GetWXUserInfo() => Log.Info("按下头像栏按钮");
+    public static void GetWXUserInfo() => Log.Info("按下头像栏按钮");
 
     /// <summary>The level labels from the level's row; a level without a row (101 after the last win) keeps them as set.</summary>
     private void LoadLevelLabels(int level)

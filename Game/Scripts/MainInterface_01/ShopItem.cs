@@ -209,7 +209,7 @@ public sealed class ShopItem : Behaviour, IPointerEnterHandler, IPointerExitHand
         {
             hub.shopSystemTip = hub.CreateSystemTipEvent();
             Text? text = hub.shopSystemTip.GetComponent<SystemTip>()?.systemTipText;
-            StartCoroutine(hub.ShopItemSystemCoroutine(this, hub.shopSystemTip, text, claimCountText, advertisingIconClaimCountText, claimCountText?.Color ?? CountColor));
+            StartCoroutine(MainInterfaceManager.ShopItemSystemCoroutine(this, hub.shopSystemTip, text, claimCountText, advertisingIconClaimCountText, claimCountText?.Color ?? CountColor));
         }
     }
 

@@ -20,7 +20,7 @@ public sealed class ShopPanel : SingLeton<ShopPanel>
         ShopItemLoadInitCount();
     }
 
-    public void ShopItemLoadInitCount()
+    public static void ShopItemLoadInitCount()
     {
         foreach (ShopItem item in MainInterfaceManager.Instance!.shopItemsList)
         {

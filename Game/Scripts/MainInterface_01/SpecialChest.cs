@@ -131,7 +131,7 @@ public sealed class SpecialChest : Behaviour
             specialChestSystemTip = hub.CreateSystemTipEvent();
             Text? text = specialChestSystemTip.GetComponent<SystemTip>()?.systemTipText;
             Color color = claimChestCountText?.Color ?? Color.White;
-            hub.StartCoroutine(hub.SpecialChestSystemCoroutine(specialChestSystemTip, text, claimChestCountText, color));
+            hub.StartCoroutine(MainInterfaceManager.SpecialChestSystemCoroutine(specialChestSystemTip, text, claimChestCountText, color));
         }
     }
 

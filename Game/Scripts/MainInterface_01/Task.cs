@@ -7,7 +7,7 @@ namespace Game;
 /// One daily task row. Once loaded its record is the saved one, so whoever counts an event into
 /// the task by name moves this row's bar. The first claim is free; the second follows a video.
 /// </summary>
-public sealed class Task : Behaviour, IPointerEnterHandler, IPointerExitHandler
+public sealed class Task : TaskAndAchievementRow
 {
     public TaskDetails taskDetails = NewRecord();
     public Image? taskBackImage;
@@ -17,9 +17,6 @@ public sealed class Task : Behaviour, IPointerEnterHandler, IPointerExitHandler
     public Text? taskEeplainText;
     public Text? taskAwardText;
     public Text? taskAwardScheduleText;
-    public bool IsSelect;
-    public List<RectTransform> adapterUIList = new();
-    public GameObject? tipIconObj;
 
     /// <summary>The analytics ids of a second claim (asked, rewarded) by task name.</summary>
     private static readonly Dictionary<string, (string Enter, string Finish)> AgainClaimIds = new()
@@ -34,9 +31,6 @@ public sealed class Task : Behaviour, IPointerEnterHandler, IPointerExitHandler
         ["观看任意位置广告视频1次"] = ("watckADOneAgainCliamEnterAD", "watckADOneAgainCliamFinishAD"),
         ["观看任意位置广告视频10次"] = ("watckADTenAgainCliamEnterAD", "watckADTenAgainCliamFinishAD"),
     };
-
-    private float shownValue = float.NaN;
-    private float shownMax = float.NaN;
 
     protected override void Start() => taskAwardClaimButton?.OnClick.AddListener(TaskClaim);
 
@@ -59,99 +53,46 @@ public sealed class Task : Behaviour, IPointerEnterHandler, IPointerExitHandler
         taskDetails.taskClaimStateType = item.taskClaimStateType;
     }
 
+    private protected override TaskAndAchievementClaimStateType ClaimState
+    {
+        get => taskDetails.taskClaimStateType;
+        set => taskDetails.taskClaimStateType = value;
+    }
+
+    private protected override bool AskedForVideo
+    {
+        get => taskDetails.IsAdvertisingCallTaskAgainClaim;
+        set => taskDetails.IsAdvertisingCallTaskAgainClaim = value;
+    }
+
+    private protected override Button? ClaimButton => taskAwardClaimButton;
+
+    private protected override ChestDetails RewardChest => taskDetails.chestDetails;
+
+    private protected override AwardPreview RewardPreview => taskDetails.awardPreview;
+
     /// <summary>The row's look and its one automatic step (full bar makes it claimable).</summary>
     public void CheckTaskState()
     {
         TaskDetails task = taskDetails;
-        float fill = task.awardTaskScheduleMaxValue == 0f ? 0f : task.awardTaskScheduleValue / task.awardTaskScheduleMaxValue;
-        if (taskAwardScheduleImage != null)
-        {
-            taskAwardScheduleImage.FillAmount = fill;
-        }
-        if (task.awardTaskScheduleValue != shownValue || task.awardTaskScheduleMaxValue != shownMax)
-        {
-            shownValue = task.awardTaskScheduleValue;
-            shownMax = task.awardTaskScheduleMaxValue;
-            // Progress past the target shows as done, not "3/1".
-            MainInterfaceManager.SetText(taskAwardScheduleText, Number(Math.Min(shownValue, shownMax)) + "/" + Number(shownMax));
-        }
-        MainInterfaceManager hub = MainInterfaceManager.Instance!;
-        switch (task.taskClaimStateType)
-        {
-            case TaskAndAchievementClaimStateType.不可领取:
-                if (Math.Clamp(fill, 0f, 1f) == 1f)
-                {
-                    task.taskClaimStateType = TaskAndAchievementClaimStateType.可领取;
-                }
-                ButtonLook(false, hub.cannotClaimIcon);
-                RemoveDot();
-                break;
-            case TaskAndAchievementClaimStateType.可领取:
-                MakeDot(hub);
-                ButtonLook(true, hub.canClaimIcon);
-                break;
-            case TaskAndAchievementClaimStateType.已领取可在领一次:
-                MakeDot(hub);
-                ButtonLook(true, hub.canAgainClaimIcon);
-                break;
-            default:
-                RemoveDot();
-                ButtonLook(false, hub.alreadyClaimIcon);
-                break;
-        }
+        ShowClaimState(ShowProgress(task.awardTaskScheduleValue, task.awardTaskScheduleMaxValue, taskAwardScheduleImage, taskAwardScheduleText));
     }
 
     /// <summary>The claim button: a free roll, then a video for the second one; only with the pointer on the row.</summary>
-    public void TaskClaim()
-    {
-        AudioManager.Instance?.PlayButtonClickAudio();
-        if (!IsSelect)
-        {
-            return;
-        }
-        switch (taskDetails.taskClaimStateType)
-        {
-            case TaskAndAchievementClaimStateType.可领取:
-                MainInterfaceManager.Instance!.ChestAwardProbability(taskDetails.chestDetails, null, 0, 0, taskDetails.awardPreview, null);
-                taskDetails.taskClaimStateType = TaskAndAchievementClaimStateType.已领取可在领一次;
-                break;
-            case TaskAndAchievementClaimStateType.已领取可在领一次:
-                PersistentSceneManager persistent = PersistentSceneManager.Instance!;
-                if (AgainClaimIds.TryGetValue(taskDetails.taskName, out (string Enter, string Finish) ids))
-                {
-                    persistent.analyticsManager?.GAEvent(ids.Enter);
-                }
-                persistent.OpenRewardedAdvertising();
-                taskDetails.IsAdvertisingCallTaskAgainClaim = true;
-                break;
-        }
-    }
+    public void TaskClaim() => Claim();
 
-    /// <summary>
-    /// A verified reward pays the second claim this row asked for. The watched video itself is
-    /// counted by the reward listener, once for every video, so it is not counted here again.
-    /// </summary>
-    public void OnTaskAgainClaimEvent()
+    /// <summary>A verified reward pays the second claim this row asked for.</summary>
+    public void OnTaskAgainClaimEvent() => PayAgainClaim();
+
+    private protected override void ReportAgainClaim(bool rewarded)
     {
-        if (!taskDetails.IsAdvertisingCallTaskAgainClaim)
-        {
-            return;
-        }
-        Log.Info("广告调用再次领取");
-        MainInterfaceManager.Instance!.ChestAwardProbability(taskDetails.chestDetails, null, 0, 0, taskDetails.awardPreview, null);
-        taskDetails.taskClaimStateType = TaskAndAchievementClaimStateType.已领取;
         if (AgainClaimIds.TryGetValue(taskDetails.taskName, out (string Enter, string Finish) ids))
         {
-            PersistentSceneManager.Instance!.analyticsManager?.GAEvent(ids.Finish);
+            PersistentSceneManager.Instance!.analyticsManager?.GAEvent(rewarded ? ids.Finish : ids.Enter);
         }
-        taskDetails.IsAdvertisingCallTaskAgainClaim = false;
     }
 
-    public void OnPointerEnter(PointerEventData eventData) => IsSelect = true;
-
-    public void OnPointerExit(PointerEventData eventData) => IsSelect = false;
-
-    internal static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
+    private protected override void AfterAgainClaim() => taskDetails.taskClaimStateType = TaskAndAchievementClaimStateType.已领取;
 
     private static TaskDetails NewRecord() => new() { awardPreview = new AwardPreview(), chestDetails = new ChestDetails() };
 
@@ -185,10 +126,4 @@ public sealed class Task : Behaviour, IPointerEnterHandler, IPointerExitHandler
             image.SetNativeSize();
         }
     }
-
-    private void ButtonLook(bool interactable, Sprite? sprite) => ClaimButtonLook.Set(taskAwardClaimButton, interactable, sprite);
-
-    private void MakeDot(MainInterfaceManager hub) => tipIconObj = ClaimButtonLook.ShowDot(hub, taskAwardClaimButton, tipIconObj);
-
-    private void RemoveDot() => tipIconObj = ClaimButtonLook.HideDot(tipIconObj);
 }

@@ -54,7 +54,7 @@ public sealed class TaskChest : Behaviour
         }
     }
 
-    public void UpdataTaskChest()
+    public static void UpdataTaskChest()
     {
     }
 

@@ -55,6 +55,7 @@ public sealed class TaskPanel : SingLeton<TaskPanel>, IPointerClickHandler
     }
 
     /// <summary>Every row's claim check, shown or not: tasks first, then achievements.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Called on the hub's task panel: a hub without one checks no claims (taskPanel?.).")]
     public void EveryTimeCheckTaskAchievementClaim()
     {
         MainInterfaceManager hub = MainInterfaceManager.Instance!;

@@ -87,26 +87,31 @@ public static class HeroRecordBuilder
         HeroCardUpgradeAttributesDetails own = saveOwnHeroDetail.heroCardUpgradeAttributesDetails;
         foreach (HeroCardUpgradeAttributesDetails row in entry.heroCardUpgradeAttributesDetailsList)
         {
-            if (row.heroGrade != own.heroGrade)
+            if (row.heroGrade == own.heroGrade)
             {
-                continue;
+                CopyStats(own, row);
             }
-            own.output = row.output;
-            own.attack = row.attack;
-            own.auxiliaryAddition = row.auxiliaryAddition;
-            own.attackRange = row.attackRange;
-            own.attackSpeed = row.attackSpeed;
-            own.criticalStrikeProbability = row.criticalStrikeProbability;
-            own.summonSpeed = row.summonSpeed;
-            own.summonmonsterAttributes = new SummonmonsterAttributes
-            {
-                blood = row.summonmonsterAttributes.blood,
-                attack = row.summonmonsterAttributes.attack,
-                defence = row.summonmonsterAttributes.defence,
-                attackSpeed = row.summonmonsterAttributes.attackSpeed,
-                moveSpeed = row.summonmonsterAttributes.moveSpeed,
-            };
         }
+    }
+
+    /// <summary>A grade row's stats into a record (its grade stays); the summon's stats as a copy of their own.</summary>
+    internal static void CopyStats(HeroCardUpgradeAttributesDetails to, HeroCardUpgradeAttributesDetails from)
+    {
+        to.output = from.output;
+        to.attack = from.attack;
+        to.auxiliaryAddition = from.auxiliaryAddition;
+        to.attackRange = from.attackRange;
+        to.attackSpeed = from.attackSpeed;
+        to.criticalStrikeProbability = from.criticalStrikeProbability;
+        to.summonSpeed = from.summonSpeed;
+        to.summonmonsterAttributes = new SummonmonsterAttributes
+        {
+            blood = from.summonmonsterAttributes.blood,
+            attack = from.summonmonsterAttributes.attack,
+            defence = from.summonmonsterAttributes.defence,
+            attackSpeed = from.summonmonsterAttributes.attackSpeed,
+            moveSpeed = from.summonmonsterAttributes.moveSpeed,
+        };
     }
 
     /// <summary>

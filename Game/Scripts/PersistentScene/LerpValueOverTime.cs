@@ -9,7 +9,7 @@ public sealed class LerpValueOverTime
     /// The value this frame: start to target over <paramref name="stipulateTime"/> seconds, the target
     /// itself once the parameter says it has finished (it is marked finished when the time is up).
     /// </summary>
-    public float LerpValue(float startValue, float targetValue, float stipulateTime, LerpValueOverTimeParameter parameter)
+    public static float LerpValue(float startValue, float targetValue, float stipulateTime, LerpValueOverTimeParameter parameter)
     {
         if (parameter.isLerp)
         {

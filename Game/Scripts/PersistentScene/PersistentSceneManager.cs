@@ -111,7 +111,7 @@ public sealed class PersistentSceneManager : SingLeton<PersistentSceneManager>
     /// Sorts copies of the award rows into the item pool and the four hero pools by rarity, once
     /// per run: if any hero pool already holds an entry, nothing changes. Rows of rarity 无 go nowhere.
     /// </summary>
-    public void SetAwardBase(Award_SO award_SO)
+    public static void SetAwardBase(Award_SO award_SO)
     {
         if (award_SO.commonAwardList.Count > 0
             || award_SO.rareAwardList.Count > 0
@@ -149,10 +149,10 @@ public sealed class PersistentSceneManager : SingLeton<PersistentSceneManager>
     }
 
     /// <summary>A tracking point: only a log line.</summary>
-    public void BurialPoint(string branchId, string burialPointName) => Log.Info(burialPointName + "埋点");
+    public static void BurialPoint(string branchId, string burialPointName) => Log.Info(burialPointName + "埋点");
 
     /// <summary>A tracking point with a value: only a log line.</summary>
-    public void BurialPoint(string branchId, int value, string burialPointName) => Log.Info(burialPointName + "埋点");
+    public static void BurialPoint(string branchId, int value, string burialPointName) => Log.Info(burialPointName + "埋点");
 
     public void ShareButtonEvent()
     {
@@ -161,17 +161,17 @@ public sealed class PersistentSceneManager : SingLeton<PersistentSceneManager>
         Log.Info("分享打开的时间：" + openShareTimeSpan);
     }
 
-    public void RefreshLevelData()
+    public static void RefreshLevelData()
     {
     }
 
     /// <summary>Asks the advertising front for a rewarded video; the reward comes in a later frame.</summary>
     public void OpenRewardedAdvertising() => exampleAD?.ShowRewardAd();
 
-    public void InitSaveHeroBasicAttribus(SaveHeroDetail saveOwnHeroDetail, SaveHeroDetail heroCard) =>
+    public static void InitSaveHeroBasicAttribus(SaveHeroDetail saveOwnHeroDetail, SaveHeroDetail heroCard) =>
         HeroRecordBuilder.InitSaveHeroBasicAttribus(saveOwnHeroDetail, heroCard);
 
-    public void NewHeroConfiguration(SaveHeroDetail saveOwnHeroDetail) =>
+    public static void NewHeroConfiguration(SaveHeroDetail saveOwnHeroDetail) =>
         HeroRecordBuilder.NewHeroConfiguration(saveOwnHeroDetail);
 
     public void HeroCardUpgradeDemand(SaveHeroDetail saveOwnHeroDetail) =>

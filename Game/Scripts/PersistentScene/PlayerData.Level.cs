@@ -8,9 +8,19 @@ public sealed partial class PlayerData
     public void LoadPlayerLevelGameSet(Button? backGroundMusicButton, Button? effectButton)
     {
         AudioManager audio = AudioManager.Instance!;
+        ShowSoundSwitches(backGroundMusicButton, effectButton, audio.closeAudioSwitchIcon, audio.openAudioSwitchIcon);
+    }
+
+    /// <summary>
+    /// The two sound switches in the pictures of their screen (the "on" picture while the sound
+    /// plays), and the music and effects switched to the saved choice.
+    /// </summary>
+    private void ShowSoundSwitches(Button? backGroundMusicButton, Button? effectButton, Sprite? onIcon, Sprite? offIcon)
+    {
+        AudioManager audio = AudioManager.Instance!;
         if (backGroundMusicButton?.Image is Image music)
         {
-            music.Sprite = IsOpenMusic ? audio.closeAudioSwitchIcon : audio.openAudioSwitchIcon;
+            music.Sprite = IsOpenMusic ? onIcon : offIcon;
         }
         if (IsOpenMusic)
         {
@@ -22,15 +32,15 @@ public sealed partial class PlayerData
         }
         if (effectButton?.Image is Image effect)
         {
-            effect.Sprite = IsOpenEffect ? audio.closeAudioSwitchIcon : audio.openAudioSwitchIcon;
+            effect.Sprite = IsOpenEffect ? onIcon : offIcon;
         }
         if (IsOpenEffect)
         {
-            audio.OpenEffectButtonEvent();
+            AudioManager.OpenEffectButtonEvent();
         }
         else
         {
-            audio.CloseEffectButtonEvent();
+            AudioManager.CloseEffectButtonEvent();
         }
     }
 }

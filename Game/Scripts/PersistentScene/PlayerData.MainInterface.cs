@@ -70,30 +70,7 @@ public sealed partial class PlayerData
     public void LoadPlayerMainGameSet(Button? backGroundMusicButton, Button? effectButton)
     {
         AudioManager audio = AudioManager.Instance!;
-        if (backGroundMusicButton?.Image is Image music)
-        {
-            music.Sprite = IsOpenMusic ? audio.avatarBarCloseAudioSwitchIcon : audio.avatarBarOpenAudioSwitchIcon;
-        }
-        if (IsOpenMusic)
-        {
-            audio.OpenBackGroundMusicButtonEvent();
-        }
-        else
-        {
-            audio.CloseBackGroundMusicButtonEvent();
-        }
-        if (effectButton?.Image is Image effect)
-        {
-            effect.Sprite = IsOpenEffect ? audio.avatarBarCloseAudioSwitchIcon : audio.avatarBarOpenAudioSwitchIcon;
-        }
-        if (IsOpenEffect)
-        {
-            audio.OpenEffectButtonEvent();
-        }
-        else
-        {
-            audio.CloseEffectButtonEvent();
-        }
+        ShowSoundSwitches(backGroundMusicButton, effectButton, audio.avatarBarCloseAudioSwitchIcon, audio.avatarBarOpenAudioSwitchIcon);
     }
 
     /// <summary>A chest of the saved record's type on the point, sharing the saved record; queued unless it is ready.</summary>

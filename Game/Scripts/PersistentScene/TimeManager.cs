@@ -7,6 +7,7 @@ namespace Game;
 public sealed class TimeManager : SingLeton<TimeManager>
 {
     /// <summary>Writes the time text of <paramref name="time"/> seconds into the label (plain or rich text alike).</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Called on the live time manager: without one the labels are left as they are (Instance?.TimeConversion).")]
     public void TimeConversion(float time, Text text)
     {
         if (text != null)

@@ -32,12 +32,56 @@ internal static class SaveListCut
             }
         }
         Cut(record.saveHarvestChestsList, SaveListLimits.Chests, "chests", dropped);
+        FreeStrayPoints(record.saveHarvestChestsList);
         Cut(record.saveTaskDataList, limits.tasks, "tasks", dropped);
         Cut(record.saveAchievementDetailsList, limits.achievements, "achievements", dropped);
         Cut(record.saveShopItemClaimCountsList, limits.shopCounts, "shop counts", dropped);
         Cut(record.saveDailyAttendanceDay.saveDailysList, limits.signInDays, "sign-in days", dropped);
         Cut(record.saveOwnHeroDatasList, limits.heroes, "heroes", dropped);
+        CutGenes(record.saveGeneAttribute.unlockGeneIndexList, limits.genes, "unlocked genes", dropped);
+        CutGenes(record.saveGeneAttribute.canUnlockGeneIndexList, limits.genes, "unlockable genes", dropped);
         return dropped;
+    }
+
+    /// <summary>
+    /// A chest placed on no point of the pedestal, or on a point an earlier chest holds, would never
+    /// be shown yet fill a slot for ever: it becomes unplaced, so the pedestal puts it on a free point.
+    /// </summary>
+    private static void FreeStrayPoints(List<SaveHarvestChest> chests)
+    {
+        int taken = 0;
+        foreach (SaveHarvestChest chest in chests)
+        {
+            if (!chest.IsDepositSlot)
+            {
+                continue;
+            }
+            int point = chest.depositSlotIndex;
+            if (point is < 0 or >= SaveListLimits.Chests || (taken & (1 << point)) != 0)
+            {
+                chest.IsDepositSlot = false;
+                continue;
+            }
+            taken |= 1 << point;
+        }
+    }
+
+    /// <summary>A gene index stands once in a list (the tree adds it only when it is missing); repeats go first.</summary>
+    private static void CutGenes(List<int> genes, int most, string what, List<string> dropped)
+    {
+        if (genes.Count <= most)
+        {
+            return;
+        }
+        int count = genes.Count;
+        var seen = new HashSet<int>();
+        genes.RemoveAll(gene => !seen.Add(gene));
+        genes.TrimExcess();
+        if (genes.Count < count)
+        {
+            dropped.Add($"{count} {what} cut to {genes.Count}");
+        }
+        Cut(genes, most, what, dropped);
     }
 
     private static void Cut<T>(List<T> list, int most, string what, List<string> dropped)

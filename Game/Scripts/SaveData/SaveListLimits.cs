@@ -3,7 +3,7 @@ namespace Game;
 /// <summary>
 /// The most records of each kind the game ever holds, from its tables: four chests (the points of
 /// the pedestal) of the types the chest table knows, one task, achievement, shop count, sign-in
-/// day and hero record per table row. A save read with more is cut to these (<see cref="SaveListCut"/>).
+/// day and hero record per table row, and each gene index once. A save read with more is cut to these (<see cref="SaveListCut"/>).
 /// </summary>
 public sealed class SaveListLimits
 {
@@ -15,6 +15,7 @@ public sealed class SaveListLimits
     public int shopCounts = int.MaxValue;
     public int signInDays = int.MaxValue;
     public int heroes = int.MaxValue;
+    public int genes = int.MaxValue;
     /// <summary>The chest types of the chest table; null takes every type.</summary>
     public HashSet<ChestType>? chestTypes;
 
@@ -32,6 +33,7 @@ public sealed class SaveListLimits
             shopCounts = tables.ShopItem.shopItemDetailsList.Count,
             signInDays = tables.DailyAttendance.dailyAttendanceDetailsList.Count,
             heroes = tables.HeroCard.heroCardDetailList.Count,
+            genes = tables.Gene.geneDetailsList.Count,
             chestTypes = types,
         };
     }

@@ -36,7 +36,7 @@ public sealed class SceneSwitchManager : SingLeton<SceneSwitchManager>
     }
 
     /// <summary>The first switch after the login: the main interface for a returning player, the tutorial level for a new one.</summary>
-    public void StartView_0SwitchMainInterface_01()
+    public static void StartView_0SwitchMainInterface_01()
     {
         StoreLoginManager.Instance!.isStartEnterGame = true;
         SaveFile save = SaveFile.Instance!;

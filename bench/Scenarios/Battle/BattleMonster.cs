@@ -57,6 +57,7 @@ public sealed class BattleMonster : Behaviour, ITriggerHandler
     }
 
     /// <summary>Called by the attack clip as the blow lands.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Clips call their handlers by name on a component.")]
     public void AttackAnimEvent()
     {
     }

@@ -165,7 +165,7 @@ public sealed class Animator : Behaviour
 
     public void SetFloat(string parameter, float value)
     {
-        int i = ParameterIndex(parameter, AnimatorParameterType.Float);
+        int i = ParameterIndex(parameter, AnimatorParameterType.Number);
         if (i >= 0)
         {
             floats[i] = value;
@@ -175,13 +175,13 @@ public sealed class Animator : Behaviour
 
     public float GetFloat(string parameter)
     {
-        int i = ParameterIndex(parameter, AnimatorParameterType.Float);
+        int i = ParameterIndex(parameter, AnimatorParameterType.Number);
         return i >= 0 ? floats[i] : 0f;
     }
 
     public void SetInteger(string parameter, int value)
     {
-        int i = ParameterIndex(parameter, AnimatorParameterType.Int);
+        int i = ParameterIndex(parameter, AnimatorParameterType.WholeNumber);
         if (i >= 0)
         {
             ints[i] = value;
@@ -191,7 +191,7 @@ public sealed class Animator : Behaviour
 
     public int GetInteger(string parameter)
     {
-        int i = ParameterIndex(parameter, AnimatorParameterType.Int);
+        int i = ParameterIndex(parameter, AnimatorParameterType.WholeNumber);
         return i >= 0 ? ints[i] : 0;
     }
 

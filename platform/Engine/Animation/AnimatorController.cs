@@ -57,10 +57,10 @@ public sealed class AnimatorController
     public AnimatorParameter AddTrigger(string name) => AddParameter(name, AnimatorParameterType.Trigger, 0f, 0);
 
     public AnimatorParameter AddFloat(string name, float defaultValue = 0f) =>
-        AddParameter(name, AnimatorParameterType.Float, defaultValue, 0);
+        AddParameter(name, AnimatorParameterType.Number, defaultValue, 0);
 
     public AnimatorParameter AddInt(string name, int defaultValue = 0) =>
-        AddParameter(name, AnimatorParameterType.Int, 0f, defaultValue);
+        AddParameter(name, AnimatorParameterType.WholeNumber, 0f, defaultValue);
 
     /// <summary>Adds a state; the first one added becomes the default state.</summary>
     public AnimatorState AddState(string name, AnimationClip? clip, float speed = 1f)

@@ -8,7 +8,7 @@ public enum AnimatorParameterType
     /// <summary>A flag that stays set until a transition that tests it is taken (or it is reset).</summary>
     Trigger,
 
-    Float,
+    Number,
 
-    Int,
+    WholeNumber,
 }

@@ -27,7 +27,7 @@ public sealed class AnimatorSystem : IFrameSystem
         return system;
     }
 
-    public void Step(EngineRuntime runtime)
+    public void StepFrame(EngineRuntime runtime)
     {
         float deltaTime = runtime.Time.DeltaTime;
         stepping = true;

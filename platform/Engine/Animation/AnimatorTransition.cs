@@ -66,15 +66,15 @@ public sealed class AnimatorTransition
 
     /// <summary>A float or int parameter strictly greater than the threshold.</summary>
     public AnimatorTransition WhenGreater(string parameter, float threshold) =>
-        Add(parameter, AnimatorConditionMode.Greater, threshold, 0, AnimatorParameterType.Float, AnimatorParameterType.Int);
+        Add(parameter, AnimatorConditionMode.Greater, threshold, 0, AnimatorParameterType.Number, AnimatorParameterType.WholeNumber);
 
     /// <summary>A float or int parameter strictly less than the threshold.</summary>
     public AnimatorTransition WhenLess(string parameter, float threshold) =>
-        Add(parameter, AnimatorConditionMode.Less, threshold, 0, AnimatorParameterType.Float, AnimatorParameterType.Int);
+        Add(parameter, AnimatorConditionMode.Less, threshold, 0, AnimatorParameterType.Number, AnimatorParameterType.WholeNumber);
 
     /// <summary>An int parameter equal to the value.</summary>
     public AnimatorTransition WhenEquals(string parameter, int value) =>
-        Add(parameter, AnimatorConditionMode.EqualTo, value, value, AnimatorParameterType.Int);
+        Add(parameter, AnimatorConditionMode.EqualTo, value, value, AnimatorParameterType.WholeNumber);
 
     private AnimatorTransition Add(string name, AnimatorConditionMode mode, float threshold, int intThreshold,
         AnimatorParameterType type, AnimatorParameterType? alsoType = null)
@@ -87,7 +87,7 @@ public sealed class AnimatorTransition
             throw new ArgumentException(
                 $"The parameter '{name}' of '{controller.Name}' is a {parameter.Type}, which a {mode} condition cannot test.", nameof(name));
         }
-        Conditions.Add(new AnimatorCondition(parameter.Index, mode, parameter.Type == AnimatorParameterType.Float, threshold, intThreshold));
+        Conditions.Add(new AnimatorCondition(parameter.Index, mode, parameter.Type == AnimatorParameterType.Number, threshold, intThreshold));
         return this;
     }
 }

@@ -43,8 +43,6 @@ public sealed class AudioClip
 
     public int SampleRate { get; }
 
-    public int Channels => 1;
-
     public int SampleCount => samples.Value.Length;
 
     /// <summary>Length in seconds.</summary>

@@ -70,7 +70,7 @@ public sealed class AudioSource : Behaviour
         {
             return;
         }
-        Output.Stop(voice);
+        Output.StopVoice(voice);
         voice = Output.Play(Clip, EffectiveVolume, Loop);
     }
 
@@ -96,11 +96,11 @@ public sealed class AudioSource : Behaviour
     public void Stop()
     {
         IAudioOutput output = Output;
-        output.Stop(voice);
+        output.StopVoice(voice);
         voice = 0;
         foreach ((int id, float _) in oneShots)
         {
-            output.Stop(id);
+            output.StopVoice(id);
         }
         oneShots.Clear();
     }

@@ -9,9 +9,9 @@ public interface IAudioOutput
     /// <summary>The global volume, 0 to 1, over every voice.</summary>
     float MasterVolume { get; set; }
 
-    int Play(AudioClip clip, float volume, bool loop);
+    int Play(AudioClip clip, float volume, bool looping);
 
-    void Stop(int voice);
+    void StopVoice(int voice);
 
     bool IsPlaying(int voice);
 

@@ -48,18 +48,18 @@ public sealed class NullAudioOutput : IAudioOutput
         }
     }
 
-    public int Play(AudioClip clip, float volume, bool loop)
+    public int Play(AudioClip clip, float volume, bool looping)
     {
         if (voices.Count > PruneAbove)
         {
             Prune();
         }
         Played.Add(clip.Name);
-        voices[++lastVoice] = new Voice(clip, time.TimeSinceStartExact, loop, volume);
+        voices[++lastVoice] = new Voice(clip, time.TimeSinceStartExact, looping, volume);
         return lastVoice;
     }
 
-    public void Stop(int voice) => voices.Remove(voice);
+    public void StopVoice(int voice) => voices.Remove(voice);
 
     public bool IsPlaying(int voice) =>
         voices.TryGetValue(voice, out Voice v) && (v.Loop || time.TimeSinceStartExact - v.Started < v.Clip.Length);

@@ -75,7 +75,7 @@ public abstract class Behaviour : Component
         return GameObject.Runtime.Routines.Start(this, routine);
     }
 
-    public void StopCoroutine(Routine? routine) => routine?.Stop();
+    public static void StopCoroutine(Routine? routine) => routine?.Stop();
 
     public void StopAllCoroutines() => GameObject.Runtime.Routines.StopAll(this);
 }

@@ -33,16 +33,16 @@ public static class JsonRecord
     /// <summary>The same read from UTF-8 bytes: a long file is read without a transcoded copy of it.</summary>
     public static T FromJson<T>(ReadOnlySpan<byte> utf8, bool lenientNumbers = false) where T : new()
     {
-        object? record;
+        T? record;
         try
         {
-            record = JsonSerializer.Deserialize(utf8, typeof(T), lenientNumbers ? Lenient : Compact);
+            record = JsonSerializer.Deserialize<T>(utf8, lenientNumbers ? Lenient : Compact);
         }
         catch (JsonException e)
         {
             throw new JsonRecordException($"Cannot read a {typeof(T).Name} from the text: {e.Message}", e);
         }
-        return (T)(record ?? throw new JsonRecordException($"Cannot read a {typeof(T).Name} from the text: it holds null."));
+        return record ?? throw new JsonRecordException($"Cannot read a {typeof(T).Name} from the text: it holds null.");
     }
 
     public static object FromJson(string text, Type type, bool lenientNumbers = false)

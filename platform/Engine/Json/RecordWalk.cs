@@ -46,7 +46,7 @@ internal static class RecordWalk
         return Expression.Lambda<Action<TItem, ValueTrail>>(Write(item, typeof(TItem), trail), item, trail).Compile();
     }
 
-    private static Expression Write(Expression value, Type type, ParameterExpression trail)
+    private static MethodCallExpression Write(Expression value, Type type, ParameterExpression trail)
     {
         if (type.IsEnum)
         {

@@ -11,12 +11,7 @@ public static class Log
 
     public static void Write(LogLevel level, string message)
     {
-        string line = level switch
-        {
-            LogLevel.Warning => "[warn] " + message,
-            LogLevel.Error => "[error] " + message,
-            _ => "[info] " + message,
-        };
+        string line = Line(level, message);
         if (EngineRuntime.TryGetCurrent() is EngineRuntime rt)
         {
             rt.WriteLog(level, line);
@@ -26,4 +21,12 @@ public static class Log
             Console.Error.WriteLine(line);
         }
     }
+
+    /// <summary>The message as a log line: its level in front.</summary>
+    internal static string Line(LogLevel level, string message) => level switch
+    {
+        LogLevel.Warning => "[warn] " + message,
+        LogLevel.Error => "[error] " + message,
+        _ => "[info] " + message,
+    };
 }

@@ -26,7 +26,7 @@ public sealed class ParticleSystemUpdater : IFrameSystem
 
     internal void Add(ParticleSystem system) => systems.Add(system);
 
-    public void Step(EngineRuntime runtime)
+    public void StepFrame(EngineRuntime runtime)
     {
         float dt = runtime.Time.DeltaTime;
         int count = systems.Count;

@@ -137,7 +137,7 @@ public sealed class PhysicsWorld : IFrameSystem
         return (layerCollisions[layerA] & (1 << layerB)) != 0;
     }
 
-    public void Step(EngineRuntime runtime)
+    public void StepFrame(EngineRuntime runtime)
     {
         Sync();
         current.Clear();

@@ -20,7 +20,7 @@ public interface IRenderer
 
     void DrawCircleLines(Vector2 center, float radius, float thickness, Color color);
 
-    void DrawLine(Vector2 from, Vector2 to, float thickness, Color color);
+    void DrawLine(Vector2 start, Vector2 finish, float thickness, Color color);
 
     /// <summary>A convex polygon, points in either winding.</summary>
     void FillPolygon(ReadOnlySpan<Vector2> points, Color color);

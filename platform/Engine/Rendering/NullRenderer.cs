@@ -28,7 +28,7 @@ public sealed class NullRenderer : IRenderer
 
     public void DrawCircleLines(Vector2 center, float radius, float thickness, Color color) => DrawCalls++;
 
-    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) => DrawCalls++;
+    public void DrawLine(Vector2 start, Vector2 finish, float thickness, Color color) => DrawCalls++;
 
     public void FillPolygon(ReadOnlySpan<Vector2> points, Color color) => DrawCalls++;
 

@@ -309,7 +309,8 @@ public sealed class EngineRuntime
     internal void ReportException(Behaviour? source, string where, Exception e)
     {
         string who = source is null || source.Dead ? "" : $" of '{source.Name}' ({source.GetType().Name})";
-        Log.Error($"Exception in {where}{who}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        // To this runtime's sinks, even if another runtime is the current one on this thread.
+        WriteLog(LogLevel.Error, Log.Line(LogLevel.Error, $"Exception in {where}{who}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"));
     }
 
     internal void WriteLog(LogLevel level, string line)
@@ -392,7 +393,7 @@ public sealed class EngineRuntime
             }
             try
             {
-                s.Step(this);
+                s.StepFrame(this);
             }
             catch (Exception e)
             {

@@ -3,5 +3,5 @@ namespace Engine;
 /// <summary>An engine system stepped once per frame at its phase.</summary>
 public interface IFrameSystem
 {
-    void Step(EngineRuntime runtime);
+    void StepFrame(EngineRuntime runtime);
 }

@@ -43,7 +43,7 @@ public abstract class LayoutGroup : Behaviour
     protected static bool IsLaidOut(Transform child) => child is RectTransform && !child.Dead && child.GameObject.ActiveSelf;
 
     /// <summary>Puts a child's rect at (x, y) from this rect's top left (y down) with the given size.</summary>
-    protected void Place(RectTransform child, float x, float yDown, Vector2 size)
+    protected static void Place(RectTransform child, float x, float yDown, Vector2 size)
     {
         Vector2 topLeft = new(0f, 1f);
         child.AnchorMin = topLeft;

@@ -60,16 +60,16 @@ public sealed class UiEventSystem : IFrameSystem
     /// <summary>Runs the layout groups and size fitters now.</summary>
     public void ApplyLayout() => Layout.Apply();
 
-    public void Step(EngineRuntime rt)
+    public void StepFrame(EngineRuntime runtime)
     {
         Layout.Apply();
-        InputState input = rt.Input;
+        InputState input = runtime.Input;
         if (!input.UiEnabled)
         {
             CancelPointer();
             return;
         }
-        Vector2 position = rt.Screen.ScreenToCanvas(input.PointerScreen);
+        Vector2 position = runtime.Screen.ScreenToCanvas(input.PointerScreen);
         data.Delta = position - lastPosition;
         data.Position = position;
         lastPosition = position;

@@ -210,13 +210,7 @@ public sealed partial class Block
     /// <summary>The destroy sound of the cell's material on its own source.</summary>
     public void BlockPlayDeathAudio()
     {
-        AudioNameType? sound = blockDetail.geneBlockType switch
-        {
-            GeneType.木头方块 => AudioNameType.木块摧毁,
-            GeneType.石头方块 => AudioNameType.石块摧毁,
-            GeneType.金属方块 => AudioNameType.金属摧毁,
-            _ => null,
-        };
+        AudioNameType? sound = BlockMaterial.Of(blockDetail.geneBlockType)?.BreakSound;
         if (sound is AudioNameType name && audioSource is not null)
         {
             AudioManager.Instance!.GetAudioPlay(name, audioSource);
@@ -225,13 +219,7 @@ public sealed partial class Block
 
     internal void PlayLandingSound()
     {
-        AudioNameType? sound = blockDetail.geneBlockType switch
-        {
-            GeneType.木头方块 => AudioNameType.木块落地,
-            GeneType.石头方块 => AudioNameType.石块落地,
-            GeneType.金属方块 => AudioNameType.金属落地,
-            _ => null,
-        };
+        AudioNameType? sound = BlockMaterial.Of(blockDetail.geneBlockType)?.LandSound;
         if (sound is AudioNameType name && audioSource is not null && audioSource.Enabled)
         {
             AudioManager.Instance!.GetAudioPlay(name, audioSource);

@@ -89,17 +89,9 @@ public sealed partial class Block
     /// <summary>Gives back the hurt effect of the cell's own material once it has finished.</summary>
     public void GeneBlockTypeReleaseParticleEffect()
     {
-        switch (blockDetail.geneBlockType)
+        if (BlockMaterial.Of(blockDetail.geneBlockType) is BlockMaterial material)
         {
-            case GeneType.木头方块:
-                ReleaseParticleEffect(ParticleEffectType.木头方块受伤);
-                break;
-            case GeneType.石头方块:
-                ReleaseParticleEffect(ParticleEffectType.石头方块受伤);
-                break;
-            case GeneType.金属方块:
-                ReleaseParticleEffect(ParticleEffectType.金属方块受伤);
-                break;
+            ReleaseParticleEffect(material.HurtEffect);
         }
     }
 

@@ -169,23 +169,10 @@ public sealed partial class BlockEntity : Behaviour
     {
         BlockAttributes own = ParentblockDetails.blockAttributes;
         SaveGeneAttribute genes = PlayerData.Instance!.saveGeneAttribute;
-        switch (ParentblockDetails.geneBlockType)
+        if (BlockMaterial.Of(ParentblockDetails.geneBlockType) is BlockMaterial material)
         {
-            case GeneType.木头方块:
-                SaveWoodBlockGeneAttribute wood = genes.woodBlockGeneAttribute.geneBlood > 0f
-                    ? genes.woodBlockGeneAttribute : FirstGameGenes.woodBlockGeneAttribute;
-                SetGene(own, wood.geneAttack, wood.geneBlood);
-                break;
-            case GeneType.石头方块:
-                SaveStoneBlockGeneAttribute stone = genes.stoneBlockGeneAttribute.geneBlood > 0f
-                    ? genes.stoneBlockGeneAttribute : FirstGameGenes.stoneBlockGeneAttribute;
-                SetGene(own, stone.geneAttack, stone.geneBlood);
-                break;
-            case GeneType.金属方块:
-                SaveMetalBlockGeneAttribute metal = genes.metalBlockGeneAttribute.geneBlood > 0f
-                    ? genes.metalBlockGeneAttribute : FirstGameGenes.metalBlockGeneAttribute;
-                SetGene(own, metal.geneAttack, metal.geneBlood);
-                break;
+            SaveGeneAttribute totals = material.Blood(genes) > 0f ? genes : FirstGameGenes;
+            SetGene(own, material.Attack(totals), material.Blood(totals));
         }
         foreach (Block cell in childBlockList)
         {

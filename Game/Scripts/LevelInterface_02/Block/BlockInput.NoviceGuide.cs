@@ -80,25 +80,5 @@ public sealed partial class BlockInput
     }
 
     /// <summary>The drop attempt of the first game: no cooldown test and, a cell still falling, no tip.</summary>
-    private void NoviceGuideDrop()
-    {
-        BlockManager manager = BlockManager.Instance!;
-        manager.sildeCD += DropCooldown;
-        foreach (Block cell in blockEntity.childBlockList)
-        {
-            cell.SetOwnCollider(true);
-        }
-        if (!IsSatisfyFall)
-        {
-            ShowTip(LevelViewGameUI.Instance!.tipOutofRangeText);
-            return;
-        }
-        IsFindBelowBlock = true;
-        if (manager.blockEntity != null)
-        {
-            manager.blockEntity.IsOpenFall = true;
-        }
-        DestroyBlockSubline();
-        manager.blockEntity = null;
-    }
+    private void NoviceGuideDrop() => Drop(BlockManager.Instance!);
 }

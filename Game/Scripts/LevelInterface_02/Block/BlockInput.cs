@@ -149,6 +149,12 @@ public sealed partial class BlockInput : Behaviour
         {
             return;
         }
+        Drop(manager);
+    }
+
+    /// <summary>Starts the cooldown and lets the piece fall, or shows the out-of-range tip when it has nowhere to land.</summary>
+    private void Drop(BlockManager manager)
+    {
         manager.sildeCD += DropCooldown;
         foreach (Block cell in blockEntity.childBlockList)
         {

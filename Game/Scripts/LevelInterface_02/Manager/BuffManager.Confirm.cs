@@ -58,7 +58,7 @@ public sealed partial class BuffManager
     }
 
     /// <summary>The grade step of an owned record, acting only when its grade rose in this confirmation.</summary>
-    public void UpGradeBuff(BuffDetail buffDetail)
+    public static void UpGradeBuff(BuffDetail buffDetail)
     {
         if (buffDetail.buffGrade > buffDetail.lastbuffGrade)
         {
@@ -117,7 +117,7 @@ public sealed partial class BuffManager
     }
 
     /// <summary>Writes the tip's text, waits a second and removes it.</summary>
-    public IEnumerator SelectBuffSystemTipCoroutine(GameObject systemTip, Text? text)
+    public static IEnumerator SelectBuffSystemTipCoroutine(GameObject systemTip, Text? text)
     {
         if (text is not null)
         {

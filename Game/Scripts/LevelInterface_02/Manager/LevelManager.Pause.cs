@@ -55,7 +55,7 @@ public sealed partial class LevelManager
         }
     }
 
-    public void LevelGameContinue() => ResourcesManager.Instance!.IsStartGame = true;
+    public static void LevelGameContinue() => ResourcesManager.Instance!.IsStartGame = true;
 
-    public void LevelGameStop() => ResourcesManager.Instance!.IsStartGame = false;
+    public static void LevelGameStop() => ResourcesManager.Instance!.IsStartGame = false;
 }

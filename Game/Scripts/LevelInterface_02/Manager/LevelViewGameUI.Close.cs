@@ -5,9 +5,9 @@ namespace Game;
 /// <summary>Switches that hide or stop whole groups of the battle, for the screen's bindings.</summary>
 public sealed partial class LevelViewGameUI
 {
-    public void CloseMOnster(LevelManager levelManager) => levelManager.GameObject.SetActive(false);
+    public static void CloseMOnster(LevelManager levelManager) => levelManager.GameObject.SetActive(false);
 
-    public void CloseBlock()
+    public static void CloseBlock()
     {
         foreach (Block cell in BlockManager.Instance!.blockList)
         {
@@ -18,7 +18,7 @@ public sealed partial class LevelViewGameUI
         }
     }
 
-    public void CloseBlockIcon()
+    public static void CloseBlockIcon()
     {
         foreach (Block cell in BlockManager.Instance!.blockList)
         {
@@ -29,7 +29,7 @@ public sealed partial class LevelViewGameUI
         }
     }
 
-    public void CloseHeroIcon()
+    public static void CloseHeroIcon()
     {
         foreach (Hero hero in HeroManager.Instance!.heroList)
         {
@@ -40,7 +40,7 @@ public sealed partial class LevelViewGameUI
         }
     }
 
-    public void CloseHero()
+    public static void CloseHero()
     {
         foreach (Hero hero in HeroManager.Instance!.heroList)
         {

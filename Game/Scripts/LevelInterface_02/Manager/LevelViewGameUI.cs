@@ -58,6 +58,7 @@ public sealed partial class LevelViewGameUI : SingLeton<LevelViewGameUI>
     public GameObject CreateBloodUIShowPrefab() => Instantiate(bloodUIShowPrefab!);
 
     /// <summary>Pauses the battle: managers, the piece in hand, monsters, heroes, allies, cells and landed pieces stop.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Called on the live level view: the tutorial pauses only a loaded level (Instance?.StopGame()).")]
     public void StopGame()
     {
         SetBattleRunning(false);
@@ -79,6 +80,7 @@ public sealed partial class LevelViewGameUI : SingLeton<LevelViewGameUI>
     /// where the pointer is now, so a finger held across the resume moves the piece only by what
     /// it travels from here.
     /// </summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Called on the live level view: the tutorial resumes only a loaded level (Instance?.PlayGame()).")]
     public void PlayGame()
     {
         SetBattleRunning(true);
@@ -216,7 +218,7 @@ public sealed partial class LevelViewGameUI : SingLeton<LevelViewGameUI>
     }
 
     /// <summary>The decimal digits of the value's size, most significant first; 0 is one digit 0.</summary>
-    public List<int> GetValueDigit(int value, BloodUIShow bloodUIShow)
+    public static List<int> GetValueDigit(int value, BloodUIShow bloodUIShow)
     {
         List<int> digits = bloodUIShow.valueDigitList;
         long size = Math.Abs((long)value);
@@ -234,7 +236,7 @@ public sealed partial class LevelViewGameUI : SingLeton<LevelViewGameUI>
         return digits;
     }
 
-    private ObjectPool<GameObject> NumberPool(Func<GameObject> create) =>
+    private static ObjectPool<GameObject> NumberPool(Func<GameObject> create) =>
         new(create, static o => o.SetActive(true), static o => o.SetActive(false), static o => Destroy(o),
             collectionCheck: true, defaultCapacity: 10, maxSize: NumberPoolMaxSize);
 

@@ -10,18 +10,7 @@ public sealed partial class ResourcesManager
     /// </summary>
     private void NoviceGuideFrame()
     {
-        AssemblyLine line = assemblyLine!;
-        bool noneAffordable = woodNum < RowOf(GeneType.木头方块).Price && StoneNum < RowOf(GeneType.石头方块).Price
-            && MetalNum < RowOf(GeneType.金属方块).Price;
-        if (!line.IsStartCreateNewBlockEntityUI || noneAffordable)
-        {
-            randomBlock = 0;
-            if (line.BlockEntityUIList.Count == 0)
-            {
-                line.IsStartCreateNewBlockEntityUI = true;
-            }
-        }
-        else if (woodNum >= RowOf(GeneType.木头方块).Price)
+        if (ConveyorAsks() && woodNum >= PriceOf(GeneType.木头方块))
         {
             randomBlock = 1;
         }

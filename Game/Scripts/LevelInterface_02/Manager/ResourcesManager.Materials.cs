@@ -18,22 +18,10 @@ public sealed partial class ResourcesManager
         List<ObjectPool<GameObject>> PiecePools);
 
     /// <summary>Price of a piece of the material.</summary>
-    public static float PriceOf(GeneType material) => material switch
-    {
-        GeneType.木头方块 => 100f,
-        GeneType.石头方块 => 125f,
-        GeneType.金属方块 => 150f,
-        _ => float.PositiveInfinity,
-    };
+    public static float PriceOf(GeneType material) => BlockMaterial.Of(material)?.Price ?? float.PositiveInfinity;
 
     /// <summary>Growth of the material per step before buffs and heroes.</summary>
-    public static float BaseGrowthOf(GeneType material) => material switch
-    {
-        GeneType.木头方块 => 25f,
-        GeneType.石头方块 => 15f,
-        GeneType.金属方块 => 10f,
-        _ => 0f,
-    };
+    public static float BaseGrowthOf(GeneType material) => BlockMaterial.Of(material)?.BaseGrowth ?? 0f;
 
     public GameObject OnCreatWoodBlockUIEvent(WoodBlockUIType type) => woodBlockUIPrefabPoolList[(int)type].Get();
 
@@ -58,6 +46,9 @@ public sealed partial class ResourcesManager
     public void OnReleaseStoneBlockEvent(StoneBlockType type, GameObject obj) => Give(stoneBlockPrefabPoolList, (int)type, obj);
 
     public void OnReleaseMetalBlockEvent(MetalBlockType type, GameObject obj) => Give(metalBlockPrefabPoolList, (int)type, obj);
+
+    /// <summary>A piece of the material in a variant, from its pool.</summary>
+    internal GameObject TakePiece(GeneType material, int variant) => RowOf(material).PiecePools[variant].Get();
 
     /// <summary>The piece templates of a material (their names name the pieces).</summary>
     internal List<Prefab> PieceTemplatesOf(GeneType material) => RowOf(material).PieceTemplates;

@@ -7,32 +7,45 @@ public sealed partial class ResourcesManager
     /// <summary>Picks the material of the next purchase, redrawing once when the drawn one cannot be paid.</summary>
     private void ChooseMaterial()
     {
-        AssemblyLine line = assemblyLine!;
-        bool noneAffordable = woodNum < RowOf(GeneType.木头方块).Price && StoneNum < RowOf(GeneType.石头方块).Price
-            && MetalNum < RowOf(GeneType.金属方块).Price;
-        if (!line.IsStartCreateNewBlockEntityUI || noneAffordable)
+        if (!ConveyorAsks())
         {
-            randomBlock = 0;
-            if (line.BlockEntityUIList.Count == 0)
-            {
-                line.IsStartCreateNewBlockEntityUI = true;
-            }
             return;
         }
         int r = Rand.Range(1, 4);
-        if (r == 1 && woodNum <= RowOf(GeneType.木头方块).Price)
+        if (r == 1 && woodNum <= PriceOf(GeneType.木头方块))
         {
             r = Rand.Range(1, 4);
         }
-        else if (r == 2 && StoneNum <= RowOf(GeneType.石头方块).Price)
+        else if (r == 2 && StoneNum <= PriceOf(GeneType.石头方块))
         {
             r = Rand.Range(0, 2) == 0 ? 3 : 1;
         }
-        else if (r == 3 && MetalNum <= RowOf(GeneType.金属方块).Price)
+        else if (r == 3 && MetalNum <= PriceOf(GeneType.金属方块))
         {
             r = Rand.Range(0, 2) == 0 ? 1 : 2;
         }
         randomBlock = r;
+    }
+
+    /// <summary>
+    /// Whether the conveyor asks for an item and some material can pay for one. When not, no
+    /// material is chosen, and an emptied conveyor asks again.
+    /// </summary>
+    private bool ConveyorAsks()
+    {
+        AssemblyLine line = assemblyLine!;
+        bool noneAffordable = woodNum < PriceOf(GeneType.木头方块) && StoneNum < PriceOf(GeneType.石头方块)
+            && MetalNum < PriceOf(GeneType.金属方块);
+        if (line.IsStartCreateNewBlockEntityUI && !noneAffordable)
+        {
+            return true;
+        }
+        randomBlock = 0;
+        if (line.BlockEntityUIList.Count == 0)
+        {
+            line.IsStartCreateNewBlockEntityUI = true;
+        }
+        return false;
     }
 
     /// <summary>One material's growth step, its purchase and the entry of the bought item on the conveyor.</summary>
@@ -139,7 +152,7 @@ public sealed partial class ResourcesManager
         item.IsSaveAssemblyLine = true;
     }
 
-    private void AnimateProducerHeroes()
+    private static void AnimateProducerHeroes()
     {
         foreach (Hero hero in HeroManager.Instance!.heroList)
         {
@@ -163,7 +176,7 @@ public sealed partial class ResourcesManager
         }
     }
 
-    private void ShowCostTip(float price, GeneType material)
+    private static void ShowCostTip(float price, GeneType material)
     {
         if (ItemPool.Instance?.suppliesesNumTipPool is ObjectPool<GameObject> tips
             && tips.Get().GetComponent<SuppliesesNumTip>() is SuppliesesNumTip tip)

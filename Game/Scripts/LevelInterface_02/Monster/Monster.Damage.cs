@@ -148,19 +148,9 @@ public sealed partial class Monster
         }
     }
 
-    internal static ParticleEffectType HurtEffect(Block cell) => cell.blockDetail.geneBlockType switch
-    {
-        GeneType.石头方块 => ParticleEffectType.石头方块受伤,
-        GeneType.金属方块 => ParticleEffectType.金属方块受伤,
-        _ => ParticleEffectType.木头方块受伤,
-    };
+    internal static ParticleEffectType HurtEffect(Block cell) => (BlockMaterial.Of(cell.blockDetail.geneBlockType) ?? BlockMaterial.Wood).HurtEffect;
 
-    internal static AudioNameType HurtSound(Block cell) => cell.blockDetail.geneBlockType switch
-    {
-        GeneType.石头方块 => AudioNameType.石块被攻击,
-        GeneType.金属方块 => AudioNameType.金属被攻击,
-        _ => AudioNameType.木块被攻击,
-    };
+    internal static AudioNameType HurtSound(Block cell) => (BlockMaterial.Of(cell.blockDetail.geneBlockType) ?? BlockMaterial.Wood).HurtSound;
 
     /// <summary>The cell starts its hit shake and joins its piece's shaking cells once.</summary>
     internal static void Shake(Block cell)

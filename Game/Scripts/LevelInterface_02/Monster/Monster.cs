@@ -242,7 +242,7 @@ public sealed partial class Monster : Behaviour, ITriggerHandler
         }
     }
 
-    private void Play(AudioNameType sound, AudioSource? source)
+    private static void Play(AudioNameType sound, AudioSource? source)
     {
         if (source is not null && AudioManager.Instance is AudioManager audio)
         {

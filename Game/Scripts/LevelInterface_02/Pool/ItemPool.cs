@@ -75,11 +75,11 @@ public sealed class ItemPool : SingLeton<ItemPool>
 
     public GameObject CreateSuppliesesNumTipPoolPrefab() => Instantiate(Template(suppliesesNumTipPrefab, nameof(suppliesesNumTipPrefab)));
 
-    public void ActionOnGet(GameObject obj) => obj.SetActive(true);
+    public static void ActionOnGet(GameObject obj) => obj.SetActive(true);
 
-    public void ActionOnRelease(GameObject obj) => obj.SetActive(false);
+    public static void ActionOnRelease(GameObject obj) => obj.SetActive(false);
 
-    public void ActionOnDestroy(GameObject obj) => Destroy(obj);
+    public static void ActionOnDestroy(GameObject obj) => Destroy(obj);
 
     /// <summary>
     /// Takes an effect of the type from its pool, starts it at the anchor and hangs it under the
@@ -116,7 +116,7 @@ public sealed class ItemPool : SingLeton<ItemPool>
         }
     }
 
-    private ObjectPool<GameObject> MakePool(Func<GameObject> create, int maxSize) =>
+    private static ObjectPool<GameObject> MakePool(Func<GameObject> create, int maxSize) =>
         new(create, ActionOnGet, ActionOnRelease, ActionOnDestroy, collectionCheck: true, defaultCapacity: DefaultCapacity, maxSize: maxSize);
 
     /// <summary>The pool of an effect type; a type without one is reported once and served with nothing.</summary>

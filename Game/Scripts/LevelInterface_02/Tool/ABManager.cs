@@ -22,9 +22,9 @@ public sealed class ABManager : SingLeton<ABManager>
     public Dictionary<string, string> ABDict = new();
 
     /// <summary>The folder the bundles live in, with a trailing separator.</summary>
-    public string ABPathUrl => ContentFolder.Path + "/";
+    public static string ABPathUrl => ContentFolder.Path + "/";
 
-    public string MainABName => "Android";
+    public static string MainABName => "Android";
 
     /// <summary>Opens a bundle and, before it, the dependencies the manifest lists for it.</summary>
     public void LoadAB(string abName)
@@ -51,7 +51,7 @@ public sealed class ABManager : SingLeton<ABManager>
     }
 
     /// <summary>A resource's text.</summary>
-    public object LoadRes(string abName, string resName) => LoadRes(abName, resName, typeof(string))!;
+    public object LoadRes(string abName, string resName) => LoadRes<string>(abName, resName)!;
 
     /// <summary>A resource as text (string) or bytes (byte[]); null for any other type.</summary>
     public object? LoadRes(string abName, string resName, Type type)
@@ -64,7 +64,7 @@ public sealed class ABManager : SingLeton<ABManager>
 
     /// <summary>Opens the bundle now and hands the resource's text to the callback on the next frame.</summary>
     public void LoadResAsync(string abName, string resName, Action<object?> callBack) =>
-        LoadResAsync(abName, resName, typeof(string), callBack);
+        LoadResAsync<string>(abName, resName, callBack);
 
     public void LoadResAsync(string abName, string resName, Type type, Action<object?> callBack)
     {
@@ -103,7 +103,7 @@ public sealed class ABManager : SingLeton<ABManager>
         return type == typeof(byte[]) ? File.ReadAllBytes(path) : null;
     }
 
-    private string OpenBundle(string abName)
+    private static string OpenBundle(string abName)
     {
         if (abName.Contains('/') || abName.Contains('\\'))
         {

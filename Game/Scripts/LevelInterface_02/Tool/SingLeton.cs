@@ -18,6 +18,7 @@ public class SingLeton<T> : Behaviour where T : SingLeton<T>
     private static EngineRuntime? instanceWorld;
 
     /// <summary>The live instance, or null while no object of the class is awake.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1000", Justification = "Each manager is reached as its class's Instance (LevelManager.Instance).")]
     public static T? Instance =>
         instance is not null && ReferenceEquals(instanceWorld, EngineRuntime.TryGetCurrent()) ? instance : null;
 

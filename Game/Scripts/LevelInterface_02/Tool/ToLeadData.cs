@@ -12,7 +12,7 @@ public sealed class ToLeadData : Behaviour
     public const string LevelMonsterTypeInfoFile = "leveMonsterTypeInfo.txt";
 
     /// <summary>Fills <paramref name="levelData_SO"/> (the persistent hub's level table) from the content folder.</summary>
-    public void LoadData(LevelData_SO levelData_SO) => LoadData(levelData_SO, ContentFolder.ReadAllText);
+    public static void LoadData(LevelData_SO levelData_SO) => LoadData(levelData_SO, ContentFolder.ReadAllText);
 
     /// <summary>
     /// The import through <paramref name="readAllText"/>, which maps a file name inside the content

@@ -5,7 +5,7 @@ namespace Game;
 /// <summary>Development stub of a user-information request.</summary>
 public sealed class UseInfoTest : Behaviour
 {
-    public void GetUseInfo()
+    public static void GetUseInfo()
     {
     }
 }

@@ -9,7 +9,7 @@ public sealed class ExplainTip : Behaviour, IPointerEnterHandler, IPointerClickH
     public Text? explainTipText;
     public List<RectTransform> adapterUIList = new();
 
-    public void InitExplainTip(Gene gene)
+    public static void InitExplainTip(Gene gene)
     {
     }
 

@@ -78,7 +78,7 @@ public sealed class GeneAddNum : Behaviour
 
     private void AddValue(GenePanel panel, Gene node)
     {
-        float total = panel.AddGeneValue(node);
+        float total = GenePanel.AddGeneValue(node);
         if (geneValueText != null)
         {
             geneValueText.targetValue = total;

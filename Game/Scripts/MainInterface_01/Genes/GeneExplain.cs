@@ -112,12 +112,8 @@ public sealed class GeneExplain : Behaviour, IPointerEnterHandler, IPointerExitH
         {
             (GeneType.英雄概率, _) => "geneUpgradeHeroProbability",
             (_, GeneEffectType.英雄概率) => null,
-            (GeneType.木头方块, GeneEffectType.方块血量) => "geneUpgradeWoodBlood",
-            (GeneType.木头方块, GeneEffectType.方块伤害) => "geneUpgradeWoodHarm",
-            (GeneType.石头方块, GeneEffectType.方块血量) => "geneUpgradeStoneBlood",
-            (GeneType.石头方块, GeneEffectType.方块伤害) => "geneUpgradeStoneHarm",
-            (GeneType.金属方块, GeneEffectType.方块血量) => "geneUpgradeMetalBlood",
-            (GeneType.金属方块, GeneEffectType.方块伤害) => "geneUpgradeMetalHarm",
+            (_, GeneEffectType.方块血量 or GeneEffectType.方块伤害) when BlockMaterial.Of(attribute.geneType) is BlockMaterial material =>
+                "geneUpgrade" + material.Name + (attribute.geneEffectType == GeneEffectType.方块血量 ? "Blood" : "Harm"),
             _ => null,
         };
         if (id is null)
@@ -128,7 +124,7 @@ public sealed class GeneExplain : Behaviour, IPointerEnterHandler, IPointerExitH
         if (attribute.geneType == GeneType.金属方块)
         {
             bool health = attribute.geneEffectType == GeneEffectType.方块血量;
-            persistent.BurialPoint(health ? panel.metalBloodBranchId : panel.metalHarmBranchId, attribute.geneGrade, health ? "基因点击升级金属血量" : "基因点击升级金属伤害");
+            PersistentSceneManager.BurialPoint(health ? panel.metalBloodBranchId : panel.metalHarmBranchId, attribute.geneGrade, health ? "基因点击升级金属血量" : "基因点击升级金属伤害");
         }
         persistent.analyticsManager?.GAEvent(id, "geneGrade_" + attribute.geneGrade.ToString(CultureInfo.InvariantCulture));
     }

@@ -110,7 +110,7 @@ public sealed class GeneHammer : Behaviour
             }
             gain.anim?.SetTrigger(GeneGainValue.ShowTrigger);
         }
-        if (panel.AddNumOf(style, attribute) is GeneAddNum addNum)
+        if (GenePanel.AddNumOf(style, attribute) is GeneAddNum addNum)
         {
             // A slot still playing an earlier purchase gives that value to its total first.
             addNum.FlushEarlier(node);

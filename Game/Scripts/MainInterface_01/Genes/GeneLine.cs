@@ -8,7 +8,7 @@ public sealed class GeneLine : Behaviour
     public RectTransform? geneLineAdapterUI;
     public Image? image;
 
-    public void InitGeneLine()
+    public static void InitGeneLine()
     {
     }
 }

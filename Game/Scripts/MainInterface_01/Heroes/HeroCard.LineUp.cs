@@ -50,7 +50,7 @@ public sealed partial class HeroCard
         {
             GameObject tip = hub.CreateSystemTipEvent();
             hub.heroCardWarCeilingSystemTip = tip;
-            StartCoroutine(hub.WarHeroCardCeilingSystemTipCoroutine(tip, tip.GetComponent<SystemTip>()?.systemTipText));
+            StartCoroutine(MainInterfaceManager.WarHeroCardCeilingSystemTipCoroutine(tip, tip.GetComponent<SystemTip>()?.systemTipText));
         }
     }
 

@@ -129,7 +129,7 @@ public sealed partial class HeroCard : Behaviour
             {
                 continue;
             }
-            persistent.InitSaveHeroBasicAttribus(saveHeroDetail, template);
+            PersistentSceneManager.InitSaveHeroBasicAttribus(saveHeroDetail, template);
             int start = StartGrade(saveHeroDetail.itemRarityType);
             if (start > 0)
             {
@@ -239,7 +239,7 @@ public sealed partial class HeroCard : Behaviour
         IsDestoryUnlock = true;
         saveHeroDetail.IsOwn = true;
         PersistentSceneManager persistent = PersistentSceneManager.Instance!;
-        persistent.NewHeroConfiguration(saveHeroDetail);
+        PersistentSceneManager.NewHeroConfiguration(saveHeroDetail);
         persistent.HeroCardUpgradeDemand(saveHeroDetail);
         if (MainInterfaceManager.Instance?.heroPanel is HeroPanel panel)
         {

@@ -16,7 +16,7 @@ public sealed partial class HeroCardDetailPanel
         ("召唤速度", false, true),
     };
 
-    public void CreateUpgradeAttributesItem(HeroCardUpgradeAttributesDetails currentheroCardAttributesDetails, HeroCardUpgradeAttributesDetails nextheroCardeAttributesDetails,
+    public static void CreateUpgradeAttributesItem(HeroCardUpgradeAttributesDetails currentheroCardAttributesDetails, HeroCardUpgradeAttributesDetails nextheroCardeAttributesDetails,
         Transform? upgradeAttributesItemParent, HeroCardUpgradeAttributesDetails? nextUpgradeAttributesDetails)
     {
         MainInterfaceManager hub = MainInterfaceManager.Instance!;

@@ -35,15 +35,15 @@ public sealed partial class HeroCardDetailPanel
             Text? tipText = tip.GetComponent<SystemTip>()?.systemTipText;
             if (goldShort && debrisEnough)
             {
-                StartCoroutine(hub.UpgradeSystemTipCoroutine(UpMoneyText, tip, ColourOf(UpMoneyText), tipText));
+                StartCoroutine(MainInterfaceManager.UpgradeSystemTipCoroutine(UpMoneyText, tip, ColourOf(UpMoneyText), tipText));
             }
             else if (goldShort)
             {
-                StartCoroutine(hub.UpgradeSystemTipCoroutine3(UpMoneyText, scheduleText, tip, ColourOf(UpMoneyText), ColourOf(scheduleText), tipText));
+                StartCoroutine(MainInterfaceManager.UpgradeSystemTipCoroutine3(UpMoneyText, scheduleText, tip, ColourOf(UpMoneyText), ColourOf(scheduleText), tipText));
             }
             else
             {
-                StartCoroutine(hub.UpgradeSystemTipCoroutine2(scheduleText, tip, ColourOf(scheduleText), tipText));
+                StartCoroutine(MainInterfaceManager.UpgradeSystemTipCoroutine2(scheduleText, tip, ColourOf(scheduleText), tipText));
             }
             return;
         }
@@ -99,7 +99,7 @@ public sealed partial class HeroCardDetailPanel
     }
 
     /// <summary>The price of grade + 1 for the rarity; the last matching row wins, none leaves the price.</summary>
-    public void ShowUpgradeData(SaveHeroDetail saveHeroDetail, int heroGrude, ItemRarityType heroRarityType)
+    public static void ShowUpgradeData(SaveHeroDetail saveHeroDetail, int heroGrude, ItemRarityType heroRarityType)
     {
         foreach (HeroCardUpgradeData row in MainInterfaceManager.Instance!.cardUpgradeData_SO.heroCardUpgradeDatasList)
         {
@@ -113,13 +113,13 @@ public sealed partial class HeroCardDetailPanel
     }
 
     /// <summary>Copies the seven stats and the pet's five values (not the grade) of the second record into the first.</summary>
-    public void RecordCurrentHeroAttributes(HeroCardUpgradeAttributesDetails currentheroCardUpgradeAttributesDetails, HeroCardUpgradeAttributesDetails heroAttributesDetails)
+    public static void RecordCurrentHeroAttributes(HeroCardUpgradeAttributesDetails currentheroCardUpgradeAttributesDetails, HeroCardUpgradeAttributesDetails heroAttributesDetails)
     {
-        CopyStats(currentheroCardUpgradeAttributesDetails, heroAttributesDetails);
+        HeroRecordBuilder.CopyStats(currentheroCardUpgradeAttributesDetails, heroAttributesDetails);
     }
 
     /// <summary>The stats of the record's grade from the hero's rows; without a row the stats stay.</summary>
-    public void LoadHeroCardUpgradeAttributes(SaveHeroDetail saveHeroDetail)
+    public static void LoadHeroCardUpgradeAttributes(SaveHeroDetail saveHeroDetail)
     {
         HeroCardUpgradeAttributes? entry = MainInterfaceManager.Instance!.cardUpgradeAttribute_SO.GetHeroCardName(saveHeroDetail.heroNameType);
         if (entry is null)
@@ -130,28 +130,9 @@ public sealed partial class HeroCardDetailPanel
         {
             if (row.heroGrade == saveHeroDetail.heroCardUpgradeAttributesDetails.heroGrade)
             {
-                CopyStats(saveHeroDetail.heroCardUpgradeAttributesDetails, row);
+                HeroRecordBuilder.CopyStats(saveHeroDetail.heroCardUpgradeAttributesDetails, row);
             }
         }
-    }
-
-    private static void CopyStats(HeroCardUpgradeAttributesDetails to, HeroCardUpgradeAttributesDetails from)
-    {
-        to.output = from.output;
-        to.attack = from.attack;
-        to.auxiliaryAddition = from.auxiliaryAddition;
-        to.attackRange = from.attackRange;
-        to.attackSpeed = from.attackSpeed;
-        to.criticalStrikeProbability = from.criticalStrikeProbability;
-        to.summonSpeed = from.summonSpeed;
-        to.summonmonsterAttributes = new SummonmonsterAttributes
-        {
-            blood = from.summonmonsterAttributes.blood,
-            attack = from.summonmonsterAttributes.attack,
-            defence = from.summonmonsterAttributes.defence,
-            attackSpeed = from.summonmonsterAttributes.attackSpeed,
-            moveSpeed = from.summonmonsterAttributes.moveSpeed,
-        };
     }
 
     private static Color ColourOf(Text? label) => label?.Color ?? Color.White;

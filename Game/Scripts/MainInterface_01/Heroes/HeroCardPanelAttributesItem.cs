@@ -71,7 +71,7 @@ public sealed class HeroCardPanelAttributesItem : Behaviour
 
     internal static string Num(float value) => value.ToString("G7", CultureInfo.InvariantCulture);
 
-    public void UpdataAttributesNumText()
+    public static void UpdataAttributesNumText()
     {
     }
 }

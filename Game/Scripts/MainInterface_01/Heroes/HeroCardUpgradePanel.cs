@@ -73,7 +73,7 @@ public sealed class HeroCardUpgradePanel : SingLeton<HeroCardUpgradePanel>, IPoi
         }
     }
 
-    public void DebrisScheduleAnim(SaveHeroDetail saveHeroDetail)
+    public static void DebrisScheduleAnim(SaveHeroDetail saveHeroDetail)
     {
     }
 }

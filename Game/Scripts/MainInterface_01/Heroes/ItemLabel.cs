@@ -2,33 +2,16 @@ using Engine;
 
 namespace Game;
 
-/// <summary>An entry of the open profession list: it registers with its drop-down and paints itself when it is the current filter.</summary>
-public sealed class ItemLabel : Behaviour
+/// <summary>An entry of the open profession list.</summary>
+public sealed class ItemLabel : HeroFilterItemLabel<HeroProfessionType, ItemLabel>
 {
     public HeroProfessionDropDown? parent;
-    public RectTransform? itemLabelRect;
     public Image? background;
-    public Text? itemLabelText;
     public HeroProfessionType heroProfession;
-    public Image? heroProfessionImage;
-    public List<RectTransform> adapterUIList = new();
 
-    protected override void Start()
-    {
-        if (itemLabelText != null)
-        {
-            itemLabelRect = UiObject.RectOf(itemLabelText.GameObject);
-            heroProfessionImage = itemLabelText.GameObject.GetComponentInChildren<Image>();
-            heroProfessionImage?.SetNativeSize();
-        }
-        parent?.itemLabelList.Add(this);
-    }
+    internal override HeroFilterDropDown<HeroProfessionType, ItemLabel>? Owner => parent;
 
-    protected override void Update()
-    {
-        if (background != null && parent != null && HeroPanel.Instance is HeroPanel panel)
-        {
-            background.Color = heroProfession == panel.selectHeroProfession ? parent.selectColor : parent.initColor;
-        }
-    }
+    internal override Image? Background => background;
+
+    internal override HeroProfessionType Value { get => heroProfession; set => heroProfession = value; }
 }

@@ -2,33 +2,16 @@ using Engine;
 
 namespace Game;
 
-/// <summary>An entry of the open rarity list: it registers with its drop-down and paints itself when it is the current filter.</summary>
-public sealed class RaritityItemLabel : Behaviour
+/// <summary>An entry of the open rarity list.</summary>
+public sealed class RaritityItemLabel : HeroFilterItemLabel<ItemRarityType, RaritityItemLabel>
 {
     public HeroRarityDropDown? parent;
-    public RectTransform? itemLabelRect;
     public Image? backGround;
-    public Text? itemLabelText;
     public ItemRarityType heroRarity;
-    public Image? heroProfessionImage;
-    public List<RectTransform> adapterUIList = new();
 
-    protected override void Start()
-    {
-        if (itemLabelText != null)
-        {
-            itemLabelRect = UiObject.RectOf(itemLabelText.GameObject);
-            heroProfessionImage = itemLabelText.GameObject.GetComponentInChildren<Image>();
-            heroProfessionImage?.SetNativeSize();
-        }
-        parent?.raritityItemLabelList.Add(this);
-    }
+    internal override HeroFilterDropDown<ItemRarityType, RaritityItemLabel>? Owner => parent;
 
-    protected override void Update()
-    {
-        if (backGround != null && parent != null && HeroPanel.Instance is HeroPanel panel)
-        {
-            backGround.Color = heroRarity == panel.selectHeroRaritity ? parent.selectColor : parent.initColor;
-        }
-    }
+    internal override Image? Background => backGround;
+
+    internal override ItemRarityType Value { get => heroRarity; set => heroRarity = value; }
 }

@@ -133,17 +133,9 @@ public sealed class BlockEntityUI : Behaviour
             NoviceGuideProductionWoodBlock(resourcesManager!);
             return;
         }
-        switch (Material)
+        if (BlockMaterial.Of(Material) is BlockMaterial material)
         {
-            case GeneType.木头方块:
-                ProductionWoodBlock(resourcesManager!);
-                break;
-            case GeneType.石头方块:
-                ProductionStoneBlock(resourcesManager!);
-                break;
-            case GeneType.金属方块:
-                ProductionMetalBlock(resourcesManager!);
-                break;
+            ProduceBlock(resourcesManager!, material.Gene);
         }
     }
 
@@ -206,12 +198,7 @@ public sealed class BlockEntityUI : Behaviour
             return;
         }
         int v = recordBlockStyle;
-        GameObject carrier = material switch
-        {
-            GeneType.石头方块 => resources.OnCreatStoneBlockEvent((StoneBlockType)v),
-            GeneType.金属方块 => resources.OnCreatMetalBlockEvent((MetalBlockType)v),
-            _ => resources.OnCreatWoodBlockEvent((WoodBlockType)v),
-        };
+        GameObject carrier = resources.TakePiece(material, v);
         BlockEntity piece = carrier.GetComponentInChildren<BlockEntity>()!;
         GameObject parent = piece.entityParent ?? carrier;
         parent.Transform.SetParent(manager.Transform, true);

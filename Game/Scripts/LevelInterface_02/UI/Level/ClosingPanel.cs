@@ -64,11 +64,11 @@ public sealed class ClosingPanel : SingLeton<ClosingPanel>
             LevelManager level = LevelManager.Instance!;
             if (PlayerData.Instance!.IsNoFristGame)
             {
-                level.CreateHeroClosingUI();
+                LevelManager.CreateHeroClosingUI();
             }
             else
             {
-                level.NoviceGuideCreateHeroClosingUI();
+                LevelManager.NoviceGuideCreateHeroClosingUI();
             }
         }
         FillBar();

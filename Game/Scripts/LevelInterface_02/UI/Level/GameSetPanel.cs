@@ -63,7 +63,7 @@ public sealed class GameSetPanel : SingLeton<GameSetPanel>, IPointerClickHandler
     /// <summary>Back to the main interface, crediting nothing; the battle stays paused until the level is unloaded.</summary>
     public void ReturnMainInterfaceButtonEvent()
     {
-        LevelManager.Instance!.LevelGameContinue();
+        LevelManager.LevelGameContinue();
         PersistentSceneManager.Instance?.analyticsManager?.GAEvent("levelMidwayReturnHomPage", "Level_" + PlayerData.Instance!.levelNum);
         SceneSwitchManager.Instance!.LevelInterface_02ClosingButtonButton();
         if (returnMainInterfaceButton is not null)
@@ -72,7 +72,7 @@ public sealed class GameSetPanel : SingLeton<GameSetPanel>, IPointerClickHandler
         }
     }
 
-    public void ButtonAudioPlayEvent() => AudioManager.Instance?.PlayButtonClickAudio();
+    public static void ButtonAudioPlayEvent() => AudioManager.Instance?.PlayButtonClickAudio();
 
     /// <summary>Taps on the panel itself stop here, short of the backdrop.</summary>
     public void OnPointerClick(PointerEventData eventData)
@@ -107,11 +107,11 @@ public sealed class GameSetPanel : SingLeton<GameSetPanel>, IPointerClickHandler
         AudioManager audio = AudioManager.Instance!;
         if (on)
         {
-            audio.OpenEffectButtonEvent();
+            AudioManager.OpenEffectButtonEvent();
         }
         else
         {
-            audio.CloseEffectButtonEvent();
+            AudioManager.CloseEffectButtonEvent();
         }
         SaveFile.Instance!.WritePlayerData();
     }
