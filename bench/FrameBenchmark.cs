@@ -33,6 +33,7 @@ public sealed class FrameBenchmark
         {
             runtime.Step();
             runtime.Draw(renderer);
+            ForgetPlayedClips(runtime);
         }
         var step = new double[measuredFrames];
         var stepCpu = new double[measuredFrames];
@@ -52,6 +53,7 @@ public sealed class FrameBenchmark
             long drawn = Stopwatch.GetTimestamp();
             step[i] = Stopwatch.GetElapsedTime(start, stepped).TotalMicroseconds;
             frame[i] = Stopwatch.GetElapsedTime(start, drawn).TotalMicroseconds;
+            ForgetPlayedClips(runtime);
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         End(runtime);
@@ -64,6 +66,19 @@ public sealed class FrameBenchmark
             allocated / (double)measuredFrames,
             renderer.DrawCalls - renderer.Texts.Count,
             renderer.Texts.Count);
+    }
+
+    /// <summary>
+    /// The silent output keeps the name of every clip played for tests to read, a list that would
+    /// grow for as long as the run lasts and that no real output keeps: emptied between frames,
+    /// outside the timings.
+    /// </summary>
+    private static void ForgetPlayedClips(EngineRuntime runtime)
+    {
+        if (runtime.Audio is NullAudioOutput silent)
+        {
+            silent.Played.Clear();
+        }
     }
 
     /// <summary>

@@ -101,7 +101,10 @@ public static class Program
         }
         if ("level demo".Contains(filter, StringComparison.OrdinalIgnoreCase))
         {
-            Console.WriteLine(LevelDemoSpeed.Measure(frames: 24_000));
+            foreach (string line in LevelDemoSpeed.Measure(frames: 24_000))
+            {
+                Console.WriteLine(line);
+            }
         }
         if ("start-up".Contains(filter, StringComparison.OrdinalIgnoreCase))
         {

@@ -11,22 +11,22 @@ namespace Game;
 /// </summary>
 public static class MainInterfaceArt
 {
-    public static readonly Color SkyTop = Hex(0x5AC8FA);
-    public static readonly Color SkyHorizon = Hex(0xCFF3FF);
-    public static readonly Color HillFar = Hex(0x8BD46E);
-    public static readonly Color HillNear = Hex(0x5DB84A);
-    public static readonly Color Grass = Hex(0x6FC24B);
-    public static readonly Color Earth = Hex(0x8A5A2B);
-    public static readonly Color Cream = Hex(0xFFF6E0);
-    public static readonly Color CreamFrame = Hex(0xE3A857);
-    public static readonly Color Brown = Hex(0x5A3A1A);
-    public static readonly Color GoldColor = Hex(0xFFD23F);
-    public static readonly Color EnergyColor = Hex(0x4DE36B);
-    public static readonly Color XPColor = Hex(0x7A8CFF);
-    public static readonly Color Green = Hex(0x5DD35D);
-    public static readonly Color Orange = Hex(0xFFB02E);
-    public static readonly Color Blue = Hex(0x4AA8FF);
-    public static readonly Color Red = Hex(0xFF5A5A);
+    public static readonly Color SkyTop = KitColors.FromHex(0x5AC8FA);
+    public static readonly Color SkyHorizon = KitColors.FromHex(0xCFF3FF);
+    public static readonly Color HillFar = KitColors.FromHex(0x8BD46E);
+    public static readonly Color HillNear = KitColors.FromHex(0x5DB84A);
+    public static readonly Color Grass = KitColors.FromHex(0x6FC24B);
+    public static readonly Color Earth = KitColors.FromHex(0x8A5A2B);
+    public static readonly Color Cream = KitColors.FromHex(0xFFF6E0);
+    public static readonly Color CreamFrame = KitColors.FromHex(0xE3A857);
+    public static readonly Color Brown = KitColors.FromHex(0x5A3A1A);
+    public static readonly Color GoldColor = KitColors.FromHex(0xFFD23F);
+    public static readonly Color EnergyColor = KitColors.FromHex(0x4DE36B);
+    public static readonly Color XPColor = KitColors.FromHex(0x7A8CFF);
+    public static readonly Color Green = KitColors.FromHex(0x5DD35D);
+    public static readonly Color Orange = KitColors.FromHex(0xFFB02E);
+    public static readonly Color Blue = KitColors.FromHex(0x4AA8FF);
+    public static readonly Color Red = KitColors.FromHex(0xFF5A5A);
     public static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
 
     /// <summary>The sky: 1 x 4 units, stretched by its object's scale over the view.</summary>
@@ -147,6 +147,4 @@ public static class MainInterfaceArt
         < 9f => Color.Lerp(fill, Color.White, 0.35f),
         _ => fill,
     };
-
-    private static Color Hex(int rgb) => new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f);
 }

@@ -6,15 +6,6 @@ public sealed class Audio_SO
     public List<AudioDetail> audioDetailsList = new();
 
     /// <summary>The first row whose audioNameType matches, or none.</summary>
-    public AudioDetail? GetAudioDetails(AudioNameType audioNameType)
-    {
-        foreach (AudioDetail row in audioDetailsList)
-        {
-            if (row.audioNameType == audioNameType)
-            {
-                return row;
-            }
-        }
-        return null;
-    }
+    public AudioDetail? GetAudioDetails(AudioNameType audioNameType) =>
+        TableRows.First(audioDetailsList, audioNameType, static (row, key) => row.audioNameType == key);
 }

@@ -6,15 +6,6 @@ public sealed class CommercializeGiftBag_SO
     public List<GiftBagDetail> giftBagDetailList = new();
 
     /// <summary>The first row whose giftBagType matches, or none.</summary>
-    public GiftBagDetail? GetGiftBag(GiftBagType giftBagType)
-    {
-        foreach (GiftBagDetail row in giftBagDetailList)
-        {
-            if (row.giftBagType == giftBagType)
-            {
-                return row;
-            }
-        }
-        return null;
-    }
+    public GiftBagDetail? GetGiftBag(GiftBagType giftBagType) =>
+        TableRows.First(giftBagDetailList, giftBagType, static (row, key) => row.giftBagType == key);
 }

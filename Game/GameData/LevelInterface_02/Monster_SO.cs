@@ -6,15 +6,6 @@ public sealed class Monster_SO
     public List<MonsterDetails> MonsterDetailsList = new();
 
     /// <summary>The first monster kind whose name is exactly the given text.</summary>
-    public MonsterDetails? GetMonsterName(string monsterName)
-    {
-        foreach (MonsterDetails row in MonsterDetailsList)
-        {
-            if (row.monsterName == monsterName)
-            {
-                return row;
-            }
-        }
-        return null;
-    }
+    public MonsterDetails? GetMonsterName(string monsterName) =>
+        TableRows.First(MonsterDetailsList, monsterName, static (row, key) => row.monsterName == key);
 }

@@ -8,41 +8,14 @@ public sealed class HeroCardUpgradeAttribute_SO
     public List<FriendMonsterDetails> friendMonsterDetails = new();
 
     /// <summary>The first row whose heroCardNameType matches, or none.</summary>
-    public HeroCardUpgradeAttributes? GetHeroCardName(HeroNameType heroCardNameType)
-    {
-        foreach (HeroCardUpgradeAttributes row in heroCardUpgradeAttributesList)
-        {
-            if (row.heroCardNameType == heroCardNameType)
-            {
-                return row;
-            }
-        }
-        return null;
-    }
+    public HeroCardUpgradeAttributes? GetHeroCardName(HeroNameType heroCardNameType) =>
+        TableRows.First(heroCardUpgradeAttributesList, heroCardNameType, static (row, key) => row.heroCardNameType == key);
 
     /// <summary>The first attribute caption row whose name is exactly the given text.</summary>
-    public AttributesDetails? GetHeroAttributesDetails(string attributestName)
-    {
-        foreach (AttributesDetails row in attributesDetails)
-        {
-            if (row.attributestName == attributestName)
-            {
-                return row;
-            }
-        }
-        return null;
-    }
+    public AttributesDetails? GetHeroAttributesDetails(string attributestName) =>
+        TableRows.First(attributesDetails, attributestName, static (row, key) => row.attributestName == key);
 
     /// <summary>The ally row of the given summoner.</summary>
-    public FriendMonsterDetails? GetFriendMonsterDetails(HeroNameType heroNameType)
-    {
-        foreach (FriendMonsterDetails row in friendMonsterDetails)
-        {
-            if (row.heroNameType == heroNameType)
-            {
-                return row;
-            }
-        }
-        return null;
-    }
+    public FriendMonsterDetails? GetFriendMonsterDetails(HeroNameType heroNameType) =>
+        TableRows.First(friendMonsterDetails, heroNameType, static (row, key) => row.heroNameType == key);
 }

@@ -28,160 +28,36 @@ public sealed class IconData_SO
     public List<IconData> playerAvaterIconList = new();
 
     /// <summary>The first row whose chestType matches, or none.</summary>
-    public IconChestData? GetIconChestData(ChestType chestType)
-    {
-        foreach (IconChestData row in iconChestDataList)
-        {
-            if (row.chestType == chestType)
-            {
-                return row;
-            }
-        }
-        return null;
-    }
+    public IconChestData? GetIconChestData(ChestType chestType) =>
+        TableRows.First(iconChestDataList, chestType, static (row, key) => row.chestType == key);
 
-    /// <summary>The first row whose iconId matches, or none.</summary>
-    public IconData? GetIconId(int iconId)
-    {
-        foreach (IconData row in iconDatasList)
-        {
-            if (row.iconId == iconId)
-            {
-                return row;
-            }
-        }
-        return null;
-    }
+    /// <summary>The first row whose iconId matches, or none (so for each list's lookup by icon id).</summary>
+    public IconData? GetIconId(int iconId) => ById(iconDatasList, iconId);
 
-    /// <summary>The first row whose iconId matches, or none.</summary>
-    public IconData? GetAvaterIconId(int iconId)
-    {
-        foreach (IconData row in playerAvaterIconList)
-        {
-            if (row.iconId == iconId)
-            {
-                return row;
-            }
-        }
-        return null;
-    }
+    public IconData? GetAvaterIconId(int iconId) => ById(playerAvaterIconList, iconId);
 
     /// <summary>The first row whose iconType matches, or none.</summary>
-    public IconHeroData? GetHeroDetailPanelIconDataS(HeroNameType heroNameType)
-    {
-        foreach (IconHeroData row in heroDetailPanelIconList)
-        {
-            if (row.iconType == heroNameType)
-            {
-                return row;
-            }
-        }
-        return null;
-    }
+    public IconHeroData? GetHeroDetailPanelIconDataS(HeroNameType heroNameType) =>
+        TableRows.First(heroDetailPanelIconList, heroNameType, static (row, key) => row.iconType == key);
 
-    /// <summary>The first row whose iconId matches, or none.</summary>
-    public IconData? GetGeneIconId(int iconId)
-    {
-        foreach (IconData row in iconGeneList)
-        {
-            if (row.iconId == iconId)
-            {
-                return row;
-            }
-        }
-        return null;
-    }
+    public IconData? GetGeneIconId(int iconId) => ById(iconGeneList, iconId);
 
-    /// <summary>The first row whose iconId matches, or none.</summary>
-    public IconData? GetRarityIconId(int iconId)
-    {
-        foreach (IconData row in iconRarityList)
-        {
-            if (row.iconId == iconId)
-            {
-                return row;
-            }
-        }
-        return null;
-    }
+    public IconData? GetRarityIconId(int iconId) => ById(iconRarityList, iconId);
 
-    /// <summary>The first row whose iconId matches, or none.</summary>
-    public IconData? GetBuffIconId(int iconId)
-    {
-        foreach (IconData row in iconBuffList)
-        {
-            if (row.iconId == iconId)
-            {
-                return row;
-            }
-        }
-        return null;
-    }
+    public IconData? GetBuffIconId(int iconId) => ById(iconBuffList, iconId);
 
-    /// <summary>The first row whose iconId matches, or none.</summary>
-    public IconData? GetBackIconId(int iconId)
-    {
-        foreach (IconData row in iconBackIconList)
-        {
-            if (row.iconId == iconId)
-            {
-                return row;
-            }
-        }
-        return null;
-    }
+    public IconData? GetBackIconId(int iconId) => ById(iconBackIconList, iconId);
 
-    /// <summary>The first row whose iconId matches, or none.</summary>
-    public IconData? GetHeroCardAttributeIconId(int iconId)
-    {
-        foreach (IconData row in iconHeroCardAttributeList)
-        {
-            if (row.iconId == iconId)
-            {
-                return row;
-            }
-        }
-        return null;
-    }
+    public IconData? GetHeroCardAttributeIconId(int iconId) => ById(iconHeroCardAttributeList, iconId);
 
-    /// <summary>The first row whose iconId matches, or none.</summary>
-    public IconData? GetFriendMonsterIconId(int iconId)
-    {
-        foreach (IconData row in icoFriendMonsterList)
-        {
-            if (row.iconId == iconId)
-            {
-                return row;
-            }
-        }
-        return null;
-    }
+    public IconData? GetFriendMonsterIconId(int iconId) => ById(icoFriendMonsterList, iconId);
 
-    /// <summary>The first row whose iconId matches, or none.</summary>
-    public IconData2? GetHeroCardProfessionType(int iconId)
-    {
-        foreach (IconData2 row in iconHeroCardProfessionList)
-        {
-            if (row.iconId == iconId)
-            {
-                return row;
-            }
-        }
-        return null;
-    }
+    public IconData2? GetHeroCardProfessionType(int iconId) =>
+        TableRows.First(iconHeroCardProfessionList, iconId, static (row, key) => row.iconId == key);
 
     /// <summary>The digit sprite row of a damage kind; both the kind and the digit must match.</summary>
-    public IconData3? GetHarmColorIconType(LoseBloodType loseBloodType, int iconValue)
-    {
-        foreach (IconData3 row in iconHarmColorIconList)
-        {
-            if (row.loseBloodType == loseBloodType && row.iconValue == iconValue)
-            {
-                return row;
-            }
-        }
-        return null;
-    }
+    public IconData3? GetHarmColorIconType(LoseBloodType loseBloodType, int iconValue) =>
+        TableRows.First(iconHarmColorIconList, (loseBloodType, iconValue), static (row, key) => row.loseBloodType == key.loseBloodType && row.iconValue == key.iconValue);
 
     /// <summary>
     /// The icon of a profession in one of its three models (1 small badge, 2 card, 3 detail panel),
@@ -200,4 +76,8 @@ public sealed class IconData_SO
         }
         return GetHeroCardProfessionType(1000 * profession + modelNumber)?.sprite;
     }
+
+    /// <summary>The first row of the list whose iconId matches, or none.</summary>
+    private static IconData? ById(List<IconData> rows, int iconId) =>
+        TableRows.First(rows, iconId, static (row, key) => row.iconId == key);
 }

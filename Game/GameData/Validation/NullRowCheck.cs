@@ -32,9 +32,9 @@ internal static class NullRowCheck
                 {
                     faults.Row(label, i, NullKey, "the row is empty (null)");
                 }
-                else if (IsRecord(row) && NullEntry(row, "") is string where)
+                else if (IsRecord(row) && NullEntry(row) is string where)
                 {
-                    faults.Row(label, i, TableKeys.Of(row), $"{where} is empty (null)");
+                    faults.Row(label, i, TableKeys.Of(row), $"{where.TrimStart('.')} is empty (null)");
                 }
             }
         }
@@ -47,39 +47,38 @@ internal static class NullRowCheck
         }
     }
 
-    private static string? NullEntry(object record, string path)
+    // Where a null entry sits below the record (".list[2].name"), built only on the way back from one.
+    private static string? NullEntry(object record)
     {
         foreach (FieldInfo field in FieldsOf(record.GetType()))
         {
-            string at = $"{path}.{field.Name}";
             string? found = field.GetValue(record) switch
             {
-                IList list => NullItem(list, at),
-                object inner when IsRecord(inner) => NullEntry(inner, at),
+                IList list => NullItem(list),
+                object inner when IsRecord(inner) => NullEntry(inner),
                 _ => null,
             };
             if (found is not null)
             {
-                return found;
+                return "." + field.Name + found;
             }
         }
         return null;
     }
 
-    private static string? NullItem(IList list, string path)
+    private static string? NullItem(IList list)
     {
         for (int i = 0; i < list.Count; i++)
         {
-            string at = $"{path}[{i}]";
             string? found = list[i] switch
             {
-                null => at,
-                object item when IsRecord(item) => NullEntry(item, at),
+                null => "",
+                object item when IsRecord(item) => NullEntry(item),
                 _ => null,
             };
             if (found is not null)
             {
-                return found.TrimStart('.');
+                return $"[{i}]{found}";
             }
         }
         return null;
@@ -88,6 +87,5 @@ internal static class NullRowCheck
     private static bool IsRecord(object? value) =>
         value is not null and not string and not EngineObject && value.GetType().IsClass && value is not IList;
 
-    private static IEnumerable<FieldInfo> FieldsOf(Type type) =>
-        type.GetFields(BindingFlags.Public | BindingFlags.Instance).OrderBy(f => f.MetadataToken);
+    private static FieldInfo[] FieldsOf(Type type) => RecordFields.Of(type);
 }

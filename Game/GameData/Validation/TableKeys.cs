@@ -19,7 +19,7 @@ internal static class TableKeys
     // The first text, whole number or enumeration field in declaration order that holds a value.
     private static string FirstKeyField(object row)
     {
-        foreach (FieldInfo field in row.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance).OrderBy(f => f.MetadataToken))
+        foreach (FieldInfo field in RecordFields.Of(row.GetType()))
         {
             object? value = field.GetValue(row);
             if (value is string { Length: > 0 } or int or Enum)

@@ -31,7 +31,7 @@ internal static class ValueRangeCheck
                 object? row = list[i];
                 if (row is not null)
                 {
-                    Walk(row, "", label, i, TableKeys.Of(row), faults);
+                    new RowWalk(label, i, row, faults).Walk(row);
                 }
             }
         }
@@ -44,37 +44,50 @@ internal static class ValueRangeCheck
         }
     }
 
-    private static void Walk(object? value, string path, string label, int row, string key, TableFaults faults)
+    /// <summary>One row's walk; the path to a value (and the row's key) is written out only for a fault.</summary>
+    private sealed class RowWalk(string label, int index, object row, TableFaults faults)
     {
-        switch (value)
+        private readonly List<(string? Field, int Item)> path = new();
+
+        public void Walk(object? value)
         {
-            case Enum member when !Enum.IsDefined(member.GetType(), member):
-                faults.Row(label, row, key, $"{path.TrimStart('.')} = {Convert.ToInt64(member)} is not a {member.GetType().Name}");
-                break;
-            case float number when !float.IsFinite(number):
-                faults.Row(label, row, key, $"{path.TrimStart('.')} = {number.ToString(System.Globalization.CultureInfo.InvariantCulture)} is not a finite number");
-                break;
-            case double number when !double.IsFinite(number):
-                faults.Row(label, row, key, $"{path.TrimStart('.')} = {number.ToString(System.Globalization.CultureInfo.InvariantCulture)} is not a finite number");
-                break;
-            case IList list:
-                for (int i = 0; i < list.Count; i++)
-                {
-                    Walk(list[i], $"{path}[{i}]", label, row, key, faults);
-                }
-                break;
-            case not null when IsRecord(value):
-                foreach (FieldInfo field in FieldsOf(value.GetType()))
-                {
-                    Walk(field.GetValue(value), $"{path}.{field.Name}", label, row, key, faults);
-                }
-                break;
+            switch (value)
+            {
+                case Enum member when !Enum.IsDefined(member.GetType(), member):
+                    Fault($"{Path()} = {Convert.ToInt64(member)} is not a {member.GetType().Name}");
+                    break;
+                case float number when !float.IsFinite(number):
+                    Fault($"{Path()} = {number.ToString(System.Globalization.CultureInfo.InvariantCulture)} is not a finite number");
+                    break;
+                case double number when !double.IsFinite(number):
+                    Fault($"{Path()} = {number.ToString(System.Globalization.CultureInfo.InvariantCulture)} is not a finite number");
+                    break;
+                case IList list:
+                    for (int i = 0; i < list.Count; i++)
+                    {
+                        path.Add((null, i));
+                        Walk(list[i]);
+                        path.RemoveAt(path.Count - 1);
+                    }
+                    break;
+                case not null when IsRecord(value):
+                    foreach (FieldInfo field in FieldsOf(value.GetType()))
+                    {
+                        path.Add((field.Name, 0));
+                        Walk(field.GetValue(value));
+                        path.RemoveAt(path.Count - 1);
+                    }
+                    break;
+            }
         }
+
+        private string Path() => string.Concat(path.Select(static p => p.Field is string name ? "." + name : $"[{p.Item}]")).TrimStart('.');
+
+        private void Fault(string what) => faults.Row(label, index, TableKeys.Of(row), what);
     }
 
     private static bool IsRecord(object? value) =>
         value is not null and not string and not EngineObject && value.GetType().IsClass;
 
-    private static IEnumerable<FieldInfo> FieldsOf(Type type) =>
-        type.GetFields(BindingFlags.Public | BindingFlags.Instance).OrderBy(f => f.MetadataToken);
+    private static FieldInfo[] FieldsOf(Type type) => RecordFields.Of(type);
 }

@@ -67,6 +67,8 @@ public sealed class SaveFile : SingLeton<SaveFile>
     // last handed one over.
     private bool changeWaiting;
     private float lastHandedOver = float.NegativeInfinity;
+    // When (seconds of play) the level's end screen last asked the disk about the file.
+    private float lastLookedAtDisk = float.NegativeInfinity;
     // The per-frame save has run since the last read: the live state is the main interface's, all of it saved.
     private bool savingEveryFrame;
 
@@ -99,6 +101,33 @@ public sealed class SaveFile : SingLeton<SaveFile>
             return;
         }
         HandOver();
+    }
+
+    /// <summary>
+    /// The level's save once it has ended, called every frame: as <see cref="WritePlayerData"/>,
+    /// a change is handed over on the frame it is seen, but the disk is asked whether the file
+    /// went or changed behind the game's back once every <see cref="EveryFrameWriteSeconds"/>
+    /// of play rather than on every frame.
+    /// </summary>
+    public void WritePlayerDataEveryFrame()
+    {
+        Report();
+        bool changed = Watch().Changed(PlayerData.Instance!) || changeWaiting;
+        if (changed || savedPath is null || savedRecord is null)
+        {
+            HandOver();
+            lastLookedAtDisk = Time.TimeSinceStart;
+            return;
+        }
+        if (Time.TimeSinceStart - lastLookedAtDisk < EveryFrameWriteSeconds - TimeState.FixedStep / 2f)
+        {
+            return;
+        }
+        lastLookedAtDisk = Time.TimeSinceStart;
+        if (!writer.Holds(savedPath))
+        {
+            writer.Write(savedPath, savedRecord);
+        }
     }
 
     /// <summary>

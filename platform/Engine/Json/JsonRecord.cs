@@ -61,6 +61,12 @@ public static class JsonRecord
         return record ?? throw new JsonRecordException($"Cannot read a {type.Name} from the text: it holds null.");
     }
 
+    /// <summary>
+    /// How records of a type are read and written (their keys in writing order and how to get
+    /// each), for looking a record over as it would be written without writing it.
+    /// </summary>
+    public static JsonTypeInfo TypeInfo(Type type) => Compact.GetTypeInfo(type);
+
     private static JsonSerializerOptions MakeOptions(bool indented, bool lenientNumbers = false)
     {
         var options = new JsonSerializerOptions

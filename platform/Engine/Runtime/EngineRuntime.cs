@@ -182,6 +182,9 @@ public sealed class EngineRuntime
 
     internal void DrawOrderChanged() => drawOrderDirty = true;
 
+    /// <summary>Counts the components added to any object, so what is worked out from all objects' components is redone only after one.</summary>
+    internal int ComponentsAdded { get; set; }
+
     /// <summary>How many times the draw order has been sorted.</summary>
     internal int DrawSorts { get; private set; }
 

@@ -6,6 +6,8 @@ namespace Game;
 /// <summary>
 /// One fixed place of the building area. It links its eight neighbours once and forgets an
 /// occupant that has moved off it or gone inactive (a shaking cell keeps its node while displaced).
+/// An empty node has nothing to look after from frame to frame, so once linked it switches itself
+/// off and a cell taking it switches it on again, in its place in the frame's order.
 /// </summary>
 public sealed class GridNode : Behaviour
 {
@@ -32,7 +34,21 @@ public sealed class GridNode : Behaviour
     public GridNode? leftUpGrid;
     public GridNode? leftDownGrid;
     public bool IsInitFinish;
-    public Block? SaveBlock;
+    private Block? saveBlock;
+
+    /// <summary>The cell on the node, or none.</summary>
+    public Block? SaveBlock
+    {
+        get => saveBlock;
+        set
+        {
+            saveBlock = value;
+            if (value is not null && !Enabled)
+            {
+                Enabled = true;
+            }
+        }
+    }
 
     protected override void Start()
     {
@@ -62,6 +78,10 @@ public sealed class GridNode : Behaviour
             LinkNeighbours();
         }
         CheckOccupant();
+        if (saveBlock is null)
+        {
+            Enabled = false;
+        }
     }
 
     private void LinkNeighbours()

@@ -92,7 +92,7 @@ public sealed partial class ClosingManager : SingLeton<ClosingManager>
         }
         if (IsStartSavePlayerData)
         {
-            SaveFile.Instance?.WritePlayerData();
+            SaveFile.Instance?.WritePlayerDataEveryFrame();
         }
     }
 

@@ -54,7 +54,7 @@ public sealed class GeneAddNum : Behaviour
         if (GenePanel.Instance is GenePanel panel && !panel.IsOpenSkip && gene != null)
         {
             IsPlayFinish = true;
-            AddValue(panel, gene);
+            AddValue(gene);
         }
         gene = null;
     }
@@ -62,9 +62,9 @@ public sealed class GeneAddNum : Behaviour
     /// <summary>A later purchase takes this slot: the earlier node's value, not added yet, is added now.</summary>
     public void FlushEarlier(Gene later)
     {
-        if (gene != null && gene != later && gene.IsUnlocking && GenePanel.Instance is GenePanel panel)
+        if (gene != null && gene != later && gene.IsUnlocking && GenePanel.Instance is not null)
         {
-            AddValue(panel, gene);
+            AddValue(gene);
         }
         if (addNumText != null)
         {
@@ -76,7 +76,7 @@ public sealed class GeneAddNum : Behaviour
         }
     }
 
-    private void AddValue(GenePanel panel, Gene node)
+    private void AddValue(Gene node)
     {
         float total = GenePanel.AddGeneValue(node);
         if (geneValueText != null)

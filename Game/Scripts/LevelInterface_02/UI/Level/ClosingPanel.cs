@@ -61,7 +61,6 @@ public sealed class ClosingPanel : SingLeton<ClosingPanel>
         if (!IsSetPosFinish)
         {
             IsSetPosFinish = true;
-            LevelManager level = LevelManager.Instance!;
             if (PlayerData.Instance!.IsNoFristGame)
             {
                 LevelManager.CreateHeroClosingUI();

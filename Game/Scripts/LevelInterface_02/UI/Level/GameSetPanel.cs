@@ -104,7 +104,6 @@ public sealed class GameSetPanel : SingLeton<GameSetPanel>, IPointerClickHandler
         {
             return;
         }
-        AudioManager audio = AudioManager.Instance!;
         if (on)
         {
             AudioManager.OpenEffectButtonEvent();
