@@ -64,6 +64,15 @@ internal static class PanelLayout
             {
                 faults.Add($"button {Path(button)} at {Show(rect)} lies outside {outside}");
             }
+            // A button's pill hides the words of a label beside it that it reaches over; a cover
+            // that holds the words whole (a locked card's veil) is meant.
+            foreach ((Text text, RectF ink) in inks)
+            {
+                if (!text.Transform.IsChildOf(button.Transform) && Covers(rect, ink) && !Inside(rect, ink))
+                {
+                    faults.Add($"button {Path(button)} at {Show(rect)} covers \"{text.Value}\" ({Path(text)}) at {Show(ink)}");
+                }
+            }
         }
         TilesApart(panel, faults);
         return faults;
