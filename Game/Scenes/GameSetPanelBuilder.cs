@@ -13,7 +13,7 @@ public static class GameSetPanelBuilder
     /// <summary>Over the battle screen (and its buff offer), under the start scene's loading screen.</summary>
     public const int CanvasSortingOrder = LevelScreenBuilder.CanvasSortingOrder + 10;
 
-    public static readonly Vector2 StopButtonCentre = new(530f, 1000f);
+    public static readonly Vector2 StopButtonCentre = new(560f, 1000f);
     public const float StopButtonDiameter = 116f;
 
     public static readonly Vector2 BoardSize = new(760f, 660f);

@@ -16,11 +16,20 @@ public static class LevelScreenBuilder
     /// <summary>Over the world's sprites, health bars (50, 51) and damage numbers (60, 61), under the start scene's loading screen.</summary>
     public const int CanvasSortingOrder = 80;
 
-    /// <summary>Where a cost tip stands across the stock panel: right of the growth labels.</summary>
-    public const float CostTipX = 400f;
+    /// <summary>The stock panel: three rows 60 apart with a column on the right kept free for the cost tips.</summary>
+    public static readonly Vector2 StockPanelSize = new(460f, 210f);
 
-    /// <summary>A cost tip's width: room for "-1000" and no more, so it never reaches the growth label.</summary>
-    public const float CostTipWidth = 120f;
+    /// <summary>Where a cost tip stands across the stock panel: in its own column right of the growth labels.</summary>
+    public const float CostTipX = 398f;
+
+    /// <summary>
+    /// A cost tip's box: room for "-150" at its size and no more, so it stays between a three-digit
+    /// growth label and the panel's frame.
+    /// </summary>
+    public static readonly Vector2 CostTipSize = new(84f, 40f);
+
+    /// <summary>How far above its row's centre line a cost tip ends (it starts as far below).</summary>
+    public const float CostTipRise = 8f;
 
     public const int SlotCount = 6;
     public const float SlotSpacing = 170f;
@@ -32,11 +41,11 @@ public static class LevelScreenBuilder
         Transform root = canvas.Transform;
         TitleAndMoney(root);
         var stocks = new StockRow[3];
-        RectTransform panel = Box(root, "StockPanel", ArtPictures.Sliced(ArtFiles.Panel, 160, 160, 48f), new Vector2(0f, 1f), new Vector2(20f, -20f), new Vector2(430f, 190f));
+        RectTransform panel = Box(root, "StockPanel", ArtPictures.Sliced(ArtFiles.Panel, 160, 160, 48f), new Vector2(0f, 1f), new Vector2(20f, -20f), StockPanelSize);
         panel.Pivot = new Vector2(0f, 1f);
         for (int i = 0; i < 3; i++)
         {
-            stocks[i] = StockLine(panel, CellPrefabs.Materials[i], -35f - i * 60f);
+            stocks[i] = StockLine(panel, CellPrefabs.Materials[i], -45f - i * 60f);
         }
         AssemblyLine conveyor = Conveyor(root);
         GameObject outOfRange = Tip(root, "TipOutofRangeText", "方块超出范围，无法放下");
@@ -49,7 +58,7 @@ public static class LevelScreenBuilder
     {
         UiKit.Picture(root, "LevelNumRibbon", ArtPictures.Sliced(ArtFiles.RibbonBlue, 240, 72, 36f), new Vector2(960f, 1038f), new Vector2(400f, 80f));
         UiKit.Title(root, "LevelNumText", "", new Vector2(960f, 1042f), new Vector2(320f, 70f), 46f);
-        CounterPlate gold = UiKit.Plate(root, "MoneyPlate", ArtPictures.Get(ArtFiles.IconGold, 64, 64), new Vector2(160f, 835f), new Vector2(250f, 60f), 36f);
+        CounterPlate gold = UiKit.Plate(root, "MoneyPlate", ArtPictures.Get(ArtFiles.IconGold, 64, 64), new Vector2(160f, 815f), new Vector2(250f, 60f), 36f);
         gold.Number.Value = PlayerData.Instance?.money.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "";
     }
 
@@ -66,14 +75,15 @@ public static class LevelScreenBuilder
         Place(icon.RectTransform, new Vector2(0f, 1f), new Vector2(40f, y), new Vector2(44f, 44f));
         Text stock = Label(panel, material + "NumText", new Vector2(150f, y), new Vector2(140f, 50f), 38f, Alignment.MiddleLeft);
         stock.Outline = UiKit.TitleOutline(38f);
-        Text growth = Label(panel, "Add" + material + "NumText", new Vector2(300f, y), new Vector2(90f, 44f), 30f, Alignment.MiddleLeft);
+        // Its width is "/5s" alone: the digits' width is added as the number grows.
+        Text growth = Label(panel, "Add" + material + "NumText", new Vector2(300f, y), new Vector2(50f, 44f), 30f, Alignment.MiddleLeft);
         growth.Outline = UiKit.TitleOutline(30f);
         growth.RectTransform.Pivot = new Vector2(0f, 0.5f);
         growth.RectTransform.AnchoredPosition = new Vector2(240f, y);
         RectTransform target = UiObject.RectOf(UiObject.Create("SuppliesesNumTipTargetPos" + material, panel));
-        // The cost tip rises from the cream right of the growth label, clear of the figures: up
-        // less than half the 60 between the rows, so it stays beside its own row.
-        Place(target, new Vector2(0f, 1f), new Vector2(CostTipX, y + 25f), new Vector2(10f, 10f));
+        // The cost tip rises through its row in the column right of the growth label, clear of
+        // the figures and inside the frame.
+        Place(target, new Vector2(0f, 1f), new Vector2(CostTipX, y + CostTipRise), new Vector2(10f, 10f));
         return new StockRow(stock, growth, target);
     }
 

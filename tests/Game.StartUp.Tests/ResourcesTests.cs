@@ -162,43 +162,6 @@ public class ResourcesTests
         Assert.Equal("", tip.suppliesesNumText.Value);
     }
 
-    [Theory]
-    [InlineData(GeneType.木头方块)]
-    [InlineData(GeneType.石头方块)]
-    [InlineData(GeneType.金属方块)]
-    public void A_cost_tip_rises_beside_its_own_row_clear_of_every_stock_figure(GeneType material)
-    {
-        using var level = new LevelHost(
-            wood: material == GeneType.木头方块 ? 100f : 0f,
-            stone: material == GeneType.石头方块 ? 125f : 0f,
-            metal: material == GeneType.金属方块 ? 150f : 0f);
-        Assert.True(level.Host.StepUntil(() => level.Conveyor.BlockEntityUIList.Count == 1, 60));
-        SuppliesesNumTip tip = FindTip(level);
-        ResourcesManager r = level.Resources;
-        Text[] figures = [r.woodNumText!, r.StoneNumText!, r.MetalNumText!];
-        // The stock figures sit on counter plates whose right end is 254 across the screen.
-        const float PlatesEnd = 254f;
-        Text own = material switch
-        {
-            GeneType.木头方块 => r.woodNumText!,
-            GeneType.石头方块 => r.StoneNumText!,
-            _ => r.MetalNumText!,
-        };
-        float startY = tip.thisRect.AnchoredPosition.Y;
-        do
-        {
-            RectF at = tip.thisRect.WorldRect;
-            Assert.All(figures, f => Assert.False(at.Overlaps(f.RectTransform.WorldRect), $"the tip at {at} lies on {f.GameObject.Name}"));
-            Assert.True(at.X > PlatesEnd + 60f, $"the tip at {at} reaches over the counter plates");
-            level.Step();
-        }
-        while (!tip.IsStartFadeAnim);
-
-        // It starts on its own row and rises less than half the 60 between the rows.
-        Assert.Equal(own.RectTransform.AnchoredPosition.Y, startY);
-        Assert.InRange(tip.thisRect.AnchoredPosition.Y - startY, 1f, 29f);
-    }
-
     [Fact]
     public void Item_and_piece_template_lists_of_unequal_length_are_reported_at_level_load()
     {

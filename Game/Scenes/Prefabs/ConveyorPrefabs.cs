@@ -44,7 +44,7 @@ public static class ConveyorPrefabs
     public static Prefab CostTip() => UiObject.Prefab("SuppliesesNumTip", root =>
     {
         RectTransform rect = UiObject.RectOf(root);
-        rect.SizeDelta = new Vector2(160f, 50f);
+        rect.SizeDelta = LevelScreenBuilder.CostTipSize;
         var label = root.AddComponent<Text>();
         StyleCostLabel(label);
         var anim = root.AddComponent<Animator>();

@@ -56,12 +56,14 @@ public sealed class SuppliesesNumTip : Behaviour
             thisRect.AnchorMin = labelRect.AnchorMin;
             thisRect.AnchorMax = labelRect.AnchorMax;
             thisRect.AnchoredPosition = labelRect.AnchoredPosition;
-            thisRect.SizeDelta = new Vector2(LevelScreenBuilder.CostTipWidth, labelRect.SizeDelta.Y);
+            thisRect.SizeDelta = LevelScreenBuilder.CostTipSize;
             if (resources.TipTargetOf(geneType) is RectTransform target)
             {
                 TargetPos = target.AnchoredPosition;
-                // It starts on the label's row under its target, beside the figures, never on them.
-                thisRect.AnchoredPosition = new Vector2(TargetPos.X, labelRect.AnchoredPosition.Y);
+                // It starts under its target, as far below the label's row as the target stands
+                // above it, so that it rises through its own row beside the figures, never on them.
+                float row = labelRect.AnchoredPosition.Y;
+                thisRect.AnchoredPosition = new Vector2(TargetPos.X, row - (TargetPos.Y - row));
             }
         }
         thisRect.LocalScale = Vector3.One;
