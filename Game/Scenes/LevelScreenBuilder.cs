@@ -128,29 +128,29 @@ public static class LevelScreenBuilder
         return line;
     }
 
+    /// <summary>A refusal tip's toast: room for its line of up to twelve characters at 44.</summary>
+    public static readonly Vector2 RefusalTipSize = new(640f, 92f);
+
     /// <summary>
     /// A refusal tip shows while the piece is still in hand, so it stands mid-grid: below the
-    /// tallest piece at the top and clear of the wave and energy bars.
+    /// tallest piece at the top and clear of the wave and energy bars. It is the game's toast (a
+    /// dark pill with a gold rim), so its line reads over the wall and the sky alike.
     /// </summary>
     private static GameObject Tip(Transform root, string name, string text)
     {
-        Text label = Label(root, name, new Vector2(0f, -520f), new Vector2(900f, 70f), 44f, Alignment.MiddleCenter);
-        RectTransform rect = label.RectTransform;
-        rect.AnchorMin = new Vector2(0.5f, 1f);
-        rect.AnchorMax = new Vector2(0.5f, 1f);
-        label.Value = text;
-        label.Color = KitColors.Gold;
-        label.Outline = UiKit.TitleOutline(44f);
+        Text label = UiKit.Toast(root, name, text, new Vector2(960f, 560f), RefusalTipSize, 44f);
+        GameObject toast = label.RectTransform.Parent!.GameObject;
         var clip = new AnimationClip("Tip", 1.4f);
         clip.AnimateAlpha().Key(0f, 0f).Key(0.15f, 1f).Key(1.1f, 1f).Key(1.4f, 0f);
+        clip.AnimateAlpha(label.GameObject.Name).Key(0f, 0f).Key(0.15f, 1f).Key(1.1f, 1f).Key(1.4f, 0f);
         clip.AddEvent(1.4f, "TipOutofRangeTextAnimFinishEvent");
         var controller = new AnimatorController(name);
         controller.AddState("Tip", clip);
-        var anim = label.GameObject.AddComponent<Animator>();
+        var anim = toast.AddComponent<Animator>();
         anim.Controller = controller;
-        label.GameObject.AddComponent<TextTip>();
-        label.GameObject.SetActive(false);
-        return label.GameObject;
+        toast.AddComponent<TextTip>();
+        toast.SetActive(false);
+        return toast;
     }
 
     private static RectTransform Box(Transform parent, string name, Sprite sprite, Vector2 anchor, Vector2 position, Vector2 size)
