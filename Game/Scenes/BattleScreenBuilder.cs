@@ -20,7 +20,7 @@ public static class BattleScreenBuilder
     public static void Build(Canvas canvas, LevelManager level, PlayerBlood blood)
     {
         Transform root = canvas.Transform;
-        level.LevelNumText = root.Find("LevelNumText")?.GetComponent<Text>();
+        level.LevelNumText = root.Find("LevelNumRibbon/LevelNumText")?.GetComponent<Text>();
         // "第N波" at the bar's left end, the bar in the kit's track with the gold fill, the boss mark at its right end.
         level.waveWaveNumText = UiKit.Title(root, "WaveNumText", "第1波", WaveBarCentre - new Vector2(WaveBarSize.X / 2f + 80f, 0f), new Vector2(150f, 50f), 38f);
         Image track = UiKit.Picture(root, "LevelScheduleBack", ArtPictures.Sliced(ArtFiles.BarTrack, 120, 44, 20f), WaveBarCentre, WaveBarSize);

@@ -56,8 +56,9 @@ public static class LevelScreenBuilder
     /// <summary>The level's title on a ribbon at the top (above the tallest piece in hand), and the player's gold under the stocks.</summary>
     private static void TitleAndMoney(Transform root)
     {
-        UiKit.Picture(root, "LevelNumRibbon", ArtPictures.Sliced(ArtFiles.RibbonBlue, 240, 72, 36f), new Vector2(960f, 1038f), new Vector2(400f, 80f));
-        UiKit.Title(root, "LevelNumText", "", new Vector2(960f, 1042f), new Vector2(320f, 70f), 46f);
+        // The title on its ribbon, so that the two show and hide together.
+        Image ribbon = UiKit.Picture(root, "LevelNumRibbon", ArtPictures.Sliced(ArtFiles.RibbonBlue, 240, 72, 36f), new Vector2(960f, 1038f), new Vector2(400f, 80f));
+        UiKit.Title(ribbon.Transform, "LevelNumText", "", new Vector2(200f, 44f), new Vector2(320f, 70f), 46f);
         CounterPlate gold = UiKit.Plate(root, "MoneyPlate", ArtPictures.Get(ArtFiles.IconGold, 64, 64), new Vector2(160f, 815f), new Vector2(250f, 60f), 36f);
         gold.Number.Value = PlayerData.Instance?.money.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "";
     }

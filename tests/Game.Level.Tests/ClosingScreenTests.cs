@@ -33,6 +33,30 @@ public sealed class ClosingScreenTests
         Assert.Equal(0f, UiObject.RectOf(ClosingPanel.Instance!.closingPanel!).AnchoredPosition.Y);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Under_the_victory_title_the_level_title_and_its_ribbon_hide_and_under_the_defeat_title_they_stay(bool victory)
+    {
+        using var battle = new BattleHost();
+        Text levelTitle = LevelManager.Instance!.LevelNumText!;
+        GameObject ribbon = levelTitle.RectTransform.Parent!.GameObject;
+        Assert.Equal("LevelNumRibbon", ribbon.Name);
+        Assert.True(levelTitle.GameObject.ActiveInHierarchy);
+
+        if (victory)
+        {
+            ClosingSteps.Win(battle);
+        }
+        else
+        {
+            ClosingSteps.Lose(battle);
+        }
+
+        Assert.Equal(!victory, ribbon.ActiveInHierarchy);
+        Assert.Equal(!victory, levelTitle.GameObject.ActiveInHierarchy);
+    }
+
     [Fact]
     public void The_defeat_title_gathers_clouds_and_lightning_within_2_s_and_swings_the_rain_except_while_it_rises()
     {

@@ -105,6 +105,12 @@ public sealed partial class ClosingManager : SingLeton<ClosingManager>
         {
             closingTitle = Instantiate(template, closingPanel).GetComponent<ClosingTitle>();
         }
+        if (victory)
+        {
+            // The victory title's stars and glow take the top of the screen, where the level's own
+            // title would show through them; the results panel names the level instead.
+            LevelManager.Instance?.LevelNumText?.RectTransform.Parent?.GameObject.SetActive(false);
+        }
         if (closingTitle is not null)
         {
             closingTitle.IsVictory = victory;
