@@ -38,7 +38,7 @@ internal static class PanelRoutes
                 game.Tap(game.Hub.taskButton!);
                 return Named(game, "TaskPanel");
             case "成就":
-                game.Tap(game.Hub.taskButton!);
+                Open(game, "每日任务");
                 game.Step();
                 game.Tap(game.Hub.achievementButton!);
                 return Named(game, "TaskPanel");
@@ -52,7 +52,7 @@ internal static class PanelRoutes
                 game.Tap(game.Hub.commercializePanelButton!);
                 return Named(game, "CommercializePanel");
             case "新手成长":
-                game.Tap(game.Hub.commercializePanelButton!);
+                Open(game, "礼包");
                 game.Step();
                 game.Tap(game.Hub.noviceGrowthGiftBagButton!);
                 return Named(game, "CommercializePanel");
@@ -60,11 +60,11 @@ internal static class PanelRoutes
                 game.Tap(HeroFixtures.Find<Button>(game, "HeroButton"));
                 return game.Hub.heroPanel!.GameObject;
             case "英雄详情":
-                game.Tap(HeroFixtures.Find<Button>(game, "HeroButton"));
+                Open(game, "英雄");
                 game.Step();
                 return game.OpenDetail(HeroNameType.米娅).GameObject;
             case "升级结果":
-                game.Tap(HeroFixtures.Find<Button>(game, "HeroButton"));
+                Open(game, "英雄");
                 game.Step();
                 game.Tap(game.OpenDetail(HeroNameType.米娅).upgradeButton!);
                 game.Step();
@@ -73,7 +73,7 @@ internal static class PanelRoutes
                 game.Tap(HeroFixtures.Find<Button>(game, "GeneButton"));
                 return game.Hub.genePanel!;
             case "基因说明":
-                game.Tap(HeroFixtures.Find<Button>(game, "GeneButton"));
+                Open(game, "基因");
                 game.Step();
                 game.Tap(game.Gene(2).geneIcon!);
                 game.Step();
