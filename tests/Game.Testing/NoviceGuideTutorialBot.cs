@@ -10,11 +10,16 @@ namespace Game.Testing;
 /// </summary>
 internal sealed class TutorialBot
 {
+    private Game.Bot.BotHand? hand;
+
     public TutorialBot(StartUpFixture game) => Game = game;
 
     public StartUpFixture Game { get; }
 
     public GameHost Host => Game.Host;
+
+    /// <summary>The finger for taps, on the host the game runs in now (a relaunch brings a new one); each frame it steps notes the step.</summary>
+    private Game.Bot.BotHand Hand => hand is not null && hand.Host == Host ? hand : hand = new Game.Bot.BotHand(Host, _ => Note());
 
     public NoviceGuideManager Guide => NoviceGuideManager.Instance!;
 
@@ -319,24 +324,12 @@ internal sealed class TutorialBot
         }
     }
 
-    public void TapWorld(Vector2 world)
-    {
-        Host.PointerWorld(world, true);
-        Frames();
-        Host.PointerWorld(world, false);
-        Frames();
-    }
+    public void TapWorld(Vector2 world) => Hand.TapWorld(world);
 
-    public void TapCanvas(Vector2 canvas)
-    {
-        Host.PointerCanvas(canvas, true);
-        Frames();
-        Host.PointerCanvas(canvas, false);
-        Frames();
-    }
+    public void TapCanvas(Vector2 canvas) => Hand.TapCanvas(canvas);
 
     /// <summary>A tap on the centre of an interface element.</summary>
-    public void Tap(Component element) => TapCanvas(UiObject.RectOf(element.GameObject).WorldRect.Center);
+    public void Tap(Component element) => Hand.Tap(element);
 
     private void Drag(Vector2 from, Vector2 to, int frames)
     {
