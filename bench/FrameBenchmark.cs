@@ -6,7 +6,8 @@ namespace Bench;
 /// <summary>
 /// Measures one scenario: warms up (for the frames asked and at least two seconds), then times many frames one by one, the logic step alone and
 /// the step followed by drawing with the null renderer (wall time, and the step's own CPU time
-/// too), and counts the bytes allocated per frame and the draw and text calls of the last frame.
+/// too), and counts the bytes allocated per frame and the draw and text calls per frame (on average:
+/// pictures of what stays still are drawn again now and then).
 /// </summary>
 public sealed class FrameBenchmark
 {
@@ -33,11 +34,14 @@ public sealed class FrameBenchmark
         {
             runtime.Step();
             runtime.Draw(renderer);
+            ForgetPlayedClips(runtime);
         }
         var step = new double[measuredFrames];
         var stepCpu = new double[measuredFrames];
         var frame = new double[measuredFrames];
         long stepBytes = 0;
+        long drawCalls = 0;
+        long textCalls = 0;
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < measuredFrames; i++)
         {
@@ -50,8 +54,11 @@ public sealed class FrameBenchmark
             stepBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             runtime.Draw(renderer);
             long drawn = Stopwatch.GetTimestamp();
+            drawCalls += renderer.DrawCalls - renderer.Texts.Count;
+            textCalls += renderer.Texts.Count;
             step[i] = Stopwatch.GetElapsedTime(start, stepped).TotalMicroseconds;
             frame[i] = Stopwatch.GetElapsedTime(start, drawn).TotalMicroseconds;
+            ForgetPlayedClips(runtime);
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         End(runtime);
@@ -62,8 +69,21 @@ public sealed class FrameBenchmark
             Percentiles.Of(frame),
             stepBytes / (double)measuredFrames,
             allocated / (double)measuredFrames,
-            renderer.DrawCalls - renderer.Texts.Count,
-            renderer.Texts.Count);
+            drawCalls / (double)measuredFrames,
+            textCalls / (double)measuredFrames);
+    }
+
+    /// <summary>
+    /// The silent output keeps the name of every clip played for tests to read, a list that would
+    /// grow for as long as the run lasts and that no real output keeps: emptied between frames,
+    /// outside the timings.
+    /// </summary>
+    private static void ForgetPlayedClips(EngineRuntime runtime)
+    {
+        if (runtime.Audio is NullAudioOutput silent)
+        {
+            silent.Played.Clear();
+        }
     }
 
     /// <summary>

@@ -1,3 +1,6 @@
+using Engine.Svg;
+using Game;
+
 namespace Bench;
 
 /// <summary>
@@ -79,6 +82,9 @@ public static class Program
     {
         int frames = args.Length > 0 && int.TryParse(args[0], out int n) && n > 0 ? n : 5000;
         string filter = args.Length > 1 ? args[1] : "";
+        // Pictures on the atlas pages the window would draw them from, so that parts of one page
+        // drawn one after another are counted as the one call they become.
+        ArtPictures.Rasterizer = SvgRasterizer.Rasterize;
         var scenarios = new[]
         {
             new FrameBenchmark("2000 objects, 300 moving", PlainObjectsScenario.SetUp),

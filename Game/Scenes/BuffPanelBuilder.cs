@@ -20,6 +20,9 @@ public static class BuffPanelBuilder
     public static readonly Vector2 CardSize = new(300f, 420f);
     public static readonly Vector2 IconSize = new(88f, 88f);
     public static readonly Vector2 StripSize = new(1100f, 104f);
+
+    /// <summary>The empty strip's words keep this far from its rounded ends.</summary>
+    private const float StripTextInset = 44f;
     public static readonly Vector2 ToastSize = new(470f, 80f);
 
     /// <summary>Canvas units per world unit: the camera shows 18 units over the 1080 of the canvas.</summary>
@@ -125,7 +128,8 @@ public static class BuffPanelBuilder
         buffs.buffStripHome = UiBuild.Place(strips, new Vector2(PanelSize.X / 2f, 200f), StripSize);
         buffs.buffSmallIconFarme = Strip(strips.Transform, buffs);
         Image placeholder = UiKit.Picture(strips.Transform, "NoBuffSmallIconFarme", ArtPictures.Sliced(BuffArtFiles.Placeholder, 240, 100, 40f), StripSize / 2f, StripSize);
-        UiKit.Body(placeholder.Transform, "Text", "还没有获得Buff", StripSize / 2f, StripSize, 36f).Alignment = Alignment.MiddleCenter;
+        // The words stand where the first owned icon will, at the strip's left, clear of the tutorial's bubble on the right.
+        UiKit.Body(placeholder.Transform, "Text", "还没有获得Buff", StripSize / 2f, StripSize - new Vector2(2f * StripTextInset, 0f), 36f).Alignment = Alignment.MiddleLeft;
         buffs.noBuffSmallIconFarme = placeholder.GameObject;
 
         Button all = UiKit.Button(panel.Transform, "AllUseSelectButton", "全都要", new Vector2(PanelSize.X / 2f - 230f, 78f), new Vector2(340f, 104f), ButtonRole.Action, 46f);

@@ -18,6 +18,7 @@ public static class LevelWorldBuilder
         var grid = backdrop.AddComponent<SpriteRenderer>();
         grid.Sprite = LevelArt.GridBack;
         grid.SortingOrder = -10;
+        grid.StillGroup = StillGroups.Scenery;
 
         // The frame's rim lies a quarter unit outside the outer cells.
         var frame = new GameObject("GridFrame");
@@ -27,6 +28,7 @@ public static class LevelWorldBuilder
         var framePicture = frame.AddComponent<SpriteRenderer>();
         framePicture.Sprite = LevelArt.GridFrame;
         framePicture.SortingOrder = -10;
+        framePicture.StillGroup = StillGroups.Scenery;
 
         // The ground's picture is 40 x 3 units as drawn, so its object keeps scale 1.
         var ground = new GameObject("Ground");
@@ -34,12 +36,14 @@ public static class LevelWorldBuilder
         var groundPicture = ground.AddComponent<SpriteRenderer>();
         groundPicture.Sprite = LevelArt.Ground;
         groundPicture.SortingOrder = -11;
+        groundPicture.StillGroup = StillGroups.Scenery;
 
         var tower = new GameObject("Tower");
         tower.Transform.Position = new Vector2(-2.5f, 2.5f);
         var towerPicture = tower.AddComponent<SpriteRenderer>();
         towerPicture.Sprite = LevelArt.Tower;
         towerPicture.SortingOrder = -9;
+        towerPicture.StillGroup = StillGroups.Scenery;
 
         new GameObject("LevelManager").AddComponent<LevelManager>();
         new GameObject("HeroManager").AddComponent<HeroManager>();
@@ -93,16 +97,17 @@ public static class LevelWorldBuilder
         }
         var far = new GameObject("HillsFar");
         far.Transform.Position = new Vector2(view.X, -0.8f);
-        Picture(far, LevelArt.HillsFar, -28);
+        Picture(far, LevelArt.HillsFar, -28).StillGroup = StillGroups.Scenery;
         var near = new GameObject("HillsNear");
         near.Transform.Position = new Vector2(view.X, -0.8f);
-        Picture(near, LevelArt.HillsNear, -27);
+        Picture(near, LevelArt.HillsNear, -27).StillGroup = StillGroups.Scenery;
     }
 
-    private static void Picture(GameObject go, Sprite sprite, int sortingOrder)
+    private static SpriteRenderer Picture(GameObject go, Sprite sprite, int sortingOrder)
     {
         var picture = go.AddComponent<SpriteRenderer>();
         picture.Sprite = sprite;
         picture.SortingOrder = sortingOrder;
+        return picture;
     }
 }

@@ -22,53 +22,20 @@ public static class MainInterfaceDemo
         new GameObject("MainInterfaceDemoPlayer").AddComponent<MainInterfaceDemoPlayer>();
     });
 
-    private static SavePlayerData ReturningPlayer(GameTables tables)
-    {
-        DateTime now = Time.Now;
-        var save = new SavePlayerData
+    private static SavePlayerData ReturningPlayer(GameTables tables) => new ReturningPlayerSave(Time.Now, tables)
+        .With(s =>
         {
-            IsNoFristGame = true,
-            grade = 6,
-            XPMax = 100f,
-            money = 2400,
-            energy = 20,
-            levelNum = 6,
-            IsOpenMusic = false,
-            IsOpenEffect = false,
-            year = now.Year,
-            month = now.Month,
-            date = now.Day,
-            hour = now.Hour,
-            minute = now.Minute,
-            second = now.Second,
-        };
-        (HeroNameType Hero, int Shards, bool Own, bool War)[] heroes =
-        [
-            (HeroNameType.伐木工, 6, true, true), (HeroNameType.采石员, 3, true, true), (HeroNameType.米娅, 5, true, true),
-            (HeroNameType.小铁匠, 1, true, false), (HeroNameType.大卫, 2, true, false), (HeroNameType.罐小子, 10, false, false),
-        ];
-        foreach ((HeroNameType hero, int shards, bool own, bool war) in heroes)
-        {
-            SaveHeroDetail template = tables.HeroCard.heroCardDetailList.First(t => t.heroNameType == hero);
-            var record = new SaveHeroDetail();
-            HeroRecordBuilder.InitSaveHeroBasicAttribus(record, template);
-            record.IsOwn = own;
-            HeroRecordBuilder.NewHeroConfiguration(record);
-            record.heroDebrisNum = shards;
-            record.IsWar = war;
-            record.IsNewAcquisition = false;
-            HeroRecordBuilder.HeroCardUpgradeDemand(record, tables.HeroCardUpgradeData);
-            HeroRecordBuilder.InitHeroCardUpgradeAttributes(record, tables.HeroCardUpgradeAttribute);
-            save.saveOwnHeroDatasList.Add(record);
-        }
-        SaveGeneAttribute genes = save.saveGeneAttribute;
-        genes.geneUpgradeAndUnlockNum = 2;
-        genes.unlockGeneIndexList.AddRange([1, 2]);
-        genes.canUnlockGeneIndexList.AddRange([3, 4, 5]);
-        genes.heroProbabilityGeneAttribute = new SaveHeroProbabilityGeneAttribute { geneType = GeneType.英雄概率, geneProbability = 0.12f };
-        genes.woodBlockGeneAttribute = new SaveWoodBlockGeneAttribute { geneType = GeneType.木头方块, geneAttack = 40f, geneBlood = 140f };
-        genes.stoneBlockGeneAttribute = new SaveStoneBlockGeneAttribute { geneType = GeneType.石头方块, geneAttack = 60f, geneBlood = 350f };
-        genes.metalBlockGeneAttribute = new SaveMetalBlockGeneAttribute { geneType = GeneType.金属方块, geneAttack = 85f, geneBlood = 1000f };
-        return save;
-    }
+            (s.grade, s.money, s.energy, s.energyCD, s.levelNum) = (6, 2400, 20, 0f, 6);
+            (s.spacecialChestClaimCount, s.saveOpenTaskChestCount) = (0, 0);
+            (s.IsOpenMusic, s.IsOpenEffect) = (false, false);
+        })
+        .Hero(HeroNameType.伐木工, 6, war: true)
+        .Hero(HeroNameType.采石员, 3, war: true)
+        .Hero(HeroNameType.米娅, 5, war: true)
+        .Hero(HeroNameType.小铁匠, 1)
+        .Hero(HeroNameType.大卫, 2)
+        .Hero(HeroNameType.罐小子, 10, own: false)
+        .FirstGameGenes(heroProbability: 0.12f, woodAttack: 40f)
+        .GenesBought([1, 2], [3, 4, 5])
+        .Build();
 }

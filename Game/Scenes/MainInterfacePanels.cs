@@ -12,7 +12,7 @@ internal static class MainInterfacePanels
 
         GameObject heroObject = Shell(root, "HeroPanel", "英雄", out Button heroClose, out Text heroMoney);
         HeroPanel hero = heroObject.AddComponent<HeroPanel>();
-        Image view = AwardPrefabs.Centred<Image>(heroObject.Transform.GetChild(0), "ViewBackGroundImage", new Vector2(0f, -40f), new Vector2(1260f, 620f));
+        Image view = AwardPrefabs.Centred<Image>(heroObject.Transform.GetChild(0), "ViewBackGroundImage", new Vector2(0f, -48f), new Vector2(1260f, 650f));
         view.RaycastTarget = false;
         view.Color = new Color(1f, 1f, 1f, 0.35f);
         hero.viewBackGroundImage = view;

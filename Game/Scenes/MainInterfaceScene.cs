@@ -134,8 +134,8 @@ internal static class MainInterfaceScene
         Image mark = AwardPrefabs.Centred<Image>(face.Transform, "Glyph", new Vector2(0f, 6f), new Vector2(74f, 74f));
         mark.Sprite = MainInterfaceArt.ButtonIcon(icon);
         mark.RaycastTarget = false;
-        Text label = UiKit.Title(face.Transform, "Caption", caption, new Vector2(60f, -22f), new Vector2(140f, 48f), 36f);
-        label.RaycastTarget = false;
+        // A tap on the word under the button presses it too.
+        UiKit.Title(face.Transform, "Caption", caption, new Vector2(60f, -22f), new Vector2(140f, 48f), 36f).RaycastTarget = true;
         KitButton press = face.GameObject.AddComponent<KitButton>();
         press.Target = button;
         press.Face = mark.RectTransform;

@@ -11,7 +11,7 @@ namespace Game;
 internal static class MainInterfaceShopPanel
 {
     private static readonly Vector2 CardSize = new(290f, 320f);
-    private static readonly Vector2 ClaimSize = new(200f, 100f);
+    private static readonly Vector2 ClaimSize = new(200f, 86f);
 
     public static void Build(Transform root, MainInterfaceManager hub)
     {
@@ -50,7 +50,8 @@ internal static class MainInterfaceShopPanel
         Text count = MainInterfaceTopBar.Label(face.Transform, "ClaimCountText", new Vector2(0f, -50f), new Vector2(270f, 44f), 32f, Alignment.MiddleCenter);
         count.Color = ShopItem.CountColor;
         item.claimCountText = count;
-        Image button = AwardPrefabs.Centred<Image>(face.Transform, "ClaimButton", new Vector2(0f, -110f), ClaimSize);
+        // Low on the card, so its pill stays clear of the count above it.
+        Image button = AwardPrefabs.Centred<Image>(face.Transform, "ClaimButton", new Vector2(0f, -116f), ClaimSize);
         button.Sprite = hub.claimButtonIconTrue;
         Button claim = button.GameObject.AddComponent<Button>();
         claim.TargetGraphic = button;

@@ -17,37 +17,17 @@ public static class HeroesAndGenesScenario
         string folder = BenchFolder.Make("heroes-genes");
         DataFolder.Override(folder);
         GameTables tables = GameTables.Load();
-        DateTime now = DateTime.Now;
-        var record = new SavePlayerData
+        var builder = new ReturningPlayerSave(DateTime.Now, tables).With(s =>
         {
-            IsNoFristGame = true,
-            grade = 6,
-            XPMax = 126f,
-            money = 5000,
-            energy = 27,
-            levelNum = 12,
-            year = now.Year,
-            month = now.Month,
-            date = now.Day,
-            hour = now.Hour,
-            minute = now.Minute,
-            second = now.Second,
-        };
+            (s.grade, s.XPMax, s.money, s.energy, s.energyCD, s.levelNum) = (6, 126f, 5000, 27, 0f, 12);
+            (s.spacecialChestClaimCount, s.saveOpenTaskChestCount, s.IsOpenMusic, s.IsOpenEffect) = (0, 0, false, false);
+        });
         int joined = 0;
         foreach (SaveHeroDetail template in tables.HeroCard.heroCardDetailList)
         {
-            var hero = new SaveHeroDetail();
-            HeroRecordBuilder.InitSaveHeroBasicAttribus(hero, template);
-            hero.IsOwn = true;
-            HeroRecordBuilder.NewHeroConfiguration(hero);
-            hero.IsWar = joined++ < 5;
-            HeroRecordBuilder.HeroCardUpgradeDemand(hero, tables.HeroCardUpgradeData);
-            HeroRecordBuilder.InitHeroCardUpgradeAttributes(hero, tables.HeroCardUpgradeAttribute);
-            record.saveOwnHeroDatasList.Add(hero);
+            builder.Hero(template.heroNameType, war: joined++ < 5);
         }
-        record.saveGeneAttribute.geneUpgradeAndUnlockNum = 10;
-        record.saveGeneAttribute.unlockGeneIndexList.AddRange(Enumerable.Range(1, 10));
-        record.saveGeneAttribute.canUnlockGeneIndexList.Add(11);
+        SavePlayerData record = builder.GenesBought(Enumerable.Range(1, 10), [11]).Build();
         File.WriteAllText(Path.Combine(folder, "PlayerData.txt"), JsonRecord.ToJson(record));
         var runtime = new EngineRuntime(7);
         runtime.AddLogSink(new MemoryLogSink());

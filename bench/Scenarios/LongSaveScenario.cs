@@ -107,26 +107,12 @@ public static class LongSaveScenario
 
     private static SavePlayerData Save(GameTables tables, int chests, int tasks, int others)
     {
-        DateTime now = DateTime.Now;
-        var save = new SavePlayerData
+        SavePlayerData save = ReturningPlayerSave.Saved(DateTime.Now, s =>
         {
-            IsNoFristGame = true,
-            grade = 4,
-            XPMax = 126f,
-            money = 1580,
-            energy = 27,
-            levelNum = 12,
-            spacecialChestClaimCount = 3,
-            saveOpenTaskChestCount = 3,
-            IsSaveTaskData = true,
-            IsSaveAchievementData = true,
-            year = now.Year,
-            month = now.Month,
-            date = now.Day,
-            hour = now.Hour,
-            minute = now.Minute,
-            second = now.Second,
-        };
+            (s.grade, s.XPMax, s.money, s.energy, s.energyCD, s.levelNum) = (4, 126f, 1580, 27, 0f, 12);
+            (s.IsSaveTaskData, s.IsSaveAchievementData) = (true, true);
+            (s.IsOpenMusic, s.IsOpenEffect) = (false, false);
+        });
         for (int i = 0; i < chests; i++)
         {
             save.saveHarvestChestsList.Add(new SaveHarvestChest

@@ -19,24 +19,11 @@ public static class MainInterfaceHubScenario
     {
         string folder = BenchFolder.Make("main-interface-hub");
         DataFolder.Override(folder);
-        DateTime now = DateTime.Now;
-        var record = new SavePlayerData
+        SavePlayerData record = ReturningPlayerSave.Saved(DateTime.Now, s =>
         {
-            IsNoFristGame = true,
-            grade = 4,
-            XPMax = 126f,
-            money = 1580,
-            energy = 27,
-            energyCD = 420f,
-            levelNum = 12,
-            spacecialChestClaimCount = 3,
-            year = now.Year,
-            month = now.Month,
-            date = now.Day,
-            hour = now.Hour,
-            minute = now.Minute,
-            second = now.Second,
-        };
+            (s.grade, s.XPMax, s.money, s.energy, s.energyCD, s.levelNum) = (4, 126f, 1580, 27, 420f, 12);
+            (s.saveOpenTaskChestCount, s.IsOpenMusic, s.IsOpenEffect) = (0, false, false);
+        });
         record.saveHarvestChestsList.Add(Chest(ChestType.青铜宝箱, ChestUnlockStateType.立即打开, 0f, 0));
         record.saveHarvestChestsList.Add(Chest(ChestType.白银宝箱, ChestUnlockStateType.解锁中, 3000f, 1));
         record.saveHarvestChestsList.Add(Chest(ChestType.黄金宝箱, ChestUnlockStateType.未解锁, 10800f, 2));

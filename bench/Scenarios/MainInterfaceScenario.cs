@@ -42,7 +42,11 @@ public static class MainInterfaceScenario
     private static SavePlayerData FullSave()
     {
         GameTables tables = GameTables.Load();
-        var save = new SavePlayerData { IsNoFristGame = true, playerName = "玩家", money = 4321, energy = 30, levelNum = 7, grade = 5, XPMax = 300 };
+        SavePlayerData save = ReturningPlayerSave.Saved(DateTime.Now, s =>
+        {
+            (s.playerName, s.grade, s.XPMax, s.money, s.energy, s.energyCD, s.levelNum) = ("玩家", 5, 300f, 4321, 30, 0f, 7);
+            (s.spacecialChestClaimCount, s.saveOpenTaskChestCount, s.IsOpenMusic, s.IsOpenEffect) = (0, 0, false, false);
+        });
         save.saveTaskDataList.AddRange(tables.Task.taskDetailsList);
         save.saveAchievementDetailsList.AddRange(tables.Achievement.AchievementDetailsList);
         save.saveOwnHeroDatasList.AddRange(tables.HeroCard.heroCardDetailList);

@@ -12,7 +12,7 @@ using Image = Raylib_cs.Image;
 /// canvas into the window with black bars. Call <see cref="BeginFrame"/>, draw, <see cref="EndFrame"/>,
 /// and draw the frame again while <see cref="EndFrame"/> says so.
 /// </summary>
-public sealed unsafe class RaylibRenderer : IRenderer, ITextureUpdates, IDisposable
+public sealed unsafe class RaylibRenderer : IRenderer, ITextureUpdates, IRenderTargets, IDisposable
 {
     private const int CanvasWidth = (int)ScreenState.CanvasWidth;
     private const int CanvasHeight = (int)ScreenState.CanvasHeight;
@@ -26,6 +26,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, ITextureUpdates, IDisposa
     private readonly List<RectF> clips = new();
     private readonly List<Texture2D> textures = new();
     private readonly OutlinedLabels labels = new();
+    private readonly Dictionary<int, RenderTexture2D> targets = new();
     private bool disposed;
     private bool redrawing;
 
@@ -80,8 +81,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, ITextureUpdates, IDisposa
         float scale = MathF.Min(width / CanvasWidth, height / CanvasHeight);
         var destination = new Rectangle(
             (width - CanvasWidth * scale) / 2f, (height - CanvasHeight * scale) / 2f, CanvasWidth * scale, CanvasHeight * scale);
+        // The canvas is opaque, so it is copied without blending: a full-screen read of the window
+        // spared every frame.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         // Render textures are stored bottom row first: a negative source height turns them upright.
         Rl.DrawTexturePro(canvas.Texture, new Rectangle(0, 0, CanvasWidth, -CanvasHeight), destination, Vector2.Zero, 0f, Color.White.ToNative());
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Rl.EndDrawing();
         return true;
     }
@@ -259,13 +266,88 @@ public sealed unsafe class RaylibRenderer : IRenderer, ITextureUpdates, IDisposa
         Texture2D texture = picture!.Target.Texture;
         byte alpha = (byte)Math.Clamp(MathF.Round(color.A * 255f), 0f, 255f);
         // Premultiplied colour: the whole picture fades with the label's alpha.
+        StampPremultiplied(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Vector2(at.X, at.Y),
+            new Raylib_cs.Color(alpha, alpha, alpha, alpha));
+    }
+
+    /// <summary>
+    /// Draws part of a render texture (rows bottom first, colour premultiplied) upright onto the
+    /// canvas at its own size, then goes back to the canvas blend.
+    /// </summary>
+    private static void StampPremultiplied(Texture2D texture, Rectangle part, Vector2 at, Raylib_cs.Color tint)
+    {
         Rlgl.SetBlendFactorsSeparate(GlOne, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Rl.BeginBlendMode(BlendMode.CustomSeparate);
         // Render textures are stored bottom row first: a negative source height turns them upright.
-        Rl.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height),
-            new Rectangle(at.X, at.Y, texture.Width, texture.Height), Vector2.Zero, 0f, new Raylib_cs.Color(alpha, alpha, alpha, alpha));
+        var source = new Rectangle(part.X, texture.Height - part.Y - part.Height, part.Width, -part.Height);
+        Rl.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, part.Width, part.Height), Vector2.Zero, 0f, tint);
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Rl.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
+    public TextureHandle CreateTarget()
+    {
+        // Making a render texture binds the window's frame buffer: the canvas is finished first.
+        LeaveCanvas();
+        RenderTexture2D target = Rl.LoadRenderTexture(CanvasWidth, CanvasHeight);
+        Rl.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        Rl.BeginTextureMode(target);
+        Rl.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        Rl.EndTextureMode();
+        ReturnToCanvas();
+        if (target.Id == 0)
+        {
+            Log.Warning("A canvas-sized picture could not be made.");
+            return default;
+        }
+        targets.Add((int)target.Texture.Id, target);
+        return new TextureHandle((int)target.Texture.Id, CanvasWidth, CanvasHeight);
+    }
+
+    public void BeginTarget(TextureHandle target)
+    {
+        if (!targets.TryGetValue(target.Id, out RenderTexture2D native))
+        {
+            throw new ArgumentException($"Texture {target.Id} is no picture this renderer made to draw into.", nameof(target));
+        }
+        LeaveCanvas();
+        Rl.BeginTextureMode(native);
+        Rl.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+    }
+
+    public void EndTarget()
+    {
+        Rl.EndTextureMode();
+        ReturnToCanvas();
+    }
+
+    public void DrawTarget(TextureHandle target, RectF area)
+    {
+        if (!targets.TryGetValue(target.Id, out RenderTexture2D native) || area.Width <= 0f || area.Height <= 0f)
+        {
+            return;
+        }
+        StampPremultiplied(native.Texture, ToNative(area), new Vector2(area.X, area.Y), Color.White.ToNative());
+    }
+
+    /// <summary>Finishes the canvas (and its clip) before another frame buffer is bound.</summary>
+    private void LeaveCanvas()
+    {
+        if (clips.Count > 0)
+        {
+            Rl.EndScissorMode();
+        }
+        Rl.EndTextureMode();
+    }
+
+    /// <summary>Draws on the canvas again, under its clip.</summary>
+    private void ReturnToCanvas()
+    {
+        Rl.BeginTextureMode(canvas);
+        if (clips.Count > 0)
+        {
+            ApplyScissor(clips[^1]);
+        }
     }
 
     /// <summary>
@@ -274,22 +356,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, ITextureUpdates, IDisposa
     /// </summary>
     private OutlinedLabels.Picture DrawLabel(in OutlinedLabels.Key key, Vector2 size, string text, float fontSize)
     {
-        if (clips.Count > 0)
-        {
-            Rl.EndScissorMode();
-        }
-        Rl.EndTextureMode();
+        LeaveCanvas();
         OutlinedLabels.Picture picture = labels.Make(key, size, font.Generation);
         Rl.BeginTextureMode(picture.Target);
         Rl.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         (Color letters, TextOutline outline) = OutlinedLabels.Colours(key);
         outline.Stamp(this, text, OutlinedLabels.LettersAt(key, picture), fontSize, letters);
         Rl.EndTextureMode();
-        Rl.BeginTextureMode(canvas);
-        if (clips.Count > 0)
-        {
-            ApplyScissor(clips[^1]);
-        }
+        ReturnToCanvas();
         return picture;
     }
 
@@ -338,6 +412,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, ITextureUpdates, IDisposa
         }
         textures.Clear();
         labels.Dispose();
+        foreach (RenderTexture2D target in targets.Values)
+        {
+            Rl.UnloadRenderTexture(target);
+        }
+        targets.Clear();
         font.Dispose();
         Rl.UnloadRenderTexture(canvas);
     }

@@ -203,6 +203,40 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void ANewSystemNoLargerThanOnesDrawnBeforeIsDrawnWithoutAllocating()
+    {
+        var runtime = new EngineRuntime(1);
+        new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        foreach (int burst in (ReadOnlySpan<int>)[4, 40])
+        {
+            MakeSystem(s =>
+            {
+                s.BurstCount = burst;
+                s.EmissionRate = 0f;
+            });
+        }
+        var renderer = new NullRenderer();
+        runtime.Step();
+        runtime.Draw(renderer);
+        // An effect made later, as hit effects are.
+        MakeSystem(s =>
+        {
+            s.BurstCount = 12;
+            s.EmissionRate = 0f;
+        });
+        runtime.Step();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 10; frame++)
+        {
+            runtime.Draw(renderer);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(3, renderer.DrawCalls);
+    }
+
+    [Fact]
     public void LiveParticlesInViewAreDrawn()
     {
         var runtime = new EngineRuntime(1);
@@ -219,12 +253,17 @@ public class ParticleSystemTests
             s.EmissionRate = 0f;
         });
         outOfView.Transform.Position = new Vector2(50f, 0f);
-        var renderer = new NullRenderer();
+        var renderer = new SpriteArtTests.RecordingRenderer();
+        var counting = new NullRenderer();
 
         runtime.Step();
         runtime.Draw(renderer);
+        runtime.Draw(counting);
 
         Assert.Equal(6, inView.ParticleCount);
-        Assert.Equal(6, renderer.DrawCalls);
+        Assert.Equal(6, renderer.Calls.Count);
+        Assert.All(renderer.Calls, c => Assert.Equal("rect", c.Kind));
+        // The six squares go to the renderer in one call; the system out of view sends none.
+        Assert.Equal(1, counting.DrawCalls);
     }
 }

@@ -82,6 +82,67 @@ public sealed class PhysicsContactBalanceTests
         Assert.True(ledger.Enters > 1000, $"only {ledger.Enters} enters: the fuzz did not exercise contacts");
     }
 
+    [Theory]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void AfterEachStepTheOpenContactsAreExactlyThePairsThatOverlap(int seed)
+    {
+        var runtime = new EngineRuntime(seed);
+        var random = new Random(seed);
+        var ledger = new Ledger();
+        var balls = new List<GameObject>();
+        for (int i = 0; i < 40; i++)
+        {
+            GameObject ball = Make(ledger, "ball" + i, new Vector2(random.NextSingle() * 10f, random.NextSingle() * 10f), trigger: i % 3 != 0, circle: true);
+            ball.GetComponent<CircleCollider2D>()!.Radius = 0.2f + random.NextSingle() * 0.6f;
+            balls.Add(ball);
+        }
+        // Every move a jump: what is open must be what overlaps where things end.
+        PhysicsWorld.For(runtime).SweepLimit = 0f;
+
+        for (int step = 0; step < 600; step++)
+        {
+            for (int k = 0; k < 6; k++)
+            {
+                GameObject ball = balls[random.Next(balls.Count)];
+                switch (random.Next(6))
+                {
+                    case 0:
+                        ball.Transform.Position = new Vector2(random.NextSingle() * 10f, random.NextSingle() * 10f);
+                        break;
+                    case 1:
+                        ball.GetComponent<Collider2D>()!.Enabled = !ball.GetComponent<Collider2D>()!.Enabled;
+                        break;
+                    case 2:
+                        ball.SetActive(!ball.ActiveSelf);
+                        break;
+                    default:
+                        ball.Transform.Translate(new Vector2(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f) * 0.6f);
+                        break;
+                }
+            }
+            runtime.Step();
+
+            var overlapping = new HashSet<(Counter, Collider2D)>();
+            foreach (GameObject a in balls)
+            {
+                foreach (GameObject b in balls)
+                {
+                    var ca = a.GetComponent<CircleCollider2D>()!;
+                    var cb = b.GetComponent<CircleCollider2D>()!;
+                    if (a != b && a.ActiveInHierarchy && b.ActiveInHierarchy && ca.Enabled && cb.Enabled && (ca.IsTrigger || cb.IsTrigger)
+                        && Vector2.Distance(a.Transform.Position, b.Transform.Position) < ca.Radius + cb.Radius)
+                    {
+                        overlapping.Add((a.GetComponent<Counter>()!, cb));
+                    }
+                }
+            }
+            Assert.True(overlapping.SetEquals(ledger.Open), $"step {step}: {overlapping.Count} overlapping, {ledger.Open.Count} open");
+        }
+        Assert.Empty(ledger.Faults);
+        Assert.True(ledger.Enters > 200, $"only {ledger.Enters} enters: the balls hardly met");
+    }
+
     private static GameObject MakeMover(Ledger ledger, int index, GameObject holder, Random random)
     {
         GameObject m = Make(ledger, "mover" + index, new Vector2(random.NextSingle() * 4f, random.NextSingle() * 3f), trigger: random.Next(2) == 0, circle: random.Next(2) == 0);

@@ -254,6 +254,58 @@ public sealed class PhysicsTriggerTests
         Assert.Equal("inherited exit<-visitor", Step(runtime));
     }
 
+    [Fact]
+    public void AHandlerReadingStaysOfOneLayerHearsEveryEnterAndExitButOnlyThatLayersStays()
+    {
+        var runtime = new EngineRuntime(1);
+        GameObject gate = MakeBox("gate", Vector2.Zero, new Vector2(4f, 4f), trigger: true);
+        gate.AddComponent<StaysOfLayerThree>().Log = log;
+        GameObject a = MakeCircle("a", new Vector2(-1f, 0f), 0.5f);
+        GameObject b = MakeCircle("b", new Vector2(1f, 0f), 0.5f);
+        b.Layer = 3;
+
+        Assert.Equal("enter gate<-a, layered enter<-a, enter a<-gate, enter gate<-b, layered enter<-b, enter b<-gate", Step(runtime));
+        Assert.Equal("stay gate<-a, stay a<-gate, stay gate<-b, layered stay<-b, stay b<-gate", Step(runtime));
+        // A moved contact that goes on is a stay in its place among the resting ones.
+        a.Transform.Translate(new Vector2(0.5f, 0f));
+        Assert.Equal("stay gate<-a, stay a<-gate, stay gate<-b, layered stay<-b, stay b<-gate", Step(runtime));
+        // Moved to the other layer, a's stays reach the layered handler; b's no longer do.
+        a.Layer = 3;
+        b.Layer = 0;
+        Assert.Equal("stay gate<-a, layered stay<-a, stay a<-gate, stay gate<-b, stay b<-gate", Step(runtime));
+        a.Transform.Position = new Vector2(9f, 0f);
+        b.GetComponent<Collider2D>()!.Enabled = false;
+        Assert.Equal("exit gate<-a, layered exit<-a, exit a<-gate, exit gate<-b, layered exit<-b, exit b<-gate", Step(runtime));
+    }
+
+    [Fact]
+    public void AHandlerAddedToAResterHearsTheStaysOfItsLastingContactsFromThenOn()
+    {
+        var runtime = new EngineRuntime(1);
+        GameObject gate = MakeBox("gate", Vector2.Zero, new Vector2(4f, 4f), trigger: true);
+        var first = new GameObject("first");
+        first.AddComponent<CircleCollider2D>().Radius = 0.5f;
+        var second = new GameObject("second");
+        second.Transform.Position = new Vector2(1f, 0f);
+        second.AddComponent<CircleCollider2D>().Radius = 0.5f;
+        Step(runtime);
+        Assert.Equal("stay gate<-first, stay gate<-second", Step(runtime));
+
+        // Between steps: the resting first hears from the next step on.
+        first.AddComponent<Recorder>().Log = log;
+        Assert.Equal("stay gate<-first, stay first<-gate, stay gate<-second", Step(runtime));
+
+        // Within the walk of the stays: a handler added by an earlier stay hears its own stay at once.
+        gate.GetComponent<Recorder>()!.OnStay = (_, other) =>
+        {
+            if (other == first.GetComponent<Collider2D>() && second.GetComponent<Recorder>() is null)
+            {
+                second.AddComponent<Recorder>().Log = log;
+            }
+        };
+        Assert.Equal("stay gate<-first, stay first<-gate, stay gate<-second, stay second<-gate", Step(runtime));
+    }
+
     private string Step(EngineRuntime runtime)
     {
         log.Clear();
@@ -296,17 +348,36 @@ public sealed class PhysicsTriggerTests
 
         public Action<Recorder, Collider2D>? OnEnter { get; set; }
 
+        public Action<Recorder, Collider2D>? OnStay { get; set; }
+
         public void OnTriggerEnter2D(Collider2D other)
         {
             Write("enter", other);
             OnEnter?.Invoke(this, other);
         }
 
-        public void OnTriggerStay2D(Collider2D other) => Write("stay", other);
+        public void OnTriggerStay2D(Collider2D other)
+        {
+            Write("stay", other);
+            OnStay?.Invoke(this, other);
+        }
 
         public void OnTriggerExit2D(Collider2D other) => Write("exit", other);
 
         private void Write(string what, Collider2D other) => Log.Add($"{what} {Label ?? Name}<-{other.Name}");
+    }
+
+    private sealed class StaysOfLayerThree : Behaviour, ITriggerHandler
+    {
+        public List<string> Log { get; set; } = new();
+
+        public int StayLayers => 1 << 3;
+
+        public void OnTriggerEnter2D(Collider2D other) => Log.Add("layered enter<-" + other.Name);
+
+        public void OnTriggerStay2D(Collider2D other) => Log.Add("layered stay<-" + other.Name);
+
+        public void OnTriggerExit2D(Collider2D other) => Log.Add("layered exit<-" + other.Name);
     }
 
     private sealed class EnterOnly : Behaviour, ITriggerHandler

@@ -9,7 +9,7 @@ namespace Game;
 /// in nine pieces: the corners keep their size, the edges stretch along, the middle both ways, so
 /// one rounded panel serves every size.
 /// </summary>
-public sealed class SvgArt : ISpriteArt
+public sealed class SvgArt : IQuadArt
 {
     private Placed? placed;
 
@@ -51,6 +51,27 @@ public sealed class SvgArt : ISpriteArt
             return;
         }
         PaintNine(renderer, region, destination, rotation, tint);
+    }
+
+    /// <summary>A picture drawn whole is one part of its atlas page; a nine-piece one is not.</summary>
+    public bool TryQuad(IRenderer renderer, RectF destination, float rotation, Color tint, bool flipX, bool flipY,
+        out TextureHandle texture, out TexturedQuad quad)
+    {
+        texture = default;
+        quad = default;
+        if (Border > 0f || destination.Width <= 0f || destination.Height <= 0f)
+        {
+            return false;
+        }
+        ArtRegion region = RegionFor(renderer);
+        if (!region.Texture.IsValid)
+        {
+            return false;
+        }
+        texture = region.Texture;
+        var source = new RectF(region.X, region.Y, flipX ? -Width : Width, flipY ? -Height : Height);
+        quad = new TexturedQuad(source, destination, new Vector2(destination.Width, destination.Height) / 2f, rotation, tint);
+        return true;
     }
 
     /// <summary>

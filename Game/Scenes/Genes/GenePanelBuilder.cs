@@ -117,6 +117,8 @@ internal static class GenePanelBuilder
         button.TargetGraphic = icon;
         button.OnClick.AddListener(gene.GeneButtonEvent);
         gene.geneIndexText = HeroUi.Label(root.Transform, "GeneIndexText", new Vector2(0f, -84f), new Vector2(120f, 50f), 40f, MainInterfaceArt.Brown);
+        // A cream rim keeps the number readable where a line of the tree runs behind it.
+        gene.geneIndexText.Outline = new TextOutline(5f, MainInterfaceArt.Cream);
         gene.geneStateIcon = GenePrefabs.Mark(root.Transform);
         gene.geneGainValue = GenePrefabs.Gain(root.Transform);
         return gene;

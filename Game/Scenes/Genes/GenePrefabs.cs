@@ -18,23 +18,23 @@ internal static class GenePrefabs
     {
         Image window = root.AddComponent<Image>();
         window.Sprite = MainInterfaceArt.Panel;
-        UiObject.RectOf(root).SizeDelta = new Vector2(340f, 240f);
+        UiObject.RectOf(root).SizeDelta = new Vector2(340f, 270f);
         // It opens on a node, which the tree draws at half size; this brings it to three quarters.
         UiObject.RectOf(root).LocalScale = new Vector3(1.5f, 1.5f, 1f);
         GeneExplain explain = root.AddComponent<GeneExplain>();
         Color ink = MainInterfaceArt.Brown;
-        explain.geneNameText = HeroUi.Label(root.Transform, "GeneNameText", new Vector2(0f, 80f), new Vector2(300f, 50f), 36f, ink);
-        explain.geneExplainText = HeroUi.Label(root.Transform, "GeneExplainText", new Vector2(0f, 30f), new Vector2(300f, 44f), 30f, ink);
-        HeroUi.Picture(root.Transform, "Coin", new Vector2(-60f, -20f), new Vector2(44f, 44f), HeroArt.Gold);
-        explain.geneUpgradeDemandText = HeroUi.Label(root.Transform, "GeneUpgradeDemandText", new Vector2(20f, -20f), new Vector2(120f, 44f), 32f, ink);
-        Image buy = AwardPrefabs.Centred<Image>(root.Transform, "GeneLockButton", new Vector2(0f, -80f), new Vector2(180f, 70f));
+        explain.geneNameText = HeroUi.Label(root.Transform, "GeneNameText", new Vector2(0f, 92f), new Vector2(300f, 50f), 36f, ink);
+        explain.geneExplainText = HeroUi.Label(root.Transform, "GeneExplainText", new Vector2(0f, 44f), new Vector2(300f, 44f), 30f, ink);
+        HeroUi.Picture(root.Transform, "Coin", new Vector2(-60f, -6f), new Vector2(44f, 44f), HeroArt.Gold);
+        explain.geneUpgradeDemandText = HeroUi.Label(root.Transform, "GeneUpgradeDemandText", new Vector2(20f, -6f), new Vector2(120f, 44f), 32f, ink);
+        Image buy = AwardPrefabs.Centred<Image>(root.Transform, "GeneLockButton", new Vector2(0f, -74f), new Vector2(180f, 70f));
         Button button = buy.GameObject.AddComponent<Button>();
         button.TargetGraphic = buy;
         HeroUi.Label(buy.Transform, "Caption", new Vector2(0f, 4f), new Vector2(180f, 60f), 34f, Color.White).Value = "强化";
         UiKit.Style(button, ButtonRole.Main);
         explain.geneLockButton = button;
-        explain.lockImage = HeroUi.Picture(root.Transform, "LockImage", new Vector2(0f, -80f), new Vector2(60f, 60f), HeroArt.Padlock);
-        explain.unLockImage = HeroUi.Picture(root.Transform, "UnLockImage", new Vector2(0f, -80f), new Vector2(60f, 60f), ArtPictures.Get(HeroUiArtFiles.OwnedMark, 64, 64));
+        explain.lockImage = HeroUi.Picture(root.Transform, "LockImage", new Vector2(0f, -74f), new Vector2(60f, 60f), HeroArt.Padlock);
+        explain.unLockImage = HeroUi.Picture(root.Transform, "UnLockImage", new Vector2(0f, -74f), new Vector2(60f, 60f), ArtPictures.Get(HeroUiArtFiles.OwnedMark, 64, 64));
     });
 
     /// <summary>The hammer: it swings twice (its two events) and ends with the event that completes the purchase.</summary>

@@ -77,7 +77,8 @@ internal static class HeroDetailPrefabs
         UiKit.Pulsing(upgrade);
         panel.upgradeButton = upgrade;
         panel.tipIcon = HeroUi.Picture(up.Transform, "TipIcon", new Vector2(100f, 36f), new Vector2(34f, 34f), MainInterfaceArt.RedDot).GameObject;
-        panel.upGradetipIcon = HeroUi.Picture(w, "UpGradetipIcon", new Vector2(-230f, -150f), new Vector2(30f, 30f), MainInterfaceArt.RedDot).GameObject;
+        // On the grade badge's upper right rim, as the hub's red dots sit on their buttons.
+        panel.upGradetipIcon = HeroUi.Picture(w, "UpGradetipIcon", new Vector2(-270f, -120f), new Vector2(30f, 30f), MainInterfaceArt.RedDot).GameObject;
         // The neighbours' arrows stand inside the window's sides, at its middle height.
         panel.leftSwitchButton = UiKit.RoundButton(w, "LeftSwitchButton", ArtPictures.Get(ArtFiles.IconBack, 64, 64), new Vector2(60f, 340f), 84f);
         panel.rightSwitchButton = UiKit.RoundButton(w, "RightSwitchButton", ArtPictures.Get(ArtFiles.IconForward, 64, 64), new Vector2(940f, 340f), 84f);
@@ -131,7 +132,8 @@ internal static class HeroDetailPrefabs
         UiObject.RectOf(root).Stretch();
         HeroCardUpgradePanel panel = root.AddComponent<HeroCardUpgradePanel>();
         // Its own board, so that the detail window under it does not show through the result.
-        Image board = AwardPrefabs.Centred<Image>(root.Transform, "Board", new Vector2(0f, -10f), new Vector2(800f, 940f));
+        // As tall as its portrait, grade, bar, up to four attribute rows and the hint.
+        Image board = AwardPrefabs.Centred<Image>(root.Transform, "Board", new Vector2(0f, 45f), new Vector2(800f, 830f));
         board.Sprite = MainInterfaceArt.Panel;
         board.RaycastTarget = false;
         Image glow = HeroUi.Picture(root.Transform, "Glow", new Vector2(0f, 180f), new Vector2(460f, 460f), MainInterfaceArt.Glow);
@@ -144,13 +146,13 @@ internal static class HeroDetailPrefabs
         (panel.scheduleImage, panel.scheduleText) = HeroUi.Bar(root.Transform, "ScheduleBar", new Vector2(0f, -40f), new Vector2(300f, 34f), MainInterfaceArt.Green);
         GameObject rows = UiObject.Create("CreateUpgradeAttributesItemParent", root.Transform);
         RectTransform rowsRect = UiObject.RectOf(rows);
-        rowsRect.SizeDelta = new Vector2(600f, 300f);
-        rowsRect.AnchoredPosition = new Vector2(0f, -210f);
+        rowsRect.SizeDelta = new Vector2(600f, 240f);
+        rowsRect.AnchoredPosition = new Vector2(0f, -180f);
         VerticalLayoutGroup layout = rows.AddComponent<VerticalLayoutGroup>();
         layout.ControlChildWidth = true;
         layout.Spacing = 8f;
         panel.createUpgradeAttributesItemParent = rows.Transform;
-        Text hint = HeroUi.Label(root.Transform, "Hint", new Vector2(0f, -420f), new Vector2(600f, 50f), 30f, Color.White);
+        Text hint = HeroUi.Label(root.Transform, "Hint", new Vector2(0f, -325f), new Vector2(600f, 50f), 30f, Color.White);
         hint.Value = "点击任意位置继续";
         hint.Outline = UiKit.TitleOutline(30f);
         Effect(root.Transform);

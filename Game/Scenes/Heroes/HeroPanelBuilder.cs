@@ -35,7 +35,8 @@ internal static class HeroPanelBuilder
         GameObject grid = UiObject.Create("LayoutGroup", board);
         RectTransform gridRect = UiObject.RectOf(grid);
         gridRect.SizeDelta = new Vector2(940f, 700f);
-        gridRect.AnchoredPosition = new Vector2(-215f, -60f);
+        // High enough that the lower row's line-up buttons stay on the tray.
+        gridRect.AnchoredPosition = new Vector2(-215f, -45f);
         GridLayoutGroup layout = grid.AddComponent<GridLayoutGroup>();
         layout.Constraint = GridConstraint.FixedColumnCount;
         layout.ConstraintCount = 4;

@@ -37,6 +37,7 @@ public static class CellPrefabs
         var picture = root.AddComponent<SpriteRenderer>();
         picture.Sprite = BlockArt.Cell(material, BlockDamagedState.无损坏);
         picture.SortingOrder = SortingOrder;
+        picture.StillGroup = StillGroups.Wall;
         // The cell's own collider comes first on the object (the cell finds it so). It is no
         // trigger, so walls of cells raise no contacts among themselves.
         var own = root.AddComponent<BoxCollider2D>();

@@ -48,7 +48,8 @@ public sealed partial class NoviceGuideManager
         SetEnabled(hub.step16tMP_Dropdown, false);
         SetEnabled(hub.step16tMP_Dropdown2, false);
         PutHand(hub.step16HeroDetailPanelButton, new Vector2(0.5f, 0f), null, new Vector2(0.5f, -1.2f), hub.canvas?.Transform);
-        Speak(hub.step16HeroDetailPanelButton);
+        // The cards' grades and progress stay readable beside the line.
+        Speak(hub.step16HeroDetailPanelButton, hub.heroPanel?.GameObject);
     }
 
     private void Step17()
@@ -165,13 +166,18 @@ public sealed partial class NoviceGuideManager
     private static readonly Vector2[] BubbleSpots =
     [
         new(960f, 130f), new(960f, 950f), new(455f, 130f), new(1465f, 130f), new(455f, 950f), new(1465f, 950f),
+        // Down on the screen's bottom edge, under a panel's lowest row.
+        new(1465f, 100f), new(455f, 100f),
     ];
+
+    /// <summary>The words and bars of the panel a step looks into, gathered each frame into one kept list.</summary>
+    private readonly List<Graphic> readables = new();
 
     /// <summary>
     /// The step's line in the bubble, standing where it covers the least of the control the step
     /// points at and of the hand: the player reads what to do without losing sight of where.
     /// </summary>
-    private void Speak(Component? target)
+    private void Speak(Component? target, GameObject? keepReadable = null)
     {
         if (dialogue is null)
         {
@@ -182,6 +188,8 @@ public sealed partial class NoviceGuideManager
         RectTransform bubble = UiObject.RectOf(dialogue);
         RectF? control = target != null && target.GameObject.ActiveInHierarchy ? UiObject.RectOf(target.GameObject).WorldRect : null;
         RectF? hand = NoviceGuideHandObj != null ? UiObject.RectOf(NoviceGuideHandObj).WorldRect : null;
+        readables.Clear();
+        keepReadable?.GetComponentsInChildren(readables);
         Vector2 best = bubble.AnchoredPosition;
         float least = float.MaxValue;
         foreach (Vector2 spot in BubbleSpots)
@@ -189,13 +197,28 @@ public sealed partial class NoviceGuideManager
             bubble.AnchoredPosition = spot;
             RectF at = bubble.WorldRect;
             // The hand says where to press: never hide it to spare a window's edge.
-            float covered = Covered(at, control) + 100f * Covered(at, hand);
+            float covered = 10f * Covered(at, control) + 1000f * Covered(at, hand) + CoveredReadables(at);
             if (covered < least - 1f)
             {
                 (best, least) = (spot, covered);
             }
         }
         bubble.AnchoredPosition = best;
+    }
+
+    /// <summary>How much of the kept panel's words and bars a bubble there would hide.</summary>
+    private float CoveredReadables(RectF at)
+    {
+        float covered = 0f;
+        foreach (Graphic g in readables)
+        {
+            bool readable = g is Text { Value.Length: > 0 } || g is Image { Type: ImageType.Filled };
+            if (readable && g.Enabled)
+            {
+                covered += Covered(at, g.RectTransform.WorldRect);
+            }
+        }
+        return covered;
     }
 
     private static float Covered(RectF a, RectF? b)

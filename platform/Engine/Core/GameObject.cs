@@ -106,6 +106,7 @@ public sealed class GameObject : EngineObject
         component.Attach(this);
         components.Add(component);
         ComponentsVersion++;
+        Runtime.ComponentsAdded++;
         Runtime.RegisterComponent(component);
         return component;
     }

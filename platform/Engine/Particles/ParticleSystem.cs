@@ -174,11 +174,16 @@ public sealed class ParticleSystem : Drawable
         }
     }
 
+    /// <summary>Draws the live particles in view in one call: discs or squares, in the order they were born.</summary>
     public override void Draw(DrawContext context)
     {
         RectF? view = context.Camera?.ViewRect;
         Vector2 offset = WorldSpace ? Vector2.Zero : Transform.Position;
         float ppu = context.PixelsPerUnit;
+        bool circles = Shape == ParticleShape.Circle;
+        FilledCircle[] circleBatch = circles ? context.Circles(count) : [];
+        FilledRect[] rectBatch = circles ? [] : context.Rects(count);
+        int drawn = 0;
         for (int i = 0; i < count; i++)
         {
             ref readonly Particle p = ref particles[i];
@@ -191,14 +196,26 @@ public sealed class ParticleSystem : Drawable
             }
             Color color = Color.Lerp(StartColor, EndColor, t);
             Vector2 at = context.WorldToRaster(world);
-            if (Shape == ParticleShape.Circle)
+            if (circles)
             {
-                context.Renderer.FillCircle(at, size * ppu / 2f, color);
+                circleBatch[drawn++] = new FilledCircle(at, size * ppu / 2f, color);
             }
             else
             {
-                context.Renderer.FillRect(RectF.FromCenter(at, new Vector2(size * ppu)), color);
+                rectBatch[drawn++] = new FilledRect(RectF.FromCenter(at, new Vector2(size * ppu)), color);
             }
+        }
+        if (drawn == 0)
+        {
+            return;
+        }
+        if (circles)
+        {
+            context.Renderer.FillCircles(circleBatch.AsSpan(0, drawn));
+        }
+        else
+        {
+            context.Renderer.FillRects(rectBatch.AsSpan(0, drawn));
         }
     }
 

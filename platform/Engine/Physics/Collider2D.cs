@@ -12,7 +12,9 @@ public abstract class Collider2D : Behaviour
 {
     private readonly List<Behaviour> handlers = new();
     private readonly List<TriggerCalls> handlerCalls = new();
+    private readonly List<int> handlerStayLayers = new();
     private TriggerCalls calls;
+    private int stayLayers;
     private int handlersSeenVersion = -1;
     private Vector2 offset;
     private bool isTrigger;
@@ -135,6 +137,11 @@ public abstract class Collider2D : Behaviour
 
     internal int CellMaxY { get; set; }
 
+    /// <summary>The broad-phase cell of a collider filed in one cell alone, and its place there; null otherwise.</summary>
+    internal GridCell? SoleCell { get; set; }
+
+    internal int SoleSlot { get; set; }
+
     internal ShapeView View => new(worldPoints, worldRadius, isAxisBox);
 
     /// <summary>True when the world point lies inside the shape or on its outline.</summary>
@@ -210,15 +217,20 @@ public abstract class Collider2D : Behaviour
             List<Component> components = go.Components;
             handlers.Clear();
             handlerCalls.Clear();
+            handlerStayLayers.Clear();
             calls = TriggerCalls.None;
+            stayLayers = LayerMask.Nothing;
             foreach (Component c in components)
             {
-                if (c is Behaviour b and ITriggerHandler && !c.Dead)
+                if (c is Behaviour b and ITriggerHandler handler && !c.Dead)
                 {
                     TriggerCalls written = TriggerCallsOf.Type(c.GetType());
+                    int layers = (written & TriggerCalls.Stay) != 0 ? handler.StayLayers : LayerMask.Nothing;
                     handlers.Add(b);
                     handlerCalls.Add(written);
+                    handlerStayLayers.Add(layers);
                     calls |= written;
+                    stayLayers |= layers;
                 }
             }
         }
@@ -228,12 +240,18 @@ public abstract class Collider2D : Behaviour
     /// <summary>The callbacks each of <see cref="TriggerHandlers"/> writes; read after it.</summary>
     internal List<TriggerCalls> HandlerCalls => handlerCalls;
 
-    /// <summary>Whether any handler on the object writes one of the callbacks.</summary>
-    internal bool Handles(TriggerCalls call)
+    /// <summary>The layers whose stays each of <see cref="TriggerHandlers"/> reads; read after it.</summary>
+    internal List<int> HandlerStayLayers => handlerStayLayers;
+
+    /// <summary>Whether any handler on the object reads the stays of a collider on the layer.</summary>
+    internal bool HearsStaysFrom(int layer)
     {
         TriggerHandlers();
-        return (calls & call) != 0;
+        return (calls & TriggerCalls.Stay) != 0 && StayLayerIn(stayLayers, layer);
     }
+
+    /// <summary>Layers outside 0 to 31 are in no mask, so nothing can leave their stays out.</summary>
+    internal static bool StayLayerIn(int mask, int layer) => (uint)layer > 31 || (mask & (1 << layer)) != 0;
 
     /// <summary>Records that this side was told of a contact, so it hears exactly one exit for it.</summary>
     internal void Hear(Collider2D other, int otherLife)

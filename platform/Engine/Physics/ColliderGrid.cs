@@ -85,6 +85,11 @@ internal sealed class ColliderGrid
                     cells.Add(key, cell);
                 }
                 cell.Add(entry);
+                if (minX == maxX && minY == maxY)
+                {
+                    c.SoleCell = cell;
+                    c.SoleSlot = cell.Entries.Count - 1;
+                }
             }
         }
     }
@@ -99,8 +104,8 @@ internal sealed class ColliderGrid
                     for (int y = c.CellMinY; y <= c.CellMaxY; y++)
                     {
                         long key = Key(x, y);
-                        GridCell cell = cells[key];
-                        cell.RemoveAt(IndexIn(cell.Entries, c));
+                        GridCell cell = c.SoleCell ?? cells[key];
+                        cell.RemoveAt(c.SoleCell is null ? IndexIn(cell.Entries, c) : c.SoleSlot);
                         if (cell.Entries.Count == 0)
                         {
                             cells.Remove(key);
@@ -114,6 +119,7 @@ internal sealed class ColliderGrid
                 break;
         }
         c.Placement = GridPlacement.None;
+        c.SoleCell = null;
     }
 
     /// <summary>
@@ -152,7 +158,7 @@ internal sealed class ColliderGrid
             {
                 for (int y = a.CellMinY; y <= a.CellMaxY; y++)
                 {
-                    GridCell cell = cells[Key(x, y)];
+                    GridCell cell = a.SoleCell ?? cells[Key(x, y)];
                     // A cell holding only layers this one may not touch is passed over whole.
                     if ((cell.Layers & aTouches) == 0)
                     {
@@ -160,8 +166,10 @@ internal sealed class ColliderGrid
                     }
                     foreach (ref readonly GridEntry e in CollectionsMarshal.AsSpan(cell.Entries))
                     {
-                        if (Math.Max(a.CellMinX, e.CellMinX) == x && Math.Max(a.CellMinY, e.CellMinY) == y
-                            && LayersMeet(layerCollisions, aLayer, e.Layer)
+                        // The layer first: in a crowded cell most entries are on layers this one
+                        // never meets, and its own mask tells that without a look-up.
+                        if (Touches(aTouches, e.Layer)
+                            && Math.Max(a.CellMinX, e.CellMinX) == x && Math.Max(a.CellMinY, e.CellMinY) == y
                             && BoundsMeet(a, e.Min, e.Max) && Owns(a, e.Collider))
                         {
                             TryPair(a, e.Collider, into);
@@ -251,6 +259,15 @@ internal sealed class ColliderGrid
     /// <summary>Copies a collider's new bounds into its entries after it moved within its cells.</summary>
     private void RefreshEntries(Collider2D c)
     {
+        if (c.SoleCell is GridCell sole)
+        {
+            ref GridEntry only = ref CollectionsMarshal.AsSpan(sole.Entries)[c.SoleSlot];
+            only.Min = c.BroadMin;
+            only.Max = c.BroadMax;
+            only.Layer = c.Layer;
+            sole.Layers |= GridCell.LayerBit(c.Layer);
+            return;
+        }
         for (int x = c.CellMinX; x <= c.CellMaxX; x++)
         {
             for (int y = c.CellMinY; y <= c.CellMaxY; y++)
@@ -284,6 +301,9 @@ internal sealed class ColliderGrid
     /// <summary>Open boxes overlap: touching edges do not count, as for the shapes.</summary>
     private static bool BoundsMeet(Collider2D a, Vector2 min, Vector2 max) =>
         a.BroadMin.X < max.X && min.X < a.BroadMax.X && a.BroadMin.Y < max.Y && min.Y < a.BroadMax.Y;
+
+    /// <summary>Whether a collider with the given pair rules (its layer's mask) meets the layer; layers outside 0 to 31 meet everything.</summary>
+    private static bool Touches(int touches, int layer) => (uint)layer > 31 || (touches & (1 << layer)) != 0;
 
     /// <summary>Layers outside 0 to 31 are in no rule and touch everything.</summary>
     private static bool LayersMeet(int[] layerCollisions, int a, int b) =>

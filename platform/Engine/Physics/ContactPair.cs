@@ -18,6 +18,13 @@ internal readonly struct ContactPair : IComparable<ContactPair>
         InPassing = inPassing;
     }
 
+    private ContactPair(in ContactPair pair, bool firstHears, bool secondHears)
+    {
+        this = pair;
+        FirstHears = firstHears;
+        SecondHears = secondHears;
+    }
+
     public Collider2D First { get; }
 
     public Collider2D Second { get; }
@@ -34,8 +41,17 @@ internal readonly struct ContactPair : IComparable<ContactPair>
     /// <summary>Met while moving in the step but apart where they ended it.</summary>
     public bool InPassing { get; }
 
+    /// <summary>Whether a handler of the first side reads stays from the second's layer, as noted by the world.</summary>
+    public bool FirstHears { get; }
+
+    /// <summary>Whether a handler of the second side reads stays from the first's layer.</summary>
+    public bool SecondHears { get; }
+
     public static ContactPair Of(Collider2D a, Collider2D b, bool inPassing) =>
         a.Id < b.Id ? new(a, b, inPassing) : new(b, a, inPassing);
+
+    /// <summary>The same contact with which of its sides hear its stays.</summary>
+    public ContactPair Hearing(bool firstHears, bool secondHears) => new(this, firstHears, secondHears);
 
     public bool SameLives(in ContactPair other) => FirstLife == other.FirstLife && SecondLife == other.SecondLife;
 

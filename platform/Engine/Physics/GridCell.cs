@@ -21,7 +21,13 @@ internal sealed class GridCell
 
     public void RemoveAt(int index)
     {
-        Entries[index] = Entries[^1];
+        GridEntry last = Entries[^1];
+        Entries[index] = last;
+        // A collider filed in this cell alone knows its place in it: the one moved up learns its new one.
+        if (ReferenceEquals(last.Collider.SoleCell, this))
+        {
+            last.Collider.SoleSlot = index;
+        }
         Entries.RemoveAt(Entries.Count - 1);
         if (Entries.Count == 0)
         {

@@ -6,6 +6,14 @@ namespace Engine;
 /// </summary>
 public interface ITriggerHandler
 {
+    /// <summary>
+    /// The layers (a mask) whose colliders' stays this handler reads; all unless it says. Read
+    /// when the object's handlers are listed (again only when its components change), so it is a
+    /// fixed value: a crowd's many lasting contacts on other layers then never call it. Enters
+    /// and exits come from every layer.
+    /// </summary>
+    int StayLayers => LayerMask.Everything;
+
     /// <summary>The first physics step in which one of this object's colliders touches <paramref name="other"/>.</summary>
     void OnTriggerEnter2D(Collider2D other)
     {

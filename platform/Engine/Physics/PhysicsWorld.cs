@@ -10,10 +10,11 @@ namespace Engine;
 /// exits, the enters and the stays, each sorted by the creation order of the two colliders (older
 /// first). A collider that moved since the last step is swept over its travel, so a small fast
 /// trigger cannot pass through another between two steps. Each callback goes to every trigger
-/// handler on the collider's object that writes it, disabled ones included, as long as that object
-/// is active and not destroyed. Every side hears exactly one exit for each enter: an object switched off or
-/// destroyed hears the exits of its contacts at once, before its disable callbacks, and the other
-/// side hears them at the next step. Only colliders that moved or changed since the last step cost
+/// handler on the collider's object that writes it (a stay only if the handler reads the other
+/// collider's layer), disabled ones included, as long as that object is active and not destroyed.
+/// Every side hears exactly one exit for each enter: an object switched off or destroyed hears the
+/// exits of its contacts at once, before its disable callbacks, and the other side hears them at
+/// the next step. Only colliders that moved or changed since the last step cost
 /// anything. The world is made when the first collider comes into play.
 /// </summary>
 public sealed class PhysicsWorld : IFrameSystem
@@ -35,13 +36,15 @@ public sealed class PhysicsWorld : IFrameSystem
     private readonly int[] layerCollisions = new int[32];
     private readonly List<ContactPair> exits = new();
     private readonly List<ContactPair> enters = new();
-    private readonly List<ContactPair> stays = new();
+    private readonly List<ContactPair> dropped = new();
+    private readonly List<ContactPair> fresh = new();
     private readonly List<Collider2D> candidates = new();
     private readonly List<Collider2D> hits = new();
     private readonly List<RaycastHit2D> rayHits = new();
-    private List<ContactPair> previous = new();
-    private List<ContactPair> current = new();
-    private List<ContactPair> merged = new();
+    // This step's contacts in order, kept from step to step: only those with a side that moved,
+    // changed or left are taken out, and only the fresh ones go in.
+    private readonly List<ContactPair> contacts = new();
+    private int componentsSeen = -1;
     private float sweepLimit = DefaultSweepLimit;
 
     private PhysicsWorld(EngineRuntime runtime)
@@ -140,10 +143,10 @@ public sealed class PhysicsWorld : IFrameSystem
     public void StepFrame(EngineRuntime runtime)
     {
         Sync();
-        current.Clear();
+        dropped.Clear();
         KeepSettledPairs();
-        int kept = current.Count;
-        grid.CollectPairs(current, stirred, live, layerCollisions);
+        fresh.Clear();
+        grid.CollectPairs(fresh, stirred, live, layerCollisions);
         foreach (Collider2D c in stirred)
         {
             if (c.LiveIndex >= 0)
@@ -156,17 +159,17 @@ public sealed class PhysicsWorld : IFrameSystem
             }
         }
         stirred.Clear();
-        SortContacts(kept);
+        CollectionsMarshal.AsSpan(fresh).Sort();
         Compare();
-        (previous, current) = (current, previous);
+        MergeFresh();
+        RefreshHearing();
         // Callbacks may switch colliders and objects on and off; they only touch the lists above,
-        // never these snapshots.
+        // never the contacts or the exits and enters of this step.
         Deliver(exits, Contact.Exit);
         Deliver(enters, Contact.Enter);
         DeliverStays();
         exits.Clear();
         enters.Clear();
-        stays.Clear();
     }
 
     /// <summary>
@@ -446,58 +449,54 @@ public sealed class PhysicsWorld : IFrameSystem
         }
     }
 
-    /// <summary>Carries over the contacts between colliders that stayed in play and did not stir.</summary>
+    /// <summary>
+    /// Carries over the contacts between colliders that stayed in play and did not stir, in their
+    /// order and in place (the runs between the others are moved up whole); the others are set
+    /// aside, in order too, to be compared with the pairs found afresh.
+    /// </summary>
     private void KeepSettledPairs()
     {
-        foreach (ContactPair pair in previous)
+        Span<ContactPair> all = CollectionsMarshal.AsSpan(contacts);
+        int write = 0;
+        int run = 0;
+        for (int i = 0; i < all.Length; i++)
         {
+            ContactPair pair = all[i];
             Collider2D a = pair.First;
             Collider2D b = pair.Second;
             // A contact found only in passing is over once neither side moves on.
             if (a.LiveIndex >= 0 && b.LiveIndex >= 0 && !a.Stirred && !b.Stirred && !pair.InPassing)
             {
-                current.Add(pair);
+                continue;
             }
+            dropped.Add(pair);
+            write = MoveRun(all, run, i, write);
+            run = i + 1;
         }
+        write = MoveRun(all, run, all.Length, write);
+        CollectionsMarshal.SetCount(contacts, write);
+    }
+
+    /// <summary>Moves the kept contacts from <paramref name="start"/> up to <paramref name="end"/> to the write place; returns the place after them.</summary>
+    private static int MoveRun(Span<ContactPair> all, int start, int end, int write)
+    {
+        int length = end - start;
+        if (length > 0 && write != start)
+        {
+            all.Slice(start, length).CopyTo(all[write..]);
+        }
+        return write + length;
     }
 
     /// <summary>
-    /// The kept contacts are in order already (they come from last step's sorted list) and never
-    /// meet the fresh ones (those have a stirred side): only the fresh are sorted, then merged in.
+    /// A kept contact goes on: it is a stay. Only the contacts set aside can end and only the fresh
+    /// ones can begin (a fresh pair always has a stirred side, a kept one never), so only those two
+    /// short sorted lists are compared.
     /// </summary>
-    private void SortContacts(int kept)
-    {
-        Span<ContactPair> all = CollectionsMarshal.AsSpan(current);
-        if (kept == 0 || kept == all.Length)
-        {
-            all.Sort();
-            return;
-        }
-        all[kept..].Sort();
-        ReadOnlySpan<ContactPair> old = all[..kept];
-        ReadOnlySpan<ContactPair> fresh = all[kept..];
-        merged.Clear();
-        int i = 0;
-        int j = 0;
-        while (i < old.Length && j < fresh.Length)
-        {
-            merged.Add(old[i].CompareTo(fresh[j]) <= 0 ? old[i++] : fresh[j++]);
-        }
-        while (i < old.Length)
-        {
-            merged.Add(old[i++]);
-        }
-        while (j < fresh.Length)
-        {
-            merged.Add(fresh[j++]);
-        }
-        (current, merged) = (merged, current);
-    }
-
     private void Compare()
     {
-        ReadOnlySpan<ContactPair> before = CollectionsMarshal.AsSpan(previous);
-        ReadOnlySpan<ContactPair> now = CollectionsMarshal.AsSpan(current);
+        ReadOnlySpan<ContactPair> before = CollectionsMarshal.AsSpan(dropped);
+        ReadOnlySpan<ContactPair> now = CollectionsMarshal.AsSpan(fresh);
         int i = 0;
         int j = 0;
         while (i < before.Length || j < now.Length)
@@ -513,11 +512,7 @@ public sealed class PhysicsWorld : IFrameSystem
             }
             else
             {
-                if (before[i].SameLives(now[j]))
-                {
-                    stays.Add(now[j]);
-                }
-                else
+                if (!before[i].SameLives(now[j]))
                 {
                     exits.Add(before[i]);
                     enters.Add(now[j]);
@@ -525,6 +520,81 @@ public sealed class PhysicsWorld : IFrameSystem
                 i++;
                 j++;
             }
+        }
+    }
+
+    /// <summary>
+    /// Merges the fresh contacts (sorted) into the kept ones from the back: each fresh one finds
+    /// its place by halving, and the kept contacts after it move down whole, so those before the
+    /// first fresh one are not moved at all. Each fresh one notes first which of its sides hear its stays.
+    /// </summary>
+    private void MergeFresh()
+    {
+        int end = contacts.Count;
+        int added = fresh.Count;
+        if (added == 0)
+        {
+            return;
+        }
+        CollectionsMarshal.SetCount(contacts, end + added);
+        Span<ContactPair> all = CollectionsMarshal.AsSpan(contacts);
+        ReadOnlySpan<ContactPair> add = CollectionsMarshal.AsSpan(fresh);
+        int write = end + added;
+        for (int j = added - 1; j >= 0; j--)
+        {
+            ContactPair pair = add[j];
+            int place = PlaceOf(all[..end], pair);
+            int length = end - place;
+            if (length > 0)
+            {
+                write -= length;
+                all.Slice(place, length).CopyTo(all[write..]);
+                end = place;
+            }
+            all[--write] = pair.Hearing(Hears(pair.First, pair.Second), Hears(pair.Second, pair.First));
+        }
+    }
+
+    /// <summary>Where a contact goes among sorted ones (none of them equal to it).</summary>
+    private static int PlaceOf(ReadOnlySpan<ContactPair> sorted, in ContactPair pair)
+    {
+        int low = 0;
+        int high = sorted.Length;
+        while (low < high)
+        {
+            int middle = (low + high) >>> 1;
+            if (sorted[middle].CompareTo(pair) < 0)
+            {
+                low = middle + 1;
+            }
+            else
+            {
+                high = middle;
+            }
+        }
+        return low;
+    }
+
+    private static bool Hears(Collider2D self, Collider2D other) => self.HearsStaysFrom(other.Layer);
+
+    /// <summary>
+    /// Which sides of a contact hear its stays is noted when the contact is found and holds while
+    /// both stay where they are: a side's layer change makes a fresh pair, and its handlers change
+    /// only with its components. Once a component was added anywhere, all are looked at again.
+    /// </summary>
+    private void RefreshHearing()
+    {
+        int added = runtime.ComponentsAdded;
+        if (added == componentsSeen)
+        {
+            return;
+        }
+        componentsSeen = added;
+        Span<ContactPair> all = CollectionsMarshal.AsSpan(contacts);
+        for (int i = 0; i < all.Length; i++)
+        {
+            ContactPair pair = all[i];
+            all[i] = pair.Hearing(Hears(pair.First, pair.Second), Hears(pair.Second, pair.First));
         }
     }
 
@@ -538,15 +608,28 @@ public sealed class PhysicsWorld : IFrameSystem
     }
 
     /// <summary>
-    /// A stay does nothing but call handlers: a pair where neither side writes one is passed over
-    /// (most contacts of a crowd are read only on enter and exit).
+    /// Every contact of this step that is not an enter is a stay; both lists are sorted, so the
+    /// enters are passed over in one walk. A stay does nothing but call handlers: a side none of
+    /// whose handlers reads the other side's layer is passed over (most contacts of a crowd are
+    /// read only on enter and exit), from what the contact noted unless a stay callback added a
+    /// component somewhere.
     /// </summary>
     private void DeliverStays()
     {
-        foreach (ContactPair pair in stays)
+        ReadOnlySpan<ContactPair> all = CollectionsMarshal.AsSpan(contacts);
+        ReadOnlySpan<ContactPair> entered = CollectionsMarshal.AsSpan(enters);
+        int next = 0;
+        for (int i = 0; i < all.Length; i++)
         {
-            bool first = pair.First.Handles(TriggerCalls.Stay);
-            bool second = pair.Second.Handles(TriggerCalls.Stay);
+            ref readonly ContactPair pair = ref all[i];
+            if (next < entered.Length && pair.CompareTo(entered[next]) == 0)
+            {
+                next++;
+                continue;
+            }
+            bool noted = runtime.ComponentsAdded == componentsSeen;
+            bool first = noted ? pair.FirstHears : Hears(pair.First, pair.Second);
+            bool second = noted ? pair.SecondHears : Hears(pair.Second, pair.First);
             if (first)
             {
                 DeliverTo(pair.First, pair.FirstLife, pair.Second, pair.SecondLife, Contact.Stay);
@@ -589,6 +672,7 @@ public sealed class PhysicsWorld : IFrameSystem
         GameObject go = self.GameObject;
         List<Behaviour> handlers = self.TriggerHandlers();
         List<TriggerCalls> calls = self.HandlerCalls;
+        List<int> stayLayers = self.HandlerStayLayers;
         TriggerCalls call = contact switch
         {
             Contact.Enter => TriggerCalls.Enter,
@@ -598,8 +682,9 @@ public sealed class PhysicsWorld : IFrameSystem
         for (int i = 0; i < handlers.Count; i++)
         {
             Behaviour b = handlers[i];
-            // A handler that does not write this callback would run the interface's empty one.
-            if (b.Dead || (calls[i] & call) == 0)
+            // A handler that does not write this callback would run the interface's empty one; one
+            // that reads stays from some layers only has nothing to do with the others.
+            if (b.Dead || (calls[i] & call) == 0 || (contact == Contact.Stay && !Collider2D.StayLayerIn(stayLayers[i], other.Layer)))
             {
                 continue;
             }

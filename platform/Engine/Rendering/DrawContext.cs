@@ -12,6 +12,28 @@ public sealed class DrawContext
 
     public IRenderer Renderer { get; }
 
+    // Where a drawable gathers the shapes it sends in one call, shared by all and grown as needed.
+    private FilledCircle[] circles = [];
+    private FilledRect[] rects = [];
+
+    internal FilledCircle[] Circles(int count)
+    {
+        if (circles.Length < count)
+        {
+            circles = new FilledCircle[Math.Max(count, 2 * circles.Length)];
+        }
+        return circles;
+    }
+
+    internal FilledRect[] Rects(int count)
+    {
+        if (rects.Length < count)
+        {
+            rects = new FilledRect[Math.Max(count, 2 * rects.Length)];
+        }
+        return rects;
+    }
+
     /// <summary>The main camera of this frame, if any.</summary>
     public Camera? Camera { get; internal set; }
 

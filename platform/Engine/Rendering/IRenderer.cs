@@ -22,6 +22,24 @@ public interface IRenderer
 
     void DrawLine(Vector2 start, Vector2 finish, float thickness, Color color);
 
+    /// <summary>Many discs in one call, each over the ones before, as one <see cref="FillCircle"/> each would draw them.</summary>
+    void FillCircles(ReadOnlySpan<FilledCircle> circles)
+    {
+        foreach (FilledCircle c in circles)
+        {
+            FillCircle(c.Center, c.Radius, c.Color);
+        }
+    }
+
+    /// <summary>Many rectangles in one call, each over the ones before, as one <see cref="FillRect"/> each would draw them.</summary>
+    void FillRects(ReadOnlySpan<FilledRect> rects)
+    {
+        foreach (FilledRect r in rects)
+        {
+            FillRect(r.Rect, r.Color);
+        }
+    }
+
     /// <summary>A convex polygon, points in either winding.</summary>
     void FillPolygon(ReadOnlySpan<Vector2> points, Color color);
 
@@ -34,6 +52,15 @@ public interface IRenderer
     /// A negative source width or height mirrors the picture.
     /// </summary>
     void DrawTexture(TextureHandle texture, RectF source, RectF destination, Vector2 origin, float rotation, Color tint);
+
+    /// <summary>Many parts of one texture in one call, each over the ones before, as one <see cref="DrawTexture"/> each would draw them.</summary>
+    void DrawTextures(TextureHandle texture, ReadOnlySpan<TexturedQuad> quads)
+    {
+        foreach (TexturedQuad q in quads)
+        {
+            DrawTexture(texture, q.Source, q.Destination, q.Origin, q.Rotation, q.Tint);
+        }
+    }
 
     /// <summary>One line of text; the top left of the line at the position. Any character may appear.</summary>
     void DrawText(string text, Vector2 position, float fontSize, Color color);

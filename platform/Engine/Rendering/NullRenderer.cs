@@ -2,8 +2,11 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>The headless renderer: draws nothing, counts calls and remembers the texts drawn.</summary>
-public sealed class NullRenderer : IRenderer
+/// <summary>
+/// The headless renderer: draws nothing, counts calls and remembers the texts drawn. Drawing into
+/// a picture of its own counts as drawing, and so does each stamp of one.
+/// </summary>
+public sealed class NullRenderer : IRenderer, IRenderTargets
 {
     private int nextTexture;
 
@@ -30,11 +33,20 @@ public sealed class NullRenderer : IRenderer
 
     public void DrawLine(Vector2 start, Vector2 finish, float thickness, Color color) => DrawCalls++;
 
+    /// <summary>One call for the batch: the window's renderer sends a run of shapes to the graphics card in one batch.</summary>
+    public void FillCircles(ReadOnlySpan<FilledCircle> circles) => DrawCalls += circles.IsEmpty ? 0 : 1;
+
+    /// <summary>One call for the batch, as for discs.</summary>
+    public void FillRects(ReadOnlySpan<FilledRect> rects) => DrawCalls += rects.IsEmpty ? 0 : 1;
+
     public void FillPolygon(ReadOnlySpan<Vector2> points, Color color) => DrawCalls++;
 
     public TextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => new(++nextTexture, width, height);
 
     public void DrawTexture(TextureHandle texture, RectF source, RectF destination, Vector2 origin, float rotation, Color tint) => DrawCalls++;
+
+    /// <summary>One call for the batch, as for discs.</summary>
+    public void DrawTextures(TextureHandle texture, ReadOnlySpan<TexturedQuad> quads) => DrawCalls += quads.IsEmpty ? 0 : 1;
 
     public void DrawText(string text, Vector2 position, float fontSize, Color color)
     {
@@ -58,6 +70,18 @@ public sealed class NullRenderer : IRenderer
     }
 
     public int FontGeneration => 0;
+
+    public TextureHandle CreateTarget() => new(++nextTexture, (int)ScreenState.CanvasWidth, (int)ScreenState.CanvasHeight);
+
+    public void BeginTarget(TextureHandle target)
+    {
+    }
+
+    public void EndTarget()
+    {
+    }
+
+    public void DrawTarget(TextureHandle target, RectF area) => DrawCalls++;
 
     public void BeginClip(RectF rect)
     {

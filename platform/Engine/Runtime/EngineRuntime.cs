@@ -24,6 +24,10 @@ public sealed class EngineRuntime
     private readonly List<ILogSink> logSinks = new();
     private readonly FrameSynchronizationContext syncContext;
     private DrawContext? drawContext;
+    private readonly Dictionary<int, StillPicture> stillPictures = new();
+    private readonly List<SpriteRenderer> stillRun = new();
+    private readonly List<TexturedQuad> quads = new();
+    private int drawFrame;
     private IAudioOutput? audio;
 
     public EngineRuntime(int? seed = null, IClock? clock = null)
@@ -156,6 +160,7 @@ public sealed class EngineRuntime
             drawOrderDirty = false;
             DrawSorts++;
         }
+        drawFrame++;
         // By index: a drawable made while drawing joins at the end.
         for (int i = 0; i < drawables.Count; i++)
         {
@@ -169,6 +174,11 @@ public sealed class EngineRuntime
             {
                 continue;
             }
+            if (d is SpriteRenderer sprite)
+            {
+                i = sprite.StillGroup > 0 ? DrawStillRun(sprite, i) : DrawSpriteRun(i);
+                continue;
+            }
             try
             {
                 d.Draw(drawContext);
@@ -180,7 +190,148 @@ public sealed class EngineRuntime
         }
     }
 
+    /// <summary>
+    /// Draws the sprites of one still group that follow each other in the draw order from
+    /// <paramref name="first"/> at <paramref name="index"/> on, through the group's picture; returns
+    /// the index of the run's last drawable. A second run of a group in one frame draws as it is.
+    /// </summary>
+    private int DrawStillRun(SpriteRenderer first, int index)
+    {
+        int group = first.StillGroup;
+        stillRun.Clear();
+        int last = index;
+        for (int j = index; j < drawables.Count; j++)
+        {
+            Drawable d = drawables[j];
+            if (d.Dead)
+            {
+                drawablesHaveHoles = true;
+                continue;
+            }
+            if (!d.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            if (d is not SpriteRenderer sprite || sprite.StillGroup != group)
+            {
+                break;
+            }
+            stillRun.Add(sprite);
+            last = j;
+        }
+        if (!stillPictures.TryGetValue(group, out StillPicture? picture))
+        {
+            picture = new StillPicture();
+            stillPictures.Add(group, picture);
+        }
+        try
+        {
+            if (picture.DrawnFrame == drawFrame)
+            {
+                foreach (SpriteRenderer sprite in stillRun)
+                {
+                    sprite.Draw(drawContext!);
+                }
+            }
+            else
+            {
+                picture.Draw(drawContext!, stillRun, drawFrame);
+            }
+        }
+        catch (Exception e)
+        {
+            ReportException(first, "Draw", e);
+        }
+        return last;
+    }
+
+    /// <summary>
+    /// Draws the sprites outside still groups that follow each other in the draw order from
+    /// <paramref name="index"/> on; those drawn as one part of a texture go to the renderer
+    /// together while the texture stays the same. Returns the index of the run's last drawable.
+    /// </summary>
+    private int DrawSpriteRun(int index)
+    {
+        DrawContext context = drawContext!;
+        IRenderer renderer = context.Renderer;
+        TextureHandle texture = default;
+        int last = index;
+        for (int j = index; j < drawables.Count; j++)
+        {
+            Drawable d = drawables[j];
+            if (d.Dead)
+            {
+                drawablesHaveHoles = true;
+                continue;
+            }
+            if (!d.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            if (d is not SpriteRenderer { StillGroup: 0 } sprite)
+            {
+                break;
+            }
+            last = j;
+            try
+            {
+                if (!sprite.Look(context, out SpriteLook look))
+                {
+                    continue;
+                }
+                if (look.Art is IQuadArt art and not IScrollableArt
+                    && art.TryQuad(renderer, look.Destination, look.Rotation, look.Tint, look.FlipX, look.FlipY, out TextureHandle part, out TexturedQuad quad))
+                {
+                    if (quads.Count > 0 && part != texture)
+                    {
+                        FlushQuads(renderer, texture);
+                    }
+                    texture = part;
+                    quads.Add(quad);
+                    continue;
+                }
+                FlushQuads(renderer, texture);
+                SpriteRenderer.Paint(renderer, look);
+            }
+            catch (Exception e)
+            {
+                ReportException(sprite, "Draw", e);
+            }
+        }
+        try
+        {
+            FlushQuads(renderer, texture);
+        }
+        catch (Exception e)
+        {
+            ReportException(drawables[last], "Draw", e);
+        }
+        return last;
+    }
+
+    private void FlushQuads(IRenderer renderer, TextureHandle texture)
+    {
+        if (quads.Count == 0)
+        {
+            return;
+        }
+        try
+        {
+            renderer.DrawTextures(texture, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(quads));
+        }
+        finally
+        {
+            quads.Clear();
+        }
+    }
+
+    /// <summary>How many times the still group's picture has been drawn; 0 before it is first used.</summary>
+    internal int StillPictureRedraws(int group) => stillPictures.TryGetValue(group, out StillPicture? p) ? p.Redraws : 0;
+
     internal void DrawOrderChanged() => drawOrderDirty = true;
+
+    /// <summary>Counts the components added to any object, so what is worked out from all objects' components is redone only after one.</summary>
+    internal int ComponentsAdded { get; set; }
 
     /// <summary>How many times the draw order has been sorted.</summary>
     internal int DrawSorts { get; private set; }

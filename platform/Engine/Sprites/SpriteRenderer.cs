@@ -26,28 +26,50 @@ public sealed class SpriteRenderer : Drawable, IColorTarget, ISpriteTarget<Sprit
     /// <summary>The world rectangle the sprite covers (around its rotated outline); empty without a sprite.</summary>
     public RectF Bounds => Current().Bounds;
 
+    /// <summary>
+    /// Sprites with the same number (above 0) that stand next to each other in the draw order are
+    /// drawn from one picture of them while they look the same, where the renderer can draw into
+    /// pictures: one draw for a still backdrop or wall instead of one per sprite. A sprite that
+    /// has just changed is drawn on its own over that picture until it has been still for a while,
+    /// so the sprites of a group should not overlap, and their pictures stay inside their rectangles.
+    /// </summary>
+    public int StillGroup { get; set; }
+
+    /// <summary>The group's bookkeeping for this sprite: what it showed, since when, and in which picture.</summary>
+    internal StillMember Still;
+
     public override void Draw(DrawContext context)
     {
-        ref readonly Placement p = ref Current();
-        if (!p.Shown)
+        if (Look(context, out SpriteLook look))
         {
-            return;
+            Paint(context.Renderer, look);
         }
-        if (context.Camera is Camera camera && !camera.IsVisible(p.Bounds))
+    }
+
+    /// <summary>What the sprite would draw this frame; false when it draws nothing (no sprite, out of view).</summary>
+    internal bool Look(DrawContext context, out SpriteLook look)
+    {
+        ref readonly Placement p = ref Current();
+        if (!p.Shown || (context.Camera is Camera camera && !camera.IsVisible(p.Bounds)))
         {
-            return;
+            look = default;
+            return false;
         }
         var destination = RectF.FromCenter(context.WorldToRaster(p.Center), p.Size * context.PixelsPerUnit);
         // World angles turn counter-clockwise with y up; on the raster that is clockwise negative.
-        float rotation = -p.Rotation;
-        ISpriteArt art = Sprite!.Art;
-        if (art is IScrollableArt scrollable)
+        look = new SpriteLook(Sprite!.Art, destination, -p.Rotation, Color, p.FlipX, p.FlipY, TextureOffset);
+        return true;
+    }
+
+    internal static void Paint(IRenderer renderer, in SpriteLook look)
+    {
+        if (look.Art is IScrollableArt scrollable)
         {
-            scrollable.Paint(context.Renderer, destination, rotation, Color, p.FlipX, p.FlipY, TextureOffset);
+            scrollable.Paint(renderer, look.Destination, look.Rotation, look.Tint, look.FlipX, look.FlipY, look.TextureOffset);
         }
         else
         {
-            art.Paint(context.Renderer, destination, rotation, Color, p.FlipX, p.FlipY);
+            look.Art.Paint(renderer, look.Destination, look.Rotation, look.Tint, look.FlipX, look.FlipY);
         }
     }
 

@@ -331,6 +331,9 @@ public sealed partial class Block : Behaviour, ITriggerHandler
         }
     }
 
+    /// <summary>Only monster bodies are told anything by a cell's stays.</summary>
+    public int StayLayers => 1 << BattleLayers.Bodies;
+
     /// <summary>Monster bodies standing on the cell are told that it fell on them.</summary>
     public void OnTriggerStay2D(Collider2D other)
     {

@@ -246,6 +246,9 @@ public sealed partial class Hero : Behaviour, ITriggerHandler
         }
     }
 
+    /// <summary>A support hero shields the cells in its range: its stays are those of cells.</summary>
+    public int StayLayers => 1 << BattleLayers.Cells;
+
     public void OnTriggerStay2D(Collider2D other)
     {
         if (heroDetail.heroProfession == HeroProfessionWarType.辅助加成 && IsInit && other.GetComponent<Block>() is Block cell)

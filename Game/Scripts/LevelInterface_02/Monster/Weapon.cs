@@ -23,6 +23,9 @@ public sealed class Weapon : Behaviour, ITriggerHandler
         }
     }
 
+    /// <summary>Its targets are cells: the stays of the bodies and reaches crowding it are not its business.</summary>
+    public int StayLayers => 1 << BattleLayers.Cells;
+
     public void OnTriggerStay2D(Collider2D other)
     {
         if (cellColliders.Count == 0 || monster is null || monster.IsHurt)

@@ -260,6 +260,24 @@ public sealed class Gene : Behaviour
         {
             popup.Transform.SetParent(panel.geneExplainTipParent, true);
         }
+        KeepOnTray(UiObject.RectOf(popup), panel.viewBackGroundImage);
+    }
+
+    /// <summary>A pop-up on a node at the tree's edge is moved in until it lies wholly on the tree's tray.</summary>
+    private static void KeepOnTray(RectTransform popup, Image? tray)
+    {
+        if (tray == null)
+        {
+            return;
+        }
+        RectF inner = tray.RectTransform.WorldRect;
+        RectF at = popup.WorldRect;
+        float dx = at.X < inner.X ? inner.X - at.X : at.XMax > inner.XMax ? inner.XMax - at.XMax : 0f;
+        float dy = at.Y < inner.Y ? inner.Y - at.Y : at.YMax > inner.YMax ? inner.YMax - at.YMax : 0f;
+        if (dx != 0f || dy != 0f)
+        {
+            popup.Position += new Vector2(dx, dy);
+        }
     }
 
     public bool AllBeforeBought()
