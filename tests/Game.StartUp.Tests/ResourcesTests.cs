@@ -123,7 +123,7 @@ public class ResourcesTests
         Assert.Equal(text, label.Value);
         Assert.Equal(r.addNumTextPosX * digits + r.addNumTimePosX, label.RectTransform.SizeDelta.X);
         Assert.Equal(LevelScreenBuilder.GrowthDigitWidth, r.addNumTextPosX);
-        Assert.Equal(90f, r.addNumTimePosX);
+        Assert.Equal(50f, r.addNumTimePosX);
     }
 
     [Fact]

@@ -44,7 +44,7 @@ public sealed class DesktopPauseTests
             (byte R, byte G, byte B, byte _) dimmed = png[150, 930];
             Assert.True(dimmed.R < 140 && dimmed.G < 140 && dimmed.B < 140, $"no dim over the battle: {dimmed}");
             // The stop button's face left of its icon turned from blue to the green play button.
-            (byte r, byte g, byte b, byte _) = png[490, 80];
+            (byte r, byte g, byte b, byte _) = png[520, 80];
             Assert.True(g > r + 40 && g > b + 40, $"the stop button is not the play button: {(r, g, b)}");
         }
         finally

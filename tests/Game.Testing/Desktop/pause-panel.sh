@@ -13,8 +13,8 @@ source "$(dirname "$0")/desktop-lib.sh"
 enter_level
 # The loading bar of the switch is over after about a second of game time (longer on a busy machine).
 sleep 4
-# The stop button sits at canvas (530, 1000): window (353, 53).
-gesture "$window" 353 53
+# The stop button sits at canvas (560, 1000): window (373, 53).
+gesture "$window" 373 53
 echo "pressed stop"
 # The panel takes half a second to open.
 sleep 2
