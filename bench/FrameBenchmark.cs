@@ -6,8 +6,9 @@ namespace Bench;
 /// <summary>
 /// Measures one scenario: warms up (for the frames asked and at least two seconds), then times many frames one by one, the logic step alone and
 /// the step followed by drawing with the null renderer (wall time, and the step's own CPU time
-/// too), and counts the bytes allocated per frame and the draw and text calls per frame (on average:
-/// pictures of what stays still are drawn again now and then).
+/// too, and the drawing's own median), and counts the bytes allocated per frame, how many frames
+/// allocated at all (an average of a few bytes a frame can be one picture made once), and the draw
+/// and text calls per frame (on average: pictures of what stays still are drawn again now and then).
 /// </summary>
 public sealed class FrameBenchmark
 {
@@ -39,6 +40,8 @@ public sealed class FrameBenchmark
         var step = new double[measuredFrames];
         var stepCpu = new double[measuredFrames];
         var frame = new double[measuredFrames];
+        var draw = new double[measuredFrames];
+        int allocatingFrames = 0;
         long stepBytes = 0;
         long drawCalls = 0;
         long textCalls = 0;
@@ -58,6 +61,11 @@ public sealed class FrameBenchmark
             textCalls += renderer.Texts.Count;
             step[i] = Stopwatch.GetElapsedTime(start, stepped).TotalMicroseconds;
             frame[i] = Stopwatch.GetElapsedTime(start, drawn).TotalMicroseconds;
+            draw[i] = Stopwatch.GetElapsedTime(stepped, drawn).TotalMicroseconds;
+            if (GC.GetAllocatedBytesForCurrentThread() != before)
+            {
+                allocatingFrames++;
+            }
             ForgetPlayedClips(runtime);
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
@@ -67,10 +75,12 @@ public sealed class FrameBenchmark
             Percentiles.Of(step),
             Percentiles.Of(stepCpu),
             Percentiles.Of(frame),
+            Percentiles.Of(draw),
             stepBytes / (double)measuredFrames,
             allocated / (double)measuredFrames,
             drawCalls / (double)measuredFrames,
-            textCalls / (double)measuredFrames);
+            textCalls / (double)measuredFrames,
+            allocatingFrames);
     }
 
     /// <summary>

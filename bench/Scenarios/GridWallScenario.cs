@@ -14,19 +14,7 @@ public static class GridWallScenario
 {
     public static EngineRuntime SetUp()
     {
-        DataFolder.Override(BenchFolder.Make("grid-wall"));
-        var runtime = new EngineRuntime(7);
-        runtime.AddLogSink(new MemoryLogSink());
-        GameScenes.Register(runtime.Scenes);
-        runtime.Scenes.LoadScene(GameScenes.StartScene);
-        for (int frame = 0; frame < 600 && ResourcesManager.Instance == null; frame++)
-        {
-            runtime.Step();
-        }
-        if (ResourcesManager.Instance is not ResourcesManager resources)
-        {
-            throw new InvalidOperationException("The start-up did not bring the level in.");
-        }
+        (EngineRuntime runtime, ResourcesManager resources) = LevelStart.Enter("grid-wall", 7);
         PlayerData.Instance!.IsNoFristGame = true;
         QuietLevel.Silence();
         resources.woodNum = 0f;

@@ -17,19 +17,7 @@ public static class PeakBattleScenario
 
     public static EngineRuntime SetUp()
     {
-        DataFolder.Override(BenchFolder.Make("peak-battle"));
-        var runtime = new EngineRuntime(11);
-        runtime.AddLogSink(new MemoryLogSink());
-        GameScenes.Register(runtime.Scenes);
-        runtime.Scenes.LoadScene(GameScenes.StartScene);
-        for (int frame = 0; frame < 600 && ResourcesManager.Instance == null; frame++)
-        {
-            runtime.Step();
-        }
-        if (ResourcesManager.Instance is not ResourcesManager resources)
-        {
-            throw new InvalidOperationException("The start-up did not bring the level in.");
-        }
+        (EngineRuntime runtime, ResourcesManager resources) = LevelStart.Enter("peak-battle", 11);
         PlayerData player = PlayerData.Instance!;
         player.IsNoFristGame = true;
         for (int frame = 0; frame < 5; frame++)

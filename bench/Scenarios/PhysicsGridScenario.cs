@@ -11,10 +11,7 @@ public static class PhysicsGridScenario
 {
     public static EngineRuntime SetUp()
     {
-        var runtime = new EngineRuntime(11);
-        runtime.AddLogSink(new MemoryLogSink());
-        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
-        camera.AddComponent<Camera>();
+        EngineRuntime runtime = BareWorld.WithCamera(11);
         for (int x = 0; x < 22; x++)
         {
             for (int y = 0; y < 10; y++)

@@ -8,10 +8,7 @@ public static class PlainObjectsScenario
 {
     public static EngineRuntime SetUp()
     {
-        var runtime = new EngineRuntime(7);
-        runtime.AddLogSink(new MemoryLogSink());
-        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
-        camera.AddComponent<Camera>();
+        EngineRuntime runtime = BareWorld.WithCamera(7);
         for (int i = 0; i < 2000; i++)
         {
             var go = new GameObject("object " + i);

@@ -1,4 +1,5 @@
 using Engine;
+using static Engine.Tests.AnimatorRig;
 
 namespace Engine.Tests;
 
@@ -14,7 +15,7 @@ public sealed class AnimatorEventTests
         AnimatorState idle = c.AddState("Idle", null);
         AnimatorState attack = c.AddState("Attack", clip);
         c.AddTransition(idle, attack).WhenTriggered("attack");
-        (Animator animator, Recorder recorder) = Make(c);
+        (Animator animator, Recorder recorder) = Watched<Recorder>(c);
 
         Step(rt, 3);
         animator.SetTrigger("attack");
@@ -37,7 +38,7 @@ public sealed class AnimatorEventTests
     public void EventOfAClipPlayedOnceFiresOnceInTheFrameThatReachesIt(float length, float time, long[] frames)
     {
         var rt = new EngineRuntime(1);
-        (_, Recorder recorder) = Make(Single(new AnimationClip("Once", length).AddEvent(time, "OnHit")));
+        (_, Recorder recorder) = Watched<Recorder>(Single(new AnimationClip("Once", length).AddEvent(time, "OnHit")));
 
         Step(rt, 400);
 
@@ -52,7 +53,7 @@ public sealed class AnimatorEventTests
     public void LoopingClipFiresItsEventOncePerLoop(float time, int expected)
     {
         var rt = new EngineRuntime(1);
-        (_, Recorder recorder) = Make(Single(new AnimationClip("Loop", 0.1f, loop: true).AddEvent(time, "OnHit")));
+        (_, Recorder recorder) = Watched<Recorder>(Single(new AnimationClip("Loop", 0.1f, loop: true).AddEvent(time, "OnHit")));
 
         // One second: ten loops, the eleventh starting on the last frame.
         Step(rt, 120);
@@ -93,7 +94,7 @@ public sealed class AnimatorEventTests
             .AddEvent(0.01f, "Hurt", 7)
             .AddEvent(0.02f, "Hurt", 2.5f)
             .AddEvent(0.03f, "Hurt");
-        (_, Recorder recorder) = Make(Single(clip));
+        (_, Recorder recorder) = Watched<Recorder>(Single(clip));
 
         Step(rt, 20);
 
@@ -110,7 +111,7 @@ public sealed class AnimatorEventTests
             .AddEvent(0.02f, "NoSuchHandler")
             .AddEvent(0.03f, "OnHit")
             .AddEvent(0.04f, "TakesTwo");
-        (Animator animator, Recorder recorder) = Make(Single(clip));
+        (Animator animator, Recorder recorder) = Watched<Recorder>(Single(clip));
 
         Step(rt, 120);
 
@@ -152,37 +153,13 @@ public sealed class AnimatorEventTests
         var c = new AnimatorController();
         c.AddState("Swing", clip);
         c.AddState("Other", new AnimationClip("Other", 1f));
-        (Animator animator, Recorder recorder) = Make(c);
+        (Animator animator, Recorder recorder) = Watched<Recorder>(c);
 
         Step(rt, 30);
 
         Assert.Equal(["PlayOther@3"], recorder.Calls);
         Assert.True(animator.IsInState("Other"));
         Assert.Equal(27f / 120f, animator.NormalizedTime, 4);
-    }
-
-    private static AnimatorController Single(AnimationClip clip)
-    {
-        var c = new AnimatorController();
-        c.AddState(clip.Name, clip);
-        return c;
-    }
-
-    private static (Animator, Recorder) Make(AnimatorController controller)
-    {
-        var go = new GameObject("Hero");
-        var recorder = go.AddComponent<Recorder>();
-        var animator = go.AddComponent<Animator>();
-        animator.Controller = controller;
-        return (animator, recorder);
-    }
-
-    private static void Step(EngineRuntime rt, int frames)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            rt.Step();
-        }
     }
 
     private sealed class Recorder : Behaviour

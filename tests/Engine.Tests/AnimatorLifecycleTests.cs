@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using static Engine.Tests.AnimatorRig;
 
 namespace Engine.Tests;
 
@@ -11,7 +12,7 @@ public sealed class AnimatorLifecycleTests
         var rt = new EngineRuntime(1);
         var clip = new AnimationClip("Loop", 0.1f, loop: true).AddEvent(0.05f, "Beat");
         clip.AnimatePosition().Key(0f, Vector2.Zero).Key(0.1f, new Vector2(12f, 0f));
-        (Animator animator, Listener listener) = Make(Single(clip));
+        (Animator animator, Listener listener) = Watched<Listener>(Single(clip));
 
         Step(rt, 3);
         animator.Enabled = false;
@@ -36,7 +37,7 @@ public sealed class AnimatorLifecycleTests
         var rt = new EngineRuntime(1);
         // Both events fall into the second step (0.0083 to 0.0167 s).
         var clip = new AnimationClip("Swing", 0.1f).AddEvent(0.01f, "Pause").AddEvent(0.012f, "Beat");
-        (Animator animator, Listener listener) = Make(Single(clip));
+        (Animator animator, Listener listener) = Watched<Listener>(Single(clip));
 
         Step(rt, 10);
         Assert.Empty(listener.Beats);
@@ -57,7 +58,7 @@ public sealed class AnimatorLifecycleTests
         AnimatorState idle = c.AddState("Idle", new AnimationClip("Idle", 1f, loop: true));
         AnimatorState rage = c.AddState("Rage", new AnimationClip("Rage", 1f, loop: true));
         c.AddTransition(idle, rage).WhenTrue("angry");
-        (Animator animator, _) = Make(c);
+        (Animator animator, _) = Watched<Listener>(c);
 
         animator.SetBool("angry", true);
         animator.SetFloat("pace", 5f);
@@ -110,7 +111,7 @@ public sealed class AnimatorLifecycleTests
         c.AddTransition(walk, rest).WithExitTime().WhenTrue("stop");
         for (int i = 0; i < 20; i++)
         {
-            Make(c);
+            Watched<Listener>(c);
         }
         Step(rt, 30);
 
@@ -125,30 +126,6 @@ public sealed class AnimatorLifecycleTests
     {
         go.AddComponent<Listener>().Order = order;
         go.AddComponent<Animator>().Controller = Single(clip);
-    }
-
-    private static AnimatorController Single(AnimationClip clip)
-    {
-        var c = new AnimatorController();
-        c.AddState(clip.Name, clip);
-        return c;
-    }
-
-    private static (Animator, Listener) Make(AnimatorController controller)
-    {
-        var go = new GameObject("Hero");
-        var listener = go.AddComponent<Listener>();
-        var animator = go.AddComponent<Animator>();
-        animator.Controller = controller;
-        return (animator, listener);
-    }
-
-    private static void Step(EngineRuntime rt, int frames)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            rt.Step();
-        }
     }
 
     private sealed class Listener : Behaviour

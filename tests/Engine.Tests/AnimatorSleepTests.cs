@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using static Engine.Tests.AnimatorRig;
 
 namespace Engine.Tests;
 
@@ -19,7 +20,7 @@ public sealed class AnimatorSleepTests
         AnimatorState idleState = c.AddState("Idle", idle);
         AnimatorState deathState = c.AddState("Death", death);
         c.AddTransition(idleState, deathState).WhenTriggered("Death");
-        Animator animator = Make(c);
+        Animator animator = Animated(c, "Cell");
 
         Step(rt, 3);
         Assert.False(animator.Asleep);
@@ -42,7 +43,7 @@ public sealed class AnimatorSleepTests
         var c = new AnimatorController();
         c.AddState("Rest", null);
         c.AddState("Wave", new AnimationClip("Wave", 0.5f, loop: true));
-        Animator animator = Make(c);
+        Animator animator = Animated(c, "Cell");
 
         Step(rt, 2);
         Assert.True(animator.Asleep);
@@ -62,27 +63,12 @@ public sealed class AnimatorSleepTests
         AnimatorState attack = c.AddState("Attack", new AnimationClip("Attack", 0.1f));
         AnimatorState idle = c.AddState("Idle", null);
         c.AddTransition(attack, idle).WithExitTime(2f);
-        Animator animator = Make(c);
+        Animator animator = Animated(c, "Cell");
 
         Step(rt, 20);
         Assert.False(animator.Asleep);
         Step(rt, 6);
 
         Assert.True(animator.IsInState("Idle"));
-    }
-
-    private static Animator Make(AnimatorController controller)
-    {
-        var animator = new GameObject("Cell").AddComponent<Animator>();
-        animator.Controller = controller;
-        return animator;
-    }
-
-    private static void Step(EngineRuntime rt, int frames)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            rt.Step();
-        }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using static Engine.Tests.AnimatorRig;
 
 namespace Engine.Tests;
 
@@ -82,14 +83,6 @@ public sealed class AnimatorTrackTests
         Assert.Contains(log.Lines, l => l.Contains("alpha track of 'Body'", StringComparison.Ordinal)
             && l.Contains("IColorTarget", StringComparison.Ordinal));
         Assert.Equal(5f, rig.Body.LocalPosition.X, 3);
-    }
-
-    private static void Step(EngineRuntime rt, int frames)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            rt.Step();
-        }
     }
 
     /// <summary>Hero with Body/Head (a tinted, pictured part) and a tinted Shadow whose z scale is 0.</summary>

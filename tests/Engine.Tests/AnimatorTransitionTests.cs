@@ -1,4 +1,5 @@
 using Engine;
+using static Engine.Tests.AnimatorRig;
 
 namespace Engine.Tests;
 
@@ -14,7 +15,7 @@ public sealed class AnimatorTransitionTests
         AnimatorState attack = c.AddState("Attack", new AnimationClip("Attack", 0.5f, loop: true));
         c.AddTransition(walk, attack).WhenTrue("attacking");
         c.AddTransition(attack, walk).WhenFalse("attacking");
-        Animator animator = Make(c);
+        Animator animator = Animated(c);
 
         Step(rt, 10);
         Assert.True(animator.IsInState("Walk"));
@@ -43,7 +44,7 @@ public sealed class AnimatorTransitionTests
         AnimatorState attack = c.AddState("Attack", new AnimationClip("Attack", 0.1f));
         AnimatorState idle = c.AddState("Idle", null);
         c.AddTransition(attack, idle).WithExitTime(exitTime);
-        Animator animator = Make(c);
+        Animator animator = Animated(c);
 
         Step(rt, framesToReach);
         Assert.True(animator.IsInState("Attack"));
@@ -62,7 +63,7 @@ public sealed class AnimatorTransitionTests
         AnimatorState run = c.AddState("Run", new AnimationClip("Run", 0.1f, loop: true));
         AnimatorState stop = c.AddState("Stop", null);
         c.AddTransition(run, stop).WithExitTime().WhenTrue("done");
-        Animator animator = Make(c);
+        Animator animator = Animated(c);
 
         // Half-way through the second loop the condition holds, but the end of this loop is awaited.
         Step(rt, 18);
@@ -88,8 +89,8 @@ public sealed class AnimatorTransitionTests
         c.AddTransition(idle, walk).WhenTrue("walking");
         c.AddAnyStateTransition(die).WhenTrue("dead");
 
-        Animator fromIdle = Make(c);
-        Animator fromWalk = Make(c);
+        Animator fromIdle = Animated(c);
+        Animator fromWalk = Animated(c);
         fromWalk.SetBool("walking", true);
         Step(rt, 5);
         Assert.True(fromWalk.IsInState("Walk"));
@@ -116,7 +117,7 @@ public sealed class AnimatorTransitionTests
         c.AddTransition(idle, walk).WhenTrue("walking");
         c.AddTransition(walk, jump).WhenTriggered("jump");
         c.AddTransition(jump, walk).WithExitTime();
-        Animator animator = Make(c);
+        Animator animator = Animated(c);
 
         // Idle has no use for the trigger: it stays set.
         animator.SetTrigger("jump");
@@ -168,7 +169,7 @@ public sealed class AnimatorTransitionTests
             "int>" => t.WhenGreater("hp", 3),
             _ => t.WhenLess("hp", 3),
         };
-        Animator animator = Make(c);
+        Animator animator = Animated(c);
         if (test.StartsWith("float", StringComparison.Ordinal))
         {
             animator.SetFloat("speed", value);
@@ -197,24 +198,9 @@ public sealed class AnimatorTransitionTests
         Assert.Throws<ArgumentException>(() => t.WhenGreater("walking", 1f));
         Assert.Throws<ArgumentException>(() => c.AddState("Idle", null));
 
-        Make(c);
+        Animated(c);
         Assert.Throws<InvalidOperationException>(() => c.AddState("Walk", null));
         Assert.Throws<InvalidOperationException>(() => c.AddFloat("speed"));
         Assert.Throws<InvalidOperationException>(() => t.WhenFalse("walking"));
-    }
-
-    private static Animator Make(AnimatorController controller)
-    {
-        var animator = new GameObject("Hero").AddComponent<Animator>();
-        animator.Controller = controller;
-        return animator;
-    }
-
-    private static void Step(EngineRuntime rt, int frames)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            rt.Step();
-        }
     }
 }

@@ -122,6 +122,23 @@ public class SpriteRendererTests
     }
 
     [Fact]
+    public void ASpriteScaledFromNothingShowsOnceItGrows()
+    {
+        var runtime = new EngineRuntime(1);
+        MakeCamera();
+        SpriteRenderer sprite = MakeSprite("pop", new Vector2(1f, 0f), ShapeArt.Rectangle(Color.Red));
+        sprite.Transform.LocalScale = Vector3.Zero;
+        var renderer = new NullRenderer();
+        runtime.Draw(renderer);
+        Assert.Equal(0, renderer.DrawCalls);
+
+        sprite.Transform.LocalScale = Vector3.One;
+        runtime.Draw(renderer);
+        Assert.Equal(1, renderer.DrawCalls);
+        Assert.Equal(new RectF(0.5f, -0.25f, 1f, 0.5f), sprite.Bounds);
+    }
+
+    [Fact]
     public void TheTextureOffsetReachesArtsThatScroll()
     {
         var runtime = new EngineRuntime(1);

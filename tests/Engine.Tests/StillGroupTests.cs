@@ -92,6 +92,66 @@ public class StillGroupTests
         Assert.Equal((9, 1), (renderer.InPicture, renderer.OnCanvas));
     }
 
+    [Theory]
+    [InlineData("tint")]
+    [InlineData("flip")]
+    [InlineData("sprite")]
+    [InlineData("offset")]
+    [InlineData("move")]
+    [InlineData("parent")]
+    [InlineData("scale")]
+    public void EveryWayASpriteCanChangeTakesItOutOfThePicture(string change)
+    {
+        var runtime = World();
+        List<SpriteRenderer> row = Row(10);
+        var holder = new GameObject("holder");
+        row[3].Transform.SetParent(holder.Transform);
+        var renderer = new TargetRecorder();
+        for (int frame = 0; frame < 31; frame++)
+        {
+            runtime.Draw(renderer);
+        }
+        Assert.Equal((10, 1), (renderer.InPicture, renderer.OnCanvas));
+
+        SpriteRenderer changed = row[3];
+        switch (change)
+        {
+            case "tint": changed.Color = new Color(0f, 1f, 0f); break;
+            case "flip": changed.FlipY = true; break;
+            case "sprite": changed.Sprite = new Sprite("other", new Vector2(40f, 40f), ShapeArt.Rectangle(Color.White), 100f); break;
+            case "offset": changed.TextureOffset = new Vector2(0.5f, 0f); break;
+            case "move": changed.Transform.Position += new Vector2(0f, 0.1f); break;
+            case "parent": holder.Transform.Position = new Vector2(0f, 0.2f); break;
+            case "scale": holder.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f); break;
+        }
+        runtime.Draw(renderer);
+        Assert.Equal((9, 2), (renderer.InPicture, renderer.OnCanvas));
+    }
+
+    [Fact]
+    public void ATurnedFlipOrTheSameTintSetAgainKeepsThePictureAndACameraMoveRedrawsIt()
+    {
+        var runtime = World();
+        List<SpriteRenderer> row = Row(10);
+        var renderer = new TargetRecorder();
+        for (int frame = 0; frame < 31; frame++)
+        {
+            runtime.Draw(renderer);
+        }
+
+        // Set back to what they were: the look is the same, the picture stays.
+        row[2].Color = Color.White;
+        row[4].FlipX = true;
+        row[4].FlipX = false;
+        runtime.Draw(renderer);
+        Assert.Equal((0, 1), (renderer.InPicture, renderer.OnCanvas));
+
+        // Every square now shows elsewhere on the raster: all ten on their own, no stamp.
+        Camera.Main!.Transform.Position = new Vector2(0.25f, 0f);
+        runtime.Draw(renderer);
+        Assert.Equal((0, 10, 0), (renderer.InPicture, renderer.OnCanvas, renderer.Stamps));
+    }
+
     [Fact]
     public void AGroupCutByAnotherDrawableAndARendererWithoutPicturesDrawEachSpriteInItsPlace()
     {

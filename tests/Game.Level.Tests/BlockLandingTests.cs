@@ -184,10 +184,7 @@ public class BlockLandingTests
         Assert.True(level.Host.StepUntil(() => upper.IsOpenBrokenJudge, 120));
         Assert.Equal(5f, upper.childBlockList.Min(c => c.Transform.Position.Y));
 
-        foreach (Block stacked in level.Blocks.blockList.Where(c => c.blockEntityParent is null).ToList())
-        {
-            LevelHost.Kill(stacked);
-        }
+        level.KillStandalone();
         int landedAgain = -1;
         int upperMoves = -1;
         for (int frame = 0; frame < 240 && upperMoves < 0; frame++)
@@ -249,12 +246,8 @@ public class BlockLandingTests
         level.Stack(10, 2);
         level.Stack(11, 2);
         BlockEntity piece = level.GivePiece(GeneType.木头方块, 0);
-        level.Swipe(Hold, 2f);
-        Assert.True(level.Host.StepUntil(() => piece.IsOpenBrokenJudge, 120));
-        foreach (Block stacked in level.Blocks.blockList.Where(c => c.blockEntityParent is null).ToList())
-        {
-            LevelHost.Kill(stacked);
-        }
+        Assert.True(level.DropLanded(piece, Hold));
+        level.KillStandalone();
         // The piece lets go after its 0.2 s wait; once it is between rows, all but one cell die.
         Assert.True(level.Host.StepUntil(() => piece.childBlockList.Exists(c => c.Transform.Position.Y % 1f != 0f), 60));
         Block last = piece.childBlockList.Single(c => c.Transform.Position == new Vector2(10f, 2f) - new Vector2(0f, 1f / 6f));

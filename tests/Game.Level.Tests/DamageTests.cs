@@ -7,8 +7,6 @@ namespace Game.Level.Tests;
 /// <summary>Monster hits on cells and allies, crushes, lifesteal and the floating numbers, in a level with no waves of its own.</summary>
 public class DamageTests
 {
-    private static readonly Vector2 Far = new(30f, -0.5f);
-
     [Theory]
     [InlineData(0f, 0f, 0f, 30f)]
     [InlineData(40f, 0f, 0f, 0f)]
@@ -43,7 +41,7 @@ public class DamageTests
     public void A_falling_cell_crushes_by_its_attack_less_the_monster_defence_and_shows_it(float attack, int crush)
     {
         using var battle = new BattleHost();
-        Monster monster = battle.Spawn(MonsteName.哥布林, Far);
+        Monster monster = battle.Spawn(MonsteName.哥布林, BattleHost.Far);
         BattleHost.SetValues(monster, defence: 15f, blood: 1000f);
         Block cell = battle.Level.Seat(21, 5);
         cell.blockDetail.blockAttributes.initAttack = attack;
@@ -60,7 +58,7 @@ public class DamageTests
     public void A_weak_blow_on_an_ally_takes_one_and_shows_one_as_ally_damage()
     {
         using var battle = new BattleHost();
-        Monster monster = battle.Spawn(MonsteName.绿荫怪, Far);
+        Monster monster = battle.Spawn(MonsteName.绿荫怪, BattleHost.Far);
         BattleHost.SetValues(monster, attack: 3f);
         FriendMonster ally = battle.Heroes.OnCreateFriendMonsterEvent(FriendMonsterName.小南瓜)!.GetComponent<FriendMonster>()!;
         ally.Transform.Position = new Vector2(40f, -0.5f);
@@ -104,7 +102,7 @@ public class DamageTests
         Block cell = archer.blockParent!;
         cell.blockDetail.blockAttributes.loseBlood = 10f;
         cell.AttributesTotalValue();
-        Monster monster = battle.Spawn(MonsteName.绿荫怪, Far);
+        Monster monster = battle.Spawn(MonsteName.绿荫怪, BattleHost.Far);
         LevelHost.Kill(cell);
         battle.Step();
 

@@ -13,6 +13,16 @@ public class FastPlayTests
 
     private static void Ok(string? fault) => Assert.True(fault is null, fault);
 
+    /// <summary>Drops a stone straight onto a single cell seated at (11, 0) and waits for it to land; its cells come bottom to top.</summary>
+    private static (Block Stack, List<Block> Cells) StraightLandedOnOneCell(LevelHost level)
+    {
+        Block stack = level.Seat(11, 0);
+        BlockEntity piece = level.GivePiece(GeneType.石头方块, 6);
+        level.Swipe(Anchor, 2f);
+        Assert.True(level.Host.StepUntil(() => piece.IsOpenBrokenJudge, 120));
+        return (stack, piece.childBlockList.OrderBy(c => c.Transform.Position.Y).ToList());
+    }
+
     [Fact]
     public void A_second_straight_dropped_while_the_first_falls_is_refused_until_the_first_has_landed()
     {
@@ -84,11 +94,7 @@ public class FastPlayTests
     {
         using var level = new LevelHost();
         var watch = new FieldWatch(level.Host, landingBoundFrames: 240);
-        Block stack = level.Seat(11, 0);
-        BlockEntity piece = level.GivePiece(GeneType.石头方块, 6);
-        level.Swipe(Anchor, 2f);
-        Assert.True(level.Host.StepUntil(() => piece.IsOpenBrokenJudge, 120));
-        List<Block> cells = piece.childBlockList.OrderBy(c => c.Transform.Position.Y).ToList();
+        (Block stack, List<Block> cells) = StraightLandedOnOneCell(level);
 
         LevelHost.Kill(cells[1]);
         Ok(watch.Step(120));
@@ -117,11 +123,7 @@ public class FastPlayTests
     {
         using var level = new LevelHost();
         var watch = new FieldWatch(level.Host, landingBoundFrames: 240);
-        Block stack = level.Seat(11, 0);
-        BlockEntity piece = level.GivePiece(GeneType.石头方块, 6);
-        level.Swipe(Anchor, 2f);
-        Assert.True(level.Host.StepUntil(() => piece.IsOpenBrokenJudge, 120));
-        List<Block> cells = piece.childBlockList.OrderBy(c => c.Transform.Position.Y).ToList();
+        (Block stack, List<Block> cells) = StraightLandedOnOneCell(level);
         LevelHost.Kill(cells[1]);
         Ok(watch.Step(60));
         Block broken = cells[0];
@@ -145,11 +147,7 @@ public class FastPlayTests
     {
         using var level = new LevelHost();
         var watch = new FieldWatch(level.Host, landingBoundFrames: 240);
-        Block stack = level.Seat(11, 0);
-        BlockEntity piece = level.GivePiece(GeneType.石头方块, 6);
-        level.Swipe(Anchor, 2f);
-        Assert.True(level.Host.StepUntil(() => piece.IsOpenBrokenJudge, 120));
-        List<Block> cells = piece.childBlockList.OrderBy(c => c.Transform.Position.Y).ToList();
+        (Block stack, List<Block> cells) = StraightLandedOnOneCell(level);
         LevelHost.Kill(cells[1]);
         level.Step(60);
         Block broken = cells[0];
@@ -168,11 +166,7 @@ public class FastPlayTests
     public void A_broken_off_cell_killed_while_it_waits_to_fall_leaves_its_node_free_as_it_goes()
     {
         using var level = new LevelHost();
-        Block stack = level.Seat(11, 0);
-        BlockEntity piece = level.GivePiece(GeneType.石头方块, 6);
-        level.Swipe(Anchor, 2f);
-        Assert.True(level.Host.StepUntil(() => piece.IsOpenBrokenJudge, 120));
-        List<Block> cells = piece.childBlockList.OrderBy(c => c.Transform.Position.Y).ToList();
+        (Block stack, List<Block> cells) = StraightLandedOnOneCell(level);
         LevelHost.Kill(cells[1]);
         level.Step(60);
         Block broken = cells[0];

@@ -7,8 +7,6 @@ namespace Game.Level.Tests;
 /// <summary>Monsters' values, death, tower entry and kind behaviour, in a level with no waves of its own.</summary>
 public class MonsterTests
 {
-    private static readonly Vector2 Far = new(30f, -0.5f);
-
     [Theory]
     [InlineData(1, 1, 100f, 100f)]
     [InlineData(1, 2, 100f, 121f)]
@@ -19,7 +17,7 @@ public class MonsterTests
     public void Scaling_by_level_and_wave_multiplies_attack_health_and_defence_and_rounds_half_to_even(int levelNum, int wave, float baseValue, float expected)
     {
         using var battle = new BattleHost();
-        Monster monster = battle.Spawn(MonsteName.绿荫怪, Far);
+        Monster monster = battle.Spawn(MonsteName.绿荫怪, BattleHost.Far);
         BattleHost.SetValues(monster, attack: baseValue, blood: baseValue, defence: baseValue);
 
         monster.UpdataWaveEnhance(1.2f, levelNum, wave, 1.1f);
@@ -54,7 +52,7 @@ public class MonsterTests
     public void Totals_are_whole_numbers_rounded_half_to_even(float blood, float total)
     {
         using var battle = new BattleHost();
-        Monster monster = battle.Spawn(MonsteName.绿荫怪, Far);
+        Monster monster = battle.Spawn(MonsteName.绿荫怪, BattleHost.Far);
 
         BattleHost.SetValues(monster, blood: blood);
 
@@ -71,7 +69,7 @@ public class MonsterTests
         buffs.ownedBuffDetailList.Add(new BuffDetail { buffNameType = BuffNameType.诅咒, buffEffectivePercentage = 0.1f });
         buffs.ownedBuffDetailList.Add(new BuffDetail { buffNameType = BuffNameType.诅咒, buffEffectivePercentage = 0.1f });
         buffs.ownedBuffDetailList.Add(new BuffDetail { buffNameType = BuffNameType.压制, buffEffectivePercentage = 0.5f });
-        Monster monster = battle.Spawn(kind, Far);
+        Monster monster = battle.Spawn(kind, BattleHost.Far);
         BattleHost.SetValues(monster, attack: 10f, blood: 100f, speed: 0f);
 
         battle.Step();
@@ -236,7 +234,7 @@ public class MonsterTests
     public void A_super_armoured_monster_smashes_three_falling_cells_in_one_step_takes_three_crushes_and_stays_put()
     {
         using var battle = new BattleHost();
-        Monster boss = battle.Spawn(MonsteName.骷髅巨人, Far);
+        Monster boss = battle.Spawn(MonsteName.骷髅巨人, BattleHost.Far);
         BattleHost.SetValues(boss, defence: 10f, blood: 1000f, speed: 0f);
         List<Block> cells = [Armed(battle.Level.Seat(21, 5), 30f), Armed(battle.Level.Seat(21, 6), 30f), Armed(battle.Level.Seat(21, 7), 30f)];
         boss.checkFallBlockList.AddRange(cells);
@@ -247,21 +245,21 @@ public class MonsterTests
         Assert.All(cells, c => Assert.True(c.TotalBlood <= 0f));
         Assert.Equal(60f, boss.MonsterDetailsData.monsterAttributes.loseBlood);
         Assert.Equal(0f, boss.repelDistance);
-        Assert.Equal(Far, boss.Transform.Position);
+        Assert.Equal(BattleHost.Far, boss.Transform.Position);
     }
 
     [Fact]
     public void A_monster_of_size_two_under_a_cell_is_not_moved_and_is_crushed_every_step()
     {
         using var battle = new BattleHost();
-        Monster goblin = battle.Spawn(MonsteName.哥布林, Far);
+        Monster goblin = battle.Spawn(MonsteName.哥布林, BattleHost.Far);
         BattleHost.SetValues(goblin, defence: 5f, blood: 1000f);
         goblin.checkFallBlockList.Add(Armed(battle.Level.Seat(21, 5), 12f));
 
         battle.Step(3);
 
         Assert.Equal(21f, goblin.MonsterDetailsData.monsterAttributes.loseBlood);
-        Assert.Equal(Far, goblin.Transform.Position);
+        Assert.Equal(BattleHost.Far, goblin.Transform.Position);
         Assert.True(goblin.IsHurt);
     }
 
@@ -272,7 +270,7 @@ public class MonsterTests
     public void A_monster_crushed_to_death_plays_its_death_and_goes_back_to_the_pool(MonsteName kind, float blood)
     {
         using var battle = new BattleHost();
-        Monster monster = battle.Spawn(kind, Far);
+        Monster monster = battle.Spawn(kind, BattleHost.Far);
         BattleHost.SetValues(monster, defence: 5f, blood: blood, speed: 0f);
         // Crushed every step: the hurt is asked for again while its clip runs, and the last crush kills.
         monster.checkFallBlockList.Add(Armed(battle.Level.Seat(21, 5), 12f));
@@ -305,14 +303,14 @@ public class MonsterTests
     public void A_late_hit_on_a_released_monster_does_not_carry_over_into_its_next_life()
     {
         using var battle = new BattleHost();
-        Monster monster = battle.Spawn(MonsteName.绿荫怪, Far);
+        Monster monster = battle.Spawn(MonsteName.绿荫怪, BattleHost.Far);
         battle.Monsters.monsterList.Remove(monster);
         monster.ReleaseRefreshValue();
         battle.Flow.OnReleaseMonsterEvent(MonsteName.绿荫怪, monster.GameObject);
         monster.MonsterDetailsData.monsterAttributes.loseBlood += 25f;
         monster.MonsterDetailsData.monsterAttributes.buffLossBlood += 5f;
 
-        Monster again = battle.Spawn(MonsteName.绿荫怪, Far);
+        Monster again = battle.Spawn(MonsteName.绿荫怪, BattleHost.Far);
 
         Assert.Same(monster, again);
         Assert.Equal(60f, again.MonsterDetailsData.monsterAttributes.totalBlood);
@@ -349,7 +347,7 @@ public class MonsterTests
     public void A_monster_without_health_shows_an_empty_bar_and_one_at_the_door_enters_at_once()
     {
         using var battle = new BattleHost();
-        Monster empty = battle.Spawn(MonsteName.绿荫怪, Far);
+        Monster empty = battle.Spawn(MonsteName.绿荫怪, BattleHost.Far);
         BattleHost.SetValues(empty, blood: 0f);
         Assert.Equal(0f, empty.scheduleImage!.Transform.LocalScale.X);
 

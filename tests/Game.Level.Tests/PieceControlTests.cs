@@ -175,12 +175,8 @@ public class PieceControlTests
         level.Stack(10, 6);
         level.Stack(11, 6);
         BlockEntity lower = level.GivePiece(GeneType.石头方块, 0);
-        level.Swipe(Anchor, 2f);
-        Assert.True(level.Host.StepUntil(() => lower.IsOpenBrokenJudge, 120));
-        foreach (Block hold in level.Blocks.blockList.Where(c => c.blockEntityParent is null).ToList())
-        {
-            LevelHost.Kill(hold);
-        }
+        Assert.True(level.DropLanded(lower, Anchor));
+        level.KillStandalone();
         Assert.True(level.Host.StepUntil(() => lower.childBlockList.All(c => c.saveGrid is null), 60));
         BlockEntity piece = level.GivePiece(GeneType.木头方块, 0);
         GameObject tip = LevelViewGameUI.Instance!.tipFallNoFinishText!;

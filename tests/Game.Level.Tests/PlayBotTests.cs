@@ -189,6 +189,73 @@ public sealed class PlayBotTests
         Assert.Equal(2, outcome.Level);
     }
 
+    [Fact]
+    public void A_shark_cannon_grinding_in_from_beyond_the_last_column_finds_its_columns_clear_and_is_crushed()
+    {
+        using var game = new StartUpFixture();
+        SavePlayerData save = GameSoakSave.Returning();
+        save.levelNum = 2;
+        game.WriteSave(save);
+        GameHost host = GameSoakSave.Boot(2);
+        var bot = new PlayBot(host);
+        Monster shark;
+        string stackedOverIt = "";
+        try
+        {
+            Assert.True(IntoTheLevel(bot, 120 * 60), $"no level after {bot.Frames} frames");
+            while (ResourcesManager.Instance is not { IsStartGame: true } && bot.Frames < 120 * 120)
+            {
+                bot.PlayLevels(1, 1);
+            }
+            // A floor row the shark stops at from outside the grid, out of every cell's reach.
+            GridManager grid = GridManager.Instance!;
+            for (int column = 0; column < GridManager.Columns; column++)
+            {
+                Seat(grid, column, column >= 19 ? GeneType.金属方块 : GeneType.石头方块, column >= 19 ? 300f : 100f);
+            }
+            shark = LevelManager.Instance!.OnCreateMonsterEvent(MonsteName.鲨鱼炮).GetComponent<Monster>()!;
+            MonsterManager.Instance!.monsterList.Add(shark);
+            shark.MonsterDetailsData.monsterName = nameof(MonsteName.鲨鱼炮);
+            shark.InitCurrentMonsterDetails(MonsterManager.Instance.monster_SO);
+            MonsterAttributes a = shark.MonsterDetailsData.monsterAttributes;
+            (a.inItAttack, a.inItBlood, a.Defence) = (60f, 40f, 0f);
+            shark.AttributesTotalValue();
+            long start = bot.Frames;
+            long end = bot.Frames + 120 * 60 * 8;
+            while (bot.Frames < end && !shark.IsDeath && shark.GameObject.ActiveInHierarchy)
+            {
+                bot.PlayLevels(1, 60);
+                if (shark.Transform.Position.X > GridManager.Columns - 0.5f)
+                {
+                    for (int column = 19; column < GridManager.Columns; column++)
+                    {
+                        if (stackedOverIt.Length == 0 && grid.GetGridNode(column, 1)?.SaveBlock is not null)
+                        {
+                            stackedOverIt = $"column {column} at frame {bot.Frames - start}, drop {bot.Drops}, shark at {shark.Transform.Position}";
+                        }
+                    }
+                }
+            }
+        }
+        finally
+        {
+            GameSoakSave.TearDown(host);
+        }
+        Assert.True(stackedOverIt.Length == 0, stackedOverIt);
+        Assert.True(shark.IsDeath || !shark.GameObject.ActiveInHierarchy, $"the shark stands at {shark.Transform.Position} after {bot.Drops} drops");
+    }
+
+    private static void Seat(GridManager grid, int column, GeneType material, float blood)
+    {
+        GameObject obj = BlockManager.Instance!.OnCreateBlockEvent(material);
+        obj.Transform.SetParent(BlockManager.Instance.allBlockParent, false);
+        Block cell = obj.GetComponent<Block>()!;
+        cell.blockDetail.geneBlockType = material;
+        cell.blockDetail.blockAttributes.initBlood = blood;
+        cell.AttributesTotalValue();
+        cell.SeatOn(grid.GetGridNode(column, 0)!);
+    }
+
     /// <summary>Lets the bot play until a level is on, within the frames; false when none started.</summary>
     /// <summary>Plays until the level has started, and names the heroes it brought.</summary>
     private static List<HeroNameType> HeroesTheLevelBrings(PlayBot bot)

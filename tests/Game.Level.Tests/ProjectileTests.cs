@@ -74,7 +74,7 @@ public class ProjectileTests
         using var battle = new BattleHost();
         Block[] cells = [battle.Level.Seat(5, 0), battle.Level.Seat(6, 0)];
         FriendMonster ally = Ally(battle, new Vector2(5.6f, -0.5f));
-        Monster bomber = battle.Spawn(MonsteName.炸弹鬼才, new Vector2(30f, -0.5f));
+        Monster bomber = battle.Spawn(MonsteName.炸弹鬼才, BattleHost.Far);
         BattleHost.SetValues(bomber, attack: 30f, speed: 0f);
         MonsterItem bomb = Throw(battle, bomber, new Vector2(5.5f, 1.5f), new Vector2(5.5f, 0f), 10f);
         if (!launcherLives)
@@ -104,7 +104,7 @@ public class ProjectileTests
     public void A_bomb_with_nothing_to_aim_at_is_reset_and_goes_back_to_its_pool()
     {
         using var battle = new BattleHost();
-        Monster bomber = battle.Spawn(MonsteName.炸弹鬼才, new Vector2(30f, -0.5f));
+        Monster bomber = battle.Spawn(MonsteName.炸弹鬼才, BattleHost.Far);
         ObjectPool<GameObject> pool = ItemPool.Instance!.monsterItemPoolList[1];
         GameObject obj = pool.Get();
         MonsterItem bomb = obj.GetComponent<MonsterItem>()!;
@@ -132,7 +132,7 @@ public class ProjectileTests
         Shield shield = guarded.OneGetParticleEffectsPos(ParticleEffectType.罐小子护盾)!.particleEffectObj!.GetComponent<Shield>()!;
         guarded.shield = shield;
         shield.heroParent = guard;
-        Monster shark = battle.Spawn(MonsteName.鲨鱼炮, new Vector2(30f, -0.5f));
+        Monster shark = battle.Spawn(MonsteName.鲨鱼炮, BattleHost.Far);
         MonsterItem first = Shoot(battle, shark, new Vector2(10f, 3f), 12f);
         MonsterItem second = Shoot(battle, shark, new Vector2(10f, 6f), 12f);
         shark.MonsterDetailsData.monsterAttributes.loseBlood = 1e6f;

@@ -35,7 +35,7 @@ public class WaveTests
         Assert.True(battle.StepUntil(() => battle.Flow.IsStartRestPerWave, 20 * 120));
         while (battle.Monsters.monsterList.Count < 31)
         {
-            BattleHost.SetValues(battle.Spawn(MonsteName.绿荫怪, new Vector2(30f, -0.5f)), speed: 0f);
+            BattleHost.SetValues(battle.Spawn(MonsteName.绿荫怪, BattleHost.Far), speed: 0f);
         }
         float rest = battle.Flow.RestPerWave;
         int quantity = battle.Flow.quantityPerWave;

@@ -33,15 +33,7 @@ public sealed class ModalDimTests
     public void The_level_end_screen_dims_the_battle_and_its_top_bar(bool won)
     {
         using var battle = new BattleHost();
-        if (won)
-        {
-            ClosingSteps.Win(battle);
-        }
-        else
-        {
-            ClosingSteps.Lose(battle);
-        }
-        ClosingSteps.SlideIn(battle);
+        ClosingSteps.EndAndSlideIn(battle, won);
 
         List<string> faults = ModalDim.Uncovered(battle.Host, ClosingPanel.Instance!.GameObject);
         Assert.True(faults.Count == 0, string.Join('\n', faults));

@@ -69,15 +69,7 @@ public sealed class PanelLayoutTests
     public void The_level_end_panel_holds_its_stars_heroes_and_buttons_inside_its_card(bool won)
     {
         using var battle = new BattleHost();
-        if (won)
-        {
-            ClosingSteps.Win(battle);
-        }
-        else
-        {
-            ClosingSteps.Lose(battle);
-        }
-        ClosingSteps.SlideIn(battle);
+        ClosingSteps.EndAndSlideIn(battle, won);
         battle.StepSeconds(2f);
         GameObject panel = ClosingPanel.Instance!.GameObject;
 

@@ -39,18 +39,7 @@ public sealed class TaskPanelTests
     [InlineData(true)]
     public void Both_lists_scroll_both_ways_by_drag_and_by_wheel_and_stop_at_either_end(bool achievements)
     {
-        using MainInterfaceHost game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon), configure: hub =>
-        {
-            hub.task_SO = new Task_SO { taskDetailsList = Enumerable.Range(0, 8).Select(i => Row("通关任意关卡" + i, 0f)).ToList() };
-        }).Entered();
-        PanelRoutes.OpenTaskPanel(game);
-        if (achievements)
-        {
-            game.Tap(game.Hub.achievementButton!);
-            game.Step(2);
-        }
-        RectTransform content = achievements ? game.Hub.taskPanel!.achievementConnect! : game.Hub.taskPanel!.taskConnect!;
-        RectTransform page = UiObject.RectOf(content.Transform.Parent!.GameObject);
+        using MainInterfaceHost game = EightTasksOpen(achievements, out RectTransform content, out RectTransform page);
         float room = content.Rect.Height - page.Rect.Height;
         Assert.True(room > 150f, $"the list is {content.Rect.Height} tall in a window of {page.Rect.Height}");
         System.Numerics.Vector2 middle = page.WorldRect.Center;
@@ -79,18 +68,7 @@ public sealed class TaskPanelTests
     [InlineData(true)]
     public void At_the_top_after_each_wheel_notch_and_at_the_end_the_window_shows_whole_rows_with_a_gap_at_either_end(bool achievements)
     {
-        using MainInterfaceHost game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon), configure: hub =>
-        {
-            hub.task_SO = new Task_SO { taskDetailsList = Enumerable.Range(0, 8).Select(i => Row("通关任意关卡" + i, 0f)).ToList() };
-        }).Entered();
-        PanelRoutes.OpenTaskPanel(game);
-        if (achievements)
-        {
-            game.Tap(game.Hub.achievementButton!);
-            game.Step(2);
-        }
-        RectTransform content = achievements ? game.Hub.taskPanel!.achievementConnect! : game.Hub.taskPanel!.taskConnect!;
-        RectTransform page = UiObject.RectOf(content.Transform.Parent!.GameObject);
+        using MainInterfaceHost game = EightTasksOpen(achievements, out RectTransform content, out RectTransform page);
         System.Numerics.Vector2 middle = page.WorldRect.Center;
 
         for (int notch = 0; notch <= 8; notch++)
@@ -124,6 +102,24 @@ public sealed class TaskPanelTests
             game.Step(2);
         }
         Assert.Equal(content.Rect.Height - page.Rect.Height, content.AnchoredPosition.Y, 1f);
+    }
+
+    /// <summary>A returning player's hub with eight tasks, the task panel opened by its button and turned to the achievements if asked: the page's list and the window it scrolls in.</summary>
+    private static MainInterfaceHost EightTasksOpen(bool achievements, out RectTransform content, out RectTransform page)
+    {
+        MainInterfaceHost game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon), configure: hub =>
+        {
+            hub.task_SO = new Task_SO { taskDetailsList = Enumerable.Range(0, 8).Select(i => Row("通关任意关卡" + i, 0f)).ToList() };
+        }).Entered();
+        PanelRoutes.OpenTaskPanel(game);
+        if (achievements)
+        {
+            game.Tap(game.Hub.achievementButton!);
+            game.Step(2);
+        }
+        content = achievements ? game.Hub.taskPanel!.achievementConnect! : game.Hub.taskPanel!.taskConnect!;
+        page = UiObject.RectOf(content.Transform.Parent!.GameObject);
+        return game;
     }
 
     private static void Drag(MainInterfaceHost game, System.Numerics.Vector2 from, float up)

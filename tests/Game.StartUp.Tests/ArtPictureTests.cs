@@ -283,5 +283,33 @@ public sealed class ArtPictureTests
         }
     }
 
+    [Theory]
+    [InlineData(false, 9)]
+    [InlineData(true, 8)]
+    public void A_nine_piece_picture_keeps_its_corners_stretches_its_middle_and_goes_as_one_run(bool hollow, int pieces)
+    {
+        ArtPictures.Rasterizer = (_, width, height) => new byte[width * height * 4];
+        try
+        {
+            var art = new SvgArt(ArtFiles.Cloud, 100, 60, border: 20f, hollow: hollow);
+            var recording = new RecordingRenderer();
+            var counting = new NullRenderer();
+
+            art.Paint(recording, new RectF(10f, 30f, 300f, 200f), 0f, Color.White, false, false);
+            art.Paint(counting, new RectF(10f, 30f, 300f, 200f), 0f, Color.White, false, false);
+
+            Assert.Equal(pieces, recording.TextureDestinations.Count);
+            Assert.Equal(new RectF(10f, 30f, 20f, 20f), recording.TextureDestinations[0]);
+            Assert.Equal(new RectF(30f, 30f, 260f, 20f), recording.TextureDestinations[1]);
+            Assert.Equal(new RectF(290f, 210f, 20f, 20f), recording.TextureDestinations[^1]);
+            Assert.Equal(hollow, !recording.TextureDestinations.Contains(new RectF(30f, 50f, 260f, 160f)));
+            Assert.Equal(1, counting.DrawCalls);
+        }
+        finally
+        {
+            ArtPictures.Rasterizer = null;
+        }
+    }
+
     private static int Alpha(byte[] rgba, int width, int x, int y) => rgba[(y * width + x) * 4 + 3];
 }

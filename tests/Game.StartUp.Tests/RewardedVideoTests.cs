@@ -243,6 +243,21 @@ public sealed class RewardedVideoTests : IDisposable
     /// <summary>A feature that pays on one reward event only while it has asked for a video.</summary>
     private sealed class RewardSubscriber : Behaviour
     {
+        /// <summary>How to join and leave each reward event, by its name in the reward order.</summary>
+        private static readonly Dictionary<string, (Action<Action> Add, Action<Action> Remove)> Subscriptions = new()
+        {
+            ["SpecialChest"] = (h => EventHeadler.SpecialChestAwardEvent += h, h => EventHeadler.SpecialChestAwardEvent -= h),
+            ["OpenTaskChest"] = (h => EventHeadler.OpenTaskChestEvent += h, h => EventHeadler.OpenTaskChestEvent -= h),
+            ["ShopItem"] = (h => EventHeadler.ShopItemAwardEvent += h, h => EventHeadler.ShopItemAwardEvent -= h),
+            ["TaskAgainClaim"] = (h => EventHeadler.TaskAgainClaimEvent += h, h => EventHeadler.TaskAgainClaimEvent -= h),
+            ["AchievementAgainClaim"] = (h => EventHeadler.AchievementAgainClaimEvent += h, h => EventHeadler.AchievementAgainClaimEvent -= h),
+            ["ReduceUnlockChest"] = (h => EventHeadler.ReduceUnlockChestEvent += h, h => EventHeadler.ReduceUnlockChestEvent -= h),
+            ["DoubleAttendance"] = (h => EventHeadler.DoubleAttendanceEvent += h, h => EventHeadler.DoubleAttendanceEvent -= h),
+            ["DoubleGameClosingAward"] = (h => EventHeadler.DoubleGameClosingAwardEvent += h, h => EventHeadler.DoubleGameClosingAwardEvent -= h),
+            ["CommercializeGiftBag"] = (h => EventHeadler.CommercializeGiftBagAwardEvent += h, h => EventHeadler.CommercializeGiftBagAwardEvent -= h),
+            ["AllBuff"] = (h => EventHeadler.AllBuffEvent += h, h => EventHeadler.AllBuffEvent -= h),
+        };
+
         public string EventName { get; set; } = "";
 
         public List<string> Raised { get; set; } = new();
@@ -267,29 +282,9 @@ public sealed class RewardedVideoTests : IDisposable
 
         private void Subscribe(bool on)
         {
-            Action handler = OnReward;
-            switch (EventName, on)
+            if (Subscriptions.TryGetValue(EventName, out (Action<Action> Add, Action<Action> Remove) events))
             {
-                case ("SpecialChest", true): EventHeadler.SpecialChestAwardEvent += handler; break;
-                case ("SpecialChest", false): EventHeadler.SpecialChestAwardEvent -= handler; break;
-                case ("OpenTaskChest", true): EventHeadler.OpenTaskChestEvent += handler; break;
-                case ("OpenTaskChest", false): EventHeadler.OpenTaskChestEvent -= handler; break;
-                case ("ShopItem", true): EventHeadler.ShopItemAwardEvent += handler; break;
-                case ("ShopItem", false): EventHeadler.ShopItemAwardEvent -= handler; break;
-                case ("TaskAgainClaim", true): EventHeadler.TaskAgainClaimEvent += handler; break;
-                case ("TaskAgainClaim", false): EventHeadler.TaskAgainClaimEvent -= handler; break;
-                case ("AchievementAgainClaim", true): EventHeadler.AchievementAgainClaimEvent += handler; break;
-                case ("AchievementAgainClaim", false): EventHeadler.AchievementAgainClaimEvent -= handler; break;
-                case ("ReduceUnlockChest", true): EventHeadler.ReduceUnlockChestEvent += handler; break;
-                case ("ReduceUnlockChest", false): EventHeadler.ReduceUnlockChestEvent -= handler; break;
-                case ("DoubleAttendance", true): EventHeadler.DoubleAttendanceEvent += handler; break;
-                case ("DoubleAttendance", false): EventHeadler.DoubleAttendanceEvent -= handler; break;
-                case ("DoubleGameClosingAward", true): EventHeadler.DoubleGameClosingAwardEvent += handler; break;
-                case ("DoubleGameClosingAward", false): EventHeadler.DoubleGameClosingAwardEvent -= handler; break;
-                case ("CommercializeGiftBag", true): EventHeadler.CommercializeGiftBagAwardEvent += handler; break;
-                case ("CommercializeGiftBag", false): EventHeadler.CommercializeGiftBagAwardEvent -= handler; break;
-                case ("AllBuff", true): EventHeadler.AllBuffEvent += handler; break;
-                case ("AllBuff", false): EventHeadler.AllBuffEvent -= handler; break;
+                (on ? events.Add : events.Remove)(OnReward);
             }
         }
     }

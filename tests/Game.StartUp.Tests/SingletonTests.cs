@@ -35,15 +35,7 @@ public class SingletonTests
     [Fact]
     public void Instance_is_empty_after_its_object_is_destroyed_until_a_successor_is_switched_on()
     {
-        GameObject first = null!, successor = null!;
-        var host = new GameHost(scenes => scenes.Register("TestScene", _ =>
-        {
-            first = new GameObject("First");
-            first.AddComponent<Probe>();
-            successor = new GameObject("Successor");
-            successor.SetActive(false);
-            successor.AddComponent<Probe>();
-        }), "TestScene");
+        (GameHost host, GameObject first, GameObject successor) = FirstAndOneSwitchedOff("Successor");
         Assert.Same(first.GetComponent<Probe>(), Probe.Instance);
 
         EngineObject.Destroy(first);
@@ -59,15 +51,7 @@ public class SingletonTests
     [Fact]
     public void A_duplicate_switched_on_later_is_removed_and_leaves_the_instance_alone()
     {
-        GameObject first = null!, late = null!;
-        var host = new GameHost(scenes => scenes.Register("TestScene", _ =>
-        {
-            first = new GameObject("First");
-            first.AddComponent<Probe>();
-            late = new GameObject("Late");
-            late.SetActive(false);
-            late.AddComponent<Probe>();
-        }), "TestScene");
+        (GameHost host, GameObject first, GameObject late) = FirstAndOneSwitchedOff("Late");
 
         late.SetActive(true);
         host.Step();
@@ -92,6 +76,20 @@ public class SingletonTests
 
         Assert.True(later.IsAlive);
         Assert.Same(later.GetComponent<Probe>(), Probe.Instance);
+    }
+
+    /// <summary>A world whose scene wakes a probe named First, and a second probe whose object starts switched off.</summary>
+    private static (GameHost Host, GameObject First, GameObject Second) FirstAndOneSwitchedOff(string secondName)
+    {
+        GameObject first = null!, second = null!;
+        var host = new GameHost(scenes => scenes.Register("TestScene", _ =>
+        {
+            first = MakeProbe("First");
+            second = new GameObject(secondName);
+            second.SetActive(false);
+            second.AddComponent<Probe>();
+        }), "TestScene");
+        return (host, first, second);
     }
 
     private static GameObject MakeProbe(string name)

@@ -16,6 +16,9 @@ internal sealed class BattleHost : IDisposable
     /// <summary>A level number no row of the table has.</summary>
     public const int NoLevel = 999;
 
+    /// <summary>A spot on the ground far right of the wall and the tower: a monster spawned there reaches nothing for a while.</summary>
+    public static readonly Vector2 Far = new(30f, -0.5f);
+
     public BattleHost(int levelNum = NoLevel, int seed = 1, Action<BattleHost>? configure = null, float wood = 0f)
     {
         Level = new LevelHost(seed, wood: wood, configure: _ =>

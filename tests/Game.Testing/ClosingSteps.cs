@@ -33,6 +33,20 @@ internal static class ClosingSteps
     public static void SlideIn(BattleHost battle) =>
         Assert.True(battle.StepUntil(() => battle.Closing.IsStartMoveXPSilder, 5 * 120), "the panel did not slide in");
 
+    /// <summary>Ends the level, won or lost, and waits until the results panel has slid in.</summary>
+    public static void EndAndSlideIn(BattleHost battle, bool won)
+    {
+        if (won)
+        {
+            Win(battle);
+        }
+        else
+        {
+            Lose(battle);
+        }
+        SlideIn(battle);
+    }
+
     public static void Tap(GameHost host, Component element)
     {
         Assert.True(element.GameObject.ActiveInHierarchy, element.GameObject.Name + " is not showing");

@@ -159,6 +159,22 @@ internal sealed class LevelHost : IDisposable
     /// <summary>A swipe straight down from a point by a distance; the piece in hand drops if it fits.</summary>
     public void Swipe(Vector2 from, float down) => Gesture(from, from - new Vector2(0f, down));
 
+    /// <summary>Swipes the piece in hand down from a point and steps until it has landed (false if it has not within a second).</summary>
+    public bool DropLanded(BlockEntity piece, Vector2 from)
+    {
+        Swipe(from, 2f);
+        return Host.StepUntil(() => piece.IsOpenBrokenJudge, 120);
+    }
+
+    /// <summary>Kills every standalone cell (of no piece), as when the stacks a test built are knocked from under what rests on them.</summary>
+    public void KillStandalone()
+    {
+        foreach (Block cell in Blocks.blockList.Where(c => c.blockEntityParent is null).ToList())
+        {
+            Kill(cell);
+        }
+    }
+
     /// <summary>Kills a cell the way a hit does: damage, then its totals.</summary>
     public static void Kill(Block cell)
     {

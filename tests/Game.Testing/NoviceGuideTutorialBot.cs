@@ -10,11 +10,16 @@ namespace Game.Testing;
 /// </summary>
 internal sealed class TutorialBot
 {
+    private Game.Bot.BotHand? hand;
+
     public TutorialBot(StartUpFixture game) => Game = game;
 
     public StartUpFixture Game { get; }
 
     public GameHost Host => Game.Host;
+
+    /// <summary>The finger for taps, on the host the game runs in now (a relaunch brings a new one); each frame it steps notes the step.</summary>
+    private Game.Bot.BotHand Hand => hand is not null && hand.Host == Host ? hand : hand = new Game.Bot.BotHand(Host, _ => Note());
 
     public NoviceGuideManager Guide => NoviceGuideManager.Instance!;
 
@@ -92,86 +97,72 @@ internal sealed class TutorialBot
     {
         Act(2, () => { }, 30f, "the first monster entered the tower");
         Act(3, () => { }, 40f, "the monsters stopped");
-        if (step <= 3)
+        for (int next = 4; next <= Math.Min(step, 13); next++)
         {
-            return;
+            PlayLevelStep(next);
         }
-        if (Step < 4)
+    }
+
+    /// <summary>What brings the first level to step <paramref name="next"/> (13: the level end confirmed and the main interface in).</summary>
+    private void PlayLevelStep(int next)
+    {
+        switch (next)
         {
-            UntilOrFail(() => InHand != null && Guide.NoviceGuideBlock1FadeObj != null, 10f, "the first piece and its ghost");
+            case 4:
+                if (Step < 4)
+                {
+                    UntilOrFail(() => InHand != null && Guide.NoviceGuideBlock1FadeObj != null, 10f, "the first piece and its ghost");
+                }
+                Act(4, () => Slide(3f), 5f, "the piece was slid onto its ghost");
+                break;
+            case 5:
+                Act(5, TapPiece, 5f, "the piece was turned");
+                break;
+            case 6:
+                Act(6, Swipe, 5f, "the piece landed");
+                break;
+            case 7:
+                if (Step < 7)
+                {
+                    UntilOrFail(() => InHand != null && Guide.NoviceGuideBlock2FadeObj != null, 40f, "the second piece and its ghost");
+                }
+                Act(7, () => Slide(7f), 5f, "the second piece was slid onto its ghost");
+                break;
+            case 8:
+                Act(8, Swipe, 5f, "the monsters under the second piece were crushed");
+                break;
+            case 9:
+                Act(9, () =>
+                {
+                    UntilOrFail(() => BuffManager.Instance!.BuffAffirmButton is { } b && b.GameObject.ActiveInHierarchy, 10f, "the buff offer");
+                    Frames(60);
+                    Tap(BuffManager.Instance!.BuffAffirmButton!);
+                }, 3f, "the buff 伐木 was taken");
+                break;
+            case 10 or 12:
+                if (Step < next)
+                {
+                    Countdown(next);
+                }
+                break;
+            case 11:
+                if (Step < 11)
+                {
+                    Countdown(null);
+                    Defend();
+                }
+                break;
+            default:
+                Act(13, () =>
+                {
+                    UntilOrFail(() => ClosingManager.Instance?.closingButton is { } b && b.GameObject.ActiveInHierarchy && b.Interactable, 20f, "the confirm button");
+                    Frames(120);
+                    Tap(ClosingManager.Instance!.closingButton!);
+                }, 3f, "the level end was confirmed");
+                UntilOrFail(() => MainInterfaceManager.Instance != null && !Game.Login.isStartEnterGame
+                    && SceneSwitchManager.Instance is { sceneSwitchStart: false }, 20f, "the main interface");
+                break;
         }
-        Act(4, () => Slide(3f), 5f, "the piece was slid onto its ghost");
-        if (step <= 4)
-        {
-            return;
-        }
-        Act(5, TapPiece, 5f, "the piece was turned");
-        if (step <= 5)
-        {
-            return;
-        }
-        Act(6, Swipe, 5f, "the piece landed");
-        if (step <= 6)
-        {
-            return;
-        }
-        if (Step < 7)
-        {
-            UntilOrFail(() => InHand != null && Guide.NoviceGuideBlock2FadeObj != null, 40f, "the second piece and its ghost");
-        }
-        Act(7, () => Slide(7f), 5f, "the second piece was slid onto its ghost");
-        if (step <= 7)
-        {
-            return;
-        }
-        Act(8, Swipe, 5f, "the monsters under the second piece were crushed");
-        if (step <= 8)
-        {
-            return;
-        }
-        Act(9, () =>
-        {
-            UntilOrFail(() => BuffManager.Instance!.BuffAffirmButton is { } b && b.GameObject.ActiveInHierarchy, 10f, "the buff offer");
-            Frames(60);
-            Tap(BuffManager.Instance!.BuffAffirmButton!);
-        }, 3f, "the buff 伐木 was taken");
-        if (step <= 9)
-        {
-            return;
-        }
-        if (Step < 10)
-        {
-            Countdown(10);
-        }
-        if (step <= 10)
-        {
-            return;
-        }
-        if (Step < 11)
-        {
-            Countdown(null);
-            Defend();
-        }
-        if (step <= 11)
-        {
-            return;
-        }
-        if (Step < 12)
-        {
-            Countdown(12);
-        }
-        if (step <= 12)
-        {
-            return;
-        }
-        Act(13, () =>
-        {
-            UntilOrFail(() => ClosingManager.Instance?.closingButton is { } b && b.GameObject.ActiveInHierarchy && b.Interactable, 20f, "the confirm button");
-            Frames(120);
-            Tap(ClosingManager.Instance!.closingButton!);
-        }, 3f, "the level end was confirmed");
-        UntilOrFail(() => MainInterfaceManager.Instance != null && !Game.Login.isStartEnterGame
-            && SceneSwitchManager.Instance is { sceneSwitchStart: false }, 20f, "the main interface");
     }
 
     /// <summary>A countdown step: a tap on the screen, or waiting it out; <paramref name="next"/> null: only the battle resumes (step 10).</summary>
@@ -333,24 +324,12 @@ internal sealed class TutorialBot
         }
     }
 
-    public void TapWorld(Vector2 world)
-    {
-        Host.PointerWorld(world, true);
-        Frames();
-        Host.PointerWorld(world, false);
-        Frames();
-    }
+    public void TapWorld(Vector2 world) => Hand.TapWorld(world);
 
-    public void TapCanvas(Vector2 canvas)
-    {
-        Host.PointerCanvas(canvas, true);
-        Frames();
-        Host.PointerCanvas(canvas, false);
-        Frames();
-    }
+    public void TapCanvas(Vector2 canvas) => Hand.TapCanvas(canvas);
 
     /// <summary>A tap on the centre of an interface element.</summary>
-    public void Tap(Component element) => TapCanvas(UiObject.RectOf(element.GameObject).WorldRect.Center);
+    public void Tap(Component element) => Hand.Tap(element);
 
     private void Drag(Vector2 from, Vector2 to, int frames)
     {

@@ -38,10 +38,7 @@ internal static class PanelRoutes
                 game.Tap(game.Hub.taskButton!);
                 return Named(game, "TaskPanel");
             case "成就":
-                game.Tap(game.Hub.taskButton!);
-                game.Step();
-                game.Tap(game.Hub.achievementButton!);
-                return Named(game, "TaskPanel");
+                return Turned(game, "每日任务", () => game.Hub.achievementButton!);
             case "商店":
                 game.Tap(HeroFixtures.Find<Button>(game, "ShopButton"));
                 return game.Hub.shopPanel!;
@@ -52,19 +49,16 @@ internal static class PanelRoutes
                 game.Tap(game.Hub.commercializePanelButton!);
                 return Named(game, "CommercializePanel");
             case "新手成长":
-                game.Tap(game.Hub.commercializePanelButton!);
-                game.Step();
-                game.Tap(game.Hub.noviceGrowthGiftBagButton!);
-                return Named(game, "CommercializePanel");
+                return Turned(game, "礼包", () => game.Hub.noviceGrowthGiftBagButton!);
             case "英雄":
                 game.Tap(HeroFixtures.Find<Button>(game, "HeroButton"));
                 return game.Hub.heroPanel!.GameObject;
             case "英雄详情":
-                game.Tap(HeroFixtures.Find<Button>(game, "HeroButton"));
+                Open(game, "英雄");
                 game.Step();
                 return game.OpenDetail(HeroNameType.米娅).GameObject;
             case "升级结果":
-                game.Tap(HeroFixtures.Find<Button>(game, "HeroButton"));
+                Open(game, "英雄");
                 game.Step();
                 game.Tap(game.OpenDetail(HeroNameType.米娅).upgradeButton!);
                 game.Step();
@@ -73,7 +67,7 @@ internal static class PanelRoutes
                 game.Tap(HeroFixtures.Find<Button>(game, "GeneButton"));
                 return game.Hub.genePanel!;
             case "基因说明":
-                game.Tap(HeroFixtures.Find<Button>(game, "GeneButton"));
+                Open(game, "基因");
                 game.Step();
                 game.Tap(game.Gene(2).geneIcon!);
                 game.Step();
@@ -86,6 +80,15 @@ internal static class PanelRoutes
                 Assert.True(game.StepUntil(() => AwardPanel.Instance != null, 600));
                 return AwardPanel.Instance!.GameObject;
         }
+    }
+
+    /// <summary>Opens a panel by its button, then turns it to another page by that page's own button.</summary>
+    private static GameObject Turned(MainInterfaceHost game, string panel, Func<Button> page)
+    {
+        GameObject opened = Open(game, panel);
+        game.Step();
+        game.Tap(page());
+        return opened;
     }
 
     private static GameObject Named(MainInterfaceHost game, string name) => HeroFixtures.Find<RectTransform>(game, name).GameObject;

@@ -5,21 +5,8 @@ using Game;
 namespace Game.Tutorial.Tests;
 
 /// <summary>The tutorial's first level, played from a fresh profile by pointer input through the frame loop.</summary>
-public sealed class NoviceGuideLevelTests : IDisposable
+public sealed class NoviceGuideLevelTests : LaunchedTutorial
 {
-    private readonly StartUpFixture game = new();
-    private readonly TutorialBot bot;
-
-    public NoviceGuideLevelTests()
-    {
-        bot = new TutorialBot(game);
-        bot.Launch();
-    }
-
-    public void Dispose() => game.Dispose();
-
-    private NoviceGuideManager Guide => bot.Guide;
-
     private ResourcesManager Resources => ResourcesManager.Instance!;
 
     [Fact]

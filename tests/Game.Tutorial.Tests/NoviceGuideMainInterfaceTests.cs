@@ -5,21 +5,12 @@ using Services;
 namespace Game.Tutorial.Tests;
 
 /// <summary>The tutorial's steps 13 to 26 in the main interface, by the real buttons, and the final dialogue.</summary>
-public sealed class NoviceGuideMainInterfaceTests : IDisposable
+public sealed class NoviceGuideMainInterfaceTests : LaunchedTutorial
 {
-    private readonly StartUpFixture game = new();
-    private readonly TutorialBot bot;
-
     public NoviceGuideMainInterfaceTests()
     {
-        bot = new TutorialBot(game);
-        bot.Launch();
         EnterMainInterfaceAtStep13();
     }
-
-    public void Dispose() => game.Dispose();
-
-    private NoviceGuideManager Guide => bot.Guide;
 
     private MainInterfaceManager Hub => MainInterfaceManager.Instance!;
 

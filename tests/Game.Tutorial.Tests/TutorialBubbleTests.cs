@@ -7,21 +7,8 @@ namespace Game.Tutorial.Tests;
 /// The tutorial's bubble and its guide leave the words and bars of the screen under them readable
 /// where the step asks the player to look: the buff offer's strip, the hero cards' progress.
 /// </summary>
-public sealed class TutorialBubbleTests : IDisposable
+public sealed class TutorialBubbleTests : LaunchedTutorial
 {
-    private readonly StartUpFixture game = new();
-    private readonly TutorialBot bot;
-
-    public TutorialBubbleTests()
-    {
-        bot = new TutorialBot(game);
-        bot.Launch();
-    }
-
-    public void Dispose() => game.Dispose();
-
-    private NoviceGuideManager Guide => bot.Guide;
-
     [Fact]
     public void On_the_buff_offer_the_bubble_and_its_guide_leave_every_word_of_the_offer_readable()
     {

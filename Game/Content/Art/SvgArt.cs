@@ -108,6 +108,9 @@ public sealed class SvgArt : IQuadArt
         Span<float> dx = [d.X, d.X + rim, d.XMax - rim, d.XMax];
         Span<float> dy = [d.Y, d.Y + rim, d.YMax - rim, d.YMax];
         Vector2 center = d.Center;
+        // The pieces lie on one page: they go to the renderer as one run.
+        Span<TexturedQuad> pieces = stackalloc TexturedQuad[9];
+        int count = 0;
         for (int row = 0; row < 3; row++)
         {
             for (int column = 0; column < 3; column++)
@@ -118,8 +121,9 @@ public sealed class SvgArt : IQuadArt
                     continue;
                 }
                 var source = new RectF(region.X + sx[column], region.Y + sy[row], sx[column + 1] - sx[column], sy[row + 1] - sy[row]);
-                renderer.DrawTexture(region.Texture, source, piece, center - new Vector2(piece.X, piece.Y), rotation, tint);
+                pieces[count++] = new TexturedQuad(source, piece, center - new Vector2(piece.X, piece.Y), rotation, tint);
             }
         }
+        renderer.DrawTextures(region.Texture, pieces[..count]);
     }
 }

@@ -63,31 +63,23 @@ internal static class GenePrefabs
         icon.RectTransform.LocalScale = new Vector3(0.4f, 0.4f, 1f);
         GeneStateIcon mark = icon.GameObject.AddComponent<GeneStateIcon>();
         mark.icon = icon;
-        var idle = new AnimationClip("Idle", 0.1f, loop: true);
         var play = new AnimationClip("IsPlay", MarkSeconds);
         play.AnimateScale().Key(0f, new Vector3(0.4f, 0.4f, 1f)).Key(MarkSeconds * 0.5f, new Vector3(0.7f, 0.7f, 1f)).Key(MarkSeconds, new Vector3(0.4f, 0.4f, 1f));
         play.AddEvent(MarkSeconds, nameof(GeneStateIcon.FinishAnimEvent));
-        mark.anim = Machine(icon.GameObject, "GeneStateIcon", idle, (GeneStateIcon.PlayTrigger, play));
+        mark.anim = Machine(icon.GameObject, "GeneStateIcon", (GeneStateIcon.PlayTrigger, play));
         return mark;
     }
 
     /// <summary>A node's gain widget: it shows the value bought and drifts in.</summary>
     public static GeneGainValue Gain(Transform node)
     {
-        GameObject root = UiObject.Create("GeneGainValue", node);
-        RectTransform rect = UiObject.RectOf(root);
-        rect.SizeDelta = new Vector2(220f, 80f);
-        rect.AnchoredPosition = new Vector2(0f, 110f);
+        GameObject root = Root("GeneGainValue", node, new Vector2(220f, 80f), new Vector2(0f, 110f));
         GeneGainValue gain = root.AddComponent<GeneGainValue>();
         gain.Icon = HeroUi.Picture(root.Transform, "Icon", new Vector2(-70f, 0f), new Vector2(60f, 60f));
         gain.gainValueText = HeroUi.Label(root.Transform, "GainValueText", new Vector2(30f, 0f), new Vector2(160f, 70f), 52f, Color.White);
         gain.gainValueText.Outline = UiKit.TitleOutline(52f, GainRim);
-        var idle = new AnimationClip("Idle", 0.1f, loop: true);
-        var show = new AnimationClip("IsShow", GainSeconds);
-        show.AnimateScale().Key(0f, new Vector3(0.5f, 0.5f, 1f)).Key(0.2f, Vector3.One);
-        show.AddEvent(0.2f, nameof(GeneGainValue.StartAnimEvent));
-        show.AddEvent(GainSeconds, nameof(GeneGainValue.FinishAnimEvent));
-        gain.anim = Machine(root, "GeneGainValue", idle, (GeneGainValue.ShowTrigger, show));
+        AnimationClip show = PopIn("IsShow", GainSeconds, 0.5f, (0.2f, nameof(GeneGainValue.StartAnimEvent)), nameof(GeneGainValue.FinishAnimEvent));
+        gain.anim = Machine(root, "GeneGainValue", (GeneGainValue.ShowTrigger, show));
         root.SetActive(false);
         return gain;
     }
@@ -95,21 +87,14 @@ internal static class GenePrefabs
     /// <summary>The add-number beside a total: "+" and the value, rising while its clip plays.</summary>
     public static GeneAddNum AddNum(Transform plate, Vector2 offset)
     {
-        GameObject root = UiObject.Create("GeneAddNum", plate);
-        RectTransform rect = UiObject.RectOf(root);
-        rect.SizeDelta = new Vector2(90f, 40f);
-        rect.AnchoredPosition = offset;
+        GameObject root = Root("GeneAddNum", plate, new Vector2(90f, 40f), offset);
         GeneAddNum addNum = root.AddComponent<GeneAddNum>();
         addNum.plusSignText = HeroUi.Label(root.Transform, "PlusSignText", new Vector2(-30f, 0f), new Vector2(30f, 40f), 30f, Color.White);
         addNum.plusSignText.Value = "+";
         addNum.addNumText = HeroUi.Label(root.Transform, "AddNumText", new Vector2(15f, 0f), new Vector2(70f, 40f), 30f, Color.White);
         addNum.plusSignText.Outline = addNum.addNumText.Outline = UiKit.TitleOutline(30f, GainRim);
-        var idle = new AnimationClip("Idle", 0.1f, loop: true);
-        var play = new AnimationClip("IsPlay", AddNumSeconds);
-        play.AnimateScale().Key(0f, new Vector3(0.6f, 0.6f, 1f)).Key(0.2f, Vector3.One);
-        play.AddEvent(0.1f, nameof(GeneAddNum.StartEvent));
-        play.AddEvent(AddNumSeconds, nameof(GeneAddNum.FinishAnmiEvent));
-        addNum.anim = Machine(root, "GeneAddNum", idle, (GeneAddNum.PlayTrigger, play));
+        AnimationClip play = PopIn("IsPlay", AddNumSeconds, 0.6f, (0.1f, nameof(GeneAddNum.StartEvent)), nameof(GeneAddNum.FinishAnmiEvent));
+        addNum.anim = Machine(root, "GeneAddNum", (GeneAddNum.PlayTrigger, play));
         root.SetActive(false);
         return addNum;
     }
@@ -117,9 +102,7 @@ internal static class GenePrefabs
     /// <summary>A group's arrow: it enters, rises, and leaves once the gain and the add-number are done.</summary>
     public static GeneUpgradeArrow Arrow(Transform plate, Vector2 entry)
     {
-        GameObject root = UiObject.Create("GeneUpgradeArrow", plate);
-        UiObject.RectOf(root).SizeDelta = new Vector2(60f, 60f);
-        UiObject.RectOf(root).AnchoredPosition = entry;
+        GameObject root = Root("GeneUpgradeArrow", plate, new Vector2(60f, 60f), entry);
         GeneUpgradeArrow arrow = root.AddComponent<GeneUpgradeArrow>();
         arrow.arrow = HeroUi.Picture(root.Transform, "Arrow", Vector2.Zero, new Vector2(36f, 48f), HeroArt.Arrow).RectTransform;
         arrow.text = HeroUi.Picture(root.Transform, "Text", new Vector2(0f, -30f), new Vector2(30f, 12f), HeroArt.Line).RectTransform;
@@ -148,12 +131,32 @@ internal static class GenePrefabs
         return arrow;
     }
 
-    /// <summary>An idle state and one clip per trigger, each going back to idle when it ends.</summary>
-    private static Animator Machine(GameObject target, string name, AnimationClip idle, (string Trigger, AnimationClip Clip) play)
+    /// <summary>An empty UI object of the given size and place under the parent.</summary>
+    private static GameObject Root(string name, Transform parent, Vector2 size, Vector2 position)
+    {
+        GameObject root = UiObject.Create(name, parent);
+        RectTransform rect = UiObject.RectOf(root);
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = position;
+        return root;
+    }
+
+    /// <summary>A clip that grows its object from the given scale to full size over 0.2 s, calling start on the way and finish at its end.</summary>
+    private static AnimationClip PopIn(string name, float seconds, float fromScale, (float At, string Method) start, string finish)
+    {
+        var clip = new AnimationClip(name, seconds);
+        clip.AnimateScale().Key(0f, new Vector3(fromScale, fromScale, 1f)).Key(0.2f, Vector3.One);
+        clip.AddEvent(start.At, start.Method);
+        clip.AddEvent(seconds, finish);
+        return clip;
+    }
+
+    /// <summary>An idle state and the trigger's clip, which goes back to idle when it ends.</summary>
+    private static Animator Machine(GameObject target, string name, (string Trigger, AnimationClip Clip) play)
     {
         var controller = new AnimatorController(name);
         controller.AddTrigger(play.Trigger);
-        AnimatorState idleState = controller.AddState("Idle", idle);
+        AnimatorState idleState = controller.AddState("Idle", new AnimationClip("Idle", 0.1f, loop: true));
         AnimatorState playState = controller.AddState(play.Trigger, play.Clip);
         controller.AddAnyStateTransition(playState).WhenTriggered(play.Trigger);
         controller.AddTransition(playState, idleState).WithExitTime();

@@ -52,14 +52,7 @@ public sealed class Achievement : TaskAndAchievementRow
         AchievementGradeDetails grade = own.achievementGradeDetails;
         grade.grade = item.achievementGradeDetails.grade;
         grade.gradeScheduleMaxValue = item.achievementGradeDetails.gradeScheduleMaxValue;
-        ChestDetails chest = grade.achievementChestDetails;
-        ChestDetails from = item.achievementGradeDetails.achievementChestDetails;
-        chest.chestName = from.chestName;
-        chest.iconId = from.iconId;
-        chest.chestType = from.chestType;
-        chest.chestOpenType = from.chestOpenType;
-        chest.chestMaxSecond = from.chestMaxSecond;
-        chest.chestAwardNum = from.chestAwardNum;
+        grade.achievementChestDetails.TakeRowOf(item.achievementGradeDetails.achievementChestDetails);
         grade.awardPreview.AwardPreviewIconId = item.achievementGradeDetails.awardPreview.AwardPreviewIconId;
         grade.awardPreview.AwardPreviewNum = item.achievementGradeDetails.awardPreview.AwardPreviewNum;
         if (achievementBackImage != null && MainInterfaceManager.Instance!.achievementBackIcon2 is Sprite back)

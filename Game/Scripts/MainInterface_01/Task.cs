@@ -105,14 +105,8 @@ public sealed class Task : TaskAndAchievementRow
         own.awardPreview = item.awardPreview;
         own.awardTaskScheduleValue = item.awardTaskScheduleValue;
         own.awardTaskScheduleMaxValue = item.awardTaskScheduleMaxValue;
-        ChestDetails chest = own.chestDetails;
-        chest.chestType = item.chestDetails.chestType;
-        chest.chestOpenType = item.chestDetails.chestOpenType;
-        chest.chestMaxSecond = item.chestDetails.chestMaxSecond;
-        chest.chestAwardNum = item.chestDetails.chestAwardNum;
-        chest.chestName = item.chestDetails.chestName;
-        chest.iconId = item.chestDetails.iconId;
-        chest.chestOpenSecond = item.chestDetails.chestOpenSecond;
+        own.chestDetails.TakeRowOf(item.chestDetails);
+        own.chestDetails.chestOpenSecond = item.chestDetails.chestOpenSecond;
         MainInterfaceManager.SetText(taskEeplainText, own.taskExplain);
         MainInterfaceManager.SetText(taskAwardText, own.awardPreview.AwardPreviewNum.ToString(CultureInfo.InvariantCulture));
         ShowIcon(taskAwardImage, own.awardPreview.AwardPreviewIconId);

@@ -24,16 +24,7 @@ public sealed partial class NoviceGuideManager
         Speak(hub.step13FirstChestPiont1?.chest);
     }
 
-    private void Step15()
-    {
-        if (MainInterfaceManager.Instance is not MainInterfaceManager hub)
-        {
-            return;
-        }
-        SetEnabled(hub.step15HeroButton, true);
-        PutHand(hub.step15HeroButton, Right, 45f, new Vector2(0.7f, 0f), null);
-        Speak(hub.step15HeroButton);
-    }
+    private void Step15() => AskFor(Hub?.step15HeroButton, Right, 45f, new Vector2(0.7f, 0f), null);
 
     private void Step16()
     {
@@ -63,54 +54,13 @@ public sealed partial class NoviceGuideManager
         Speak(upgrade);
     }
 
-    private void Step19()
-    {
-        if (MainInterfaceManager.Instance is not MainInterfaceManager hub)
-        {
-            return;
-        }
-        SetEnabled(hub.step19HeroWar1Button, true);
-        SetEnabled(hub.step20HeroWarButton, false);
-        SetEnabled(hub.step16HeroDetailPanelButton, false);
-        PutHand(hub.step19HeroWar1Button, Centre, 0f, new Vector2(0.51f, 0.57f), hub.canvas?.Transform);
-        Speak(hub.step19HeroWar1Button);
-    }
+    private void Step19() => AskFor(Hub?.step19HeroWar1Button, Centre, 0f, new Vector2(0.51f, 0.57f), Hub?.canvas?.Transform, Hub?.step20HeroWarButton, Hub?.step16HeroDetailPanelButton);
 
-    private void Step20()
-    {
-        if (MainInterfaceManager.Instance is not MainInterfaceManager hub)
-        {
-            return;
-        }
-        SetEnabled(hub.step19HeroWar1Button, false);
-        SetEnabled(hub.step20HeroWarButton, true);
-        SetEnabled(hub.step20ScrollRect, false);
-        PutHand(hub.step20HeroWarButton, Centre, 0f, new Vector2(0.51f, 0.57f), hub.canvas?.Transform);
-        Speak(hub.step20HeroWarButton);
-    }
+    private void Step20() => AskFor(Hub?.step20HeroWarButton, Centre, 0f, new Vector2(0.51f, 0.57f), Hub?.canvas?.Transform, Hub?.step19HeroWar1Button, Hub?.step20ScrollRect);
 
-    private void Step21()
-    {
-        if (MainInterfaceManager.Instance is not MainInterfaceManager hub)
-        {
-            return;
-        }
-        SetEnabled(hub.step20HeroWarButton, false);
-        SetEnabled(hub.step21CloseHeroPanelButton, true);
-        PutHand(hub.step21CloseHeroPanelButton, Centre, 0f, new Vector2(0.44f, 0.46f), hub.canvas?.Transform);
-        Speak(hub.step21CloseHeroPanelButton);
-    }
+    private void Step21() => AskFor(Hub?.step21CloseHeroPanelButton, Centre, 0f, new Vector2(0.44f, 0.46f), Hub?.canvas?.Transform, Hub?.step20HeroWarButton);
 
-    private void Step22()
-    {
-        if (MainInterfaceManager.Instance is not MainInterfaceManager hub)
-        {
-            return;
-        }
-        SetEnabled(hub.step22GeneButton, true);
-        PutHand(hub.step22GeneButton, Right, 45f, new Vector2(1f, 0f), null);
-        Speak(hub.step22GeneButton);
-    }
+    private void Step22() => AskFor(Hub?.step22GeneButton, Right, 45f, new Vector2(1f, 0f), null);
 
     private void Step23()
     {
@@ -177,6 +127,22 @@ public sealed partial class NoviceGuideManager
     /// The step's line in the bubble, standing where it covers the least of the control the step
     /// points at and of the hand: the player reads what to do without losing sight of where.
     /// </summary>
+    private static MainInterfaceManager? Hub => MainInterfaceManager.Instance;
+
+    /// <summary>A step that asks for one button: it is unlocked and the controls given locked, the hand put on it and the line said beside it; nothing while the main interface is not in.</summary>
+    private void AskFor(Button? button, Vector2 anchor, float rotation, Vector2 pivot, Transform? moveUnder, Behaviour? locked = null, Behaviour? alsoLocked = null)
+    {
+        if (Hub is null)
+        {
+            return;
+        }
+        SetEnabled(locked, false);
+        SetEnabled(alsoLocked, false);
+        SetEnabled(button, true);
+        PutHand(button, anchor, rotation, pivot, moveUnder);
+        Speak(button);
+    }
+
     private void Speak(Component? target, GameObject? keepReadable = null)
     {
         if (dialogue is null)

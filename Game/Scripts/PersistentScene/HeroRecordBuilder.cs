@@ -10,16 +10,7 @@ public static class HeroRecordBuilder
     /// <summary>Copies the template card's basic fields; the record keeps its own upgrade step, ally and new-mark.</summary>
     public static void InitSaveHeroBasicAttribus(SaveHeroDetail saveOwnHeroDetail, SaveHeroDetail heroCard)
     {
-        saveOwnHeroDetail.heroNameType = heroCard.heroNameType;
-        saveOwnHeroDetail.heroProfessionWarType = heroCard.heroProfessionWarType;
-        saveOwnHeroDetail.heroProfessionType = heroCard.heroProfessionType;
-        saveOwnHeroDetail.itemRarityType = heroCard.itemRarityType;
-        saveOwnHeroDetail.unlockHeroCardType = heroCard.unlockHeroCardType;
-        saveOwnHeroDetail.heroDebrisNum = heroCard.heroDebrisNum;
-        saveOwnHeroDetail.iconId = heroCard.iconId;
-        saveOwnHeroDetail.heroExplain = heroCard.heroExplain;
-        saveOwnHeroDetail.IsOwn = heroCard.IsOwn;
-        saveOwnHeroDetail.IsWar = heroCard.IsWar;
+        saveOwnHeroDetail.TakeCardOf(heroCard);
         saveOwnHeroDetail.heroCardUpgradeAttributesDetails.heroGrade = heroCard.heroCardUpgradeAttributesDetails.heroGrade;
     }
 

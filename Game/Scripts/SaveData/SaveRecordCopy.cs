@@ -40,32 +40,27 @@ internal static class SaveRecordCopy
         IsAdvertisingCallTaskAgainClaim = from.IsAdvertisingCallTaskAgainClaim,
     };
 
-    public static SaveHeroDetail Hero(SaveHeroDetail from) => new()
+    public static SaveHeroDetail Hero(SaveHeroDetail from)
     {
-        heroNameType = from.heroNameType,
-        heroProfessionWarType = from.heroProfessionWarType,
-        heroProfessionType = from.heroProfessionType,
-        itemRarityType = from.itemRarityType,
-        unlockHeroCardType = from.unlockHeroCardType,
-        heroDebrisNum = from.heroDebrisNum,
-        iconId = from.iconId,
-        heroExplain = from.heroExplain,
-        IsOwn = from.IsOwn,
-        IsWar = from.IsWar,
-        heroCardUpgradeData = new HeroCardUpgradeData
+        var hero = new SaveHeroDetail
         {
-            upGrade = from.heroCardUpgradeData.upGrade,
-            itemRarityType = from.heroCardUpgradeData.itemRarityType,
-            heroCardUpgradeDemand = new HeroCardUpgradeDemand
+            heroCardUpgradeData = new HeroCardUpgradeData
             {
-                upgradeHeroDebrisNum = from.heroCardUpgradeData.heroCardUpgradeDemand.upgradeHeroDebrisNum,
-                upgradeMoney = from.heroCardUpgradeData.heroCardUpgradeDemand.upgradeMoney,
+                upGrade = from.heroCardUpgradeData.upGrade,
+                itemRarityType = from.heroCardUpgradeData.itemRarityType,
+                heroCardUpgradeDemand = new HeroCardUpgradeDemand
+                {
+                    upgradeHeroDebrisNum = from.heroCardUpgradeData.heroCardUpgradeDemand.upgradeHeroDebrisNum,
+                    upgradeMoney = from.heroCardUpgradeData.heroCardUpgradeDemand.upgradeMoney,
+                },
             },
-        },
-        heroCardUpgradeAttributesDetails = from.heroCardUpgradeAttributesDetails,
-        friendMonsterDetails = from.friendMonsterDetails,
-        IsNewAcquisition = from.IsNewAcquisition,
-    };
+            heroCardUpgradeAttributesDetails = from.heroCardUpgradeAttributesDetails,
+            friendMonsterDetails = from.friendMonsterDetails,
+            IsNewAcquisition = from.IsNewAcquisition,
+        };
+        hero.TakeCardOf(from);
+        return hero;
+    }
 
     public static AchievementDetails Achievement(AchievementDetails from) => new()
     {

@@ -37,6 +37,9 @@ public sealed class DrawContext
     /// <summary>The main camera of this frame, if any.</summary>
     public Camera? Camera { get; internal set; }
 
+    /// <summary>Counts changes of the view (main camera, its place and size) between frames, so looks worked out through it can be kept.</summary>
+    internal int ViewVersion { get; set; }
+
     /// <summary>Raster pixels per world unit through the main camera.</summary>
     public float PixelsPerUnit => Camera?.PixelsPerUnit ?? 1f;
 

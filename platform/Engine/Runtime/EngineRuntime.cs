@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine;
 
 /// <summary>
@@ -28,6 +30,12 @@ public sealed class EngineRuntime
     private readonly List<SpriteRenderer> stillRun = new();
     private readonly List<TexturedQuad> quads = new();
     private int drawFrame;
+
+    // The view the last frame was drawn through, and a count of its changes (kept over renderers).
+    private Camera? viewCamera;
+    private Vector2 viewAt;
+    private float viewHalfHeight;
+    private int viewVersion;
     private IAudioOutput? audio;
 
     public EngineRuntime(int? seed = null, IClock? clock = null)
@@ -147,6 +155,16 @@ public sealed class EngineRuntime
         }
         Camera? camera = FindMainCamera();
         drawContext.Camera = camera;
+        Vector2 viewCenter = camera?.Transform.Position ?? default;
+        float viewSize = camera?.OrthographicSize ?? 0f;
+        if (!ReferenceEquals(camera, viewCamera) || viewCenter != viewAt || viewSize != viewHalfHeight)
+        {
+            viewCamera = camera;
+            viewAt = viewCenter;
+            viewHalfHeight = viewSize;
+            viewVersion++;
+        }
+        drawContext.ViewVersion = viewVersion;
         renderer.Clear(camera?.BackgroundColor ?? Color.Black);
         if (drawablesHaveHoles)
         {

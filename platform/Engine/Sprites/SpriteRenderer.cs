@@ -11,17 +11,73 @@ public sealed class SpriteRenderer : Drawable, IColorTarget, ISpriteTarget<Sprit
     private Placement placed;
     private Transform? transform;
 
-    public Sprite? Sprite { get; set; }
+    private Sprite? sprite;
+    private Color color = Color.White;
+    private bool flipX;
+    private bool flipY;
+    private Vector2 textureOffset;
+
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set
+        {
+            sprite = value;
+            LookVersion++;
+        }
+    }
 
     /// <summary>Tint multiplied into the art's own colours; its alpha fades the sprite.</summary>
-    public Color Color { get; set; } = Color.White;
+    public Color Color
+    {
+        get => color;
+        set
+        {
+            color = value;
+            LookVersion++;
+        }
+    }
 
-    public bool FlipX { get; set; }
+    public bool FlipX
+    {
+        get => flipX;
+        set
+        {
+            flipX = value;
+            LookVersion++;
+        }
+    }
 
-    public bool FlipY { get; set; }
+    public bool FlipY
+    {
+        get => flipY;
+        set
+        {
+            flipY = value;
+            LookVersion++;
+        }
+    }
 
     /// <summary>Shift of a tiled picture in picture sizes; arts that do not tile ignore it.</summary>
-    public Vector2 TextureOffset { get; set; }
+    public Vector2 TextureOffset
+    {
+        get => textureOffset;
+        set
+        {
+            textureOffset = value;
+            LookVersion++;
+        }
+    }
+
+    /// <summary>
+    /// Counts the sets of what the sprite shows besides its placement (sprite, tint, flips, offset):
+    /// with the transform's version and the view's, a still group tells a sprite has kept its look
+    /// without working the look out.
+    /// </summary>
+    internal int LookVersion { get; private set; }
+
+    /// <summary>The transform's world version, for the still group's check.</summary>
+    internal int WorldVersion => (transform ??= Transform).WorldVersion;
 
     /// <summary>The world rectangle the sprite covers (around its rotated outline); empty without a sprite.</summary>
     public RectF Bounds => Current().Bounds;
@@ -108,6 +164,9 @@ public sealed class SpriteRenderer : Drawable, IColorTarget, ISpriteTarget<Sprit
         size = default;
         flipX = false;
         flipY = false;
+        // Read the world place first even when nothing shows: it settles the transform, so its
+        // next change counts as a new version and the placement is worked out again.
+        Vector2 position = Transform.Position;
         if (Sprite is not Sprite sprite)
         {
             return false;
@@ -132,7 +191,7 @@ public sealed class SpriteRenderer : Drawable, IColorTarget, ISpriteTarget<Sprit
         }
         Vector2 fromPivot = (new Vector2(0.5f) - pivot) * size;
         (float sin, float cos) = MathF.SinCos(Transform.Rotation * (MathF.PI / 180f));
-        center = Transform.Position + new Vector2(fromPivot.X * cos - fromPivot.Y * sin, fromPivot.X * sin + fromPivot.Y * cos);
+        center = position + new Vector2(fromPivot.X * cos - fromPivot.Y * sin, fromPivot.X * sin + fromPivot.Y * cos);
         return true;
     }
 

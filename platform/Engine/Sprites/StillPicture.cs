@@ -54,13 +54,22 @@ internal sealed class StillPicture
         bool joining = false;
         foreach (SpriteRenderer sprite in run)
         {
-            bool shown = sprite.Look(context, out SpriteLook look);
             ref StillMember still = ref sprite.Still;
-            if (shown != still.Shown || (shown && !look.Equals(still.Look)))
+            // Nothing the look is made of has been set since it was last worked out: it is the same.
+            if (!still.Checked || still.LookVersion != sprite.LookVersion || still.WorldVersion != sprite.WorldVersion
+                || still.ViewVersion != context.ViewVersion)
             {
-                still.Look = look;
-                still.Shown = shown;
-                still.Since = frame;
+                bool shown = sprite.Look(context, out SpriteLook look);
+                if (shown != still.Shown || (shown && !look.Equals(still.Look)))
+                {
+                    still.Look = look;
+                    still.Shown = shown;
+                    still.Since = frame;
+                }
+                still.Checked = true;
+                still.LookVersion = sprite.LookVersion;
+                still.WorldVersion = sprite.WorldVersion;
+                still.ViewVersion = context.ViewVersion;
             }
             if (ReferenceEquals(still.Picture, this) && still.Generation == generation)
             {

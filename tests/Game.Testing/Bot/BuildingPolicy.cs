@@ -8,7 +8,10 @@ namespace Game.Bot;
 /// piece is turned by taps on it and slid by a drag above the grid, so the turned shapes are read
 /// from the piece itself; then it waits for the fit check and drops with a swipe. A ground monster
 /// that has stood still on the grid for a while (a player notices it) is dropped on instead: the
-/// piece goes where a cell lands on it.
+/// piece goes where a cell lands on it. While a ground monster stands still, the columns it will
+/// walk into are kept clear: the player builds elsewhere, so that when the monster moves in a piece
+/// can still fall on it (a shark cannon at the wall's end, out of every cell's reach, grinds its way
+/// in through whatever is stacked there, under an overhang no piece can reach).
 /// </summary>
 internal sealed class BuildingPolicy
 {
@@ -21,8 +24,15 @@ internal sealed class BuildingPolicy
     /// <summary>How long a monster stands still before the player drops on it.</summary>
     private const long StillFrames = 20 * 120;
 
+    /// <summary>How far left of its centre a ranged monster beyond the last column reaches (a shark cannon's reach and body).</summary>
+    private const int OutsideReach = 4;
+
+    /// <summary>How far from a ground monster's centre a falling cell still lands on its body.</summary>
+    private const float BodyReach = 0.4f;
+
     private readonly int[] heights = new int[Columns];
     private readonly bool[] stuckUnder = new bool[Columns];
+    private readonly bool[] keptClear = new bool[Columns];
     private readonly Dictionary<Monster, (float X, long Since)> still = new();
     private readonly List<Vector2> cells = new();
     private BlockEntity? planned;
@@ -161,16 +171,28 @@ internal sealed class BuildingPolicy
         {
             if (stuckUnder[column] && lowest[column] == 0)
             {
-                crush = -1_000_000L;
+                crush = -100_000_000L;
+            }
+        }
+        foreach (Vector2 cell in cells)
+        {
+            if (keptClear[(int)MathF.Round(cell.X) + shift])
+            {
+                crush += 1_000_000L;
             }
         }
         return crush + top * 10_000L + holes * 1_000L + bumps * 10L + left;
     }
 
-    /// <summary>The columns over which a ground monster has stood still on the empty floor for a while.</summary>
+    /// <summary>
+    /// The columns over which a ground monster has stood still on the empty floor for a while, and
+    /// the columns kept clear for a monster standing still: its own and those behind it, and for one
+    /// beyond the last column (a ranged monster firing from outside the grid) the columns in its reach.
+    /// </summary>
     private void ReadStuckMonsters()
     {
         Array.Clear(stuckUnder);
+        Array.Clear(keptClear);
         if (MonsterManager.Instance is not MonsterManager monsters)
         {
             return;
@@ -183,16 +205,36 @@ internal sealed class BuildingPolicy
                 continue;
             }
             float x = monster.Transform.Position.X;
+            // Beyond the last column only a ranged monster stops; it grinds in through the columns in its reach.
+            if (x > Columns - 1)
+            {
+                KeepClear((int)MathF.Floor(x) - OutsideReach);
+            }
             if (!still.TryGetValue(monster, out (float X, long Since) seen) || MathF.Abs(seen.X - x) > 0.1f)
             {
                 still[monster] = (x, now);
                 continue;
             }
-            int column = (int)MathF.Round(x);
-            if (now - seen.Since >= StillFrames && column is >= 0 and < Columns && heights[column] == 0)
+            if (now - seen.Since >= StillFrames / 10)
             {
-                stuckUnder[column] = true;
+                KeepClear((int)MathF.Round(x));
             }
+            // A cell of a column next to the monster's centre lands on its body.
+            for (int column = (int)MathF.Round(x - BodyReach); column <= (int)MathF.Round(x + BodyReach); column++)
+            {
+                if (now - seen.Since >= StillFrames && column is >= 0 and < Columns && heights[column] == 0)
+                {
+                    stuckUnder[column] = true;
+                }
+            }
+        }
+    }
+
+    private void KeepClear(int from)
+    {
+        for (int column = Math.Max(from, 0); column < Columns; column++)
+        {
+            keptClear[column] = true;
         }
     }
 

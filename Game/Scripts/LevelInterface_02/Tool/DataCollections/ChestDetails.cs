@@ -12,4 +12,15 @@ public sealed class ChestDetails
     public float chestOpenSecond;
     public int chestAwardNum;
     public bool IsOld;
+
+    /// <summary>Takes another chest's name, picture, kind, opening time and reward; its unlock state, time opened so far and age stay this chest's.</summary>
+    public void TakeRowOf(ChestDetails from)
+    {
+        chestName = from.chestName;
+        iconId = from.iconId;
+        chestType = from.chestType;
+        chestOpenType = from.chestOpenType;
+        chestMaxSecond = from.chestMaxSecond;
+        chestAwardNum = from.chestAwardNum;
+    }
 }
