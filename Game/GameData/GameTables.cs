@@ -50,32 +50,58 @@ public sealed class GameTables
     {
         ArgumentNullException.ThrowIfNull(readText);
         var keys = new TableFaults();
-        T Read<T>(Func<string, string?> text) where T : class, new() => ReadTable<T>(text, keys);
+        var reads = new TableReads(readText);
+        TableReads.Pending<Audio_SO> audio = reads.Add<Audio_SO>();
+        TableReads.Pending<CommercializeGiftBag_SO> giftBag = reads.Add<CommercializeGiftBag_SO>();
+        TableReads.Pending<BlockData_SO> blockData = reads.Add<BlockData_SO>();
+        TableReads.Pending<Buff_SO> buff = reads.Add<Buff_SO>();
+        TableReads.Pending<HeroData_SO> heroData = reads.Add<HeroData_SO>();
+        TableReads.Pending<LevelClosingEvaluate_SO> closing = reads.Add<LevelClosingEvaluate_SO>();
+        TableReads.Pending<LevelData_SO> levelData = reads.Add<LevelData_SO>();
+        TableReads.Pending<Monster_SO> monster = reads.Add<Monster_SO>();
+        TableReads.Pending<AchievementGrade_SO> achievementGrade = reads.Add<AchievementGrade_SO>();
+        TableReads.Pending<Achievement_SO> achievement = reads.Add<Achievement_SO>();
+        TableReads.Pending<Award_SO> award = reads.Add<Award_SO>();
+        TableReads.Pending<Chest_SO> chest = reads.Add<Chest_SO>();
+        TableReads.Pending<DailyAttendance_SO> attendance = reads.Add<DailyAttendance_SO>();
+        TableReads.Pending<GeneLineHub_SO> geneLineHub = reads.Add<GeneLineHub_SO>();
+        TableReads.Pending<GeneLine_SO> geneLine = reads.Add<GeneLine_SO>();
+        TableReads.Pending<GeneUpgradeDemand_SO> geneDemand = reads.Add<GeneUpgradeDemand_SO>();
+        TableReads.Pending<Gene_SO> gene = reads.Add<Gene_SO>();
+        TableReads.Pending<HeroCardUpgradeAttribute_SO> cardAttribute = reads.Add<HeroCardUpgradeAttribute_SO>();
+        TableReads.Pending<HeroCardUpgradeData_SO> cardData = reads.Add<HeroCardUpgradeData_SO>();
+        TableReads.Pending<HeroCard_SO> heroCard = reads.Add<HeroCard_SO>();
+        TableReads.Pending<IconData_SO> iconData = reads.Add<IconData_SO>();
+        TableReads.Pending<ShopItem_SO> shopItem = reads.Add<ShopItem_SO>();
+        TableReads.Pending<Task_SO> task = reads.Add<Task_SO>();
+        reads.Run();
+        // Taken in this order whatever order they were read in: the first broken table is the one
+        // reported, and the missing keys are listed table by table as always.
         var tables = new GameTables
         {
-            Audio = Read<Audio_SO>(readText),
-            CommercializeGiftBag = Read<CommercializeGiftBag_SO>(readText),
-            BlockData = Read<BlockData_SO>(readText),
-            Buff = Read<Buff_SO>(readText),
-            HeroData = Read<HeroData_SO>(readText),
-            LevelClosingEvaluate = Read<LevelClosingEvaluate_SO>(readText),
-            LevelData = Read<LevelData_SO>(readText),
-            Monster = Read<Monster_SO>(readText),
-            AchievementGrade = Read<AchievementGrade_SO>(readText),
-            Achievement = Read<Achievement_SO>(readText),
-            Award = Read<Award_SO>(readText),
-            Chest = Read<Chest_SO>(readText),
-            DailyAttendance = Read<DailyAttendance_SO>(readText),
-            GeneLineHub = Read<GeneLineHub_SO>(readText),
-            GeneLine = Read<GeneLine_SO>(readText),
-            GeneUpgradeDemand = Read<GeneUpgradeDemand_SO>(readText),
-            Gene = Read<Gene_SO>(readText),
-            HeroCardUpgradeAttribute = Read<HeroCardUpgradeAttribute_SO>(readText),
-            HeroCardUpgradeData = Read<HeroCardUpgradeData_SO>(readText),
-            HeroCard = Read<HeroCard_SO>(readText),
-            IconData = Read<IconData_SO>(readText),
-            ShopItem = Read<ShopItem_SO>(readText),
-            Task = Read<Task_SO>(readText),
+            Audio = audio.Take(keys),
+            CommercializeGiftBag = giftBag.Take(keys),
+            BlockData = blockData.Take(keys),
+            Buff = buff.Take(keys),
+            HeroData = heroData.Take(keys),
+            LevelClosingEvaluate = closing.Take(keys),
+            LevelData = levelData.Take(keys),
+            Monster = monster.Take(keys),
+            AchievementGrade = achievementGrade.Take(keys),
+            Achievement = achievement.Take(keys),
+            Award = award.Take(keys),
+            Chest = chest.Take(keys),
+            DailyAttendance = attendance.Take(keys),
+            GeneLineHub = geneLineHub.Take(keys),
+            GeneLine = geneLine.Take(keys),
+            GeneUpgradeDemand = geneDemand.Take(keys),
+            Gene = gene.Take(keys),
+            HeroCardUpgradeAttribute = cardAttribute.Take(keys),
+            HeroCardUpgradeData = cardData.Take(keys),
+            HeroCard = heroCard.Take(keys),
+            IconData = iconData.Take(keys),
+            ShopItem = shopItem.Take(keys),
+            Task = task.Take(keys),
         };
         TableValidator.Validate(tables, keys.Items);
         GameSounds.Attach(tables.Audio);
@@ -84,7 +110,7 @@ public sealed class GameTables
     }
 
     /// <summary>The table a file holds; the keys the file lacks go into <paramref name="keys"/>.</summary>
-    private static T ReadTable<T>(Func<string, string?> readText, TableFaults keys) where T : class, new()
+    internal static T ReadTable<T>(Func<string, string?> readText, TableFaults keys) where T : class, new()
     {
         string file = FileOf(typeof(T));
         string text = readText(file) ?? throw new TableLoadException(file, "the file is missing");

@@ -211,11 +211,10 @@ internal sealed unsafe class CanvasFont : IDisposable
         }
         Rectangle* recs = null;
         Image image = Rl.GenImageFontAtlas(merged, &recs, count, BaseSize, Padding, 0);
-        Texture2D next = Rl.LoadTextureFromImage(image);
+        Texture2D next = LoadWithMipmaps(image);
         Rl.UnloadImage(image);
         if (next.Id != 0)
         {
-            Rl.GenTextureMipmaps(ref next);
             Rl.SetTextureFilter(next, TextureFilter.Trilinear);
             glyphs.Clear();
             for (int i = 0; i < count; i++)
@@ -238,6 +237,76 @@ internal sealed unsafe class CanvasFont : IDisposable
         Rl.MemFree(recs);
         double ms = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         Log.Info($"Font atlas: {count} characters, {atlas.Width}x{atlas.Height}, {ms:F0} ms");
+    }
+
+    /// <summary>
+    /// The atlas as a texture with its whole mipmap chain, each level the 2 x 2 average of the one
+    /// above, made here rather than by the graphics driver: a software driver takes a tenth of a
+    /// second for it, a delay every atlas rebuild (the first frame's included) would wait for.
+    /// </summary>
+    private static Texture2D LoadWithMipmaps(Image image)
+    {
+        if (image.Format != PixelFormat.UncompressedGrayAlpha || image.Data is null || image.Width <= 0 || image.Height <= 0)
+        {
+            Texture2D plain = Rl.LoadTextureFromImage(image);
+            if (plain.Id != 0)
+            {
+                Rl.GenTextureMipmaps(ref plain);
+            }
+            return plain;
+        }
+        const int Channels = 2;
+        int levels = 1;
+        long total = (long)image.Width * image.Height;
+        for (int w = image.Width, h = image.Height; w > 1 || h > 1; levels++)
+        {
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
+            total += (long)w * h;
+        }
+        var chain = new byte[total * Channels];
+        var top = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * Channels);
+        top.CopyTo(chain);
+        int from = 0;
+        int to = top.Length;
+        for (int w = image.Width, h = image.Height; w > 1 || h > 1;)
+        {
+            int nw = Math.Max(1, w / 2);
+            int nh = Math.Max(1, h / 2);
+            for (int y = 0; y < nh; y++)
+            {
+                // An odd or single row or column is averaged with itself.
+                int y0 = Math.Min(2 * y, h - 1) * w;
+                int y1 = Math.Min(2 * y + 1, h - 1) * w;
+                for (int x = 0; x < nw; x++)
+                {
+                    int x0 = Math.Min(2 * x, w - 1);
+                    int x1 = Math.Min(2 * x + 1, w - 1);
+                    for (int c = 0; c < Channels; c++)
+                    {
+                        int sum = chain[from + (y0 + x0) * Channels + c] + chain[from + (y0 + x1) * Channels + c]
+                            + chain[from + (y1 + x0) * Channels + c] + chain[from + (y1 + x1) * Channels + c];
+                        chain[to + (y * nw + x) * Channels + c] = (byte)((sum + 2) / 4);
+                    }
+                }
+            }
+            from = to;
+            to += nw * nh * Channels;
+            w = nw;
+            h = nh;
+        }
+        fixed (byte* data = chain)
+        {
+            var withLevels = new Image
+            {
+                Data = data,
+                Width = image.Width,
+                Height = image.Height,
+                Mipmaps = levels,
+                Format = image.Format,
+            };
+            return Rl.LoadTextureFromImage(withLevels);
+        }
     }
 
     /// <summary>Rasterises the characters a face has into <paramref name="found"/>; the rest go to <paramref name="missing"/>.</summary>

@@ -199,6 +199,33 @@ public sealed unsafe class RaylibRenderer : IRenderer, ITextureUpdates, IRenderT
         return new TextureHandle((int)texture.Id, width, height);
     }
 
+    public TextureHandle CreateBlankTexture(int width, int height)
+    {
+        if (width <= 0 || height <= 0)
+        {
+            throw new ArgumentException($"A {width} x {height} texture has no pixels.", nameof(width));
+        }
+        uint id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        if (id == 0)
+        {
+            Log.Warning($"A {width} x {height} texture could not be made.");
+            return default;
+        }
+        var texture = new Texture2D
+        {
+            Id = id,
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        // Filtered and clamped as a texture made from pixels is (CreateTexture).
+        Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Rl.SetTextureWrap(texture, TextureWrap.Clamp);
+        textures.Add(texture);
+        return new TextureHandle((int)id, width, height);
+    }
+
     public void UpdateTexture(TextureHandle texture, int x, int y, int width, int height, ReadOnlySpan<byte> rgba)
     {
         if (!texture.IsValid || width <= 0 || height <= 0 || x < 0 || y < 0 || x + width > texture.Width || y + height > texture.Height

@@ -232,6 +232,32 @@ public sealed class ArtPictureTests
     }
 
     [Fact]
+    public void A_picture_that_cannot_be_made_is_a_transparent_gap_on_its_page()
+    {
+        SvgArt[] arts = [new SvgArt(ArtFiles.Cell("wood", 1), 40, 30), new SvgArt(ArtFiles.RedDot, 20, 20)];
+        string broken = ArtPictures.PathOf(arts[1].File);
+        byte[] Rasterise(string path, int width, int height) =>
+            path == broken ? throw new InvalidDataException("not a picture") : Enumerable.Repeat((byte)90, width * height * 4).ToArray();
+        var renderer = new RecordingRenderer();
+        var atlas = new ArtAtlas();
+
+        ArtRegion good = atlas.RegionOf(renderer, arts[0], arts, Rasterise);
+        ArtRegion gap = atlas.RegionOf(renderer, arts[1], arts, Rasterise);
+
+        Assert.Equal(good.Texture, gap.Texture);
+        (int pageWidth, int _, byte[] page) = renderer.Made[gap.Texture.Id];
+        Assert.Equal(90, page[(good.Y * pageWidth + good.X) * 4]);
+        // The whole place, its half of the gap around it included, reads transparent.
+        for (int y = gap.Y - 2; y < gap.Y + 22; y++)
+        {
+            for (int x = gap.X - 2; x < gap.X + 22; x++)
+            {
+                Assert.Equal(0, page[(y * pageWidth + x) * 4 + 3]);
+            }
+        }
+    }
+
+    [Fact]
     public void A_picture_rasterised_ahead_is_not_rasterised_again_at_its_first_draw()
     {
         int asked = 0;

@@ -5,6 +5,7 @@ using Game;
 namespace Game.StartUp.Tests;
 
 /// <summary>The style kit's widgets on a headless host: hit areas against drawn areas, the pressed look, steady frames.</summary>
+[Collection(MeasuredAloneCollection.Name)]
 public sealed class StyleKitTests
 {
     private const string SceneName = "kit";

@@ -135,6 +135,23 @@ public class TableContentTests
         Assert.StartsWith(file + ": ", e.Message);
     }
 
+    [Fact]
+    public void Of_several_unreadable_files_the_first_in_table_order_is_named()
+    {
+        // The tables are read side by side; the last table and one in the middle both fail, and the
+        // middle one is named however the reading went.
+        Dictionary<string, string> files = TableTypes.ToDictionary(GameTables.FileOf, t => ContentFolder.ReadAllText(GameTables.FileOf(t)));
+        files.Remove("tables/Task_SO.json");
+        files["tables/Monster_SO.json"] = "{ \"MonsterDetailsList\": [ { \"monsterName\": ";
+        files["tables/IconData_SO.json"] = "[";
+
+        for (int run = 0; run < 5; run++)
+        {
+            TableLoadException e = Assert.Throws<TableLoadException>(() => GameTables.Load(f => files.GetValueOrDefault(f)));
+            Assert.Equal("tables/Monster_SO.json", e.File);
+        }
+    }
+
     private static void Break(GameTables t, string field)
     {
         switch (field)

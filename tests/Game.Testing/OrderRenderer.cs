@@ -45,6 +45,8 @@ internal sealed class OrderRenderer : IRenderer, ITextureUpdates
 
     public TextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => new(++nextTexture, width, height);
 
+    public TextureHandle CreateBlankTexture(int width, int height) => new(++nextTexture, width, height);
+
     public void UpdateTexture(TextureHandle texture, int x, int y, int width, int height, ReadOnlySpan<byte> rgba)
     {
     }

@@ -68,10 +68,21 @@ internal sealed class RecordingRenderer : IRenderer, ITextureUpdates
     {
     }
 
+    /// <summary>The bytes of a blank texture where nothing was written.</summary>
+    public const byte Unwritten = 0xCD;
+
     public TextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)
     {
         Made[++nextTexture] = (width, height, rgba.ToArray());
         return new TextureHandle(nextTexture, width, height);
+    }
+
+    /// <summary>Kept as pixels of a value no picture here has (0xCD), standing for what a blank texture holds before it is written.</summary>
+    public TextureHandle CreateBlankTexture(int width, int height)
+    {
+        var pixels = new byte[width * height * 4];
+        Array.Fill(pixels, Unwritten);
+        return CreateTexture(width, height, pixels);
     }
 
     /// <summary>Writes the rectangle into the texture's kept pixels, as a texture on the screen would take them.</summary>

@@ -131,16 +131,18 @@ internal sealed class ArtAtlas
         }
         // A page only as tall as its rows.
         int height = Math.Max(1, used);
-        var page = new byte[PageSize * height * 4];
         if (batch is not null)
         {
-            TextureHandle empty = renderer.CreateTexture(PageSize, height, page);
+            // Blank, not transparent: each picture and the half gap around it is written before it
+            // is first drawn, and nothing else of the page is ever drawn from.
+            TextureHandle empty = ((ITextureUpdates)renderer).CreateBlankTexture(PageSize, height);
             foreach ((SvgArt art, int px, int py) in spots)
             {
                 batch.Add(Place(new Placed(art, empty, px, py, false, rasterise)));
             }
             return next;
         }
+        var page = new byte[PageSize * height * 4];
         foreach ((SvgArt art, int px, int py) in spots)
         {
             if (Rasterise(art, rasterise) is byte[] pixels)
@@ -173,14 +175,16 @@ internal sealed class ArtAtlas
             regions[picture] = new ArtRegion(Own(renderer, picture, pixels), 0, 0);
             return;
         }
+        int width = picture.Width + 2 * Extrude;
+        int height = picture.Height + 2 * Extrude;
+        var patch = new byte[width * height * 4];
+        // A picture that could not be made is a transparent gap: its place on the blank page is
+        // cleared all the same.
         if (pixels is not null)
         {
-            int width = picture.Width + 2 * Extrude;
-            int height = picture.Height + 2 * Extrude;
-            var patch = new byte[width * height * 4];
             Blit(patch, width, pixels, picture.Width, picture.Height, Extrude, Extrude);
-            ((ITextureUpdates)renderer).UpdateTexture(art.Texture, art.X - Extrude, art.Y - Extrude, width, height, patch);
         }
+        ((ITextureUpdates)renderer).UpdateTexture(art.Texture, art.X - Extrude, art.Y - Extrude, width, height, patch);
         regions[picture] = new ArtRegion(art.Texture, art.X, art.Y);
     }
 

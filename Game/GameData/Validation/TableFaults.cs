@@ -7,6 +7,9 @@ internal sealed class TableFaults
 
     public IReadOnlyList<string> Items => items;
 
+    /// <summary>A fault already written out (one found elsewhere).</summary>
+    public void Add(string fault) => items.Add(fault);
+
     /// <summary>A fault of one row; rows are numbered from 0 in list order.</summary>
     public void Row(string table, int row, object? key, string what) => items.Add($"{table} row {row} ({key}): {what}");
 
