@@ -36,7 +36,7 @@ public sealed class ClosingScreenTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Under_the_victory_title_the_level_title_and_its_ribbon_hide_and_under_the_defeat_title_they_stay(bool victory)
+    public void Under_the_victory_title_the_level_title_its_ribbon_and_the_wave_bar_hide_and_under_the_defeat_title_they_stay(bool victory)
     {
         using var battle = new BattleHost();
         Text levelTitle = LevelManager.Instance!.LevelNumText!;
@@ -55,6 +55,8 @@ public sealed class ClosingScreenTests
 
         Assert.Equal(!victory, ribbon.ActiveInHierarchy);
         Assert.Equal(!victory, levelTitle.GameObject.ActiveInHierarchy);
+        Assert.Equal(!victory, LevelManager.Instance.waveWaveNumText!.GameObject.ActiveInHierarchy);
+        Assert.Equal(!victory, LevelManager.Instance.levelScheduleImage!.GameObject.ActiveInHierarchy);
     }
 
     [Fact]

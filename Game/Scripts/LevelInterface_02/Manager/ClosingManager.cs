@@ -108,8 +108,15 @@ public sealed partial class ClosingManager : SingLeton<ClosingManager>
         if (victory)
         {
             // The victory title's stars and glow take the top of the screen, where the level's own
-            // title would show through them; the results panel names the level instead.
-            LevelManager.Instance?.LevelNumText?.RectTransform.Parent?.GameObject.SetActive(false);
+            // title and the finished wave bar would show through them; the results panel names the
+            // level instead.
+            if (LevelManager.Instance is LevelManager level)
+            {
+                level.LevelNumText?.RectTransform.Parent?.GameObject.SetActive(false);
+                level.waveWaveNumText?.GameObject.SetActive(false);
+                level.levelScheduleImage?.RectTransform.Parent?.GameObject.SetActive(false);
+                level.levelBossImage?.GameObject.SetActive(false);
+            }
         }
         if (closingTitle is not null)
         {
