@@ -2,7 +2,11 @@ using System.Diagnostics;
 
 namespace Game.Testing;
 
-/// <summary>The desktop build of the same configuration as these tests, brought up to date once per test run.</summary>
+/// <summary>
+/// The desktop build of the same configuration as these tests, brought up to date once per test
+/// process. The test projects run side by side and each builds it: the builds take turns on a lock
+/// file, or two would write the same outputs at once.
+/// </summary>
 internal static class DesktopBuild
 {
     private const int BuildTimeoutMs = 300_000;
@@ -38,6 +42,7 @@ internal static class DesktopBuild
         {
             start.ArgumentList.Add(a);
         }
+        using FileStream turn = TakeBuildTurn(root.FullName);
         using Process build = Process.Start(start)!;
         Task<string> stdout = build.StandardOutput.ReadToEndAsync();
         Task<string> stderr = build.StandardError.ReadToEndAsync();
@@ -48,5 +53,24 @@ internal static class DesktopBuild
         }
         Assert.True(build.ExitCode == 0, $"building Game.Desktop failed\n{stdout.Result}\n{stderr.Result}");
         return Path.Combine(root.FullName, "Game.Desktop", "bin", configuration, framework, "Game.Desktop.dll");
+    }
+
+    /// <summary>Holds the lock file alone (other processes are refused it until it is closed), waiting for a turn.</summary>
+    private static FileStream TakeBuildTurn(string root)
+    {
+        string path = Path.Combine(root, "Game.Desktop", "obj", "desktop-build.lock");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var waited = Stopwatch.StartNew();
+        while (true)
+        {
+            try
+            {
+                return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            }
+            catch (IOException) when (waited.ElapsedMilliseconds < BuildTimeoutMs)
+            {
+                Thread.Sleep(200);
+            }
+        }
     }
 }
