@@ -183,12 +183,7 @@ public sealed class EngineRuntime
         for (int i = 0; i < drawables.Count; i++)
         {
             Drawable d = drawables[i];
-            if (d.Dead)
-            {
-                drawablesHaveHoles = true;
-                continue;
-            }
-            if (!d.IsActiveAndEnabled)
+            if (PassedOver(d))
             {
                 continue;
             }
@@ -208,6 +203,17 @@ public sealed class EngineRuntime
         }
     }
 
+    /// <summary>Whether a drawable is passed over this frame; a dead one marks the list for compaction.</summary>
+    private bool PassedOver(Drawable d)
+    {
+        if (d.Dead)
+        {
+            drawablesHaveHoles = true;
+            return true;
+        }
+        return !d.IsActiveAndEnabled;
+    }
+
     /// <summary>
     /// Draws the sprites of one still group that follow each other in the draw order from
     /// <paramref name="first"/> at <paramref name="index"/> on, through the group's picture; returns
@@ -221,12 +227,7 @@ public sealed class EngineRuntime
         for (int j = index; j < drawables.Count; j++)
         {
             Drawable d = drawables[j];
-            if (d.Dead)
-            {
-                drawablesHaveHoles = true;
-                continue;
-            }
-            if (!d.IsActiveAndEnabled)
+            if (PassedOver(d))
             {
                 continue;
             }
@@ -277,12 +278,7 @@ public sealed class EngineRuntime
         for (int j = index; j < drawables.Count; j++)
         {
             Drawable d = drawables[j];
-            if (d.Dead)
-            {
-                drawablesHaveHoles = true;
-                continue;
-            }
-            if (!d.IsActiveAndEnabled)
+            if (PassedOver(d))
             {
                 continue;
             }
