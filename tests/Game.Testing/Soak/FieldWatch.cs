@@ -62,6 +62,12 @@ internal sealed class FieldWatch
                 }
             }
         }
+        // The registry keeps a count of its listed cells without a node for the drop-fit check.
+        int unseated = blocks.blockList.Count(static c => c.saveGrid is null);
+        if (blocks.UnseatedCount != unseated)
+        {
+            return $"frame {frame}: the registry counts {blocks.UnseatedCount} listed cells without a node, there are {unseated}";
+        }
         foreach (GridNode node in GridManager.Instance!.gridNodeList)
         {
             Block? held = node.SaveBlock;

@@ -62,7 +62,6 @@ public sealed partial class Block : Behaviour, ITriggerHandler
     public bool IsBroken;
     public bool IsSaveForbidConnectBlock;
     public Shield? shield;
-    public GridNode? saveGrid;
     public bool IsStayCD;
     public float stayCD;
     public Block? bottomBlock;
@@ -75,8 +74,49 @@ public sealed partial class Block : Behaviour, ITriggerHandler
     /// <summary>The cell's health left; the rules keep it through <see cref="AttributesTotalValue"/>.</summary>
     public float TotalBlood => blockDetail.blockAttributes.TotalBlood;
 
+    private GridNode? seatedOn;
+    private BlockManager? registry;
+
+    /// <summary>The node the cell sits on, or none while it falls or waits to.</summary>
+    public GridNode? saveGrid
+    {
+        get => seatedOn;
+        set
+        {
+            if (registry is not null && (seatedOn is null) != (value is null))
+            {
+                registry.UnseatedCount += value is null ? 1 : -1;
+            }
+            seatedOn = value;
+        }
+    }
+
     /// <summary>Whether the cell is listed in the registry of landed cells (kept by the registry).</summary>
-    internal bool IsRegistered { get; set; }
+    internal bool IsRegistered => registry is not null;
+
+    /// <summary>
+    /// The registry that lists the cell, or none. The registry counts its listed cells without a
+    /// node, so the drop-fit check of every piece need not look them all over each frame.
+    /// </summary>
+    internal BlockManager? Registry
+    {
+        get => registry;
+        set
+        {
+            if (seatedOn is null)
+            {
+                if (registry is not null)
+                {
+                    registry.UnseatedCount--;
+                }
+                if (value is not null)
+                {
+                    value.UnseatedCount++;
+                }
+            }
+            registry = value;
+        }
+    }
 
     /// <summary>The cell's own collider: the first box collider of its object (the trigger area comes after it).</summary>
     private BoxCollider2D? OwnCollider => GetComponent<BoxCollider2D>();

@@ -161,7 +161,8 @@ public sealed partial class BlockInput
         IsNoAllowDown = false;
         IsCheckAllowDownFinish = false;
         BlockManager manager = BlockManager.Instance!;
-        IsNoAllowDown = AnyUnseatedInColumns(manager.blockList);
+        // Listed cells are nearly always seated: only when some are not is the list looked over.
+        IsNoAllowDown = manager.UnseatedCount > 0 && AnyUnseatedInColumns(manager.blockList);
         List<BlockEntity> pieces = manager.SaveblockEntitiesList;
         for (int i = 0; i < pieces.Count && !IsNoAllowDown; i++)
         {

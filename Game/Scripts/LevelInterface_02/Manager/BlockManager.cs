@@ -22,6 +22,9 @@ public sealed class BlockManager : SingLeton<BlockManager>
     public List<Block> blockList = new();
     public float sildeCD;
 
+    /// <summary>How many of the listed cells have no node (they fall again, or wait to): kept by the cells.</summary>
+    internal int UnseatedCount { get; set; }
+
     protected override void Start()
     {
         foreach (Prefab template in blockPrefabList)
@@ -44,7 +47,7 @@ public sealed class BlockManager : SingLeton<BlockManager>
             Block cell = blockList[i];
             if (!cell.IsAlive || !cell.GameObject.ActiveInHierarchy)
             {
-                cell.IsRegistered = false;
+                cell.Registry = null;
                 blockList.RemoveAt(i);
             }
             else
@@ -80,7 +83,7 @@ public sealed class BlockManager : SingLeton<BlockManager>
     {
         if (!cell.IsRegistered)
         {
-            cell.IsRegistered = true;
+            cell.Registry = this;
             blockList.Add(cell);
         }
     }
@@ -89,7 +92,7 @@ public sealed class BlockManager : SingLeton<BlockManager>
     {
         if (cell.IsRegistered)
         {
-            cell.IsRegistered = false;
+            cell.Registry = null;
             blockList.Remove(cell);
         }
     }
