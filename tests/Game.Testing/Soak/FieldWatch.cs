@@ -62,11 +62,11 @@ internal sealed class FieldWatch
                 }
             }
         }
-        // The registry keeps a count of its listed cells without a node for the drop-fit check.
+        // The registry keeps its listed cells without a node apart for the drop-fit check.
         int unseated = blocks.blockList.Count(static c => c.saveGrid is null);
-        if (blocks.UnseatedCount != unseated)
+        if (blocks.UnseatedCells.Count != unseated || !blocks.UnseatedCells.TrueForAll(c => c.saveGrid is null && blocks.blockList.Contains(c)))
         {
-            return $"frame {frame}: the registry counts {blocks.UnseatedCount} listed cells without a node, there are {unseated}";
+            return $"frame {frame}: the registry keeps {blocks.UnseatedCells.Count} listed cells without a node apart, there are {unseated}";
         }
         foreach (GridNode node in GridManager.Instance!.gridNodeList)
         {

@@ -85,7 +85,7 @@ public sealed partial class Block : Behaviour, ITriggerHandler
         {
             if (registry is not null && (seatedOn is null) != (value is null))
             {
-                registry.UnseatedCount += value is null ? 1 : -1;
+                registry.Unseated(this, value is null);
             }
             seatedOn = value;
         }
@@ -95,8 +95,8 @@ public sealed partial class Block : Behaviour, ITriggerHandler
     internal bool IsRegistered => registry is not null;
 
     /// <summary>
-    /// The registry that lists the cell, or none. The registry counts its listed cells without a
-    /// node, so the drop-fit check of every piece need not look them all over each frame.
+    /// The registry that lists the cell, or none. The registry keeps its listed cells without a
+    /// node apart, so the drop-fit check of every piece need not look them all over each frame.
     /// </summary>
     internal BlockManager? Registry
     {
@@ -105,14 +105,8 @@ public sealed partial class Block : Behaviour, ITriggerHandler
         {
             if (seatedOn is null)
             {
-                if (registry is not null)
-                {
-                    registry.UnseatedCount--;
-                }
-                if (value is not null)
-                {
-                    value.UnseatedCount++;
-                }
+                registry?.Unseated(this, false);
+                value?.Unseated(this, true);
             }
             registry = value;
         }

@@ -299,12 +299,17 @@ public sealed partial class BlockEntity : Behaviour
     private void GatherColumnNodes()
     {
         GridManager grid = GridManager.Instance!;
-        foreach (int column in fourPosXList)
+        // A node is found only at its own place, so into a list gathered afresh a column seen
+        // for the first time brings no node twice: only a repeated column is looked up in it.
+        bool fresh = checkFallGridList.Count == 0;
+        for (int i = 0; i < fourPosXList.Count; i++)
         {
+            int column = fourPosXList[i];
+            bool firstSeen = fresh && fourPosXList.IndexOf(column) == i;
             for (int row = 0; row < GridManager.Rows; row++)
             {
                 GridNode? node = grid.GetGridNode(column, row);
-                if (node is not null && !checkFallGridList.Contains(node))
+                if (node is not null && (firstSeen || !checkFallGridList.Contains(node)))
                 {
                     checkFallGridList.Add(node);
                 }

@@ -161,8 +161,8 @@ public sealed partial class BlockInput
         IsNoAllowDown = false;
         IsCheckAllowDownFinish = false;
         BlockManager manager = BlockManager.Instance!;
-        // Listed cells are nearly always seated: only when some are not is the list looked over.
-        IsNoAllowDown = manager.UnseatedCount > 0 && AnyUnseatedInColumns(manager.blockList);
+        // Of the listed cells only those without a node can stand in the way.
+        IsNoAllowDown = AnyUnseatedInColumns(manager.UnseatedCells);
         List<BlockEntity> pieces = manager.SaveblockEntitiesList;
         for (int i = 0; i < pieces.Count && !IsNoAllowDown; i++)
         {

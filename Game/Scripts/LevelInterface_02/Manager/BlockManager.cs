@@ -22,8 +22,11 @@ public sealed class BlockManager : SingLeton<BlockManager>
     public List<Block> blockList = new();
     public float sildeCD;
 
-    /// <summary>How many of the listed cells have no node (they fall again, or wait to): kept by the cells.</summary>
-    internal int UnseatedCount { get; set; }
+    /// <summary>The listed cells that have no node (they fall again, or wait to), kept by the cells.</summary>
+    private readonly List<Block> unseatedCells = new();
+
+    /// <summary>The listed cells without a node, in no particular order.</summary>
+    internal List<Block> UnseatedCells => unseatedCells;
 
     protected override void Start()
     {
@@ -94,6 +97,24 @@ public sealed class BlockManager : SingLeton<BlockManager>
         {
             cell.Registry = null;
             blockList.Remove(cell);
+        }
+    }
+
+    /// <summary>A listed cell left its node (or was listed without one), or took one (or was struck off).</summary>
+    internal void Unseated(Block cell, bool unseated)
+    {
+        if (unseated)
+        {
+            unseatedCells.Add(cell);
+            return;
+        }
+        for (int i = unseatedCells.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(unseatedCells[i], cell))
+            {
+                unseatedCells.RemoveAt(i);
+                return;
+            }
         }
     }
 
