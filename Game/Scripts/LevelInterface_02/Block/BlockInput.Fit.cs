@@ -167,7 +167,8 @@ public sealed partial class BlockInput
         for (int i = 0; i < pieces.Count && !IsNoAllowDown; i++)
         {
             BlockEntity other = pieces[i];
-            if (other != blockEntity && other.IsOpenFall && !other.IsCheckOneBlockSave)
+            // Most pieces on the field have landed: that flag is read first.
+            if (!other.IsCheckOneBlockSave && other.IsOpenFall && other != blockEntity)
             {
                 IsNoAllowDown = AnyUnseatedInColumns(other.childBlockList);
             }
