@@ -259,9 +259,9 @@ public sealed partial class Block : Behaviour, ITriggerHandler
         {
             TakeShakePoints();
         }
-        if (!IsActiveSnake)
+        if (!IsActiveSnake && piece is not null)
         {
-            piece?.snakeChildBlockList.Remove(this);
+            Strike(piece.snakeChildBlockList, this);
         }
         ReceiveAttackShake();
         if (connectBlock is not null && connectBlock.TotalBlood <= 0f)
@@ -270,9 +270,9 @@ public sealed partial class Block : Behaviour, ITriggerHandler
             connectBlock = null;
             IsMySelfConnect = false;
         }
-        if (connectBlock is null)
+        if (connectBlock is null && piece is not null)
         {
-            piece?.ConnectBlockList.Remove(this);
+            Strike(piece.ConnectBlockList, this);
         }
         CheckNearBlock();
     }
@@ -324,7 +324,7 @@ public sealed partial class Block : Behaviour, ITriggerHandler
                 }
             }
         }
-        if (BeforeDropDownBlock is null && cells.Contains(this) && !piece.BelowBlockList.Contains(this))
+        if (BeforeDropDownBlock is null && Lists(cells, this) && !Lists(piece.BelowBlockList, this))
         {
             piece.BelowBlockList.Add(this);
         }
@@ -338,9 +338,9 @@ public sealed partial class Block : Behaviour, ITriggerHandler
             return;
         }
         bool raised = Y != 0f;
-        if (raised && piece.ConnectBlockList.Contains(this) && piece.BelowBlockList.Contains(this))
+        if (raised && Lists(piece.ConnectBlockList, this) && Lists(piece.BelowBlockList, this))
         {
-            piece.ConnectBlockList.Remove(this);
+            Strike(piece.ConnectBlockList, this);
         }
         Block? below = belowGrid?.SaveBlock;
         if (raised && below is not null && below.blockEntityParent == piece && below.IsMySelfConnect && IsMySelfConnect)
