@@ -223,13 +223,14 @@ public sealed partial class Block : Behaviour, ITriggerHandler
             return;
         }
         Transform pieceTransform = piece.Transform;
-        if (X < 0f)
+        float x = X;
+        if (x < 0f)
         {
-            pieceTransform.Position = new Vector2(pieceTransform.Position.X - X, pieceTransform.Position.Y);
+            pieceTransform.Position = new Vector2(pieceTransform.Position.X - x, pieceTransform.Position.Y);
         }
-        else if (X > GridManager.Columns - 1)
+        else if (x > GridManager.Columns - 1)
         {
-            pieceTransform.Position = new Vector2(pieceTransform.Position.X - (X - (GridManager.Columns - 1)), pieceTransform.Position.Y);
+            pieceTransform.Position = new Vector2(pieceTransform.Position.X - (x - (GridManager.Columns - 1)), pieceTransform.Position.Y);
         }
     }
 
