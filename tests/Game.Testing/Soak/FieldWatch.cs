@@ -68,6 +68,21 @@ internal sealed class FieldWatch
         {
             return $"frame {frame}: the registry keeps {blocks.UnseatedCells.Count} listed cells without a node apart, there are {unseated}";
         }
+        // And the dropped pieces on the field that have not landed.
+        foreach (BlockEntity piece in blocks.SaveblockEntitiesList)
+        {
+            int entries = blocks.SaveblockEntitiesList.Count(p => ReferenceEquals(p, piece));
+            bool falling = piece.IsOpenFall && !piece.IsCheckOneBlockSave;
+            if (piece.FieldEntries != entries || falling != blocks.FallingPieces.Exists(p => ReferenceEquals(p, piece)))
+            {
+                return $"frame {frame}: piece {piece.Name} stands {entries} times on the field (counted {piece.FieldEntries}), "
+                    + $"falling {falling}, kept apart as falling {blocks.FallingPieces.Contains(piece)}";
+            }
+        }
+        if (blocks.FallingPieces.Exists(p => p.FieldEntries > 0 && !(p.IsOpenFall && !p.IsCheckOneBlockSave)))
+        {
+            return $"frame {frame}: a piece kept apart as falling has landed or was never dropped";
+        }
         foreach (GridNode node in GridManager.Instance!.gridNodeList)
         {
             Block? held = node.SaveBlock;

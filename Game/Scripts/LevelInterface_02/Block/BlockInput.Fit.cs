@@ -163,12 +163,12 @@ public sealed partial class BlockInput
         BlockManager manager = BlockManager.Instance!;
         // Of the listed cells only those without a node can stand in the way.
         IsNoAllowDown = AnyUnseatedInColumns(manager.UnseatedCells);
-        List<BlockEntity> pieces = manager.SaveblockEntitiesList;
+        // The dropped pieces on the field that have not landed yet: the manager keeps them apart.
+        List<BlockEntity> pieces = manager.FallingPieces;
         for (int i = 0; i < pieces.Count && !IsNoAllowDown; i++)
         {
             BlockEntity other = pieces[i];
-            // Most pieces on the field have landed: that flag is read first.
-            if (!other.IsCheckOneBlockSave && other.IsOpenFall && other != blockEntity)
+            if (other.FieldEntries > 0 && other != blockEntity)
             {
                 IsNoAllowDown = AnyUnseatedInColumns(other.childBlockList);
             }

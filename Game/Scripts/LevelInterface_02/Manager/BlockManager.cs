@@ -28,6 +28,9 @@ public sealed class BlockManager : SingLeton<BlockManager>
     /// <summary>The listed cells without a node, in no particular order.</summary>
     internal List<Block> UnseatedCells => unseatedCells;
 
+    /// <summary>The dropped pieces that have not landed, in no particular order (kept by the pieces).</summary>
+    internal List<BlockEntity> FallingPieces { get; } = new();
+
     protected override void Start()
     {
         foreach (Prefab template in blockPrefabList)
@@ -113,6 +116,34 @@ public sealed class BlockManager : SingLeton<BlockManager>
             if (ReferenceEquals(unseatedCells[i], cell))
             {
                 unseatedCells.RemoveAt(i);
+                return;
+            }
+        }
+    }
+
+    /// <summary>A piece comes on the field (it came off the conveyor).</summary>
+    internal void PutOnField(BlockEntity piece)
+    {
+        SaveblockEntitiesList.Add(piece);
+        piece.FieldEntries++;
+    }
+
+    /// <summary>A piece leaves the field (its last cell died).</summary>
+    internal void TakeOffField(BlockEntity piece)
+    {
+        if (SaveblockEntitiesList.Remove(piece))
+        {
+            piece.FieldEntries--;
+        }
+    }
+
+    internal void DropFalling(BlockEntity piece)
+    {
+        for (int i = FallingPieces.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(FallingPieces[i], piece))
+            {
+                FallingPieces.RemoveAt(i);
                 return;
             }
         }
