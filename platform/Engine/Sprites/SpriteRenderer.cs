@@ -33,6 +33,11 @@ public sealed class SpriteRenderer : Drawable, IColorTarget, ISpriteTarget<Sprit
         get => color;
         set
         {
+            // Clips set the tint of every part each frame, mostly to what it already is.
+            if (color == value)
+            {
+                return;
+            }
             color = value;
             LookVersion++;
         }
