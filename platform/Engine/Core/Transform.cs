@@ -28,6 +28,9 @@ public class Transform : Component
 
     public Transform? Parent { get; private set; }
 
+    /// <summary>The object's colliders in play, told when the world placement changes; null until the first.</summary>
+    internal List<Collider2D>? PlayColliders { get; set; }
+
     /// <summary>Counts changes of the world placement, so what is derived from it can be cached.</summary>
     internal int WorldVersion { get; private set; }
 
@@ -308,16 +311,17 @@ public class Transform : Component
         worldDirty = true;
         WorldVersion++;
         OnWorldChanged();
-        if (GameObject.PlayColliders is List<Collider2D> colliders)
+        if (PlayColliders is List<Collider2D> colliders)
         {
             for (int i = 0; i < colliders.Count; i++)
             {
                 colliders[i].TransformChanged();
             }
         }
-        foreach (Transform child in children)
+        List<Transform> below = children;
+        for (int i = 0; i < below.Count; i++)
         {
-            child.MarkDirty();
+            below[i].MarkDirty();
         }
     }
 
