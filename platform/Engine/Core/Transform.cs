@@ -20,6 +20,9 @@ public class Transform : Component
     private float turnFor;
     private float turnSin;
     private float turnCos = 1f;
+    private float chainRotation;
+    private Vector3 chainScale = Vector3.One;
+    private int chainVersion = -1;
 
     internal Transform(GameObject owner)
     {
@@ -109,7 +112,15 @@ public class Transform : Component
     /// <summary>World z rotation in degrees.</summary>
     public float Rotation
     {
-        get => Parent is null ? localRotation : Parent.Rotation + localRotation;
+        get
+        {
+            if (Parent is null)
+            {
+                return localRotation;
+            }
+            SettleChain();
+            return chainRotation;
+        }
         set => LocalRotation = Parent is null ? value : value - Parent.Rotation;
     }
 
@@ -131,7 +142,18 @@ public class Transform : Component
     }
 
     /// <summary>The product of the scales up the chain.</summary>
-    public Vector3 LossyScale => Parent is null ? localScale : Parent.LossyScale * localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (Parent is null)
+            {
+                return localScale;
+            }
+            SettleChain();
+            return chainScale;
+        }
+    }
 
     /// <summary>Local-to-world matrix (row vectors: world = local * matrix).</summary>
     public Matrix3x2 WorldMatrix
@@ -323,6 +345,24 @@ public class Transform : Component
         {
             below[i].MarkDirty();
         }
+    }
+
+    /// <summary>
+    /// Works out the turn and scale down the chain again only when the placement changed since
+    /// the last time. Reading the matrix first settles this transform and those above it, so
+    /// any later change to one of them moves <see cref="WorldVersion"/> on.
+    /// </summary>
+    private void SettleChain()
+    {
+        _ = WorldMatrix;
+        if (chainVersion == WorldVersion)
+        {
+            return;
+        }
+        Transform parent = Parent!;
+        chainRotation = parent.Rotation + localRotation;
+        chainScale = parent.LossyScale * localScale;
+        chainVersion = WorldVersion;
     }
 
     private static float Ratio(float value, float by) => by == 0f ? value : value / by;
