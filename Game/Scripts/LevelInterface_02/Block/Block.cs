@@ -191,7 +191,11 @@ public sealed partial class Block : Behaviour, ITriggerHandler
         {
             Transform.Position = new Vector2(X, 0f);
         }
-        attackOwnMonsterList.RemoveAll(static m => m == null || !m.GameObject.ActiveInHierarchy);
+        // Most frames nobody attacking the cell has gone: the list is only compacted when one has.
+        if (HasGoneAttacker(attackOwnMonsterList))
+        {
+            attackOwnMonsterList.RemoveAll(static m => IsGoneAttacker(m));
+        }
         BlockEntity? piece = blockEntityParent;
         if (piece != null && piece.ConnectBlockList.Count > 0 && connectBlock is not null)
         {
@@ -393,4 +397,18 @@ public sealed partial class Block : Behaviour, ITriggerHandler
     }
 
     internal static bool IsLiveObject(Block? cell) => cell != null && cell.GameObject.ActiveInHierarchy;
+
+    private static bool IsGoneAttacker(Monster m) => m == null || !m.GameObject.ActiveInHierarchy;
+
+    private static bool HasGoneAttacker(List<Monster> attackers)
+    {
+        for (int i = 0; i < attackers.Count; i++)
+        {
+            if (IsGoneAttacker(attackers[i]))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 }

@@ -136,7 +136,11 @@ public sealed partial class BlockEntity : Behaviour
                 IsChildLoadParent = true;
             }
         }
-        ConnectBlockList.RemoveAll(static b => b == null || b.TotalBlood <= 0f);
+        // The lists are compacted only in the frames that have an entry to drop.
+        if (Any(ConnectBlockList, HoldGone))
+        {
+            ConnectBlockList.RemoveAll(HoldGone);
+        }
         if (IsCheckOneBlockSave)
         {
             blockInput.CheckAllowDown();
@@ -147,7 +151,10 @@ public sealed partial class BlockEntity : Behaviour
         }
         if (snakeChildBlockList.Count > 0)
         {
-            snakeChildBlockList.RemoveAll(static b => b == null || !b.GameObject.ActiveInHierarchy);
+            if (Any(snakeChildBlockList, ShakeGone))
+            {
+                snakeChildBlockList.RemoveAll(ShakeGone);
+            }
             IsChildSnake = true;
         }
         else
@@ -162,6 +169,22 @@ public sealed partial class BlockEntity : Behaviour
                 childBrokenBlockList.RemoveAt(i);
             }
         }
+    }
+
+    private static readonly Predicate<Block> HoldGone = static b => b == null || b.TotalBlood <= 0f;
+
+    private static readonly Predicate<Block> ShakeGone = static b => b == null || !b.GameObject.ActiveInHierarchy;
+
+    private static bool Any(List<Block> cells, Predicate<Block> gone)
+    {
+        for (int i = 0; i < cells.Count; i++)
+        {
+            if (gone(cells[i]))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Reset of a pooled piece that becomes the player's piece.</summary>
