@@ -137,6 +137,13 @@ internal sealed class FieldWatch
                     }
                 }
             }
+            // A cell marked as holding no hurt effect of its material is not looked over for one.
+            if (cell.HurtEffectQuiet && cell.QuietGene == cell.blockDetail.geneBlockType
+                && BlockMaterial.Of(cell.blockDetail.geneBlockType) is BlockMaterial material
+                && cell.MultiGetParticleEffectsPos(material.HurtEffect) is { particleEffectObjList.Count: > 0 } hurt)
+            {
+                return $"frame {frame}: {Describe(cell)} is marked as holding no hurt effect but holds {hurt.particleEffectObjList.Count}";
+            }
             places.Add((at, i));
         }
         // Swept in order of x, each cell meets only those less than the overlap to its right.

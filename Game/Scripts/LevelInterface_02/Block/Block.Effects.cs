@@ -43,6 +43,7 @@ public sealed partial class Block
                     && !many.particleEffectObjList.Contains(spawned))
                 {
                     many.particleEffectObjList.Add(spawned);
+                    hurtEffectQuiet = false;
                 }
                 break;
             case ParticleEffectType.罐小子护盾:
@@ -86,12 +87,33 @@ public sealed partial class Block
         }
     }
 
+    /// <summary>
+    /// Whether the cell's own material had no hurt effect left when last looked at (for
+    /// <see cref="QuietGene"/>), and none has been made since: then there is none to give back.
+    /// </summary>
+    internal bool HurtEffectQuiet => hurtEffectQuiet;
+
+    /// <summary>The material the quiet mark was taken for; another material is looked over again.</summary>
+    internal GeneType QuietGene => quietGene;
+
     /// <summary>Gives back the hurt effect of the cell's own material once it has finished.</summary>
     public void GeneBlockTypeReleaseParticleEffect()
     {
-        if (BlockMaterial.Of(blockDetail.geneBlockType) is BlockMaterial material)
+        GeneType gene = blockDetail.geneBlockType;
+        // Most cells hold no hurt effect most frames; an effect is only ever added by a hit.
+        if (hurtEffectQuiet && quietGene == gene)
+        {
+            return;
+        }
+        quietGene = gene;
+        if (BlockMaterial.Of(gene) is BlockMaterial material)
         {
             ReleaseParticleEffect(material.HurtEffect);
+            hurtEffectQuiet = MultiGetParticleEffectsPos(material.HurtEffect) is not { particleEffectObjList.Count: > 0 };
+        }
+        else
+        {
+            hurtEffectQuiet = true;
         }
     }
 

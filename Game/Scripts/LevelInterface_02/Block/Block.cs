@@ -75,6 +75,8 @@ public sealed partial class Block : Behaviour, ITriggerHandler
     public float TotalBlood => blockDetail.blockAttributes.TotalBlood;
 
     private GridNode? seatedOn;
+    private bool hurtEffectQuiet;
+    private GeneType quietGene;
     private BlockManager? registry;
 
     /// <summary>The node the cell sits on, or none while it falls or waits to.</summary>
