@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 
 namespace Game;
@@ -12,6 +13,9 @@ public sealed partial class BlockInput
 {
     public const int MaxColumns = 4;
     public const float EmptyColumnLength = 10f;
+
+    /// <summary>A piece has a handful of cells: their places are worked out on the stack.</summary>
+    private const int MaxPlacesOnStack = 64;
 
     public float firstMaxLength;
     public float secondMaxLength;
@@ -69,10 +73,19 @@ public sealed partial class BlockInput
         {
             return;
         }
-        List<int> sorted = BlockManager.Instance!.fourPosXList;
-        foreach (Block cell in cells)
+        // Nothing moves during the check: each cell's whole column and row are read once.
+        int count = cells.Count;
+        Span<int> cellColumns = count <= MaxPlacesOnStack ? stackalloc int[count] : new int[count];
+        Span<float> cellRows = count <= MaxPlacesOnStack ? stackalloc float[count] : new float[count];
+        for (int c = 0; c < count; c++)
         {
-            int column = ColumnOf(cell);
+            Vector2 at = cells[c].Transform.Position;
+            cellColumns[c] = FloatText.RoundToInt(at.X);
+            cellRows[c] = FloatText.RoundToInt(at.Y);
+        }
+        List<int> sorted = BlockManager.Instance!.fourPosXList;
+        foreach (int column in cellColumns)
+        {
             if (!fourPosXList.Contains(column) && !blockEntity.fourPosXList.Contains(column))
             {
                 fourPosXList.Add(column);
@@ -89,21 +102,20 @@ public sealed partial class BlockInput
         {
             int column = fourPosXList[i];
             List<float> rows = PieceRows(i);
-            foreach (Block cell in cells)
+            for (int c = 0; c < count; c++)
             {
-                float row = RowOf(cell);
-                if (ColumnOf(cell) == column && !rows.Contains(row))
+                if (cellColumns[c] == column && !rows.Contains(cellRows[c]))
                 {
-                    rows.Add(row);
+                    rows.Add(cellRows[c]);
                 }
             }
             rows.Sort(Descending);
             PieceLength(i) = rows.Count;
-            foreach (Block cell in cells)
+            for (int c = 0; c < count; c++)
             {
-                if (ColumnOf(cell) == column && RowOf(cell) == rows[0])
+                if (cellColumns[c] == column && cellRows[c] == rows[0])
                 {
-                    GetColumnGrid(i, cell);
+                    GetColumnGrid(i, column);
                     break;
                 }
             }
@@ -206,24 +218,30 @@ public sealed partial class BlockInput
     }
 
     /// <summary>The grid routine of one column: free rows above its highest occupied node.</summary>
-    private void GetColumnGrid(int index, Block cell)
+    private void GetColumnGrid(int index, Block cell) => GetColumnGrid(index, ColumnOf(cell));
+
+    private void GetColumnGrid(int index, int column)
     {
-        int column = ColumnOf(cell);
         List<float> occupied = GridRows(index);
         GridManager grid = GridManager.Instance!;
+        // Filled from empty, the rows go in from the bottom up once each: already distinct and in order.
+        bool fresh = occupied.Count == 0;
         for (int row = 0; row < GridManager.Rows; row++)
         {
             GridNode? node = grid.GetGridNode(column, row);
-            if (node is not null && node.SaveBlock is not null && !occupied.Contains(row))
+            if (node is not null && node.SaveBlock is not null && (fresh || !occupied.Contains(row)))
             {
                 occupied.Add(row);
             }
         }
-        occupied.Sort();
-        ref float free = ref FreeLength(index);
-        foreach (float row in occupied)
+        if (!fresh)
         {
-            free = GridManager.Rows - 1 - row;
+            occupied.Sort();
+        }
+        // The free rows are those above the highest occupied one.
+        if (occupied.Count > 0)
+        {
+            FreeLength(index) = GridManager.Rows - 1 - occupied[^1];
         }
     }
 
@@ -236,8 +254,6 @@ public sealed partial class BlockInput
     }
 
     private static int ColumnOf(Block cell) => FloatText.RoundToInt(cell.Transform.Position.X);
-
-    private static float RowOf(Block cell) => FloatText.RoundToInt(cell.Transform.Position.Y);
 
     private List<float> PieceRows(int index) => index switch
     {
