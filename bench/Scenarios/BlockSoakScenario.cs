@@ -34,9 +34,17 @@ public static class BlockSoakScenario
             GameHost host = Boot(seed);
             var soak = new BlockSoak(host, seed, landingBoundFrames: 240);
             var seedClock = Stopwatch.StartNew();
-            string? fault = soak.Run(perSeed);
+            var growth = new SoakGrowth();
+            string? fault = null;
+            while (fault is null && soak.Frames < perSeed)
+            {
+                long before = soak.Frames;
+                var windowClock = Stopwatch.StartNew();
+                fault = soak.Run(Math.Min(SoakGrowth.WindowFrames, perSeed - soak.Frames));
+                growth.Window(windowClock.Elapsed.TotalMicroseconds / Math.Max(1, soak.Frames - before));
+            }
             double micros = seedClock.Elapsed.TotalMicroseconds / Math.Max(1, soak.Frames);
-            Console.WriteLine($"seed {seed}: {soak}, {micros:F1} us/frame");
+            Console.WriteLine($"seed {seed}: {soak}, {micros:F1} us/frame, {growth}");
             total += soak.Frames;
             drops += soak.Drops;
             pauses += soak.Pauses;
