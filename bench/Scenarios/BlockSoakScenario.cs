@@ -76,21 +76,7 @@ public static class BlockSoakScenario
             Directory.Delete(data, recursive: true);
         }
         DataFolder.Override(data);
-        var host = new GameHost(GameScenes.Register, GameScenes.StartScene, seed);
-        // The line-up goes before the level starts, so no hero rides on the cells.
-        if (!host.StepUntil(() => ResourcesManager.Instance != null, 600))
-        {
-            throw new InvalidOperationException("The start-up did not bring the level in.");
-        }
-        PlayerData.Instance!.saveWarOwnHeroList.Clear();
-        host.Step();
-        PlayerData.Instance.IsNoFristGame = true;
-        ResourcesManager resources = ResourcesManager.Instance!;
-        resources.woodNum = 3000f;
-        resources.StoneNum = 3000f;
-        resources.MetalNum = 3000f;
-        host.Step();
-        return host;
+        return BlockSoakLevel.Boot(seed);
     }
 
     private static void TearDown(GameHost host)

@@ -1,3 +1,4 @@
+using Engine;
 using Game.Soak;
 
 namespace Game.Level.Tests;
@@ -27,5 +28,30 @@ public class BlockSoakTests
         Assert.True(soak.Pauses > 10 && soak.Kills > 20, soak.ToString());
         // The battle went on: its buff offers came and were taken.
         Assert.True(soak.BuffPicks > 0, soak.ToString());
+    }
+
+    /// <summary>
+    /// The benchmark's soak level on a seed whose stray tap opens the pause panel: tapping the
+    /// continue button while the panel grew chased it over the panel, and the next random tap, as the
+    /// panel closed, met its return button and left the level.
+    /// </summary>
+    [Fact]
+    public void A_pause_panel_opened_by_a_stray_tap_is_left_by_continue_and_the_level_goes_on()
+    {
+        using var data = new StartUpFixture();
+        GameHost host = BlockSoakLevel.Boot(30);
+        try
+        {
+            var soak = new BlockSoak(host, 30, landingBoundFrames: 240);
+
+            string? fault = soak.Run(40_000);
+
+            Assert.True(fault is null, fault);
+            Assert.True(soak.Pauses > 100, soak.ToString());
+        }
+        finally
+        {
+            host.Dispose();
+        }
     }
 }

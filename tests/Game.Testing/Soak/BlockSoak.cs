@@ -89,9 +89,19 @@ internal sealed class BlockSoak
             offer.Act();
             return;
         }
-        if (GameSetPanel.Instance is { uIPanelShowAnim.IsOpenUIPanel: true } && hand.Named("GoOnButton") is Button goOn)
+        if (GameSetPanel.Instance is { uIPanelShowAnim: UIPanelShowAnim pause } && PauseShown(pause))
         {
-            hand.Tap(goOn);
+            // A pause panel opened by a stray tap on the stop button is left by its continue button
+            // once it stands open. While it moves its buttons move under the finger, and while it
+            // closes its return button still takes a tap, which would leave the level.
+            if (pause.IsOpenUIPanel && pause.IsLerp && hand.Named("GoOnButton") is Button goOn)
+            {
+                hand.Tap(goOn);
+            }
+            else
+            {
+                Frame();
+            }
             return;
         }
         int roll = random.Next(100);
@@ -133,6 +143,10 @@ internal sealed class BlockSoak
             Hit(kill: true);
         }
     }
+
+    /// <summary>The pause panel opening, open or closing.</summary>
+    private static bool PauseShown(UIPanelShowAnim pause) =>
+        pause.IsOpenUIPanel || pause.uiPanel is RectTransform panel && panel.GameObject.ActiveInHierarchy && panel.LocalScale.X > 0f;
 
     /// <summary>A player with materials to spare: the pieces come as fast as the conveyor brings them.</summary>
     private static void TopUpStocks()
