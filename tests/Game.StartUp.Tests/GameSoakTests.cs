@@ -5,8 +5,8 @@ using Game.Soak;
 namespace Game.StartUp.Tests;
 
 /// <summary>
-/// Seeded random input over the whole game from the real start-up, about 20,000 frames a seed: a new
-/// player, whose guided first game the scripted player plays through before the random input
+/// Seeded random input over the whole game from the real start-up, 20,000 to 35,000 frames a seed: a
+/// new player, whose guided first game the scripted player plays through before the random input
 /// takes over the main interface as that player, and a returning one (the main interface, its
 /// panels and the levels it starts), with every rule of <see cref="GameWatch"/> checked every 600
 /// frames (100,000 frames a seed: the benchmark's game soak).
