@@ -9,16 +9,21 @@ namespace Bench;
 /// and the demo scene loaded as the desktop loads them, once while the level plays (from the load
 /// to its end, the pieces landing and the monsters walking) and once on the end screen after it
 /// (from 100 simulated seconds on), as simulated seconds per wall second (and per second of the
-/// thread's own CPU time, see <see cref="ThreadClock"/>). A first demo, untimed,
-/// compiles what the timed one runs, as a player's second level finds it.
+/// thread's own CPU time, see <see cref="ThreadClock"/>). Three demos, untimed, come first, so the
+/// timed one runs code the runtime has finished optimising, as a player's later levels find it: one
+/// warm-up left a loaded machine's background compiler behind, timing code still in its first tier.
 /// </summary>
 public static class LevelDemoSpeed
 {
     private const int FramesBeforeEndScreen = 12_000;
+    private const int WarmUpPlays = 3;
 
     public static IEnumerable<string> Measure(int frames)
     {
-        Play(0, out _, out _);
+        for (int i = 0; i < WarmUpPlays; i++)
+        {
+            Play(0, out _, out _);
+        }
         Play(frames, out string playing, out string ended);
         return [playing, ended];
     }

@@ -71,4 +71,51 @@ public sealed class AnimatorSleepTests
 
         Assert.True(animator.IsInState("Idle"));
     }
+
+    /// <summary>
+    /// Sleeping animators woken by another's event during the frame's pass: a younger one moves in
+    /// that pass, as its turn is still to come; an older one, whose turn is over, from the next.
+    /// </summary>
+    [Fact]
+    public void AnimatorsWokenDuringThePassMoveInItOnlyIfTheirTurnIsToCome()
+    {
+        var rt = new EngineRuntime(1);
+        var resting = new AnimatorController();
+        resting.AddState("Rest", null);
+        resting.AddState("Wave", new AnimationClip("Wave", 0.5f, loop: true));
+        Animator older = Animated(resting, "Older");
+        var caller = new GameObject("Caller");
+        Waker waker = caller.AddComponent<Waker>();
+        Animator calling = caller.AddComponent<Animator>();
+        calling.Controller = Single(new AnimationClip("Call", 0.1f).AddEvent(0.0125f, nameof(Waker.WakeOthers)));
+        Animator younger = Animated(resting, "Younger");
+        waker.Others = [older, younger];
+
+        rt.Step();
+        Assert.True(older.Asleep);
+        Assert.True(younger.Asleep);
+
+        rt.Step();
+        // The animator whose event woke them moved once, as every frame.
+        Assert.Equal(2f / 12f, calling.NormalizedTime, 4);
+        Assert.Equal(0f, older.NormalizedTime);
+        Assert.Equal(1f / 60f, younger.NormalizedTime, 4);
+
+        rt.Step();
+        Assert.Equal(1f / 60f, older.NormalizedTime, 4);
+        Assert.Equal(2f / 60f, younger.NormalizedTime, 4);
+    }
+
+    private sealed class Waker : Behaviour
+    {
+        public Animator[] Others { get; set; } = [];
+
+        public void WakeOthers()
+        {
+            foreach (Animator other in Others)
+            {
+                other.Play("Wave");
+            }
+        }
+    }
 }

@@ -33,6 +33,39 @@ public sealed class AnimatorTrackTests
         Assert.Equal(0f, rig.Head.Color.A);
     }
 
+    /// <summary>
+    /// A bound track looks for its keys from those it used last: across loops, a state entered
+    /// again from its start and a one-key track, every frame shows the value the track gives at
+    /// the clip's time.
+    /// </summary>
+    [Fact]
+    public void BoundTracksShowTheTrackValueAtTheClipTimeEveryFrame()
+    {
+        var rt = new EngineRuntime(1);
+        var clip = new AnimationClip("Sway", 0.5f, loop: true);
+        KeyTrack<Vector2> sway = clip.AnimatePosition()
+            .Key(0f, Vector2.Zero).Key(0.1f, new Vector2(10f, 0f)).Key(0.25f, new Vector2(-5f, 0f))
+            .Key(0.3f, new Vector2(40f, 0f)).Key(0.5f, Vector2.Zero);
+        clip.AnimateRotation().Key(0.2f, 15f);
+        Animator animator = AnimatorRig.Animated(AnimatorRig.Single(clip));
+        Transform t = animator.Transform;
+
+        for (int frame = 1; frame <= 200; frame++)
+        {
+            if (frame == 97)
+            {
+                // Back to the start from the middle of a loop.
+                animator.Play("Sway");
+            }
+            rt.Step();
+            float normalized = animator.NormalizedTime;
+            float time = (normalized - MathF.Floor(normalized)) * 0.5f;
+            Assert.True(MathF.Abs(sway.Evaluate(time).X - t.LocalPosition.X) < 0.05f,
+                $"Frame {frame}: {t.LocalPosition.X} where the track gives {sway.Evaluate(time).X} at {time} s.");
+            Assert.Equal(15f, t.LocalRotation);
+        }
+    }
+
     private static Vector4 Rgba(Color c) => new(c.R, c.G, c.B, c.A);
 
     private static void Near(Vector4 expected, Vector4 actual) =>

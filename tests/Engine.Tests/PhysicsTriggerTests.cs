@@ -194,6 +194,34 @@ public sealed class PhysicsTriggerTests
             Step(runtime));
     }
 
+    /// <summary>Many contacts found in one step, those of the youngest first: they are still told oldest pair first.</summary>
+    [Fact]
+    public void ManyContactsFoundAtOnceAreToldInCreationOrder()
+    {
+        var runtime = new EngineRuntime(1);
+        var crowd = new List<GameObject>();
+        for (int i = 0; i < 8; i++)
+        {
+            crowd.Add(MakeBox($"o{i}", new Vector2(10f * i, 0f), new Vector2(1f, 1f), trigger: true));
+        }
+        Step(runtime);
+        for (int i = crowd.Count - 1; i >= 0; i--)
+        {
+            crowd[i].Transform.Position = new Vector2(0.01f * i, 0f);
+        }
+
+        var expected = new List<string>();
+        for (int i = 0; i < crowd.Count; i++)
+        {
+            for (int j = i + 1; j < crowd.Count; j++)
+            {
+                expected.Add($"enter o{i}<-o{j}");
+                expected.Add($"enter o{j}<-o{i}");
+            }
+        }
+        Assert.Equal(string.Join(", ", expected), Step(runtime));
+    }
+
     [Fact]
     public void ExceptionInOneHandlerIsLoggedAndTheOthersStillHear()
     {

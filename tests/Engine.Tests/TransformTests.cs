@@ -25,6 +25,45 @@ public sealed class TransformTests
         Assert.Equal(before + 1, togetherTip.WorldVersion);
     }
 
+    /// <summary>
+    /// The world turn and scale kept on a transform follow every change above it and of its own,
+    /// read or not in between, and a move to another parent.
+    /// </summary>
+    [Fact]
+    public void World_turn_and_scale_follow_every_change_up_the_chain()
+    {
+        _ = new EngineRuntime(1);
+        var root = new GameObject("root").Transform;
+        var middle = new GameObject("middle", root).Transform;
+        var part = new GameObject("part", middle).Transform;
+        var other = new GameObject("other").Transform;
+        other.LocalRotation = 5f;
+        other.LocalScale = new Vector3(3f, 1f, 1f);
+        part.LocalRotation = 10f;
+        part.LocalScale = new Vector3(2f, 2f, 1f);
+
+        void Expect(float turn, Vector3 scale)
+        {
+            Assert.Equal(turn, part.Rotation, 4);
+            Assert.Equal(scale, part.LossyScale);
+        }
+
+        Expect(10f, new Vector3(2f, 2f, 1f));
+        root.LocalRotation = 30f;
+        Expect(40f, new Vector3(2f, 2f, 1f));
+        // Two changes above while the part is not read, then one of its own.
+        root.LocalRotation = 45f;
+        middle.LocalScale = new Vector3(0.5f, 4f, 1f);
+        part.LocalRotation = 20f;
+        Expect(65f, new Vector3(1f, 8f, 1f));
+        middle.LocalRotation = -5f;
+        Expect(60f, new Vector3(1f, 8f, 1f));
+        part.SetParent(other, worldPositionStays: false);
+        Expect(25f, new Vector3(6f, 2f, 1f));
+        other.LocalRotation = 0f;
+        Expect(20f, new Vector3(6f, 2f, 1f));
+    }
+
     private static Transform Arrow(out Transform tip)
     {
         var holder = new GameObject("holder");

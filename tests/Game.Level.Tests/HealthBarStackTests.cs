@@ -40,4 +40,31 @@ public sealed class HealthBarStackTests
         Assert.All(crowd, m => Assert.Equal(m.Transform.Position.X, m.scheduleImage!.Transform.Parent!.Position.X, 3));
         Assert.Equal(lone.healthBarRest, lone.scheduleImage!.Transform.Parent!.LocalPosition);
     }
+
+    /// <summary>Bars are stacked again as soon as one of the clump walks off or leaves the field.</summary>
+    [Fact]
+    public void Bars_restack_when_a_monster_of_the_clump_moves_away_or_leaves()
+    {
+        using var battle = new BattleHost();
+        var crowd = new List<Monster>();
+        for (int i = 0; i < 3; i++)
+        {
+            Monster m = battle.Spawn(MonsteName.哥布林, new Vector2(16f, -0.5f));
+            BattleHost.SetValues(m, attack: 0f, blood: 1000f, speed: 0f);
+            crowd.Add(m);
+        }
+        battle.Step(3);
+        Assert.Equal(new[] { 0f, 0.3f, 0.45f }, crowd.Select(Lift));
+
+        crowd[0].Transform.Position = new Vector2(10f, -0.5f);
+        battle.Step(2);
+        Assert.Equal(new[] { 0f, 0f, 0.3f }, crowd.Select(Lift));
+
+        crowd[1].GameObject.SetActive(false);
+        battle.Step(2);
+        Assert.Equal(0f, Lift(crowd[2]));
+    }
+
+    private static float Lift(Monster m) =>
+        MathF.Round(m.scheduleImage!.Transform.Parent!.LocalPosition.Y - m.healthBarRest.Y, 3);
 }

@@ -18,11 +18,11 @@ public abstract class AnimationTrack
     public abstract int KeyCount { get; }
 
     /// <summary>
-    /// Resolves the target under the animator's object once and returns the setter that samples the
+    /// Resolves the target under the animator's object once and returns the binding that samples the
     /// track at a clip time; null with a reason when the target is missing, null without one when
     /// there is nothing to animate.
     /// </summary>
-    internal abstract Action<float>? Bind(GameObject root, out string? problem);
+    internal abstract BoundTrack? Bind(GameObject root, out string? problem);
 
     private protected GameObject? FindTarget(GameObject root) =>
         Path.Length == 0 ? root : root.Transform.Find(Path)?.GameObject;

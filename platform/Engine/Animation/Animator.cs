@@ -42,6 +42,7 @@ public sealed class Animator : Behaviour
     private int entries;
     private bool restartOnEnable;
     private bool asleep;
+    private AnimatorSystem? system;
 
     /// <summary>Setting a controller freezes it and starts its default state with fresh parameters.</summary>
     public AnimatorController? Controller
@@ -126,7 +127,7 @@ public sealed class Animator : Behaviour
         if (i >= 0)
         {
             ints[i] = value ? 1 : 0;
-            asleep = false;
+            WakeUp();
         }
     }
 
@@ -143,7 +144,7 @@ public sealed class Animator : Behaviour
         if (i >= 0)
         {
             ints[i] = 1;
-            asleep = false;
+            WakeUp();
         }
     }
 
@@ -153,7 +154,7 @@ public sealed class Animator : Behaviour
         if (i >= 0)
         {
             ints[i] = 0;
-            asleep = false;
+            WakeUp();
         }
     }
 
@@ -169,7 +170,7 @@ public sealed class Animator : Behaviour
         if (i >= 0)
         {
             floats[i] = value;
-            asleep = false;
+            WakeUp();
         }
     }
 
@@ -185,7 +186,7 @@ public sealed class Animator : Behaviour
         if (i >= 0)
         {
             ints[i] = value;
-            asleep = false;
+            WakeUp();
         }
     }
 
@@ -195,7 +196,11 @@ public sealed class Animator : Behaviour
         return i >= 0 ? ints[i] : 0;
     }
 
-    protected internal override void Awake() => AnimatorSystem.For(GameObject.Runtime).Register(this);
+    protected internal override void Awake()
+    {
+        system = AnimatorSystem.For(GameObject.Runtime);
+        system.Register(this);
+    }
 
     protected internal override void OnEnable()
     {
@@ -217,6 +222,19 @@ public sealed class Animator : Behaviour
 
     /// <summary>Resting with nothing to do until a parameter changes (see the class summary).</summary>
     internal bool Asleep => asleep;
+
+    /// <summary>In the animator system's list of those it looks at each frame (a sleeping one leaves it).</summary>
+    internal bool Listed { get; set; }
+
+    /// <summary>A sleeping animator is looked at again from the next step on (this step, if its turn is still to come).</summary>
+    private void WakeUp()
+    {
+        if (asleep)
+        {
+            asleep = false;
+            system?.Wake(this);
+        }
+    }
 
     /// <summary>One frame of animation; called by the animator system for a live animator only.</summary>
     internal void Advance(float deltaTime)
@@ -410,7 +428,7 @@ public sealed class Animator : Behaviour
 
     private void Enter(int index)
     {
-        asleep = false;
+        WakeUp();
         state = index;
         clipTime = 0.0;
         loops = 0;

@@ -79,7 +79,19 @@ public sealed class AnimatorController
 
     public AnimatorState? FindState(string name) => statesByName.GetValueOrDefault(name);
 
-    public AnimatorParameter? FindParameter(string name) => parametersByName.GetValueOrDefault(name);
+    public AnimatorParameter? FindParameter(string name)
+    {
+        // Scripts name parameters with the same literals the controller was built with: the
+        // very string is found without hashing it.
+        foreach (AnimatorParameter p in parameters)
+        {
+            if (ReferenceEquals(p.Name, name))
+            {
+                return p;
+            }
+        }
+        return parametersByName.GetValueOrDefault(name);
+    }
 
     /// <summary>A transition out of one state; add conditions on the returned transition.</summary>
     public AnimatorTransition AddTransition(AnimatorState from, AnimatorState to)

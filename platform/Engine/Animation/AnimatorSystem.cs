@@ -3,6 +3,8 @@ namespace Engine;
 /// <summary>
 /// Advances the animators of one runtime in the animation phase of every frame (after the timed
 /// routines), in creation order. Only enabled animators on active objects move; the rest are frozen.
+/// A sleeping animator is left out of the frame's pass until it wakes, so a field of them at rest
+/// costs nothing; one woken during the pass still moves in it if its turn is yet to come.
 /// </summary>
 public sealed class AnimatorSystem : IFrameSystem
 {
@@ -10,6 +12,7 @@ public sealed class AnimatorSystem : IFrameSystem
     private readonly List<Animator> arrivals = new();
     private bool stepping;
     private bool holes;
+    private int turn;
 
     private AnimatorSystem()
     {
@@ -33,16 +36,12 @@ public sealed class AnimatorSystem : IFrameSystem
         stepping = true;
         try
         {
-            for (int i = 0; i < animators.Count; i++)
+            for (turn = 0; turn < animators.Count; turn++)
             {
-                Animator animator = animators[i];
-                if (animator.Dead)
+                Animator animator = animators[turn];
+                if (animator.Dead || animator.Asleep)
                 {
                     holes = true;
-                    continue;
-                }
-                if (animator.Asleep)
-                {
                     continue;
                 }
                 if (!animator.IsActiveAndEnabled)
@@ -57,6 +56,10 @@ public sealed class AnimatorSystem : IFrameSystem
                 {
                     runtime.ReportException(animator, "the animator", e);
                 }
+                if (animator.Asleep)
+                {
+                    holes = true;
+                }
             }
         }
         finally
@@ -65,7 +68,15 @@ public sealed class AnimatorSystem : IFrameSystem
         }
         if (holes)
         {
-            animators.RemoveAll(static a => a.Dead);
+            animators.RemoveAll(static a =>
+            {
+                if (!a.Dead && !a.Asleep)
+                {
+                    return false;
+                }
+                a.Listed = false;
+                return true;
+            });
             holes = false;
         }
         // Animators that woke during the pass (made by an event, say) join for the next frame.
@@ -78,6 +89,7 @@ public sealed class AnimatorSystem : IFrameSystem
 
     internal void Register(Animator animator)
     {
+        animator.Listed = true;
         if (stepping)
         {
             arrivals.Add(animator);
@@ -85,6 +97,39 @@ public sealed class AnimatorSystem : IFrameSystem
         else
         {
             Insert(animator);
+        }
+    }
+
+    /// <summary>
+    /// A sleeping animator woke: back in its place by creation order. During the pass, one placed
+    /// before the animator being advanced waits for the next frame, as its turn is over.
+    /// </summary>
+    internal void Wake(Animator animator)
+    {
+        if (animator.Listed || animator.Dead)
+        {
+            return;
+        }
+        animator.Listed = true;
+        int low = 0;
+        int high = animators.Count;
+        long id = animator.Id;
+        while (low < high)
+        {
+            int middle = (low + high) >>> 1;
+            if (animators[middle].Id < id)
+            {
+                low = middle + 1;
+            }
+            else
+            {
+                high = middle;
+            }
+        }
+        animators.Insert(low, animator);
+        if (stepping && low <= turn)
+        {
+            turn++;
         }
     }
 

@@ -3,9 +3,9 @@ namespace Engine;
 /// <summary>A clip resolved on one animator's object: track setters and event calls, made once.</summary>
 internal sealed class BoundClip
 {
-    private readonly Action<float>[] tracks;
+    private readonly BoundTrack[] tracks;
 
-    private BoundClip(AnimationClip clip, Action<float>[] tracks, BoundEvent[] events)
+    private BoundClip(AnimationClip clip, BoundTrack[] tracks, BoundEvent[] events)
     {
         Clip = clip;
         this.tracks = tracks;
@@ -20,10 +20,10 @@ internal sealed class BoundClip
     /// <summary>Resolves targets and handlers; what cannot be resolved is logged once and left out.</summary>
     public static BoundClip Bind(AnimationClip clip, GameObject owner)
     {
-        var setters = new List<Action<float>>();
+        var setters = new List<BoundTrack>();
         foreach (AnimationTrack track in clip.Tracks)
         {
-            Action<float>? setter = track.Bind(owner, out string? problem);
+            BoundTrack? setter = track.Bind(owner, out string? problem);
             if (setter is not null)
             {
                 setters.Add(setter);
@@ -44,9 +44,9 @@ internal sealed class BoundClip
     /// <summary>Sets every animated property to its value at the clip time.</summary>
     public void Apply(float time)
     {
-        foreach (Action<float> track in tracks)
+        foreach (BoundTrack track in tracks)
         {
-            track(time);
+            track.Apply(time);
         }
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Engine;
 
 /// <summary>
@@ -12,6 +14,7 @@ public sealed class KeyTrack<T> : AnimationTrack
     private readonly Func<T, T, float, T>? interpolate;
     private readonly Func<GameObject, Action<T>?> resolveSetter;
     private readonly string targetDescription;
+    private Keyframe<T>[]? frozenKeys;
 
     internal KeyTrack(AnimationClip clip, string path, string property, Func<T, T, float, T>? interpolate,
         Func<GameObject, Action<T>?> resolveSetter, string targetDescription)
@@ -77,16 +80,22 @@ public sealed class KeyTrack<T> : AnimationTrack
                 hi = mid - 1;
             }
         }
-        Keyframe<T> a = keys[lo];
-        if (interpolate is null || lo == keys.Count - 1)
+        return Between(CollectionsMarshal.AsSpan(keys), lo, time, interpolate);
+    }
+
+    /// <summary>The value at a time from the last key at or before it (at <paramref name="at"/>) and the next one.</summary>
+    internal static T Between(ReadOnlySpan<Keyframe<T>> keys, int at, float time, Func<T, T, float, T>? interpolate)
+    {
+        Keyframe<T> a = keys[at];
+        if (interpolate is null || at == keys.Length - 1)
         {
             return a.Value;
         }
-        Keyframe<T> b = keys[lo + 1];
+        Keyframe<T> b = keys[at + 1];
         return interpolate(a.Value, b.Value, (time - a.Time) / (b.Time - a.Time));
     }
 
-    internal override Action<float>? Bind(GameObject root, out string? problem)
+    internal override BoundTrack? Bind(GameObject root, out string? problem)
     {
         problem = null;
         if (keys.Count == 0)
@@ -105,6 +114,7 @@ public sealed class KeyTrack<T> : AnimationTrack
             problem = $"'{target.Name}' has no {targetDescription}";
             return null;
         }
-        return time => set(Evaluate(time));
+        // The clip is frozen by now: its keys no longer change.
+        return new KeyTrackBinding<T>(frozenKeys ??= keys.ToArray(), interpolate, set);
     }
 }

@@ -67,8 +67,12 @@ public sealed class GameObject : EngineObject
         }
     }
 
-    /// <summary>This object's colliders in play, told when the transform moves; null until the first.</summary>
-    internal List<Collider2D>? PlayColliders { get; set; }
+    /// <summary>This object's colliders in play, kept on its transform, which tells them when it moves; null until the first.</summary>
+    internal List<Collider2D>? PlayColliders
+    {
+        get => Transform.PlayColliders;
+        set => Transform.PlayColliders = value;
+    }
 
     public Transform Transform { get; }
 

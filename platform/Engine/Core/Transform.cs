@@ -20,6 +20,9 @@ public class Transform : Component
     private float turnFor;
     private float turnSin;
     private float turnCos = 1f;
+    private float chainRotation;
+    private Vector3 chainScale = Vector3.One;
+    private int chainVersion = -1;
 
     internal Transform(GameObject owner)
     {
@@ -27,6 +30,9 @@ public class Transform : Component
     }
 
     public Transform? Parent { get; private set; }
+
+    /// <summary>The object's colliders in play, told when the world placement changes; null until the first.</summary>
+    internal List<Collider2D>? PlayColliders { get; set; }
 
     /// <summary>Counts changes of the world placement, so what is derived from it can be cached.</summary>
     internal int WorldVersion { get; private set; }
@@ -106,7 +112,15 @@ public class Transform : Component
     /// <summary>World z rotation in degrees.</summary>
     public float Rotation
     {
-        get => Parent is null ? localRotation : Parent.Rotation + localRotation;
+        get
+        {
+            if (Parent is null)
+            {
+                return localRotation;
+            }
+            SettleChain();
+            return chainRotation;
+        }
         set => LocalRotation = Parent is null ? value : value - Parent.Rotation;
     }
 
@@ -128,7 +142,18 @@ public class Transform : Component
     }
 
     /// <summary>The product of the scales up the chain.</summary>
-    public Vector3 LossyScale => Parent is null ? localScale : Parent.LossyScale * localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (Parent is null)
+            {
+                return localScale;
+            }
+            SettleChain();
+            return chainScale;
+        }
+    }
 
     /// <summary>Local-to-world matrix (row vectors: world = local * matrix).</summary>
     public Matrix3x2 WorldMatrix
@@ -308,17 +333,36 @@ public class Transform : Component
         worldDirty = true;
         WorldVersion++;
         OnWorldChanged();
-        if (GameObject.PlayColliders is List<Collider2D> colliders)
+        if (PlayColliders is List<Collider2D> colliders)
         {
             for (int i = 0; i < colliders.Count; i++)
             {
                 colliders[i].TransformChanged();
             }
         }
-        foreach (Transform child in children)
+        List<Transform> below = children;
+        for (int i = 0; i < below.Count; i++)
         {
-            child.MarkDirty();
+            below[i].MarkDirty();
         }
+    }
+
+    /// <summary>
+    /// Works out the turn and scale down the chain again only when the placement changed since
+    /// the last time. Reading the matrix first settles this transform and those above it, so
+    /// any later change to one of them moves <see cref="WorldVersion"/> on.
+    /// </summary>
+    private void SettleChain()
+    {
+        _ = WorldMatrix;
+        if (chainVersion == WorldVersion)
+        {
+            return;
+        }
+        Transform parent = Parent!;
+        chainRotation = parent.Rotation + localRotation;
+        chainScale = parent.LossyScale * localScale;
+        chainVersion = WorldVersion;
     }
 
     private static float Ratio(float value, float by) => by == 0f ? value : value / by;

@@ -11,6 +11,7 @@ namespace Engine;
 public abstract class Collider2D : Behaviour
 {
     private readonly List<Behaviour> handlers = new();
+    private readonly List<ITriggerHandler> handlerTargets = new();
     private readonly List<TriggerCalls> handlerCalls = new();
     private readonly List<int> handlerStayLayers = new();
     private TriggerCalls calls;
@@ -216,6 +217,7 @@ public abstract class Collider2D : Behaviour
             handlersSeenVersion = go.ComponentsVersion;
             List<Component> components = go.Components;
             handlers.Clear();
+            handlerTargets.Clear();
             handlerCalls.Clear();
             handlerStayLayers.Clear();
             calls = TriggerCalls.None;
@@ -227,6 +229,7 @@ public abstract class Collider2D : Behaviour
                     TriggerCalls written = TriggerCallsOf.Type(c.GetType());
                     int layers = (written & TriggerCalls.Stay) != 0 ? handler.StayLayers : LayerMask.Nothing;
                     handlers.Add(b);
+                    handlerTargets.Add(handler);
                     handlerCalls.Add(written);
                     handlerStayLayers.Add(layers);
                     calls |= written;
@@ -236,6 +239,9 @@ public abstract class Collider2D : Behaviour
         }
         return handlers;
     }
+
+    /// <summary>The same handlers as their interface, so a call needs no cast; read after <see cref="TriggerHandlers"/>.</summary>
+    internal List<ITriggerHandler> HandlerTargets => handlerTargets;
 
     /// <summary>The callbacks each of <see cref="TriggerHandlers"/> writes; read after it.</summary>
     internal List<TriggerCalls> HandlerCalls => handlerCalls;

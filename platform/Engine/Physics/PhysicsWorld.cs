@@ -38,6 +38,8 @@ public sealed class PhysicsWorld : IFrameSystem
     private readonly List<ContactPair> enters = new();
     private readonly List<ContactPair> dropped = new();
     private readonly List<ContactPair> fresh = new();
+    private readonly List<PairKey> freshKeys = new();
+    private readonly List<ContactPair> sortedFresh = new();
     private readonly List<Collider2D> candidates = new();
     private readonly List<Collider2D> hits = new();
     private readonly List<RaycastHit2D> rayHits = new();
@@ -159,7 +161,7 @@ public sealed class PhysicsWorld : IFrameSystem
             }
         }
         stirred.Clear();
-        CollectionsMarshal.AsSpan(fresh).Sort();
+        SortFresh();
         Compare();
         MergeFresh();
         RefreshHearing();
@@ -489,6 +491,35 @@ public sealed class PhysicsWorld : IFrameSystem
     }
 
     /// <summary>
+    /// Puts the fresh pairs in creation order (no two are the same pair) by sorting their keys,
+    /// then moving each pair once.
+    /// </summary>
+    private void SortFresh()
+    {
+        int count = fresh.Count;
+        if (count < 2)
+        {
+            return;
+        }
+        CollectionsMarshal.SetCount(freshKeys, count);
+        CollectionsMarshal.SetCount(sortedFresh, count);
+        Span<PairKey> keys = CollectionsMarshal.AsSpan(freshKeys);
+        Span<ContactPair> pairs = CollectionsMarshal.AsSpan(fresh);
+        for (int i = 0; i < pairs.Length; i++)
+        {
+            keys[i] = new PairKey(pairs[i].FirstId, pairs[i].SecondId, i);
+        }
+        keys.Sort();
+        Span<ContactPair> sorted = CollectionsMarshal.AsSpan(sortedFresh);
+        for (int i = 0; i < keys.Length; i++)
+        {
+            sorted[i] = pairs[keys[i].Index];
+        }
+        sorted.CopyTo(pairs);
+        sortedFresh.Clear();
+    }
+
+    /// <summary>
     /// A kept contact goes on: it is a stay. Only the contacts set aside can end and only the fresh
     /// ones can begin (a fresh pair always has a stirred side, a kept one never), so only those two
     /// short sorted lists are compared.
@@ -671,6 +702,7 @@ public sealed class PhysicsWorld : IFrameSystem
     {
         GameObject go = self.GameObject;
         List<Behaviour> handlers = self.TriggerHandlers();
+        List<ITriggerHandler> targets = self.HandlerTargets;
         List<TriggerCalls> calls = self.HandlerCalls;
         List<int> stayLayers = self.HandlerStayLayers;
         TriggerCalls call = contact switch
@@ -693,7 +725,7 @@ public sealed class PhysicsWorld : IFrameSystem
             {
                 return;
             }
-            var handler = (ITriggerHandler)b;
+            ITriggerHandler handler = targets[i];
             try
             {
                 switch (contact)

@@ -33,6 +33,11 @@ public sealed class SpriteRenderer : Drawable, IColorTarget, ISpriteTarget<Sprit
         get => color;
         set
         {
+            // Clips set the tint of every part each frame, mostly to what it already is.
+            if (color == value)
+            {
+                return;
+            }
             color = value;
             LookVersion++;
         }
@@ -137,8 +142,7 @@ public sealed class SpriteRenderer : Drawable, IColorTarget, ISpriteTarget<Sprit
         if (placed.Version != t.WorldVersion || !ReferenceEquals(placed.Sprite, sprite) || placed.AskedFlipX != FlipX
             || placed.AskedFlipY != FlipY || !placed.Valid)
         {
-            bool shown = Place(out Vector2 center, out Vector2 size, out bool flipX, out bool flipY);
-            float rotation = t.Rotation;
+            bool shown = Place(out Vector2 center, out Vector2 size, out bool flipX, out bool flipY, out float rotation, out float sin, out float cos);
             placed = new Placement
             {
                 Valid = true,
@@ -152,21 +156,25 @@ public sealed class SpriteRenderer : Drawable, IColorTarget, ISpriteTarget<Sprit
                 FlipX = flipX,
                 FlipY = flipY,
                 Rotation = rotation,
-                Bounds = shown ? WorldBounds(center, size, rotation) : default,
+                Bounds = shown ? WorldBounds(center, size, sin, cos) : default,
             };
         }
         return ref placed;
     }
 
-    private bool Place(out Vector2 center, out Vector2 size, out bool flipX, out bool flipY)
+    /// <summary>Where the sprite shows, with its world turn and the turn's sine and cosine (0 and 1 when it does not show).</summary>
+    private bool Place(out Vector2 center, out Vector2 size, out bool flipX, out bool flipY, out float rotation, out float sin, out float cos)
     {
         center = default;
         size = default;
         flipX = false;
         flipY = false;
+        sin = 0f;
+        cos = 1f;
         // Read the world place first even when nothing shows: it settles the transform, so its
         // next change counts as a new version and the placement is worked out again.
         Vector2 position = Transform.Position;
+        rotation = Transform.Rotation;
         if (Sprite is not Sprite sprite)
         {
             return false;
@@ -190,14 +198,13 @@ public sealed class SpriteRenderer : Drawable, IColorTarget, ISpriteTarget<Sprit
             pivot.Y = 1f - pivot.Y;
         }
         Vector2 fromPivot = (new Vector2(0.5f) - pivot) * size;
-        (float sin, float cos) = MathF.SinCos(Transform.Rotation * (MathF.PI / 180f));
+        (sin, cos) = MathF.SinCos(rotation * (MathF.PI / 180f));
         center = position + new Vector2(fromPivot.X * cos - fromPivot.Y * sin, fromPivot.X * sin + fromPivot.Y * cos);
         return true;
     }
 
-    private static RectF WorldBounds(Vector2 center, Vector2 size, float rotation)
+    private static RectF WorldBounds(Vector2 center, Vector2 size, float sin, float cos)
     {
-        (float sin, float cos) = MathF.SinCos(rotation * (MathF.PI / 180f));
         sin = MathF.Abs(sin);
         cos = MathF.Abs(cos);
         return RectF.FromCenter(center, new Vector2(cos * size.X + sin * size.Y, sin * size.X + cos * size.Y));

@@ -64,10 +64,16 @@ internal static class UiRaycaster
         }
         List<Component> components = go.Components;
         bool insideMask = true;
+        // The last graphic of the object, found on the same pass: most objects have none, and
+        // then their components are not gone over again after the children.
+        int lastGraphic = -1;
         for (int i = 0; i < components.Count; i++)
         {
             switch (components[i])
             {
+                case Graphic:
+                    lastGraphic = i;
+                    break;
                 case Canvas nested when !passRoot && (!nested.Enabled || nested.OverrideSorting):
                 case CanvasGroup g when g.Enabled && !g.BlocksRaycasts:
                     return null;
@@ -87,7 +93,7 @@ internal static class UiRaycaster
                 }
             }
         }
-        for (int i = components.Count - 1; i >= 0; i--)
+        for (int i = lastGraphic; i >= 0; i--)
         {
             if (components[i] is Graphic g && g.Enabled && !g.Dead && g.RaycastTarget
                 && (within is null || node.IsChildOf(within)) && g.ContainsCanvasPoint(point))

@@ -62,6 +62,27 @@ internal sealed class FieldWatch
                 }
             }
         }
+        // The registry keeps its listed cells without a node apart for the drop-fit check.
+        int unseated = blocks.blockList.Count(static c => c.saveGrid is null);
+        if (blocks.UnseatedCells.Count != unseated || !blocks.UnseatedCells.TrueForAll(c => c.saveGrid is null && blocks.blockList.Contains(c)))
+        {
+            return $"frame {frame}: the registry keeps {blocks.UnseatedCells.Count} listed cells without a node apart, there are {unseated}";
+        }
+        // And the dropped pieces on the field that have not landed.
+        foreach (BlockEntity piece in blocks.SaveblockEntitiesList)
+        {
+            int entries = blocks.SaveblockEntitiesList.Count(p => ReferenceEquals(p, piece));
+            bool falling = piece.IsOpenFall && !piece.IsCheckOneBlockSave;
+            if (piece.FieldEntries != entries || falling != blocks.FallingPieces.Exists(p => ReferenceEquals(p, piece)))
+            {
+                return $"frame {frame}: piece {piece.Name} stands {entries} times on the field (counted {piece.FieldEntries}), "
+                    + $"falling {falling}, kept apart as falling {blocks.FallingPieces.Contains(piece)}";
+            }
+        }
+        if (blocks.FallingPieces.Exists(p => p.FieldEntries > 0 && !(p.IsOpenFall && !p.IsCheckOneBlockSave)))
+        {
+            return $"frame {frame}: a piece kept apart as falling has landed or was never dropped";
+        }
         foreach (GridNode node in GridManager.Instance!.gridNodeList)
         {
             Block? held = node.SaveBlock;

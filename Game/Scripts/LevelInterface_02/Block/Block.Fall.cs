@@ -165,9 +165,37 @@ public sealed partial class Block
 
     internal static void AddOnce(List<Block> list, Block cell)
     {
-        if (!list.Contains(cell))
+        if (!Lists(list, cell))
         {
             list.Add(cell);
         }
+    }
+
+    /// <summary>
+    /// Whether the list holds the cell: the lists' own search compares through the objects'
+    /// equality, which for cells is their identity, one virtual call an entry on every frame.
+    /// </summary>
+    internal static bool Lists(List<Block> list, Block cell) => IndexIn(list, cell) >= 0;
+
+    /// <summary>Takes the first entry of the cell off the list, as the list's own removal would.</summary>
+    internal static void Strike(List<Block> list, Block cell)
+    {
+        int at = IndexIn(list, cell);
+        if (at >= 0)
+        {
+            list.RemoveAt(at);
+        }
+    }
+
+    private static int IndexIn(List<Block> list, Block cell)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (ReferenceEquals(list[i], cell))
+            {
+                return i;
+            }
+        }
+        return -1;
     }
 }

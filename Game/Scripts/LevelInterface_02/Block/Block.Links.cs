@@ -24,19 +24,21 @@ public sealed partial class Block
     /// <summary>Neighbours that have moved a row or column away are forgotten.</summary>
     public void CheckNearBlock()
     {
-        if (leftBlock is not null && MathF.Abs(leftBlock.Y - Y) >= 1f)
+        // Nothing moves while the links are checked: the cell's place is read once.
+        Vector2 at = Transform.Position;
+        if (leftBlock is not null && MathF.Abs(leftBlock.Y - at.Y) >= 1f)
         {
             leftBlock = null;
         }
-        if (rightBlock is not null && MathF.Abs(rightBlock.Y - Y) >= 1f)
+        if (rightBlock is not null && MathF.Abs(rightBlock.Y - at.Y) >= 1f)
         {
             rightBlock = null;
         }
-        if (upBlock is not null && MathF.Abs(upBlock.X - X) >= 1f)
+        if (upBlock is not null && MathF.Abs(upBlock.X - at.X) >= 1f)
         {
             upBlock = null;
         }
-        if (downBlock is not null && MathF.Abs(downBlock.X - X) >= 1f)
+        if (downBlock is not null && MathF.Abs(downBlock.X - at.X) >= 1f)
         {
             downBlock = null;
         }

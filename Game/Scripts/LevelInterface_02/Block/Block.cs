@@ -62,7 +62,6 @@ public sealed partial class Block : Behaviour, ITriggerHandler
     public bool IsBroken;
     public bool IsSaveForbidConnectBlock;
     public Shield? shield;
-    public GridNode? saveGrid;
     public bool IsStayCD;
     public float stayCD;
     public Block? bottomBlock;
@@ -75,8 +74,43 @@ public sealed partial class Block : Behaviour, ITriggerHandler
     /// <summary>The cell's health left; the rules keep it through <see cref="AttributesTotalValue"/>.</summary>
     public float TotalBlood => blockDetail.blockAttributes.TotalBlood;
 
+    private GridNode? seatedOn;
+    private BlockManager? registry;
+
+    /// <summary>The node the cell sits on, or none while it falls or waits to.</summary>
+    public GridNode? saveGrid
+    {
+        get => seatedOn;
+        set
+        {
+            if (registry is not null && (seatedOn is null) != (value is null))
+            {
+                registry.Unseated(this, value is null);
+            }
+            seatedOn = value;
+        }
+    }
+
     /// <summary>Whether the cell is listed in the registry of landed cells (kept by the registry).</summary>
-    internal bool IsRegistered { get; set; }
+    internal bool IsRegistered => registry is not null;
+
+    /// <summary>
+    /// The registry that lists the cell, or none. The registry keeps its listed cells without a
+    /// node apart, so the drop-fit check of every piece need not look them all over each frame.
+    /// </summary>
+    internal BlockManager? Registry
+    {
+        get => registry;
+        set
+        {
+            if (seatedOn is null)
+            {
+                registry?.Unseated(this, false);
+                value?.Unseated(this, true);
+            }
+            registry = value;
+        }
+    }
 
     /// <summary>The cell's own collider: the first box collider of its object (the trigger area comes after it).</summary>
     private BoxCollider2D? OwnCollider => GetComponent<BoxCollider2D>();
@@ -189,13 +223,14 @@ public sealed partial class Block : Behaviour, ITriggerHandler
             return;
         }
         Transform pieceTransform = piece.Transform;
-        if (X < 0f)
+        float x = X;
+        if (x < 0f)
         {
-            pieceTransform.Position = new Vector2(pieceTransform.Position.X - X, pieceTransform.Position.Y);
+            pieceTransform.Position = new Vector2(pieceTransform.Position.X - x, pieceTransform.Position.Y);
         }
-        else if (X > GridManager.Columns - 1)
+        else if (x > GridManager.Columns - 1)
         {
-            pieceTransform.Position = new Vector2(pieceTransform.Position.X - (X - (GridManager.Columns - 1)), pieceTransform.Position.Y);
+            pieceTransform.Position = new Vector2(pieceTransform.Position.X - (x - (GridManager.Columns - 1)), pieceTransform.Position.Y);
         }
     }
 
@@ -225,9 +260,9 @@ public sealed partial class Block : Behaviour, ITriggerHandler
         {
             TakeShakePoints();
         }
-        if (!IsActiveSnake)
+        if (!IsActiveSnake && piece is not null)
         {
-            piece?.snakeChildBlockList.Remove(this);
+            Strike(piece.snakeChildBlockList, this);
         }
         ReceiveAttackShake();
         if (connectBlock is not null && connectBlock.TotalBlood <= 0f)
@@ -236,9 +271,9 @@ public sealed partial class Block : Behaviour, ITriggerHandler
             connectBlock = null;
             IsMySelfConnect = false;
         }
-        if (connectBlock is null)
+        if (connectBlock is null && piece is not null)
         {
-            piece?.ConnectBlockList.Remove(this);
+            Strike(piece.ConnectBlockList, this);
         }
         CheckNearBlock();
     }
@@ -290,7 +325,7 @@ public sealed partial class Block : Behaviour, ITriggerHandler
                 }
             }
         }
-        if (BeforeDropDownBlock is null && cells.Contains(this) && !piece.BelowBlockList.Contains(this))
+        if (BeforeDropDownBlock is null && Lists(cells, this) && !Lists(piece.BelowBlockList, this))
         {
             piece.BelowBlockList.Add(this);
         }
@@ -304,9 +339,9 @@ public sealed partial class Block : Behaviour, ITriggerHandler
             return;
         }
         bool raised = Y != 0f;
-        if (raised && piece.ConnectBlockList.Contains(this) && piece.BelowBlockList.Contains(this))
+        if (raised && Lists(piece.ConnectBlockList, this) && Lists(piece.BelowBlockList, this))
         {
-            piece.ConnectBlockList.Remove(this);
+            Strike(piece.ConnectBlockList, this);
         }
         Block? below = belowGrid?.SaveBlock;
         if (raised && below is not null && below.blockEntityParent == piece && below.IsMySelfConnect && IsMySelfConnect)

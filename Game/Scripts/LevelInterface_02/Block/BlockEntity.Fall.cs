@@ -38,7 +38,9 @@ public sealed partial class BlockEntity
             return;
         }
         GridManager grid = GridManager.Instance!;
-        Unseatable.Clear();
+        // The scratch list is taken only in the frame a cell finds no node: a landed piece's
+        // frames need none.
+        List<Block>? scratch = null;
         foreach (Block cell in childBlockList)
         {
             if (cell.saveGrid is not null)
@@ -58,14 +60,22 @@ public sealed partial class BlockEntity
             }
             else
             {
-                Unseatable.Add(cell);
+                if (scratch is null)
+                {
+                    scratch = Unseatable;
+                    scratch.Clear();
+                }
+                scratch.Add(cell);
             }
         }
-        foreach (Block cell in Unseatable)
+        if (scratch is not null)
         {
-            cell.ReleaseUnseated();
+            foreach (Block cell in scratch)
+            {
+                cell.ReleaseUnseated();
+            }
+            scratch.Clear();
         }
-        Unseatable.Clear();
         if (saveBlockNum != childBlockList.Count || childBlockList.Count == 0)
         {
             return;

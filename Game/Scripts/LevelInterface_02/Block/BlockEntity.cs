@@ -27,8 +27,9 @@ public sealed partial class BlockEntity : Behaviour
     public List<Block> snakeChildBlockList = new();
     public List<Block> childConnectBlock = new();
     public List<int> childPosY = new();
-    public bool IsOpenFall;
-    public bool IsCheckOneBlockSave;
+    private bool isOpenFall;
+    private bool isCheckOneBlockSave;
+    private BlockManager? fallingIn;
     public int saveBlockNum;
     public List<Block> BelowBlockList = new();
     public List<Block> ConnectBlockList = new();
@@ -38,6 +39,31 @@ public sealed partial class BlockEntity : Behaviour
     public bool IsOpenBrokenJudge;
     public bool IsChildLoadParent;
     public bool IsClose;
+
+    /// <summary>The piece has been dropped (it falls, or has landed, or fell again).</summary>
+    public bool IsOpenFall
+    {
+        get => isOpenFall;
+        set
+        {
+            isOpenFall = value;
+            KeepFallingListed();
+        }
+    }
+
+    /// <summary>The dropped piece has landed: one of its cells has taken a node.</summary>
+    public bool IsCheckOneBlockSave
+    {
+        get => isCheckOneBlockSave;
+        set
+        {
+            isCheckOneBlockSave = value;
+            KeepFallingListed();
+        }
+    }
+
+    /// <summary>How many times the piece stands in its manager's list of the pieces on the field.</summary>
+    internal int FieldEntries { get; set; }
 
     /// <summary>The shape of the piece.</summary>
     public BlockShapeType ShapeType => ParentblockDetails.blockAttributes.ShapeType;
@@ -256,7 +282,7 @@ public sealed partial class BlockEntity : Behaviour
     internal void ReleaseToPool()
     {
         BlockManager manager = BlockManager.Instance!;
-        manager.SaveblockEntitiesList.Remove(this);
+        manager.TakeOffField(this);
         if (manager.blockEntity == this)
         {
             // A piece gone from the hand frees it: the conveyor hands over the next one.
@@ -281,6 +307,29 @@ public sealed partial class BlockEntity : Behaviour
         }
     }
 
+    /// <summary>
+    /// A dropped piece that has not landed stands in its manager's list of falling pieces, which
+    /// the drop-fit checks of the landed pieces read instead of every piece on the field.
+    /// </summary>
+    private void KeepFallingListed()
+    {
+        bool falling = isOpenFall && !isCheckOneBlockSave;
+        if (falling == fallingIn is not null)
+        {
+            return;
+        }
+        if (falling)
+        {
+            fallingIn = BlockManager.Instance;
+            fallingIn?.FallingPieces.Add(this);
+        }
+        else
+        {
+            fallingIn!.DropFalling(this);
+            fallingIn = null;
+        }
+    }
+
     private static SaveGeneAttribute MakeFirstGameGenes()
     {
         var genes = new SaveGeneAttribute();
@@ -299,12 +348,17 @@ public sealed partial class BlockEntity : Behaviour
     private void GatherColumnNodes()
     {
         GridManager grid = GridManager.Instance!;
-        foreach (int column in fourPosXList)
+        // A node is found only at its own place, so into a list gathered afresh a column seen
+        // for the first time brings no node twice: only a repeated column is looked up in it.
+        bool fresh = checkFallGridList.Count == 0;
+        for (int i = 0; i < fourPosXList.Count; i++)
         {
+            int column = fourPosXList[i];
+            bool firstSeen = fresh && fourPosXList.IndexOf(column) == i;
             for (int row = 0; row < GridManager.Rows; row++)
             {
                 GridNode? node = grid.GetGridNode(column, row);
-                if (node is not null && !checkFallGridList.Contains(node))
+                if (node is not null && (firstSeen || !checkFallGridList.Contains(node)))
                 {
                     checkFallGridList.Add(node);
                 }

@@ -161,12 +161,14 @@ public sealed partial class BlockInput
         IsNoAllowDown = false;
         IsCheckAllowDownFinish = false;
         BlockManager manager = BlockManager.Instance!;
-        IsNoAllowDown = AnyUnseatedInColumns(manager.blockList);
-        List<BlockEntity> pieces = manager.SaveblockEntitiesList;
+        // Of the listed cells only those without a node can stand in the way.
+        IsNoAllowDown = AnyUnseatedInColumns(manager.UnseatedCells);
+        // The dropped pieces on the field that have not landed yet: the manager keeps them apart.
+        List<BlockEntity> pieces = manager.FallingPieces;
         for (int i = 0; i < pieces.Count && !IsNoAllowDown; i++)
         {
             BlockEntity other = pieces[i];
-            if (other != blockEntity && other.IsOpenFall && !other.IsCheckOneBlockSave)
+            if (other.FieldEntries > 0 && other != blockEntity)
             {
                 IsNoAllowDown = AnyUnseatedInColumns(other.childBlockList);
             }

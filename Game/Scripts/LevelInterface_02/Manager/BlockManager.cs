@@ -22,6 +22,15 @@ public sealed class BlockManager : SingLeton<BlockManager>
     public List<Block> blockList = new();
     public float sildeCD;
 
+    /// <summary>The listed cells that have no node (they fall again, or wait to), kept by the cells.</summary>
+    private readonly List<Block> unseatedCells = new();
+
+    /// <summary>The listed cells without a node, in no particular order.</summary>
+    internal List<Block> UnseatedCells => unseatedCells;
+
+    /// <summary>The dropped pieces that have not landed, in no particular order (kept by the pieces).</summary>
+    internal List<BlockEntity> FallingPieces { get; } = new();
+
     protected override void Start()
     {
         foreach (Prefab template in blockPrefabList)
@@ -44,7 +53,7 @@ public sealed class BlockManager : SingLeton<BlockManager>
             Block cell = blockList[i];
             if (!cell.IsAlive || !cell.GameObject.ActiveInHierarchy)
             {
-                cell.IsRegistered = false;
+                cell.Registry = null;
                 blockList.RemoveAt(i);
             }
             else
@@ -80,7 +89,7 @@ public sealed class BlockManager : SingLeton<BlockManager>
     {
         if (!cell.IsRegistered)
         {
-            cell.IsRegistered = true;
+            cell.Registry = this;
             blockList.Add(cell);
         }
     }
@@ -89,8 +98,54 @@ public sealed class BlockManager : SingLeton<BlockManager>
     {
         if (cell.IsRegistered)
         {
-            cell.IsRegistered = false;
+            cell.Registry = null;
             blockList.Remove(cell);
+        }
+    }
+
+    /// <summary>A listed cell left its node (or was listed without one), or took one (or was struck off).</summary>
+    internal void Unseated(Block cell, bool unseated)
+    {
+        if (unseated)
+        {
+            unseatedCells.Add(cell);
+            return;
+        }
+        for (int i = unseatedCells.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(unseatedCells[i], cell))
+            {
+                unseatedCells.RemoveAt(i);
+                return;
+            }
+        }
+    }
+
+    /// <summary>A piece comes on the field (it came off the conveyor).</summary>
+    internal void PutOnField(BlockEntity piece)
+    {
+        SaveblockEntitiesList.Add(piece);
+        piece.FieldEntries++;
+    }
+
+    /// <summary>A piece leaves the field (its last cell died).</summary>
+    internal void TakeOffField(BlockEntity piece)
+    {
+        if (SaveblockEntitiesList.Remove(piece))
+        {
+            piece.FieldEntries--;
+        }
+    }
+
+    internal void DropFalling(BlockEntity piece)
+    {
+        for (int i = FallingPieces.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(FallingPieces[i], piece))
+            {
+                FallingPieces.RemoveAt(i);
+                return;
+            }
         }
     }
 

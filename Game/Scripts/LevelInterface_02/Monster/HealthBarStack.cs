@@ -19,12 +19,25 @@ public sealed class HealthBarStack
 
     private readonly List<(Vector2 Centre, float HalfWidth)> placed = new();
 
+    // What the last stacking was made from and the rows it gave: while every bar stands where it
+    // stood, the rows are the same and need no search.
+    private readonly List<(Monster Monster, Transform Bar, Vector2 Position, Vector2 BarRest, float Width, int Rows)> last = new();
+
     public void Stack(List<Monster> monsters)
     {
+        if (SameAsLast(monsters))
+        {
+            foreach ((Monster monster, Transform bar, _, _, _, int rows) in last)
+            {
+                bar.LocalPosition = monster.healthBarRest + new Vector2(0f, rows * Row);
+            }
+            return;
+        }
         placed.Clear();
+        last.Clear();
         foreach (Monster monster in monsters)
         {
-            if (monster == null || !monster.GameObject.ActiveInHierarchy || monster.scheduleImage?.Transform.Parent is not Transform bar)
+            if (!HasBar(monster, out Transform bar))
             {
                 continue;
             }
@@ -37,7 +50,43 @@ public sealed class HealthBarStack
             }
             bar.LocalPosition = monster.healthBarRest + new Vector2(0f, rows * Row);
             placed.Add((rest + new Vector2(0f, rows * Row), half));
+            last.Add((monster, bar, monster.Transform.Position, monster.healthBarRest, monster.healthBarWidth, rows));
         }
+    }
+
+    private static bool HasBar(Monster monster, out Transform bar)
+    {
+        bar = null!;
+        if (monster == null || !monster.GameObject.ActiveInHierarchy || monster.scheduleImage?.Transform.Parent is not Transform parent)
+        {
+            return false;
+        }
+        bar = parent;
+        return true;
+    }
+
+    /// <summary>The same monsters with bars, in the same order, each where it was with the same bar.</summary>
+    private bool SameAsLast(List<Monster> monsters)
+    {
+        int at = 0;
+        foreach (Monster monster in monsters)
+        {
+            if (!HasBar(monster, out Transform bar))
+            {
+                continue;
+            }
+            if (at == last.Count)
+            {
+                return false;
+            }
+            (Monster was, Transform wasBar, Vector2 position, Vector2 rest, float width, _) = last[at++];
+            if (!ReferenceEquals(was, monster) || !ReferenceEquals(wasBar, bar) || monster.Transform.Position != position
+                || monster.healthBarRest != rest || monster.healthBarWidth != width)
+            {
+                return false;
+            }
+        }
+        return at == last.Count;
     }
 
     private bool Covers(Vector2 centre, float half)

@@ -11,16 +11,21 @@ namespace Game;
 /// </summary>
 public class SingLeton<T> : Behaviour where T : SingLeton<T>
 {
+    // The instance and its world in one per-thread slot: the instance is read many times a
+    // frame, and each per-thread static of a generic class is a lookup of its own.
     [ThreadStatic]
-    private static T? instance;
-
-    [ThreadStatic]
-    private static EngineRuntime? instanceWorld;
+    private static Slot? slot;
 
     /// <summary>The live instance, or null while no object of the class is awake.</summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1000", Justification = "Each manager is reached as its class's Instance (LevelManager.Instance).")]
-    public static T? Instance =>
-        instance is not null && ReferenceEquals(instanceWorld, EngineRuntime.TryGetCurrent()) ? instance : null;
+    public static T? Instance
+    {
+        get
+        {
+            Slot? s = slot;
+            return s is not null && s.Instance is not null && ReferenceEquals(s.World, EngineRuntime.TryGetCurrent()) ? s.Instance : null;
+        }
+    }
 
     protected override void Awake()
     {
@@ -31,16 +36,23 @@ public class SingLeton<T> : Behaviour where T : SingLeton<T>
             Destroy(GameObject);
             return;
         }
-        instance = (T)this;
-        instanceWorld = EngineRuntime.Current;
+        Slot s = slot ??= new Slot();
+        s.Instance = (T)this;
+        s.World = EngineRuntime.Current;
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this))
+        if (slot is Slot s && ReferenceEquals(s.Instance, this))
         {
-            instance = null;
-            instanceWorld = null;
+            s.Instance = null;
+            s.World = null;
         }
+    }
+
+    private sealed class Slot
+    {
+        public T? Instance;
+        public EngineRuntime? World;
     }
 }

@@ -169,7 +169,7 @@ public sealed class BlockEntityUI : Behaviour
             1 => BlockShapeType.Shape7,
             _ => details.blockAttributes.ShapeType,
         };
-        manager.SaveblockEntitiesList.Add(piece);
+        manager.PutOnField(piece);
         IsCreateBlockFinish = true;
     }
 
@@ -225,7 +225,7 @@ public sealed class BlockEntityUI : Behaviour
         piece.InitBlock();
         piece.ParentblockDetails.blockAttributes.ShapeType = (BlockShapeType)v;
         SeatHeroes(piece, resources);
-        manager.SaveblockEntitiesList.Add(piece);
+        manager.PutOnField(piece);
         IsCreateBlockFinish = true;
     }
 

@@ -1,0 +1,44 @@
+namespace Engine;
+
+/// <summary>
+/// A key track bound to its target's setter. Its clip is frozen, so the keys are fixed: a track
+/// of one key sets that value without a look-up, and the others look for the keys around the time
+/// from the pair found last (a clip's time mostly moves a little forward), starting over from the
+/// first key when it went back. The value is the one <see cref="KeyTrack{T}.Evaluate"/> gives.
+/// </summary>
+internal sealed class KeyTrackBinding<T> : BoundTrack
+{
+    private readonly Keyframe<T>[] keys;
+    private readonly Func<T, T, float, T>? interpolate;
+    private readonly Action<T> set;
+    private int last;
+
+    public KeyTrackBinding(Keyframe<T>[] keys, Func<T, T, float, T>? interpolate, Action<T> set)
+    {
+        this.keys = keys;
+        this.interpolate = interpolate;
+        this.set = set;
+    }
+
+    public override void Apply(float time)
+    {
+        Keyframe<T>[] k = keys;
+        if (k.Length == 1 || time < k[0].Time)
+        {
+            set(k[0].Value);
+            return;
+        }
+        int at = last;
+        // Not at or before the time (or not a number): from the first key, as a fresh search.
+        if (!(k[at].Time <= time))
+        {
+            at = 0;
+        }
+        while (at + 1 < k.Length && k[at + 1].Time <= time)
+        {
+            at++;
+        }
+        last = at;
+        set(KeyTrack<T>.Between(k, at, time, interpolate));
+    }
+}
