@@ -9,8 +9,8 @@ namespace Bench;
 /// alone and the step with drawing) and bytes allocated per frame, then the level demo's speed
 /// headless and the built game's start-up. With "soak [frames [seeds [first seed]]]" it runs the
 /// block game's random-play soak instead (200,000 frames on each of five seeds unless told), and
-/// with "game-soak [frames [seeds]]" the whole game's random-input soak (100,000 frames on each of
-/// two seeds unless told); "balance
+/// with "game-soak [frames [seeds [first seed]]]" the whole game's random-input soak (100,000 frames
+/// on each of two seeds from 1 unless told); "balance
 /// [levels] [folder] [no-upgrades]" plays levels 1 to N with the scripted player and writes a CSV and
 /// a chart (with "no-upgrades", genes and hero grades held at their values after level 1);
 /// "long-saves [frames] [name filter]" starts a returning player from saves with thousands of
@@ -38,7 +38,8 @@ public static class Program
         {
             long soakFrames = args.Length > 1 && long.TryParse(args[1], out long f) && f > 0 ? f : GameSoakFrames;
             int seeds = args.Length > 2 && int.TryParse(args[2], out int s) && s > 0 ? s : GameSoakScenario.Seeds;
-            return GameSoakScenario.Run(soakFrames, seeds);
+            int first = args.Length > 3 && int.TryParse(args[3], out int fs) && fs > 0 ? fs : 1;
+            return GameSoakScenario.Run(soakFrames, seeds, first);
         }
         if (args.Length > 0 && args[0] == "long-saves")
         {

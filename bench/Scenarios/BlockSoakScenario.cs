@@ -34,9 +34,17 @@ public static class BlockSoakScenario
             GameHost host = Boot(seed);
             var soak = new BlockSoak(host, seed, landingBoundFrames: 240);
             var seedClock = Stopwatch.StartNew();
-            string? fault = soak.Run(perSeed);
+            var growth = new SoakGrowth();
+            string? fault = null;
+            while (fault is null && soak.Frames < perSeed)
+            {
+                long before = soak.Frames;
+                var windowClock = Stopwatch.StartNew();
+                fault = soak.Run(Math.Min(SoakGrowth.WindowFrames, perSeed - soak.Frames));
+                growth.Window(windowClock.Elapsed.TotalMicroseconds / Math.Max(1, soak.Frames - before));
+            }
             double micros = seedClock.Elapsed.TotalMicroseconds / Math.Max(1, soak.Frames);
-            Console.WriteLine($"seed {seed}: {soak}, {micros:F1} us/frame");
+            Console.WriteLine($"seed {seed}: {soak}, {micros:F1} us/frame, {growth}");
             total += soak.Frames;
             drops += soak.Drops;
             pauses += soak.Pauses;
@@ -68,21 +76,7 @@ public static class BlockSoakScenario
             Directory.Delete(data, recursive: true);
         }
         DataFolder.Override(data);
-        var host = new GameHost(GameScenes.Register, GameScenes.StartScene, seed);
-        // The line-up goes before the level starts, so no hero rides on the cells.
-        if (!host.StepUntil(() => ResourcesManager.Instance != null, 600))
-        {
-            throw new InvalidOperationException("The start-up did not bring the level in.");
-        }
-        PlayerData.Instance!.saveWarOwnHeroList.Clear();
-        host.Step();
-        PlayerData.Instance.IsNoFristGame = true;
-        ResourcesManager resources = ResourcesManager.Instance!;
-        resources.woodNum = 3000f;
-        resources.StoneNum = 3000f;
-        resources.MetalNum = 3000f;
-        host.Step();
-        return host;
+        return BlockSoakLevel.Boot(seed);
     }
 
     private static void TearDown(GameHost host)

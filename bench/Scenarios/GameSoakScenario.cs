@@ -16,16 +16,16 @@ public static class GameSoakScenario
     public const int Seeds = 2;
 
     /// <summary>
-    /// Plays the frames on each of the seeds from 1; prints one line per seed (and each fault, the
+    /// Plays the frames on each of the seeds from the first on; prints one line per seed (and each fault, the
     /// run going on to the next seed) and the totals, and returns the process exit code.
     /// </summary>
-    public static int Run(long framesPerSeed, int seeds)
+    public static int Run(long framesPerSeed, int seeds, int first)
     {
         var clock = Stopwatch.StartNew();
         int faults = 0;
         long peak = 0;
         double growth = 0;
-        for (int seed = 1; seed <= seeds; seed++)
+        for (int seed = first; seed < first + seeds; seed++)
         {
             bool returning = seed % 2 == 0;
             string data = Path.Combine(Path.GetTempPath(), $"bench-game-soak-{seed}");

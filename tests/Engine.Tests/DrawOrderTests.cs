@@ -83,4 +83,24 @@ public sealed class DrawOrderTests
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void A_world_stepped_without_drawing_lets_its_destroyed_drawables_go()
+    {
+        var rt = new EngineRuntime(1);
+        Make("kept", 0, 0, null);
+        for (int i = 0; i < 50; i++)
+        {
+            EngineObject.Destroy(Make("gone", 0, i, null).GameObject);
+        }
+        rt.Step();
+        Assert.Equal(51, rt.DrawableCount);
+
+        for (int i = 0; i < 600; i++)
+        {
+            rt.Step();
+        }
+
+        Assert.Equal(1, rt.DrawableCount);
+    }
 }

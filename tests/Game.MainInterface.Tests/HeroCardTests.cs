@@ -7,7 +7,7 @@ namespace Game.MainInterface.Tests;
 public sealed class HeroCardTests
 {
     [Fact]
-    public void A_locked_hero_shakes_unlockable_at_three_shards_and_unlocks_at_its_start_grade_keeping_the_shards()
+    public void A_locked_rare_hero_shakes_without_a_shard_is_unlockable_with_one_and_unlocks_at_its_start_grade_keeping_the_shards()
     {
         using var game = new MainInterfaceHost(HeroFixtures.Save(1000, HeroFixtures.Shards(HeroNameType.罐小子, 0)));
         game.OpenHeroPanel();
@@ -20,10 +20,7 @@ public sealed class HeroCardTests
         Assert.Equal("UnlockSnake", card.unlock.anim!.CurrentStateName);
         Assert.False(card.saveHeroDetail.IsOwn);
 
-        card.saveHeroDetail.heroDebrisNum = 2;
-        game.Step();
-        Assert.Equal(UnlockHeroCardType.锁定, card.saveHeroDetail.unlockHeroCardType);
-        card.saveHeroDetail.heroDebrisNum = 3;
+        card.saveHeroDetail.heroDebrisNum = 1;
         game.Step();
         Assert.Equal(UnlockHeroCardType.可解锁, card.saveHeroDetail.unlockHeroCardType);
         Assert.True(card.unlockTipIcon!.ActiveSelf);
@@ -34,8 +31,8 @@ public sealed class HeroCardTests
         Assert.True(game.StepUntil(() => card.saveHeroDetail.IsOwn, 240));
         game.Step();
         SaveHeroDetail record = card.saveHeroDetail;
-        Assert.Equal((3, 4, 3), (record.heroCardUpgradeAttributesDetails.heroGrade, record.heroCardUpgradeData.upGrade, record.heroDebrisNum));
-        Assert.Equal("3/4", card.heroDebrisScheduleText!.Value);
+        Assert.Equal((3, 4, 1), (record.heroCardUpgradeAttributesDetails.heroGrade, record.heroCardUpgradeData.upGrade, record.heroDebrisNum));
+        Assert.Equal("1/4", card.heroDebrisScheduleText!.Value);
         Assert.False(card.unlock.GameObject.ActiveSelf);
         Assert.Contains("heroUnlock", game.Analytics());
         HeroFixtures.NoExceptions(game);

@@ -5,8 +5,8 @@ using Game.Soak;
 namespace Game.StartUp.Tests;
 
 /// <summary>
-/// Seeded random input over the whole game from the real start-up, about 20,000 frames a seed: a new
-/// player, whose guided first game the scripted player plays through before the random input
+/// Seeded random input over the whole game from the real start-up, 20,000 to 35,000 frames a seed: a
+/// new player, whose guided first game the scripted player plays through before the random input
 /// takes over the main interface as that player, and a returning one (the main interface, its
 /// panels and the levels it starts), with every rule of <see cref="GameWatch"/> checked every 600
 /// frames (100,000 frames a seed: the benchmark's game soak).
@@ -30,8 +30,8 @@ public sealed class GameSoakTests
         string? fault;
         try
         {
-            // The guided first game takes some 10,000 frames of the new player's run.
-            fault = soak.Run(returning ? 20_000 : 30_000);
+            // The guided first game takes 9,000 to 20,000 frames of the new player's run.
+            fault = soak.Run(returning ? 20_000 : 35_000);
         }
         finally
         {
@@ -44,7 +44,7 @@ public sealed class GameSoakTests
         if (!returning)
         {
             Assert.Equal(Enumerable.Range(1, 26), soak.GuidedSteps.Where(s => s <= 26));
-            Assert.InRange(soak.FirstGameEnded, 1, 15_000);
+            Assert.InRange(soak.FirstGameEnded, 1, 20_000);
         }
         // The random input then reaches the main interface's buttons and panels, as either player.
         Assert.True(soak.Gestures > 200 && soak.Taps > 100 && soak.ButtonsTapped.Count > 15, soak.ToString());

@@ -6,11 +6,22 @@ using Game;
 namespace Game.StartUp.Tests;
 
 /// <summary>
-/// Plainly wrong values put into the shipped table files, read the way the game reads them: each
-/// is refused with a named fault (table, row, key and why) instead of being played.
+/// Plainly wrong values put into the shipped table files, met at the real start-up: each is
+/// refused with a named fault (table, row, key and why) on the fault screen instead of being played.
 /// </summary>
-public sealed class TableMutationTests
+public sealed class TableMutationTests : IDisposable
 {
+    private readonly string content = Path.Combine(Path.GetTempPath(), "table-mutation-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        ContentFolder.Override(null);
+        if (Directory.Exists(content))
+        {
+            Directory.Delete(content, recursive: true);
+        }
+    }
+
     private static readonly Lazy<Dictionary<string, string>> Shipped = new(() =>
         Directory.GetFiles(ContentFolder.Combine("tables"), "*.json").ToDictionary(f => "tables/" + Path.GetFileName(f), File.ReadAllText));
 
@@ -44,6 +55,13 @@ public sealed class TableMutationTests
         { "an empty task name", "Task_SO:taskDetailsList[0].taskName = \"\"", "Task_SO: holds 0 rows named \"每日登录\", expected exactly 1" },
         { "an empty shop item name", "ShopItem_SO:shopItemDetailsList[1].shopItemName = \"\"", "ShopItem_SO row 1 (): the name is empty" },
         { "an empty monster name", "Monster_SO:MonsterDetailsList[0].monsterName = \"\"", "Monster_SO row 0 (): monsterName differs from its kind 绿荫怪" },
+        { "an empty chest name", "Chest_SO:chestDetailsList[0].chestName = \"\"", "Chest_SO row 0 (): the name is empty" },
+        { "a shop price of 2147483647", "ShopItem_SO:shopItemDetailsList[3].price = 2147483647", "ShopItem_SO row 3 (青铜宝箱): a price above 1000000 can never be paid" },
+        { "a task award of 2147483647", "Task_SO:taskDetailsList[0].awardPreview.AwardPreviewNum = 2147483647", "Task_SO row 0 (每日登录): the award amount 2147483647 is above 1000000" },
+        { "an achievement award of 2147483647", "AchievementGrade_SO:achievementGradeDetailsList[0].awardPreview.AwardPreviewNum = 2147483647", "AchievementGrade_SO row 0 (1): the award amount 2147483647 is above 1000000" },
+        { "a sign-in award of 2147483647", "DailyAttendance_SO:dailyAttendanceDetailsList[0].ItemAwardNum = 2147483647", "DailyAttendance_SO row 0 (第一天): ItemAwardNum 2147483647 is above 1000000" },
+        { "a level end's gold of 2147483647", "LevelClosingEvaluate_SO:levelClosingEvaluateDetails[0].moneyPreview.AwardPreviewNum = 2147483647", "LevelClosingEvaluate_SO row 0 (胜利 一等): gold and experience must not be above 1000000" },
+        { "a renamed chest of a gift bag", "CommercializeGiftBag_SO:giftBagDetailList[0].chestDetailList[0].chestName = \"白银宝箱X\"", "CommercializeGiftBag_SO row 0 (新手成长礼包 1): chest \"白银宝箱X\" names no Chest_SO chest of type 白银宝箱" },
     };
 
     [Theory]
@@ -52,11 +70,25 @@ public sealed class TableMutationTests
     {
         Dictionary<string, string> files = new(Shipped.Value);
         Apply(files, change);
+        Directory.CreateDirectory(Path.Combine(content, "tables"));
+        foreach ((string file, string text) in files)
+        {
+            File.WriteAllText(Path.Combine(content, file), text);
+        }
+        ContentFolder.Override(content);
+        using var game = new StartUpFixture();
 
-        TableValidationException e = Assert.Throws<TableValidationException>(() => GameTables.Load(f => files.GetValueOrDefault(f)));
+        GameHost host = game.Boot();
+        host.Step(60);
 
-        Assert.True(e.Faults.Contains(fault), $"{what}: {string.Join(" | ", e.Faults)}");
-        Assert.Contains(fault, e.Message);
+        TableFaultPanel panel = Assert.IsType<TableFaultPanel>(TableFaultPanel.Instance);
+        Assert.True(panel.faults.Contains(fault), $"{what}: {string.Join(" | ", panel.faults)}");
+        if (panel.faults.IndexOf(fault) < TableFaultPanel.ShownFaults)
+        {
+            Assert.Contains(fault, panel.faultText!.Value);
+        }
+        Assert.Contains(host.LogLines.Lines, l => l == "[error] Design table fault: " + fault);
+        Assert.Null(PlayerData.Instance);
     }
 
     [Fact]

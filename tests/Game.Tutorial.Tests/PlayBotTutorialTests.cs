@@ -34,4 +34,31 @@ public sealed class PlayBotTutorialTests
         Assert.True(saved.IsNoFristGame);
         Assert.Equal(4, saved.levelNum);
     }
+
+    /// <summary>
+    /// A seed on which the guided level's last monsters stop at the wall's far end, biting its last
+    /// column, out of every falling cell's reach: dropping each piece on the monster nearest the
+    /// tower built that column up for ever, so the last wave never ended.
+    /// </summary>
+    [Theory]
+    [InlineData(9)]
+    public void The_guided_first_game_ends_when_the_last_monsters_stop_at_the_wall_end(int seed)
+    {
+        using var game = new StartUpFixture();
+        GameHost host = GameSoakSave.Boot(seed);
+        var bot = new PlayBot(host);
+        try
+        {
+            while (bot.Tutorial.Stall is null && bot.Frames < 20_000 && !(PlayerData.Instance is { IsNoFristGame: true } && !TutorialPolicy.IsGuiding()))
+            {
+                bot.Act();
+            }
+        }
+        finally
+        {
+            GameSoakSave.TearDown(host);
+        }
+        Assert.True(bot.Tutorial.Stall is null, bot.Tutorial.Stall);
+        Assert.Equal(Enumerable.Range(1, 26), bot.Tutorial.Seen.Where(s => s <= 26));
+    }
 }

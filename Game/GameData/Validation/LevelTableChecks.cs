@@ -152,6 +152,8 @@ internal static class LevelTableChecks
             LevelClosingEvaluateDetails r = rows[i];
             string key = TableKeys.Of(r);
             faults.Require(r.moneyEvaluateMultiple >= 0 && r.moneyPreview.AwardPreviewNum >= 0 && r.XPPreview.AwardPreviewNum >= 0, label, i, key, "gold and experience must not be negative");
+            faults.Require(r.moneyEvaluateMultiple <= TableNumbers.MaxAmount && r.moneyPreview.AwardPreviewNum <= TableNumbers.MaxAmount && r.XPPreview.AwardPreviewNum <= TableNumbers.MaxAmount,
+                label, i, key, $"gold and experience must not be above {TableNumbers.MaxAmount}");
             faults.Require(r.moneyPreview.AwardPreviewIconId == 3001, label, i, key, "the gold line needs icon 3001, which the level end fills in");
         }
     }

@@ -60,6 +60,7 @@ internal static class ProgressTableChecks
         string? problem = ChestCells.Problem(chest) ?? ChestCells.NumberProblem(chest);
         faults.Require(problem is null, label, row, key, problem ?? "");
         faults.Require(preview.AwardPreviewNum >= 0, label, row, key, "the award amount is negative");
+        faults.Require(preview.AwardPreviewNum <= TableNumbers.MaxAmount, label, row, key, $"the award amount {preview.AwardPreviewNum} is above {TableNumbers.MaxAmount}");
     }
 
     private static void CheckLadder(AchievementGrade_SO table, TableFaults faults)
@@ -125,6 +126,7 @@ internal static class ProgressTableChecks
             faults.Require(day.dayNum == i + 1, label, i, key, $"days must be numbered 1 to {SignInDays} in order, found {day.dayNum}");
             faults.Require(day.englishDays.Length > 0 && days.Count(d => d.englishDays == day.englishDays) == 1, label, i, key, "englishDays must be a unique tile name");
             faults.Require(day.ItemAwardNum >= 0, label, i, key, "ItemAwardNum is negative");
+            faults.Require(day.ItemAwardNum <= TableNumbers.MaxAmount, label, i, key, $"ItemAwardNum {day.ItemAwardNum} is above {TableNumbers.MaxAmount}");
             faults.Require(day.awardDetails.chestOpenType == ChestOpenType.每日签到, label, i, key, "its chest must be opened from 每日签到");
             string? problem = ChestCells.Problem(day.awardDetails) ?? ChestCells.NumberProblem(day.awardDetails);
             faults.Require(problem is null, label, i, key, problem ?? "");

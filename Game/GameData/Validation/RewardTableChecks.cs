@@ -82,6 +82,7 @@ internal static class RewardTableChecks
             ChestDetails chest = table.chestDetailsList[i];
             string? problem = ChestCells.Problem(chest) ?? ChestCells.NumberProblem(chest);
             faults.Require(problem is null, label, i, chest.chestName, problem ?? "");
+            faults.Require(chest.chestName.Length > 0, label, i, chest.chestName, "the name is empty");
             faults.Require(table.chestDetailsList.FindIndex(c => c.chestName == chest.chestName && c.chestOpenType == chest.chestOpenType) == i, label, i, chest.chestName,
                 $"an earlier row is the same chest opened from {chest.chestOpenType}");
         }
@@ -115,6 +116,7 @@ internal static class RewardTableChecks
             faults.Require(key.Length > 0, label, i, key, "the name is empty");
             faults.Require(items.Count(s => s.shopItemName == key) == 1, label, i, key, "the item name is not unique");
             faults.Require(item.price >= 0 && item.claimCD >= 0 && item.claimCDTime >= 0, label, i, key, "price and cooldown must not be negative");
+            faults.Require(item.price <= TableNumbers.MaxAmount, label, i, key, $"a price above {TableNumbers.MaxAmount} can never be paid");
             faults.Require(item.claimCount >= 0 && item.claimCount <= item.claimMaxCount, label, i, key,
                 $"claims {item.claimCount} of {item.claimMaxCount} per day are out of range");
             ChestDetails? chest = t.Chest.chestDetailsList.LastOrDefault(c => c.chestName == item.chestDetails.chestName && c.chestOpenType == ChestOpenType.商店);
@@ -157,6 +159,8 @@ internal static class RewardTableChecks
             {
                 string? problem = chest.chestOpenType == ChestOpenType.商业化礼包 ? ChestCells.Problem(chest) : $"chest \"{chest.chestName}\" must be opened from 商业化礼包";
                 faults.Require(problem is null, label, i, key, problem ?? "");
+                faults.Require(t.Chest.chestDetailsList.Any(c => c.chestName == chest.chestName && c.chestType == chest.chestType), label, i, key,
+                    $"chest \"{chest.chestName}\" names no {nameof(Chest_SO)} chest of type {chest.chestType}");
             }
         }
     }

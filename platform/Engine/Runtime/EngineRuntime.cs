@@ -9,6 +9,9 @@ namespace Engine;
 /// </summary>
 public sealed class EngineRuntime
 {
+    /// <summary>Five seconds of steps at 120 a second.</summary>
+    private const int UndrawnStepsBeforeDrop = 600;
+
     [ThreadStatic]
     private static EngineRuntime? current;
 
@@ -17,6 +20,7 @@ public sealed class EngineRuntime
     private readonly List<Drawable> drawables = new();
     private bool drawOrderDirty;
     private bool drawablesHaveHoles;
+    private int stepsSinceDraw;
 
     // A cached comparison: sorting with an IComparer makes a new delegate on every call.
     private static readonly Comparison<Drawable> DrawOrder = CompareDrawOrder;
@@ -138,6 +142,7 @@ public sealed class EngineRuntime
             syncContext.RunPending();
             RunSystems(FramePhase.Animation);
             EndOfFrame();
+            DropDeadDrawablesUndrawn();
         }
         finally
         {
@@ -166,6 +171,7 @@ public sealed class EngineRuntime
         }
         drawContext.ViewVersion = viewVersion;
         renderer.Clear(camera?.BackgroundColor ?? Color.Black);
+        stepsSinceDraw = 0;
         if (drawablesHaveHoles)
         {
             drawables.RemoveAll(static d => d.Dead);
@@ -200,6 +206,20 @@ public sealed class EngineRuntime
             {
                 ReportException(d, "Draw", e);
             }
+        }
+    }
+
+    /// <summary>
+    /// The draw loop drops dead drawables as it meets them; a world that is stepped but not drawn
+    /// (a headless host) drops them every few seconds instead, or it would keep every unloaded
+    /// scene's drawables, and through them the scenes, for good.
+    /// </summary>
+    private void DropDeadDrawablesUndrawn()
+    {
+        if (++stepsSinceDraw >= UndrawnStepsBeforeDrop)
+        {
+            stepsSinceDraw = 0;
+            drawables.RemoveAll(static d => d.Dead);
         }
     }
 
@@ -349,6 +369,9 @@ public sealed class EngineRuntime
 
     /// <summary>How many times the draw order has been sorted.</summary>
     internal int DrawSorts { get; private set; }
+
+    /// <summary>Drawables in the draw list, dead ones not yet dropped included.</summary>
+    internal int DrawableCount => drawables.Count;
 
     internal Camera? FindMainCamera()
     {

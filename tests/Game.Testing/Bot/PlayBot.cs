@@ -30,7 +30,7 @@ internal sealed class PlayBot
         levelEnd = new LevelEndPolicy(hand);
         offer = new BuffOfferPolicy(hand);
         mainInterface = new MainInterfacePolicy(hand);
-        tutorial = new TutorialPolicy(hand);
+        tutorial = new TutorialPolicy(hand, building);
     }
 
     /// <summary>The guided first game's steps as the bot saw them, and where it stalled.</summary>

@@ -7,7 +7,9 @@ namespace Game.Bot;
 /// The scripted player through the first game's guided steps: it does what the step on screen asks
 /// (slides the piece onto its ghost, turns it, swipes it down, takes the marked buff, taps the
 /// countdowns away, presses the button under the hand), each by a gesture, and reads the guide's
-/// step only to decide. It notes every step it sees and, when a step lasts too long, what it was
+/// step only to decide. The guided level's last wave it plays as any level, building the wall and
+/// dropping on monsters that stand still, so monsters stopped at the wall's far end are waited for
+/// rather than walled in with every piece. It notes every step it sees and, when a step lasts too long, what it was
 /// waiting for and what it pressed last.
 /// </summary>
 internal sealed class TutorialPolicy
@@ -18,12 +20,15 @@ internal sealed class TutorialPolicy
     private const long StallFrames = 120 * 240;
 
     private readonly BotHand hand;
+    private readonly BuildingPolicy building;
     private long stepSince;
     private string lastPress = "nothing";
 
-    public TutorialPolicy(BotHand hand)
+    /// <param name="building">The level's building, which plays the guided level's free last wave.</param>
+    public TutorialPolicy(BotHand hand, BuildingPolicy building)
     {
         this.hand = hand;
+        this.building = building;
     }
 
     /// <summary>The steps in the order they were first seen.</summary>
@@ -81,7 +86,9 @@ internal sealed class TutorialPolicy
             case 8 when BuffManager.Instance?.BuffAffirmButton is { } confirm && confirm.GameObject.ActiveInHierarchy && confirm.IsInteractable():
                 return Did("the buff offer's confirm button", () => hand.Tap(confirm), 60);
             case 10 when piece != null:
-                return Defend(piece);
+                lastPress = "the wall built and pieces dropped on monsters that stand still";
+                building.Act(piece);
+                return true;
             case 12 when ClosingManager.Instance?.closingButton is { } close && close.GameObject.ActiveInHierarchy && close.IsInteractable():
                 return Did("the level end's confirm button", () => hand.Tap(close), 60);
         }
@@ -127,26 +134,6 @@ internal sealed class TutorialPolicy
         gesture();
         hand.Wait(settleFrames);
         return true;
-    }
-
-    /// <summary>Step 10: the piece in hand is slid over the monster nearest the tower and dropped on it.</summary>
-    private bool Defend(BlockEntity piece)
-    {
-        List<Monster> monsters = MonsterManager.Instance?.monsterList ?? [];
-        if (monsters.Count == 0 || !piece.blockInput.IsCheckAllowDownFinish || piece.blockInput.IsNoAllowDown)
-        {
-            return false;
-        }
-        float target = monsters.Min(m => m.Transform.Position.X);
-        float cells = MathF.Round(Math.Clamp(target, 1f, 20f) - piece.Transform.Position.X);
-        return Did("a piece dropped on the monster nearest the tower", () =>
-        {
-            if (cells != 0f)
-            {
-                Slide(piece, cells);
-            }
-            Swipe(piece);
-        }, 10);
     }
 
     /// <summary>The ghost stands where the piece's holder must go.</summary>

@@ -10,7 +10,7 @@ namespace Game.Soak;
 /// moment the cooldown ends, pauses and resumes (sometimes with a finger held across), and hits and
 /// kills on placed cells, with the field's invariants checked every few frames. The level's battle
 /// goes on all through: each buff offer is taken as a player takes it, a pause panel opened by a
-/// stray tap is left by its continue button, and the battle must never stay stopped for long
+/// stray tap is left by its continue button, a video a stray tap starts is ended on its overlay, and the battle must never stay stopped for long
 /// without the soak's own pause. Shared with the benchmark's soak.
 /// </summary>
 internal sealed class BlockSoak
@@ -25,6 +25,7 @@ internal sealed class BlockSoak
     private readonly FieldWatch watch;
     private readonly int checkEvery;
     private readonly List<Block> targets = new();
+    private readonly List<OverlayVideoPanel> overlays = new();
     private readonly BotHand hand;
     private readonly BuffOfferPolicy offer;
     private bool ownPause;
@@ -33,6 +34,7 @@ internal sealed class BlockSoak
     private bool held;
     private Vector2 pointer = new(10.5f, 12f);
     private int sinceCheck;
+    private OverlayVideoPanel? lastVideo;
 
     public BlockSoak(GameHost host, int seed, int checkEvery = 6, int landingBoundFrames = 600)
     {
@@ -58,6 +60,9 @@ internal sealed class BlockSoak
 
     public int BuffPicks => offer.Picks;
 
+    /// <summary>Videos started by a stray tap and ended on their overlay.</summary>
+    public int Videos { get; private set; }
+
     /// <summary>The first broken invariant, with the frame it was seen in.</summary>
     public string? Fault { get; private set; }
 
@@ -79,19 +84,34 @@ internal sealed class BlockSoak
     }
 
     public override string ToString() =>
-        $"{Frames} frames, {Drops} drops, {Gestures} gestures, {Pauses} pauses, {Hits} hits, {Kills} kills, {BuffPicks} buffs taken, longest without a node {LongestUnseated} frames";
+        $"{Frames} frames, {Drops} drops, {Gestures} gestures, {Pauses} pauses, {Hits} hits, {Kills} kills, {BuffPicks} buffs taken, {Videos} videos, longest without a node {LongestUnseated} frames";
 
     private void Act()
     {
         TopUpStocks();
+        if (Video() is OverlayVideoPanel video)
+        {
+            EndVideo(video);
+            return;
+        }
         if (BuffOfferPolicy.IsOpen())
         {
             offer.Act();
             return;
         }
-        if (GameSetPanel.Instance is { uIPanelShowAnim.IsOpenUIPanel: true } && hand.Named("GoOnButton") is Button goOn)
+        if (GameSetPanel.Instance is { uIPanelShowAnim: UIPanelShowAnim pause } && PauseShown(pause))
         {
-            hand.Tap(goOn);
+            // A pause panel opened by a stray tap on the stop button is left by its continue button
+            // once it stands open. While it moves its buttons move under the finger, and while it
+            // closes its return button still takes a tap, which would leave the level.
+            if (pause.IsOpenUIPanel && pause.IsLerp && hand.Named("GoOnButton") is Button goOn)
+            {
+                hand.Tap(goOn);
+            }
+            else
+            {
+                Frame();
+            }
             return;
         }
         int roll = random.Next(100);
@@ -133,6 +153,51 @@ internal sealed class BlockSoak
             Hit(kill: true);
         }
     }
+
+    /// <summary>
+    /// A video a stray tap started (an offer's or a revive's) lies over the game, which waits for
+    /// it: a player mostly watches it to the end, sometimes closes or skips it at once.
+    /// </summary>
+    private void EndVideo(OverlayVideoPanel video)
+    {
+        if (!ReferenceEquals(video, lastVideo))
+        {
+            lastVideo = video;
+            Videos++;
+            if (random.Next(3) == 0 && (random.Next(2) == 0 ? video.CloseButton : video.SkipButton) is Image quit)
+            {
+                hand.TapCanvas(UiObject.RectOf(quit.GameObject).WorldRect.Center);
+                return;
+            }
+        }
+        if (video.CanFinish && video.WatchedButton is Image watched)
+        {
+            hand.TapCanvas(UiObject.RectOf(watched.GameObject).WorldRect.Center);
+            return;
+        }
+        Frame();
+    }
+
+    private OverlayVideoPanel? Video()
+    {
+        foreach (Scene scene in host.Runtime.Scenes.LoadedScenes)
+        {
+            foreach (GameObject root in scene.RootObjects)
+            {
+                overlays.Clear();
+                root.GetComponentsInChildren(overlays);
+                if (overlays.Count > 0)
+                {
+                    return overlays[0];
+                }
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The pause panel opening, open or closing.</summary>
+    private static bool PauseShown(UIPanelShowAnim pause) =>
+        pause.IsOpenUIPanel || pause.uiPanel is RectTransform panel && panel.GameObject.ActiveInHierarchy && panel.LocalScale.X > 0f;
 
     /// <summary>A player with materials to spare: the pieces come as fast as the conveyor brings them.</summary>
     private static void TopUpStocks()
@@ -349,7 +414,8 @@ internal sealed class BlockSoak
             return;
         }
         KeepLevelRunning();
-        stoppedFrames = LevelManager.Instance is { IsStopGame: true } && !ownPause ? stoppedFrames + 1 : 0;
+        // A video on screen holds the battle until it is ended; the soak ends it.
+        stoppedFrames = LevelManager.Instance is { IsStopGame: true } && !ownPause && Video() is null ? stoppedFrames + 1 : 0;
         if (stoppedFrames > StoppedBoundFrames && Fault is null)
         {
             Fault = $"frame {host.Frame}: the battle has been stopped for {stoppedFrames} frames, no offer to answer ({this})";

@@ -37,7 +37,6 @@ internal sealed class GameWatch
     private int logLinesSeen;
     private int inputOffFrames;
     private bool switching;
-    private long firstMemory = -1;
     private TimeSpan windowTime;
 
     public GameWatch(GameHost host, int checkEvery, bool checkFrameTime)
@@ -65,6 +64,12 @@ internal sealed class GameWatch
 
     public long PeakMemory { get; private set; }
 
+    /// <summary>Managed memory after a collection at the first check (-1 before it).</summary>
+    public long FirstMemory { get; private set; } = -1;
+
+    /// <summary>Managed memory after a collection at the latest check.</summary>
+    public long LastMemory { get; private set; }
+
     /// <summary>The late frames' time over the early frames' (1 when not measured).</summary>
     public double FrameTimeGrowth { get; private set; } = 1.0;
 
@@ -74,7 +79,7 @@ internal sealed class GameWatch
     public override string ToString() =>
         $"{Checks} checks, {Switches} scene switches ({string.Join(", ", ScenesSeen)}), {SavesCompared} saves compared, "
         + $"{PanelsSeen} panels open at checks, {VideoFrames} video frames, longest input off {LongestInputOff} frames, "
-        + $"peak managed memory {PeakMemory >> 20} MB, frame time growth {FrameTimeGrowth:F2}";
+        + $"managed memory {FirstMemory >> 20} MB at the first check, {LastMemory >> 20} MB at the last, peak {PeakMemory >> 20} MB, frame time growth {FrameTimeGrowth:F2}";
 
     /// <summary>After each stepped frame, with the time the step took.</summary>
     public void Tick(TimeSpan stepTime)
@@ -286,13 +291,14 @@ internal sealed class GameWatch
     {
         long memory = GC.GetTotalMemory(forceFullCollection: true);
         PeakMemory = Math.Max(PeakMemory, memory);
-        if (firstMemory < 0)
+        LastMemory = memory;
+        if (FirstMemory < 0)
         {
-            firstMemory = memory;
+            FirstMemory = memory;
         }
-        else if (memory > firstMemory + MemoryHeadroomBytes)
+        else if (memory > FirstMemory + MemoryHeadroomBytes)
         {
-            Fault = $"frame {Frames}: managed memory after a collection is {memory >> 20} MB, the first check's was {firstMemory >> 20} MB";
+            Fault = $"frame {Frames}: managed memory after a collection is {memory >> 20} MB, the first check's was {FirstMemory >> 20} MB";
         }
     }
 
