@@ -158,6 +158,7 @@ public sealed partial class Block
         }
         foreach (MultiParticleEffectsPosDetail slot in multiParticleEffectsPosDetailList)
         {
+            GiveBackHurtEffects(slot);
             slot.particleEffectObjList.Clear();
         }
         IsStopMove = false;
@@ -223,6 +224,26 @@ public sealed partial class Block
         if (sound is AudioNameType name && audioSource is not null && audioSource.Enabled)
         {
             AudioManager.Instance!.GetAudioPlay(name, audioSource);
+        }
+    }
+
+    /// <summary>
+    /// Hurt effects still playing when the cell is reset go back to their pool: emptied from the
+    /// slot without it, they would stay taken for ever and long play would keep making new ones.
+    /// The death effects were given back at the end of the death clip.
+    /// </summary>
+    private static void GiveBackHurtEffects(MultiParticleEffectsPosDetail slot)
+    {
+        if (slot.particleEffectType == ParticleEffectType.方块死亡)
+        {
+            return;
+        }
+        foreach (GameObject effect in slot.particleEffectObjList)
+        {
+            if (effect != null)
+            {
+                EventHeadler.CallReleaseParticleEffectEvent(slot.particleEffectType, effect);
+            }
         }
     }
 }
