@@ -66,6 +66,41 @@ public sealed class AnimatorTrackTests
         }
     }
 
+    /// <summary>
+    /// Colour and alpha tracks on a sprite and on any other colour target give the same values, and
+    /// a track of one key puts back every frame what a script changed in between, as a pooled
+    /// figure's clips rely on to bring it back whole.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ColourTracksSetSpritesAndOtherTargetsAndPutBackWhatAScriptChanged(bool sprite)
+    {
+        var rt = new EngineRuntime(1);
+        var clip = new AnimationClip("Glow", 0.1f, loop: true);
+        clip.AnimateColor("Body").Key(0f, Color.White);
+        clip.AnimateAlpha("Halo").Key(0f, 1f).Key(0.1f, 0f);
+        clip.AnimatePosition("Body").Key(0f, new Vector2(1f, 2f));
+        var root = new GameObject("Hero");
+        var body = new GameObject("Body", root.Transform);
+        var halo = new GameObject("Halo", root.Transform);
+        IColorTarget bodyColour = sprite ? body.AddComponent<SpriteRenderer>() : body.AddComponent<Part>();
+        IColorTarget haloColour = sprite ? halo.AddComponent<SpriteRenderer>() : halo.AddComponent<Part>();
+        haloColour.Color = new Color(1f, 0f, 0f);
+        root.AddComponent<Animator>().Controller = AnimatorRig.Single(clip);
+
+        Step(rt, 3);
+        Near(new Vector4(1f, 0f, 0f, 0.75f), Rgba(haloColour.Color));
+        Assert.Equal(Color.White, bodyColour.Color);
+
+        bodyColour.Color = new Color(1f, 0.45f, 0.45f);
+        body.Transform.LocalPosition = new Vector2(5f, 5f);
+        rt.Step();
+        Assert.Equal(Color.White, bodyColour.Color);
+        Assert.Equal(new Vector2(1f, 2f), body.Transform.LocalPosition);
+        Near(new Vector4(1f, 0f, 0f, 2f / 3f), Rgba(haloColour.Color));
+    }
+
     private static Vector4 Rgba(Color c) => new(c.R, c.G, c.B, c.A);
 
     private static void Near(Vector4 expected, Vector4 actual) =>

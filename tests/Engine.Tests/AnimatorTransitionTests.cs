@@ -76,6 +76,87 @@ public sealed class AnimatorTransitionTests
         Assert.True(animator.IsInState("Stop"));
     }
 
+    /// <summary>
+    /// Transitions are looked at again only when something they read changed: a parameter set
+    /// after many quiet frames, first to a value that does not pass and then to one that does, is
+    /// seen in the very next step, whatever its type.
+    /// </summary>
+    [Theory]
+    [InlineData(AnimatorParameterType.Bool)]
+    [InlineData(AnimatorParameterType.Trigger)]
+    [InlineData(AnimatorParameterType.Number)]
+    [InlineData(AnimatorParameterType.WholeNumber)]
+    public void AParameterSetAfterQuietFramesIsSeenInTheNextStep(AnimatorParameterType type)
+    {
+        var rt = new EngineRuntime(1);
+        var c = new AnimatorController();
+        c.AddBool("b");
+        c.AddTrigger("t");
+        c.AddFloat("f");
+        c.AddInt("i");
+        AnimatorState idle = c.AddState("Idle", new AnimationClip("Idle", 0.5f, loop: true));
+        c.AddState("Go", new AnimationClip("Go", 0.5f, loop: true));
+        AnimatorTransition t = c.AddTransition(idle, c.FindState("Go")!);
+        _ = type switch
+        {
+            AnimatorParameterType.Bool => t.WhenTrue("b"),
+            AnimatorParameterType.Trigger => t.WhenTriggered("t"),
+            AnimatorParameterType.Number => t.WhenGreater("f", 0.5f),
+            _ => t.WhenEquals("i", 3),
+        };
+        Animator animator = Animated(c);
+
+        Step(rt, 40);
+        Set(animator, type, passes: false);
+        Step(rt, 5);
+        Assert.True(animator.IsInState("Idle"));
+
+        Set(animator, type, passes: true);
+        rt.Step();
+        Assert.True(animator.IsInState("Go"));
+    }
+
+    private static void Set(Animator animator, AnimatorParameterType type, bool passes)
+    {
+        switch (type)
+        {
+            case AnimatorParameterType.Bool:
+                animator.SetBool("b", passes);
+                break;
+            case AnimatorParameterType.Trigger when passes:
+                animator.SetTrigger("t");
+                break;
+            case AnimatorParameterType.Trigger:
+                animator.ResetTrigger("t");
+                break;
+            case AnimatorParameterType.Number:
+                animator.SetFloat("f", passes ? 0.75f : 0.25f);
+                break;
+            default:
+                animator.SetInteger("i", passes ? 3 : 2);
+                break;
+        }
+    }
+
+    /// <summary>A transition's settings may change while animators play it; the change counts from the next step.</summary>
+    [Fact]
+    public void ASelfTransitionAllowedWhilePlayingRestartsTheStateInTheNextStep()
+    {
+        var rt = new EngineRuntime(1);
+        var c = new AnimatorController();
+        c.AddBool("again", true);
+        AnimatorState idle = c.AddState("Idle", new AnimationClip("Idle", 1f, loop: true));
+        AnimatorTransition restart = c.AddAnyStateTransition(idle).WhenTrue("again");
+        Animator animator = Animated(c);
+
+        Step(rt, 30);
+        Assert.Equal(0.25f, animator.NormalizedTime, 4);
+
+        restart.CanTransitionToSelf = true;
+        rt.Step();
+        Assert.Equal(1f / 120f, animator.NormalizedTime, 4);
+    }
+
     [Fact]
     public void AnyStateTransitionLeavesEveryStateButDoesNotRestartItsTarget()
     {

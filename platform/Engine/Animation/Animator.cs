@@ -41,6 +41,13 @@ public sealed class Animator : Behaviour
     // Counts state entries, so an event handler that switches state ends the pass it came from.
     private int entries;
     private bool restartOnEnable;
+
+    // The parameters, state and transition settings under which no transition was found last:
+    // with none of them changed and no transition waiting for an exit time, none can be found now.
+    private int parameterChanges;
+    private int quietParameters = -1;
+    private int quietEntries = -1;
+    private int quietRevision = -1;
     private bool asleep;
     private AnimatorSystem? system;
 
@@ -126,7 +133,7 @@ public sealed class Animator : Behaviour
         int i = ParameterIndex(parameter, AnimatorParameterType.Bool);
         if (i >= 0)
         {
-            ints[i] = value ? 1 : 0;
+            SetInt(i, value ? 1 : 0);
             WakeUp();
         }
     }
@@ -143,7 +150,7 @@ public sealed class Animator : Behaviour
         int i = ParameterIndex(parameter, AnimatorParameterType.Trigger);
         if (i >= 0)
         {
-            ints[i] = 1;
+            SetInt(i, 1);
             WakeUp();
         }
     }
@@ -153,7 +160,7 @@ public sealed class Animator : Behaviour
         int i = ParameterIndex(parameter, AnimatorParameterType.Trigger);
         if (i >= 0)
         {
-            ints[i] = 0;
+            SetInt(i, 0);
             WakeUp();
         }
     }
@@ -169,6 +176,10 @@ public sealed class Animator : Behaviour
         int i = ParameterIndex(parameter, AnimatorParameterType.Number);
         if (i >= 0)
         {
+            if (BitConverter.SingleToInt32Bits(floats[i]) != BitConverter.SingleToInt32Bits(value))
+            {
+                parameterChanges++;
+            }
             floats[i] = value;
             WakeUp();
         }
@@ -185,7 +196,7 @@ public sealed class Animator : Behaviour
         int i = ParameterIndex(parameter, AnimatorParameterType.WholeNumber);
         if (i >= 0)
         {
-            ints[i] = value;
+            SetInt(i, value);
             WakeUp();
         }
     }
@@ -246,7 +257,16 @@ public sealed class Animator : Behaviour
         bound ??= Bind(controller);
         int entry = entries;
         bool finished = IsFinished(bound[state]);
-        TakeTransition(controller);
+        if (quietEntries != entries || quietParameters != parameterChanges || quietRevision != controller.Revision)
+        {
+            TakeTransition(controller);
+            if (entry == entries && !controller.HasTimedExit(state))
+            {
+                quietEntries = entries;
+                quietParameters = parameterChanges;
+                quietRevision = controller.Revision;
+            }
+        }
         BoundClip? clip = bound[state];
         if (entry == entries && finished)
         {
@@ -333,6 +353,15 @@ public sealed class Animator : Behaviour
             }
         }
         return true;
+    }
+
+    private void SetInt(int parameter, int value)
+    {
+        if (ints[parameter] != value)
+        {
+            ints[parameter] = value;
+            parameterChanges++;
+        }
     }
 
     private void TakeTransition(AnimatorController c)

@@ -12,6 +12,8 @@ public sealed class AnimatorController
     private readonly Dictionary<string, AnimatorState> statesByName = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AnimatorParameter> parametersByName = new(StringComparer.Ordinal);
     private AnimatorState? defaultState;
+    private bool[] timedExits = [];
+    private int timedExitsRevision = -1;
 
     public AnimatorController(string name = "Controller")
     {
@@ -50,6 +52,28 @@ public sealed class AnimatorController
     internal List<AnimatorParameter> ParameterList => parameters;
 
     internal List<AnimatorTransition> AnyTransitionList { get; } = new();
+
+    /// <summary>Counts changes to the transitions' settings (exit times, moves to self), which may change after the freeze.</summary>
+    internal int Revision { get; set; }
+
+    /// <summary>
+    /// Whether a transition checked in a state waits for an exit time: only then can the clock
+    /// alone, with the parameters and the state unchanged, let a transition through.
+    /// </summary>
+    internal bool HasTimedExit(int state)
+    {
+        if (timedExitsRevision != Revision || timedExits.Length != states.Count)
+        {
+            bool any = AnyTransitionList.Exists(static t => t.HasExitTime);
+            timedExits = new bool[states.Count];
+            for (int i = 0; i < timedExits.Length; i++)
+            {
+                timedExits[i] = any || states[i].TransitionList.Exists(static t => t.HasExitTime);
+            }
+            timedExitsRevision = Revision;
+        }
+        return timedExits[state];
+    }
 
     public AnimatorParameter AddBool(string name, bool defaultValue = false) =>
         AddParameter(name, AnimatorParameterType.Bool, 0f, defaultValue ? 1 : 0);

@@ -9,6 +9,8 @@ public sealed class AnimatorTransition
 {
     private readonly AnimatorController controller;
     private float exitTime = 1f;
+    private bool hasExitTime;
+    private bool canTransitionToSelf;
 
     internal AnimatorTransition(AnimatorController controller, AnimatorState? from, AnimatorState to)
     {
@@ -23,7 +25,15 @@ public sealed class AnimatorTransition
     public AnimatorState To { get; }
 
     /// <summary>Wait until the source clip reaches <see cref="ExitTime"/> before the conditions count.</summary>
-    public bool HasExitTime { get; set; }
+    public bool HasExitTime
+    {
+        get => hasExitTime;
+        set
+        {
+            hasExitTime = value;
+            controller.Revision++;
+        }
+    }
 
     /// <summary>
     /// Normalized time of the source clip (1 = its end) the transition waits for. A looping clip
@@ -39,11 +49,20 @@ public sealed class AnimatorTransition
                 throw new ArgumentOutOfRangeException(nameof(value), value, "Must be a finite value of 0 or more.");
             }
             exitTime = value;
+            controller.Revision++;
         }
     }
 
     /// <summary>For a transition from any state: may it restart its target while already in it.</summary>
-    public bool CanTransitionToSelf { get; set; }
+    public bool CanTransitionToSelf
+    {
+        get => canTransitionToSelf;
+        set
+        {
+            canTransitionToSelf = value;
+            controller.Revision++;
+        }
+    }
 
     internal List<AnimatorCondition> Conditions { get; } = new();
 

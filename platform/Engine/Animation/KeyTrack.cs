@@ -12,17 +12,17 @@ public sealed class KeyTrack<T> : AnimationTrack
     private readonly AnimationClip clip;
     private readonly List<Keyframe<T>> keys = new();
     private readonly Func<T, T, float, T>? interpolate;
-    private readonly Func<GameObject, Action<T>?> resolveSetter;
+    private readonly Func<GameObject, Keyframe<T>[], Func<T, T, float, T>?, BoundTrack?> bindTo;
     private readonly string targetDescription;
     private Keyframe<T>[]? frozenKeys;
 
     internal KeyTrack(AnimationClip clip, string path, string property, Func<T, T, float, T>? interpolate,
-        Func<GameObject, Action<T>?> resolveSetter, string targetDescription)
+        Func<GameObject, Keyframe<T>[], Func<T, T, float, T>?, BoundTrack?> bindTo, string targetDescription)
         : base(path, property)
     {
         this.clip = clip;
         this.interpolate = interpolate;
-        this.resolveSetter = resolveSetter;
+        this.bindTo = bindTo;
         this.targetDescription = targetDescription;
     }
 
@@ -108,13 +108,12 @@ public sealed class KeyTrack<T> : AnimationTrack
             problem = $"there is no child '{Path}'";
             return null;
         }
-        Action<T>? set = resolveSetter(target);
-        if (set is null)
+        // The clip is frozen by now: its keys no longer change.
+        BoundTrack? bound = bindTo(target, frozenKeys ??= keys.ToArray(), interpolate);
+        if (bound is null)
         {
             problem = $"'{target.Name}' has no {targetDescription}";
-            return null;
         }
-        // The clip is frozen by now: its keys no longer change.
-        return new KeyTrackBinding<T>(frozenKeys ??= keys.ToArray(), interpolate, set);
+        return bound;
     }
 }

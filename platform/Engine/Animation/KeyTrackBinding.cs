@@ -5,15 +5,17 @@ namespace Engine;
 /// of one key sets that value without a look-up, and the others look for the keys around the time
 /// from the pair found last (a clip's time mostly moves a little forward), starting over from the
 /// first key when it went back. The value is the one <see cref="KeyTrack{T}.Evaluate"/> gives.
+/// The setter is a struct, so each kind of target gets its own code with the setter called directly.
 /// </summary>
-internal sealed class KeyTrackBinding<T> : BoundTrack
+internal sealed class KeyTrackBinding<T, TSetter> : BoundTrack
+    where TSetter : struct, ITrackSetter<T>
 {
     private readonly Keyframe<T>[] keys;
     private readonly Func<T, T, float, T>? interpolate;
-    private readonly Action<T> set;
+    private readonly TSetter set;
     private int last;
 
-    public KeyTrackBinding(Keyframe<T>[] keys, Func<T, T, float, T>? interpolate, Action<T> set)
+    public KeyTrackBinding(Keyframe<T>[] keys, Func<T, T, float, T>? interpolate, TSetter set)
     {
         this.keys = keys;
         this.interpolate = interpolate;
@@ -25,7 +27,7 @@ internal sealed class KeyTrackBinding<T> : BoundTrack
         Keyframe<T>[] k = keys;
         if (k.Length == 1 || time < k[0].Time)
         {
-            set(k[0].Value);
+            set.Set(k[0].Value);
             return;
         }
         int at = last;
@@ -39,6 +41,6 @@ internal sealed class KeyTrackBinding<T> : BoundTrack
             at++;
         }
         last = at;
-        set(KeyTrack<T>.Between(k, at, time, interpolate));
+        set.Set(KeyTrack<T>.Between(k, at, time, interpolate));
     }
 }
