@@ -64,6 +64,41 @@ public sealed class TransformTests
         Expect(20f, new Vector3(6f, 2f, 1f));
     }
 
+    /// <summary>
+    /// A move reaches every transform below, read or not in between, through children that came
+    /// later (also under what had none), and not those that left; a change of place among the
+    /// siblings changes nothing of that.
+    /// </summary>
+    [Fact]
+    public void Moves_reach_the_children_an_object_has_at_the_time_of_the_move()
+    {
+        _ = new EngineRuntime(1);
+        var root = new GameObject("root").Transform;
+        var leaf = new GameObject("leaf", root).Transform;
+        var stays = new GameObject("stays", root).Transform;
+        var leaves = new GameObject("leaves", root).Transform;
+        leaf.LocalPosition = new Vector2(1f, 0f);
+        stays.LocalPosition = new Vector2(0f, 1f);
+        leaves.LocalPosition = new Vector2(0f, 2f);
+        Near(new Vector2(0f, 2f), leaves.Position);
+
+        leaves.SetParent(null);
+        stays.SetAsFirstSibling();
+        root.Position = new Vector2(10f, 0f);
+        Near(new Vector2(11f, 0f), leaf.Position);
+        Near(new Vector2(10f, 1f), stays.Position);
+        Near(new Vector2(0f, 2f), leaves.Position);
+
+        // Under the leaf, which had no children until now, read, then moved from two levels up.
+        leaves.SetParent(leaf, worldPositionStays: false);
+        Near(new Vector2(11f, 2f), leaves.Position);
+        root.LocalRotation = 90f;
+        Near(new Vector2(8f, 1f), leaves.Position);
+        leaf.LocalPosition = new Vector2(2f, 0f);
+        Near(new Vector2(8f, 2f), leaves.Position);
+        Near(new Vector2(9f, 0f), stays.Position);
+    }
+
     private static Transform Arrow(out Transform tip)
     {
         var holder = new GameObject("holder");

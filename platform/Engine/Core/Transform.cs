@@ -9,6 +9,9 @@ namespace Engine;
 public class Transform : Component
 {
     private readonly List<Transform> children = new();
+
+    // The children's number kept beside the list, so marking a leaf moved never reads the list.
+    private int childCount;
     private Vector2 localPosition;
     private float localRotation;
     private Vector3 localScale = Vector3.One;
@@ -310,12 +313,17 @@ public class Transform : Component
     {
         Parent = parent;
         parent.children.Add(this);
+        parent.childCount = parent.children.Count;
         MarkDirty();
     }
 
     internal void Detach()
     {
-        Parent?.children.Remove(this);
+        if (Parent is Transform parent)
+        {
+            parent.children.Remove(this);
+            parent.childCount = parent.children.Count;
+        }
         Parent = null;
     }
 
@@ -339,6 +347,10 @@ public class Transform : Component
             {
                 colliders[i].TransformChanged();
             }
+        }
+        if (childCount == 0)
+        {
+            return;
         }
         List<Transform> below = children;
         for (int i = 0; i < below.Count; i++)
