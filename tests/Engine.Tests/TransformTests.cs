@@ -99,6 +99,73 @@ public sealed class TransformTests
         Near(new Vector2(9f, 0f), stays.Position);
     }
 
+    /// <summary>
+    /// The parts of a figure (leaves) are not marked when the figure moves; they find out when
+    /// read. Every world value and the version that the sprites' caches compare follow each change
+    /// two levels up, read or not in between, and the version moves only with a change.
+    /// </summary>
+    [Fact]
+    public void A_part_of_a_figure_follows_every_move_above_it_when_read()
+    {
+        _ = new EngineRuntime(1);
+        var figure = new GameObject("figure").Transform;
+        var pivot = new GameObject("pivot", figure).Transform;
+        var part = new GameObject("part", pivot).Transform;
+        part.LocalPosition = new Vector2(1f, 0f);
+        SpriteRenderer picture = part.GameObject.AddComponent<SpriteRenderer>();
+        picture.Sprite = new Sprite("box", new Vector2(100f, 100f), ShapeArt.Rectangle(Color.Red));
+        Near(new Vector2(1f, 0f), part.Position);
+        int version = part.WorldVersion;
+        Assert.Equal(version, part.WorldVersion);
+
+        figure.Position = new Vector2(5f, 0f);
+        Assert.Equal(new RectF(5.5f, -0.5f, 1f, 1f), Round(picture.Bounds));
+        Assert.Equal(version + 1, part.WorldVersion);
+        Assert.Equal(version + 1, part.WorldVersion);
+
+        // Two changes above, unread in between, then every world value of the part.
+        pivot.LocalScale = new Vector3(2f, 2f, 1f);
+        figure.LocalRotation = 90f;
+        Near(new Vector2(5f, 2f), part.Position);
+        Assert.Equal(90f, part.Rotation, 4);
+        Assert.Equal(new Vector3(2f, 2f, 1f), part.LossyScale);
+        Near(new Vector2(0.5f, 0f), part.InverseTransformPoint(new Vector2(5f, 3f)));
+        Assert.Equal(version + 2, part.WorldVersion);
+        pivot.LocalPosition = new Vector2(0f, 1f);
+        Near(new Vector2(4f, 2f), part.Position);
+    }
+
+    /// <summary>A leaf with a collider in play is told of a move above it at once, as the physics needs.</summary>
+    [Fact]
+    public void A_collider_on_a_part_is_told_when_the_figure_moves()
+    {
+        var runtime = new EngineRuntime(1);
+        var gate = new GameObject("gate");
+        gate.Transform.Position = new Vector2(5f, 0f);
+        gate.AddComponent<BoxCollider2D>().IsTrigger = true;
+        var figure = new GameObject("figure");
+        var hand = new GameObject("hand", figure.Transform);
+        hand.Transform.LocalPosition = new Vector2(1f, 0f);
+        hand.AddComponent<CircleCollider2D>().Radius = 0.25f;
+        Touches touches = hand.AddComponent<Touches>();
+        runtime.Step();
+        Assert.Equal(0, touches.Entered);
+
+        figure.Transform.Position = new Vector2(4f, 0f);
+        runtime.Step();
+        Assert.Equal(1, touches.Entered);
+    }
+
+    private sealed class Touches : Behaviour, ITriggerHandler
+    {
+        public int Entered { get; private set; }
+
+        public void OnTriggerEnter2D(Collider2D other) => Entered++;
+    }
+
+    private static RectF Round(RectF r) =>
+        new(MathF.Round(r.X, 4), MathF.Round(r.Y, 4), MathF.Round(r.Width, 4), MathF.Round(r.Height, 4));
+
     private static Transform Arrow(out Transform tip)
     {
         var holder = new GameObject("holder");
