@@ -26,6 +26,10 @@ public sealed class Animator : Behaviour
     private float[] floats = [];
     private int[] ints = [];
     private int state = -1;
+
+    // The current state and its bound clip, so a frame does not look them up again.
+    private AnimatorState? playingState;
+    private BoundClip? playing;
     private float speed = 1f;
 
     // Looping clips keep the time within the loop and count loops; others count from the entry.
@@ -254,9 +258,13 @@ public sealed class Animator : Behaviour
         {
             return;
         }
-        bound ??= Bind(controller);
+        if (bound is null)
+        {
+            bound = Bind(controller);
+            playing = bound[state];
+        }
         int entry = entries;
-        bool finished = IsFinished(bound[state]);
+        bool finished = IsFinished(playing);
         if (quietEntries != entries || quietParameters != parameterChanges || quietRevision != controller.Revision)
         {
             TakeTransition(controller);
@@ -267,7 +275,7 @@ public sealed class Animator : Behaviour
                 quietRevision = controller.Revision;
             }
         }
-        BoundClip? clip = bound[state];
+        BoundClip? clip = playing;
         if (entry == entries && finished)
         {
             // Nothing left to play and nothing to switch to: the same pose every frame from here.
@@ -277,12 +285,11 @@ public sealed class Animator : Behaviour
         {
             return;
         }
-        AnimationClip definition = clip.Clip;
-        double length = definition.Length;
-        double from = Normalized(definition);
+        double length = clip.Length;
+        double from = Normalized(clip.Loop, clip.Length);
         entry = entries;
-        double to = clipTime + (double)deltaTime * speed * controller.StateList[state].Speed;
-        if (definition.Loop)
+        double to = clipTime + (double)deltaTime * speed * playingState!.Speed;
+        if (clip.Loop)
         {
             while (to + Slack >= length)
             {
@@ -306,7 +313,7 @@ public sealed class Animator : Behaviour
         }
         clipTime = to;
         passFrom = from;
-        passTo = Normalized(definition);
+        passTo = Normalized(clip.Loop, clip.Length);
         clip.Apply((float)Math.Min(clipTime, length));
     }
 
@@ -332,7 +339,7 @@ public sealed class Animator : Behaviour
 
     /// <summary>No clip, or a clip that plays once, has reached its end and fired all its events.</summary>
     private bool IsFinished(BoundClip? clip) =>
-        clip is null || (!clip.Clip.Loop && clipTime + Slack >= clip.Clip.Length && nextEvent >= clip.Events.Length);
+        clip is null || (!clip.Loop && clipTime + Slack >= clip.Length && nextEvent >= clip.Events.Length);
 
     /// <summary>True unless a transition waits for an exit time the frozen clock would never reach.</summary>
     private bool NoExitTimeAhead(AnimatorController c)
@@ -427,7 +434,9 @@ public sealed class Animator : Behaviour
         return exitTime + Math.Floor(passTo + slack - exitTime) > passFrom + slack;
     }
 
-    private double Normalized(AnimationClip clip) => clip.Loop ? loops + clipTime / clip.Length : clipTime / clip.Length;
+    private double Normalized(AnimationClip clip) => Normalized(clip.Loop, clip.Length);
+
+    private double Normalized(bool loop, float length) => loop ? loops + clipTime / length : clipTime / length;
 
     private bool Holds(AnimatorCondition c)
     {
@@ -459,6 +468,8 @@ public sealed class Animator : Behaviour
     {
         WakeUp();
         state = index;
+        playingState = index >= 0 ? controller!.StateList[index] : null;
+        playing = index >= 0 ? bound?[index] : null;
         clipTime = 0.0;
         loops = 0;
         nextEvent = 0;

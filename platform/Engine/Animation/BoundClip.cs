@@ -8,11 +8,18 @@ internal sealed class BoundClip
     private BoundClip(AnimationClip clip, BoundTrack[] tracks, BoundEvent[] events)
     {
         Clip = clip;
+        Length = clip.Length;
+        Loop = clip.Loop;
         this.tracks = tracks;
         Events = events;
     }
 
     public AnimationClip Clip { get; }
+
+    /// <summary>The clip's length and looping, kept here with the tracks the frame reads anyway.</summary>
+    public float Length { get; }
+
+    public bool Loop { get; }
 
     /// <summary>In time order.</summary>
     public BoundEvent[] Events { get; }
