@@ -116,6 +116,38 @@ public sealed class AnimatorTransitionTests
         Assert.True(animator.IsInState("Go"));
     }
 
+    /// <summary>
+    /// A parameter is found by its text, whether named by the literal the controller was built
+    /// with or by a string made at run time; a missing name or one of another type is logged and
+    /// changes nothing.
+    /// </summary>
+    [Fact]
+    public void ParametersAreFoundByTheirTextAndAWrongNameOrTypeIsLogged()
+    {
+        var rt = new EngineRuntime(1);
+        var log = new MemoryLogSink();
+        rt.AddLogSink(log);
+        var c = new AnimatorController("Walker");
+        c.AddBool("Walk");
+        c.AddInt("Steps");
+        c.AddTrigger("Jump");
+        c.AddState("Idle", null);
+        Animator animator = Animated(c);
+        string made = string.Concat("Ste", "ps");
+
+        animator.SetInteger(made, 4);
+        animator.SetBool("Walk", true);
+        animator.SetBool("Jump", true);
+        animator.SetBool("Run", true);
+
+        Assert.Equal(4, animator.GetInteger("Steps"));
+        Assert.True(animator.GetBool(string.Concat("Wa", "lk")));
+        Assert.False(animator.IsTriggerSet("Jump"));
+        Assert.Equal(
+            ["The parameter 'Jump' of 'Walker' is a Trigger, not a Bool.", "The controller 'Walker' of 'Hero' has no parameter 'Run'."],
+            log.Lines.Select(static l => l[(l.IndexOf("The ", StringComparison.Ordinal))..]).ToArray());
+    }
+
     private static void Set(Animator animator, AnimatorParameterType type, bool passes)
     {
         switch (type)

@@ -527,17 +527,18 @@ public sealed class Animator : Behaviour
             Log.Warning($"The animator on '{Name}' has no controller; the parameter '{name}' is ignored.");
             return -1;
         }
-        AnimatorParameter? p = controller.FindParameter(name);
-        if (p is null)
+        int index = controller.ParameterIndex(name);
+        if (index < 0)
         {
             Log.Warning($"The controller '{controller.Name}' of '{Name}' has no parameter '{name}'.");
             return -1;
         }
-        if (p.Type != type)
+        AnimatorParameterType actual = controller.ParameterType(index);
+        if (actual != type)
         {
-            Log.Warning($"The parameter '{name}' of '{controller.Name}' is a {p.Type}, not a {type}.");
+            Log.Warning($"The parameter '{name}' of '{controller.Name}' is a {actual}, not a {type}.");
             return -1;
         }
-        return p.Index;
+        return index;
     }
 }

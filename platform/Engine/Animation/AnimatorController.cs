@@ -13,6 +13,10 @@ public sealed class AnimatorController
     private readonly Dictionary<string, AnimatorParameter> parametersByName = new(StringComparer.Ordinal);
     private AnimatorState? defaultState;
     private bool[] timedExits = [];
+
+    // The parameters' names and types side by side, for the scripts' every-frame look-ups.
+    private string[] parameterNames = [];
+    private AnimatorParameterType[] parameterTypes = [];
     private int timedExitsRevision = -1;
 
     public AnimatorController(string name = "Controller")
@@ -105,17 +109,28 @@ public sealed class AnimatorController
 
     public AnimatorParameter? FindParameter(string name)
     {
+        int index = ParameterIndex(name);
+        return index >= 0 ? parameters[index] : null;
+    }
+
+    /// <summary>The index of a parameter by name; -1 for none.</summary>
+    internal int ParameterIndex(string name)
+    {
         // Scripts name parameters with the same literals the controller was built with: the
-        // very string is found without hashing it.
-        foreach (AnimatorParameter p in parameters)
+        // very string is found without hashing it, among the names kept side by side.
+        string[] names = parameterNames;
+        for (int i = 0; i < names.Length; i++)
         {
-            if (ReferenceEquals(p.Name, name))
+            if (ReferenceEquals(names[i], name))
             {
-                return p;
+                return i;
             }
         }
-        return parametersByName.GetValueOrDefault(name);
+        return parametersByName.TryGetValue(name, out AnimatorParameter? p) ? p.Index : -1;
     }
+
+    /// <summary>The type of the parameter at an index from <see cref="ParameterIndex"/>.</summary>
+    internal AnimatorParameterType ParameterType(int index) => parameterTypes[index];
 
     /// <summary>A transition out of one state; add conditions on the returned transition.</summary>
     public AnimatorTransition AddTransition(AnimatorState from, AnimatorState to)
@@ -167,6 +182,8 @@ public sealed class AnimatorController
         var parameter = new AnimatorParameter(name, type, parameters.Count, defaultFloat, defaultInt);
         parameters.Add(parameter);
         parametersByName.Add(name, parameter);
+        parameterNames = [.. parameterNames, name];
+        parameterTypes = [.. parameterTypes, type];
         return parameter;
     }
 
