@@ -41,7 +41,7 @@ public sealed class HealthBarStackTests
         Assert.Equal(lone.healthBarRest, lone.scheduleImage!.Transform.Parent!.LocalPosition);
     }
 
-    /// <summary>Bars are stacked again as soon as one of the clump walks off or leaves the field.</summary>
+    /// <summary>Bars are stacked again as soon as one of the clump walks off, comes back or leaves the field.</summary>
     [Fact]
     public void Bars_restack_when_a_monster_of_the_clump_moves_away_or_leaves()
     {
@@ -54,6 +54,14 @@ public sealed class HealthBarStackTests
             crowd.Add(m);
         }
         battle.Step(3);
+        Assert.Equal(new[] { 0f, 0.3f, 0.45f }, crowd.Select(Lift));
+
+        // The last one walks off and back: the bars before it keep their rows.
+        crowd[2].Transform.Position = new Vector2(10f, -0.5f);
+        battle.Step(2);
+        Assert.Equal(new[] { 0f, 0.3f, 0f }, crowd.Select(Lift));
+        crowd[2].Transform.Position = new Vector2(16f, -0.5f);
+        battle.Step(2);
         Assert.Equal(new[] { 0f, 0.3f, 0.45f }, crowd.Select(Lift));
 
         crowd[0].Transform.Position = new Vector2(10f, -0.5f);

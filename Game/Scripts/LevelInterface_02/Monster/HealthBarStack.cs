@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine;
 
 namespace Game;
@@ -25,23 +26,43 @@ public sealed class HealthBarStack
 
     public void Stack(List<Monster> monsters)
     {
-        if (SameAsLast(monsters))
+        // The bars of the first monsters that stand as they stood keep their rows: a bar's row
+        // depends only on the bars before it. The search starts again from the first that moved.
+        int kept = 0;
+        int from = 0;
+        for (; from < monsters.Count; from++)
         {
-            foreach ((Monster monster, Transform bar, _, _, _, int rows) in last)
-            {
-                bar.LocalPosition = monster.healthBarRest + new Vector2(0f, rows * Row);
-            }
-            return;
-        }
-        placed.Clear();
-        last.Clear();
-        foreach (Monster monster in monsters)
-        {
+            Monster monster = monsters[from];
             if (!HasBar(monster, out Transform bar))
             {
                 continue;
             }
-            Vector2 rest = monster.Transform.Position + monster.healthBarRest;
+            if (kept == last.Count || !StandsAsItStood(last[kept], monster, bar))
+            {
+                break;
+            }
+            kept++;
+        }
+        for (int i = 0; i < kept; i++)
+        {
+            (Monster monster, Transform bar, _, _, _, int rows) = last[i];
+            bar.LocalPosition = monster.healthBarRest + new Vector2(0f, rows * Row);
+        }
+        if (from == monsters.Count && kept == last.Count)
+        {
+            return;
+        }
+        placed.RemoveRange(kept, placed.Count - kept);
+        last.RemoveRange(kept, last.Count - kept);
+        for (int i = from; i < monsters.Count; i++)
+        {
+            Monster monster = monsters[i];
+            if (!HasBar(monster, out Transform bar))
+            {
+                continue;
+            }
+            Vector2 position = monster.Transform.Position;
+            Vector2 rest = position + monster.healthBarRest;
             float half = monster.healthBarWidth / 2f;
             int rows = 0;
             while (rows < MostRows && Covers(rest + new Vector2(0f, rows * Row), half))
@@ -50,7 +71,7 @@ public sealed class HealthBarStack
             }
             bar.LocalPosition = monster.healthBarRest + new Vector2(0f, rows * Row);
             placed.Add((rest + new Vector2(0f, rows * Row), half));
-            last.Add((monster, bar, monster.Transform.Position, monster.healthBarRest, monster.healthBarWidth, rows));
+            last.Add((monster, bar, position, monster.healthBarRest, monster.healthBarWidth, rows));
         }
     }
 
@@ -65,33 +86,15 @@ public sealed class HealthBarStack
         return true;
     }
 
-    /// <summary>The same monsters with bars, in the same order, each where it was with the same bar.</summary>
-    private bool SameAsLast(List<Monster> monsters)
-    {
-        int at = 0;
-        foreach (Monster monster in monsters)
-        {
-            if (!HasBar(monster, out Transform bar))
-            {
-                continue;
-            }
-            if (at == last.Count)
-            {
-                return false;
-            }
-            (Monster was, Transform wasBar, Vector2 position, Vector2 rest, float width, _) = last[at++];
-            if (!ReferenceEquals(was, monster) || !ReferenceEquals(wasBar, bar) || monster.Transform.Position != position
-                || monster.healthBarRest != rest || monster.healthBarWidth != width)
-            {
-                return false;
-            }
-        }
-        return at == last.Count;
-    }
+    /// <summary>The same monster as the one stacked at this place last time, where it was, with the same bar.</summary>
+    private static bool StandsAsItStood((Monster Monster, Transform Bar, Vector2 Position, Vector2 BarRest, float Width, int Rows) was, Monster monster, Transform bar) =>
+        ReferenceEquals(was.Monster, monster) && ReferenceEquals(was.Bar, bar) && monster.Transform.Position == was.Position
+        && monster.healthBarRest == was.BarRest && monster.healthBarWidth == was.Width;
 
     private bool Covers(Vector2 centre, float half)
     {
-        foreach ((Vector2 other, float otherHalf) in placed)
+        // Every bar against every one placed before it, for each row tried: a plain walk of the array.
+        foreach ((Vector2 other, float otherHalf) in CollectionsMarshal.AsSpan(placed))
         {
             if (MathF.Abs(other.X - centre.X) < half + otherHalf && MathF.Abs(other.Y - centre.Y) < Row)
             {
