@@ -41,29 +41,29 @@ public sealed class AnimationClip
     /// <summary>Local position of the target's transform.</summary>
     public KeyTrack<Vector2> AnimatePosition(string path = "") =>
         Add(new KeyTrack<Vector2>(this, path, "position", Vector2.Lerp, static (go, keys, lerp) =>
-            new KeyTrackBinding<Vector2, PositionSetter>(keys, lerp, new PositionSetter(go.Transform)), "transform"));
+            TrackBinding.Of<Vector2, PositionSetter>(keys, lerp, new PositionSetter(go.Transform)), "transform"));
 
     /// <summary>Local z rotation in degrees (interpolated as a plain number, no wrapping).</summary>
     public KeyTrack<float> AnimateRotation(string path = "") =>
         Add(new KeyTrack<float>(this, path, "rotation", Lerp, static (go, keys, lerp) =>
-            new KeyTrackBinding<float, RotationSetter>(keys, lerp, new RotationSetter(go.Transform)), "transform"));
+            TrackBinding.Of<float, RotationSetter>(keys, lerp, new RotationSetter(go.Transform)), "transform"));
 
     /// <summary>Local x/y/z scale.</summary>
     public KeyTrack<Vector3> AnimateScale(string path = "") =>
         Add(new KeyTrack<Vector3>(this, path, "scale", Vector3.Lerp, static (go, keys, lerp) =>
-            new KeyTrackBinding<Vector3, ScaleSetter>(keys, lerp, new ScaleSetter(go.Transform)), "transform"));
+            TrackBinding.Of<Vector3, ScaleSetter>(keys, lerp, new ScaleSetter(go.Transform)), "transform"));
 
     /// <summary>Local x/y scale; the z scale stays as it is.</summary>
     public KeyTrack<Vector2> AnimateScaleXY(string path = "") =>
         Add(new KeyTrack<Vector2>(this, path, "scale", Vector2.Lerp, static (go, keys, lerp) =>
-            new KeyTrackBinding<Vector2, ScaleXYSetter>(keys, lerp, new ScaleXYSetter(go.Transform)), "transform"));
+            TrackBinding.Of<Vector2, ScaleXYSetter>(keys, lerp, new ScaleXYSetter(go.Transform)), "transform"));
 
     /// <summary>The whole colour of the target's first <see cref="IColorTarget"/> component.</summary>
     public KeyTrack<Color> AnimateColor(string path = "") =>
         Add(new KeyTrack<Color>(this, path, "colour", Color.Lerp, static (go, keys, lerp) => go.GetComponent<IColorTarget>() switch
         {
-            SpriteRenderer sprite => new KeyTrackBinding<Color, SpriteColorSetter>(keys, lerp, new SpriteColorSetter(sprite)),
-            IColorTarget c => new KeyTrackBinding<Color, ColorSetter>(keys, lerp, new ColorSetter(c)),
+            SpriteRenderer sprite => TrackBinding.Of<Color, SpriteColorSetter>(keys, lerp, new SpriteColorSetter(sprite)),
+            IColorTarget c => TrackBinding.Of<Color, ColorSetter>(keys, lerp, new ColorSetter(c)),
             null => null,
         }, "component with a colour (IColorTarget)"));
 
@@ -71,8 +71,8 @@ public sealed class AnimationClip
     public KeyTrack<float> AnimateAlpha(string path = "") =>
         Add(new KeyTrack<float>(this, path, "alpha", Lerp, static (go, keys, lerp) => go.GetComponent<IColorTarget>() switch
         {
-            SpriteRenderer sprite => new KeyTrackBinding<float, SpriteAlphaSetter>(keys, lerp, new SpriteAlphaSetter(sprite)),
-            IColorTarget c => new KeyTrackBinding<float, AlphaSetter>(keys, lerp, new AlphaSetter(c)),
+            SpriteRenderer sprite => TrackBinding.Of<float, SpriteAlphaSetter>(keys, lerp, new SpriteAlphaSetter(sprite)),
+            IColorTarget c => TrackBinding.Of<float, AlphaSetter>(keys, lerp, new AlphaSetter(c)),
             null => null,
         }, "component with a colour (IColorTarget)"));
 
@@ -82,13 +82,13 @@ public sealed class AnimationClip
         Add(new KeyTrack<TSprite?>(this, path, "sprite", null, static (go, keys, lerp) =>
         {
             ISpriteTarget<TSprite>? s = go.GetComponent<ISpriteTarget<TSprite>>();
-            return s is null ? null : new KeyTrackBinding<TSprite?, ActionSetter<TSprite?>>(keys, lerp, new ActionSetter<TSprite?>(v => s.Sprite = v));
+            return s is null ? null : TrackBinding.Of<TSprite?, ActionSetter<TSprite?>>(keys, lerp, new ActionSetter<TSprite?>(v => s.Sprite = v));
         }, $"component showing a {typeof(TSprite).Name} (ISpriteTarget)"));
 
     /// <summary>The active flag of the target object; keys step.</summary>
     public KeyTrack<bool> AnimateActive(string path = "") =>
         Add(new KeyTrack<bool>(this, path, "active", null, static (go, keys, lerp) =>
-            new KeyTrackBinding<bool, ActionSetter<bool>>(keys, lerp, new ActionSetter<bool>(go.SetActive)), "object"));
+            TrackBinding.Of<bool, ActionSetter<bool>>(keys, lerp, new ActionSetter<bool>(go.SetActive)), "object"));
 
     /// <summary>Calls a handler taking no argument (or one it receives the default of).</summary>
     public AnimationClip AddEvent(float time, string handler) => AddEvent(time, handler, null, "", 0, 0f);

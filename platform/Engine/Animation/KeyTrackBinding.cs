@@ -1,10 +1,10 @@
 namespace Engine;
 
 /// <summary>
-/// A key track bound to its target's setter. Its clip is frozen, so the keys are fixed: a track
-/// of one key sets that value without a look-up, and the others look for the keys around the time
-/// from the pair found last (a clip's time mostly moves a little forward), starting over from the
-/// first key when it went back. The value is the one <see cref="KeyTrack{T}.Evaluate"/> gives.
+/// A key track of two keys or more bound to its target's setter. Its clip is frozen, so the keys
+/// are fixed: the binding looks for the keys around the time from the pair found last (a clip's
+/// time mostly moves a little forward), starting over from the first key when it went back. The
+/// value is the one <see cref="KeyTrack{T}.Evaluate"/> gives.
 /// The setter is a struct, so each kind of target gets its own code with the setter called directly.
 /// </summary>
 internal sealed class KeyTrackBinding<T, TSetter> : BoundTrack
@@ -25,7 +25,7 @@ internal sealed class KeyTrackBinding<T, TSetter> : BoundTrack
     public override void Apply(float time)
     {
         Keyframe<T>[] k = keys;
-        if (k.Length == 1 || time < k[0].Time)
+        if (time < k[0].Time)
         {
             set.Set(k[0].Value);
             return;
