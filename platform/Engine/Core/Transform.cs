@@ -402,7 +402,7 @@ public class Transform : Component
         }
     }
 
-    /// <summary>Called when this transform's world matrix changes; the UI layout listens here.</summary>
+    /// <summary>Called on a derived transform when its world matrix changes (it is marked at once); the UI layout listens here.</summary>
     protected virtual void OnWorldChanged()
     {
     }
@@ -420,7 +420,10 @@ public class Transform : Component
         }
         worldDirty = true;
         version++;
-        OnWorldChanged();
+        if (listens)
+        {
+            OnWorldChanged();
+        }
         if (PlayColliders is List<Collider2D> colliders)
         {
             for (int i = 0; i < colliders.Count; i++)
