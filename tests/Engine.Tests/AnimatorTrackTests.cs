@@ -101,6 +101,39 @@ public sealed class AnimatorTrackTests
         Near(new Vector4(1f, 0f, 0f, 2f / 3f), Rgba(haloColour.Color));
     }
 
+    /// <summary>
+    /// Tints of one key are set in the clip's order every frame a tint changed anywhere: of two on
+    /// the same sprite the later holds, also after a script tinted the sprite or another one.
+    /// </summary>
+    [Fact]
+    public void TintsOfOneKeyAreSetInTheirOrderAfterAnyTintChanged()
+    {
+        var rt = new EngineRuntime(1);
+        var clip = new AnimationClip("Whole", 0.5f, loop: true);
+        clip.AnimateColor("Body").Key(0f, Color.Black);
+        clip.AnimateColor("Head").Key(0f, Color.White);
+        clip.AnimateColor("Body").Key(0f, Color.White.WithAlpha(0.5f));
+        var root = new GameObject("Hero");
+        SpriteRenderer body = new GameObject("Body", root.Transform).AddComponent<SpriteRenderer>();
+        SpriteRenderer head = new GameObject("Head", root.Transform).AddComponent<SpriteRenderer>();
+        SpriteRenderer other = new GameObject("Other").AddComponent<SpriteRenderer>();
+        root.AddComponent<Animator>().Controller = AnimatorRig.Single(clip);
+
+        Step(rt, 2);
+        Assert.Equal(Color.White.WithAlpha(0.5f), body.Color);
+        body.Color = Color.Black;
+        head.Color = Color.Black;
+        rt.Step();
+        Assert.Equal(Color.White.WithAlpha(0.5f), body.Color);
+        Assert.Equal(Color.White, head.Color);
+
+        other.Color = Color.Black;
+        head.Color = Color.Black;
+        Step(rt, 3);
+        Assert.Equal(Color.White, head.Color);
+        Assert.Equal(Color.Black, other.Color);
+    }
+
     private static Vector4 Rgba(Color c) => new(c.R, c.G, c.B, c.A);
 
     private static void Near(Vector4 expected, Vector4 actual) =>

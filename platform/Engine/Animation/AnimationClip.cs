@@ -62,6 +62,7 @@ public sealed class AnimationClip
     public KeyTrack<Color> AnimateColor(string path = "") =>
         Add(new KeyTrack<Color>(this, path, "colour", Color.Lerp, static (go, keys, lerp) => go.GetComponent<IColorTarget>() switch
         {
+            SpriteRenderer sprite when keys.Length == 1 => new SpriteTints(sprite, keys[0].Value),
             SpriteRenderer sprite => TrackBinding.Of<Color, SpriteColorSetter>(keys, lerp, new SpriteColorSetter(sprite)),
             IColorTarget c => TrackBinding.Of<Color, ColorSetter>(keys, lerp, new ColorSetter(c)),
             null => null,

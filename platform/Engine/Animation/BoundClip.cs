@@ -45,7 +45,7 @@ internal sealed class BoundClip
         {
             events[i] = AnimationEventBinder.Bind(clip.Events[i], clip, owner);
         }
-        return new BoundClip(clip, setters.ToArray(), events);
+        return new BoundClip(clip, SpriteTints.Join(setters).ToArray(), events);
     }
 
     /// <summary>Sets every animated property to its value at the clip time.</summary>

@@ -13,6 +13,7 @@ public sealed class SpriteRenderer : Drawable, IColorTarget, ISpriteTarget<Sprit
 
     private Sprite? sprite;
     private Color color = Color.White;
+    private TintChanges? tintChanges;
     private bool flipX;
     private bool flipY;
     private Vector2 textureOffset;
@@ -40,6 +41,7 @@ public sealed class SpriteRenderer : Drawable, IColorTarget, ISpriteTarget<Sprit
             }
             color = value;
             LookVersion++;
+            (tintChanges ??= TintChanges.For(GameObject.Runtime)).Changed();
         }
     }
 
