@@ -134,6 +134,28 @@ public sealed class AnimatorTrackTests
         Assert.Equal(Color.Black, other.Color);
     }
 
+    /// <summary>A sprite tinted by the clips of two animators, one inside the other, shows the later one's tint every frame.</summary>
+    [Fact]
+    public void ASpriteTintedByTwoAnimatorsShowsTheLaterOnesTint()
+    {
+        var rt = new EngineRuntime(1);
+        var outer = new AnimationClip("Outer", 0.5f, loop: true);
+        outer.AnimateColor("Inner/Body").Key(0f, Color.Black);
+        var inner = new AnimationClip("Inner", 0.5f, loop: true);
+        inner.AnimateColor("Body").Key(0f, Color.White);
+        var root = new GameObject("Hero");
+        var middle = new GameObject("Inner", root.Transform);
+        SpriteRenderer body = new GameObject("Body", middle.Transform).AddComponent<SpriteRenderer>();
+        root.AddComponent<Animator>().Controller = AnimatorRig.Single(outer);
+        middle.AddComponent<Animator>().Controller = AnimatorRig.Single(inner);
+
+        Step(rt, 3);
+        Assert.Equal(Color.White, body.Color);
+        body.Color = Color.Black.WithAlpha(0.5f);
+        rt.Step();
+        Assert.Equal(Color.White, body.Color);
+    }
+
     private static Vector4 Rgba(Color c) => new(c.R, c.G, c.B, c.A);
 
     private static void Near(Vector4 expected, Vector4 actual) =>

@@ -23,6 +23,9 @@ public sealed class Animator : Behaviour
 
     private AnimatorController? controller;
     private BoundClip?[]? bound;
+
+    // Told of the tint changes of the sprites this animator's clips tint with keys of one key.
+    private readonly TintWatch tints = new();
     private float[] floats = [];
     private int[] ints = [];
     private int state = -1;
@@ -512,7 +515,7 @@ public sealed class Animator : Behaviour
             }
             if (!byClip.TryGetValue(clip, out BoundClip? done))
             {
-                done = BoundClip.Bind(clip, GameObject);
+                done = BoundClip.Bind(clip, GameObject, tints);
                 byClip.Add(clip, done);
             }
             clips[i] = done;

@@ -25,7 +25,7 @@ internal sealed class BoundClip
     public BoundEvent[] Events { get; }
 
     /// <summary>Resolves targets and handlers; what cannot be resolved is logged once and left out.</summary>
-    public static BoundClip Bind(AnimationClip clip, GameObject owner)
+    public static BoundClip Bind(AnimationClip clip, GameObject owner, TintWatch tints)
     {
         var setters = new List<BoundTrack>();
         foreach (AnimationTrack track in clip.Tracks)
@@ -45,7 +45,7 @@ internal sealed class BoundClip
         {
             events[i] = AnimationEventBinder.Bind(clip.Events[i], clip, owner);
         }
-        return new BoundClip(clip, SpriteTints.Join(setters).ToArray(), events);
+        return new BoundClip(clip, SpriteTints.Join(setters, tints).ToArray(), events);
     }
 
     /// <summary>Sets every animated property to its value at the clip time.</summary>

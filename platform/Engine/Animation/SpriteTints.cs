@@ -2,15 +2,16 @@ namespace Engine;
 
 /// <summary>
 /// Tracks of one key that tint sprites, next to each other in a clip and each on a sprite of its
-/// own: set in their order, and left as they are while no sprite's tint changed anywhere since,
-/// since each sprite then still shows the tint they gave it.
+/// own: set in their order, and left as they are while none of their sprites changed its tint
+/// since (their animator's watch, which each of those sprites tells, counts no change), since
+/// each sprite then still shows the tint they gave it.
 /// </summary>
 internal sealed class SpriteTints : BoundTrack
 {
     private readonly SpriteRenderer[] sprites;
     private readonly Color[] tints;
-    private readonly TintChanges changes;
-    private int seen = -1;
+    private TintWatch? watch;
+    private int seen;
 
     public SpriteTints(SpriteRenderer sprite, Color tint)
         : this([sprite], [tint])
@@ -21,12 +22,11 @@ internal sealed class SpriteTints : BoundTrack
     {
         this.sprites = sprites;
         this.tints = tints;
-        changes = TintChanges.For(sprites[0].GameObject.Runtime);
     }
 
     public override void Apply(float time)
     {
-        if (seen == changes.Count)
+        if (watch is not null && seen == watch.Count)
         {
             return;
         }
@@ -34,16 +34,23 @@ internal sealed class SpriteTints : BoundTrack
         {
             sprites[i].Color = tints[i];
         }
-        seen = changes.Count;
+        if (watch is not null)
+        {
+            seen = watch.Count;
+        }
     }
 
-    /// <summary>Runs of these next to each other become one, as long as no sprite appears twice in a run.</summary>
-    public static List<BoundTrack> Join(List<BoundTrack> tracks)
+    /// <summary>
+    /// Runs of these next to each other become one, as long as no sprite appears twice in a run,
+    /// watched by the animator's watch when every sprite of the run tells that watch (a sprite
+    /// tinted by another animator's clips first tells that one's; such a run is set every frame).
+    /// </summary>
+    public static List<BoundTrack> Join(List<BoundTrack> tracks, TintWatch watch)
     {
         var joined = new List<BoundTrack>(tracks.Count);
         foreach (BoundTrack track in tracks)
         {
-            if (track is SpriteTints next && joined.Count > 0 && joined[^1] is SpriteTints run && ReferenceEquals(run.changes, next.changes)
+            if (track is SpriteTints next && joined.Count > 0 && joined[^1] is SpriteTints run
                 && !next.sprites.Any(s => run.sprites.Contains(s)))
             {
                 joined[^1] = new SpriteTints([.. run.sprites, .. next.sprites], [.. run.tints, .. next.tints]);
@@ -53,6 +60,28 @@ internal sealed class SpriteTints : BoundTrack
                 joined.Add(track);
             }
         }
+        foreach (BoundTrack track in joined)
+        {
+            if (track is SpriteTints tints)
+            {
+                tints.Watch(watch);
+            }
+        }
         return joined;
+    }
+
+    private void Watch(TintWatch by)
+    {
+        foreach (SpriteRenderer sprite in sprites)
+        {
+            sprite.TintWatch ??= by;
+            if (!ReferenceEquals(sprite.TintWatch, by))
+            {
+                return;
+            }
+        }
+        watch = by;
+        // Set once before the first skip, whatever the count.
+        seen = by.Count - 1;
     }
 }

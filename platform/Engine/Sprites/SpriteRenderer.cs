@@ -13,7 +13,6 @@ public sealed class SpriteRenderer : Drawable, IColorTarget, ISpriteTarget<Sprit
 
     private Sprite? sprite;
     private Color color = Color.White;
-    private TintChanges? tintChanges;
     private bool flipX;
     private bool flipY;
     private Vector2 textureOffset;
@@ -41,7 +40,7 @@ public sealed class SpriteRenderer : Drawable, IColorTarget, ISpriteTarget<Sprit
             }
             color = value;
             LookVersion++;
-            (tintChanges ??= TintChanges.For(GameObject.Runtime)).Changed();
+            TintWatch?.Changed();
         }
     }
 
@@ -82,6 +81,9 @@ public sealed class SpriteRenderer : Drawable, IColorTarget, ISpriteTarget<Sprit
     /// without working the look out.
     /// </summary>
     internal int LookVersion { get; private set; }
+
+    /// <summary>Told of every change of the tint; set by the first animator whose clips tint the sprite with keys of one key.</summary>
+    internal TintWatch? TintWatch { get; set; }
 
     /// <summary>The transform's world version, for the still group's check.</summary>
     internal int WorldVersion => (transform ??= Transform).WorldVersion;
