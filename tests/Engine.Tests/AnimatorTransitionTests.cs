@@ -170,6 +170,30 @@ public sealed class AnimatorTransitionTests
         }
     }
 
+    /// <summary>An exit time moved while the clip plays counts from the next step, earlier or later.</summary>
+    [Theory]
+    [InlineData(0.2f, true)]
+    [InlineData(0.9f, false)]
+    public void AnExitTimeMovedWhilePlayingCountsFromTheNextStep(float movedTo, bool leaves)
+    {
+        var rt = new EngineRuntime(1);
+        var c = new AnimatorController();
+        AnimatorState attack = c.AddState("Attack", new AnimationClip("Attack", 1f));
+        AnimatorState idle = c.AddState("Idle", null);
+        AnimatorTransition done = c.AddTransition(attack, idle).WithExitTime(0.5f);
+        Animator animator = Animated(c);
+
+        Step(rt, 30);
+        Assert.True(animator.IsInState("Attack"));
+        done.ExitTime = movedTo;
+        rt.Step();
+        Assert.Equal(leaves, animator.IsInState("Idle"));
+        Step(rt, 40);
+        Assert.Equal(leaves, animator.IsInState("Idle"));
+        Step(rt, 40);
+        Assert.True(animator.IsInState("Idle"));
+    }
+
     /// <summary>A transition's settings may change while animators play it; the change counts from the next step.</summary>
     [Fact]
     public void ASelfTransitionAllowedWhilePlayingRestartsTheStateInTheNextStep()

@@ -50,7 +50,7 @@ public sealed class Animator : Behaviour
     private bool restartOnEnable;
 
     // The parameters, state and transition settings under which no transition was found last:
-    // with none of them changed and no transition waiting for an exit time, none can be found now.
+    // with none of them changed, only a transition waiting for an exit time can be found now.
     private int parameterChanges;
     private int quietParameters = -1;
     private int quietEntries = -1;
@@ -268,10 +268,11 @@ public sealed class Animator : Behaviour
         }
         int entry = entries;
         bool finished = IsFinished(playing);
-        if (quietEntries != entries || quietParameters != parameterChanges || quietRevision != controller.Revision)
+        bool quiet = quietEntries == entries && quietParameters == parameterChanges && quietRevision == controller.Revision;
+        if (!quiet || (controller.HasTimedExit(state) && !BeforeEarliestExit(controller)))
         {
             TakeTransition(controller);
-            if (entry == entries && !controller.HasTimedExit(state))
+            if (entry == entries)
             {
                 quietEntries = entries;
                 quietParameters = parameterChanges;
@@ -412,6 +413,21 @@ public sealed class Animator : Behaviour
             }
         }
         return true;
+    }
+
+    /// <summary>
+    /// A clip that plays once has not yet reached the earliest exit time a transition of the state
+    /// waits for, so none of those can pass (the same test as <see cref="ReachedExitTime"/>).
+    /// </summary>
+    private bool BeforeEarliestExit(AnimatorController c)
+    {
+        AnimationClip? clip = playingState?.Clip;
+        if (clip is null || clip.Loop)
+        {
+            return false;
+        }
+        double slack = Slack / clip.Length;
+        return !(Normalized(clip) + slack >= c.EarliestExit(state));
     }
 
     /// <summary>

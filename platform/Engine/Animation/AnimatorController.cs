@@ -13,6 +13,7 @@ public sealed class AnimatorController
     private readonly Dictionary<string, AnimatorParameter> parametersByName = new(StringComparer.Ordinal);
     private AnimatorState? defaultState;
     private bool[] timedExits = [];
+    private float[] earliestExits = [];
 
     // The parameters' names and types side by side, for the scripts' every-frame look-ups.
     private string[] parameterNames = [];
@@ -66,17 +67,45 @@ public sealed class AnimatorController
     /// </summary>
     internal bool HasTimedExit(int state)
     {
-        if (timedExitsRevision != Revision || timedExits.Length != states.Count)
-        {
-            bool any = AnyTransitionList.Exists(static t => t.HasExitTime);
-            timedExits = new bool[states.Count];
-            for (int i = 0; i < timedExits.Length; i++)
-            {
-                timedExits[i] = any || states[i].TransitionList.Exists(static t => t.HasExitTime);
-            }
-            timedExitsRevision = Revision;
-        }
+        SettleExits();
         return timedExits[state];
+    }
+
+    /// <summary>The earliest exit time a transition checked in a state waits for (infinity for none).</summary>
+    internal float EarliestExit(int state)
+    {
+        SettleExits();
+        return earliestExits[state];
+    }
+
+    private void SettleExits()
+    {
+        if (timedExitsRevision == Revision && timedExits.Length == states.Count)
+        {
+            return;
+        }
+        float any = Earliest(AnyTransitionList);
+        timedExits = new bool[states.Count];
+        earliestExits = new float[states.Count];
+        for (int i = 0; i < timedExits.Length; i++)
+        {
+            earliestExits[i] = Math.Min(any, Earliest(states[i].TransitionList));
+            timedExits[i] = earliestExits[i] != float.PositiveInfinity;
+        }
+        timedExitsRevision = Revision;
+    }
+
+    private static float Earliest(List<AnimatorTransition> transitions)
+    {
+        float earliest = float.PositiveInfinity;
+        foreach (AnimatorTransition t in transitions)
+        {
+            if (t.HasExitTime)
+            {
+                earliest = Math.Min(earliest, t.ExitTime);
+            }
+        }
+        return earliest;
     }
 
     public AnimatorParameter AddBool(string name, bool defaultValue = false) =>
