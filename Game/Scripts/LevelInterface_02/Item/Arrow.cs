@@ -44,7 +44,8 @@ public sealed class Arrow : Behaviour, ITriggerHandler
             // and the move are set together.
             Vector2 here = Transform.Position;
             Vector2 d = target - here;
-            bool turns = d.Length() > 1e-5f;
+            float length = d.Length();
+            bool turns = length > 1e-5f;
             float heading = turns ? MathF.Atan2(d.Y, d.X) * 180f / MathF.PI : 0f;
             // An inactive arrow ahead (already back in its pool) holds nothing back.
             if (frontArrow is null || frontArrow == null || !frontArrow.GameObject.ActiveSelf
@@ -61,7 +62,6 @@ public sealed class Arrow : Behaviour, ITriggerHandler
                 return;
             }
             float step = Speed * Time.DeltaTime;
-            float length = d.Length();
             Vector2 next = length <= step ? target : here + d / length * step;
             if (turns)
             {
