@@ -188,6 +188,19 @@ internal sealed class Lifecycle
         updatersHaveHoles = false;
     }
 
+    /// <summary>A behaviour that never woke takes the last place in the update order, as one added now would.</summary>
+    public void TakeFreshTurn(Behaviour behaviour)
+    {
+        if (behaviour.Awoken || behaviour.InUpdates)
+        {
+            throw new InvalidOperationException($"'{behaviour.Name}' has already been in play and keeps its place.");
+        }
+        if (behaviour.UpdateTurn != 0)
+        {
+            behaviour.UpdateTurn = ++nextUpdateTurn;
+        }
+    }
+
     /// <summary>Delivers disable and destroy to a behaviour that is leaving for good.</summary>
     public void Retire(Behaviour behaviour)
     {
