@@ -12,6 +12,13 @@ public sealed class SpareCopyTests
         public void OnTriggerEnter2D(Collider2D other) => Journal.Add($"{Name} touches {other.Name}");
     }
 
+    private sealed class Mark : Drawable
+    {
+        public List<string> Journal { get; set; } = new();
+
+        public override void Draw(DrawContext context) => Journal.Add("draw " + Name);
+    }
+
     private static Probe AddProbe(GameObject go, List<string> journal, string label)
     {
         Probe p = go.AddComponent<Probe>();
@@ -46,15 +53,19 @@ public sealed class SpareCopyTests
             AddTrigger(root, 1f);
             AddProbe(root, journal, "pumpkin");
             root.AddComponent<Toucher>().Journal = journal;
+            root.AddComponent<Mark>().Journal = journal;
             AddTrigger(new GameObject("Reach", root.Transform), 0.5f).Enabled = false;
         });
         ObjectPool<GameObject> pool = GameObjectPool.Create(prefab, owner.Transform, spares: spares);
         var late = new GameObject("Late", owner.Transform);
         AddProbe(late, journal, "late");
         late.AddComponent<Toucher>().Journal = journal;
+        late.AddComponent<Mark>().Journal = journal;
         BoxCollider2D lateBody = AddTrigger(late, 1f);
         lateBody.Enabled = false;
+        var renderer = new NullRenderer();
         rt.Step();
+        rt.Draw(renderer);
         journal.Clear();
         summoner.OnUpdate = () =>
         {
@@ -64,6 +75,7 @@ public sealed class SpareCopyTests
         };
         rt.Step();
         rt.Step();
+        rt.Draw(renderer);
         // Spares still waiting are switched off children of the pool's parent.
         journal.Add(string.Join(" ", owner.Transform.ChildList.Where(static t => t.GameObject.ActiveSelf).Select(static t => t.GameObject.Name)));
         return journal;
@@ -82,6 +94,7 @@ public sealed class SpareCopyTests
             "Field touches Late", "Late touches Field", "Field touches Pumpkin", "Pumpkin touches Field",
             "Late touches Pumpkin", "Pumpkin touches Late",
             "summoner.Update", "late.Update", "pumpkin.Update",
+            "draw Late", "draw Pumpkin",
             "Late Pumpkin",
         ];
         Assert.Equal(expected, Play(spares));
