@@ -45,7 +45,8 @@ internal sealed class BoundClip
         {
             events[i] = AnimationEventBinder.Bind(clip.Events[i], clip, owner);
         }
-        return new BoundClip(clip, SpriteTints.Join(setters, tints).ToArray(), events);
+        SpriteTints.Join(setters, tints);
+        return new BoundClip(clip, setters.ToArray(), events);
     }
 
     /// <summary>Sets every animated property to its value at the clip time.</summary>

@@ -44,30 +44,56 @@ internal sealed class SpriteTints : BoundTrack
     /// Runs of these next to each other become one, as long as no sprite appears twice in a run,
     /// watched by the animator's watch when every sprite of the run tells that watch (a sprite
     /// tinted by another animator's clips first tells that one's; such a run is set every frame).
+    /// The tracks are joined in place.
     /// </summary>
-    public static List<BoundTrack> Join(List<BoundTrack> tracks, TintWatch watch)
+    public static void Join(List<BoundTrack> tracks, TintWatch watch)
     {
-        var joined = new List<BoundTrack>(tracks.Count);
-        foreach (BoundTrack track in tracks)
+        int write = 0;
+        int read = 0;
+        while (read < tracks.Count)
         {
-            if (track is SpriteTints next && joined.Count > 0 && joined[^1] is SpriteTints run
-                && !next.sprites.Any(s => run.sprites.Contains(s)))
+            if (tracks[read] is not SpriteTints first)
             {
-                joined[^1] = new SpriteTints([.. run.sprites, .. next.sprites], [.. run.tints, .. next.tints]);
+                tracks[write++] = tracks[read++];
+                continue;
             }
-            else
+            int end = read + 1;
+            while (end < tracks.Count && tracks[end] is SpriteTints next && !Tints(tracks, read, end, next.sprites[0]))
             {
-                joined.Add(track);
+                end++;
+            }
+            SpriteTints run = end - read == 1 ? first : Merge(tracks, read, end);
+            run.Watch(watch);
+            tracks[write++] = run;
+            read = end;
+        }
+        tracks.RemoveRange(write, tracks.Count - write);
+    }
+
+    /// <summary>Whether one of the single tints from <paramref name="from"/> up to <paramref name="to"/> is on the sprite.</summary>
+    private static bool Tints(List<BoundTrack> tracks, int from, int to, SpriteRenderer sprite)
+    {
+        for (int i = from; i < to; i++)
+        {
+            if (ReferenceEquals(((SpriteTints)tracks[i]).sprites[0], sprite))
+            {
+                return true;
             }
         }
-        foreach (BoundTrack track in joined)
+        return false;
+    }
+
+    private static SpriteTints Merge(List<BoundTrack> tracks, int from, int to)
+    {
+        var sprites = new SpriteRenderer[to - from];
+        var tints = new Color[to - from];
+        for (int i = from; i < to; i++)
         {
-            if (track is SpriteTints tints)
-            {
-                tints.Watch(watch);
-            }
+            var single = (SpriteTints)tracks[i];
+            sprites[i - from] = single.sprites[0];
+            tints[i - from] = single.tints[0];
         }
-        return joined;
+        return new SpriteTints(sprites, tints);
     }
 
     private void Watch(TintWatch by)
