@@ -100,12 +100,14 @@ public sealed class TransformTests
     }
 
     /// <summary>
-    /// The parts of a figure (leaves) are not marked when the figure moves; they find out when
-    /// read. Every world value and the version that the sprites' caches compare follow each change
-    /// two levels up, read or not in between, and the version moves only with a change.
+    /// A part of a figure (a leaf), fresh or after many moves of the figure: every world value and
+    /// the version that the sprites' caches compare follow each change two levels up, read or not
+    /// in between, and the version moves only with a change.
     /// </summary>
-    [Fact]
-    public void A_part_of_a_figure_follows_every_move_above_it_when_read()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(40)]
+    public void A_part_of_a_figure_follows_every_move_above_it_when_read(int movesBefore)
     {
         _ = new EngineRuntime(1);
         var figure = new GameObject("figure").Transform;
@@ -114,6 +116,15 @@ public sealed class TransformTests
         part.LocalPosition = new Vector2(1f, 0f);
         SpriteRenderer picture = part.GameObject.AddComponent<SpriteRenderer>();
         picture.Sprite = new Sprite("box", new Vector2(100f, 100f), ShapeArt.Rectangle(Color.Red));
+        for (int i = 0; i < movesBefore; i++)
+        {
+            figure.Position = new Vector2(i % 2, 0f);
+            if (i % 4 != 3)
+            {
+                _ = part.Position;
+            }
+        }
+        figure.Position = Vector2.Zero;
         Near(new Vector2(1f, 0f), part.Position);
         int version = part.WorldVersion;
         Assert.Equal(version, part.WorldVersion);
@@ -135,7 +146,7 @@ public sealed class TransformTests
         Near(new Vector2(4f, 2f), part.Position);
     }
 
-    /// <summary>A leaf with a collider in play is told of a move above it at once, as the physics needs.</summary>
+    /// <summary>A part with a collider in play is told of a move above it at once, as the physics needs.</summary>
     [Fact]
     public void A_collider_on_a_part_is_told_when_the_figure_moves()
     {

@@ -10,20 +10,11 @@ public class Transform : Component
 {
     private readonly List<Transform> children = new();
 
-    // Told of every move itself (the UI's transforms lay themselves out again), rather than
-    // finding out when read.
+    // Called back on every move itself (the UI's transforms lay themselves out again).
     private readonly bool listens;
 
     // The children's number kept beside the list, so marking a leaf moved never reads the list.
     private int childCount;
-
-    // How many children take the mark of a move at once: those with children of their own, with
-    // colliders in play or listening. The others (the pictures of a figure, mostly) are leaves
-    // that compare their parent's version with the one they saw last when they are read.
-    private int pushedChildren;
-    private int parentSeen;
-    private int version;
-    private List<Collider2D>? playColliders;
     private Vector2 localPosition;
     private float localRotation;
     private Vector3 localScale = Vector3.One;
@@ -48,31 +39,10 @@ public class Transform : Component
     public Transform? Parent { get; private set; }
 
     /// <summary>The object's colliders in play, told when the world placement changes; null until the first.</summary>
-    internal List<Collider2D>? PlayColliders
-    {
-        get => playColliders;
-        set
-        {
-            // Up to date before it starts taking the marks of moves.
-            Settle();
-            bool pushed = TakesPush;
-            playColliders = value;
-            Repush(pushed);
-        }
-    }
+    internal List<Collider2D>? PlayColliders { get; set; }
 
     /// <summary>Counts changes of the world placement, so what is derived from it can be cached.</summary>
-    internal int WorldVersion
-    {
-        get
-        {
-            Settle();
-            return version;
-        }
-    }
-
-    /// <summary>Marked at once when a transform above moves, instead of finding out when read.</summary>
-    private bool TakesPush => childCount > 0 || listens || playColliders is not null;
+    internal int WorldVersion { get; private set; }
 
     public IReadOnlyList<Transform> Children => children;
 
@@ -197,7 +167,6 @@ public class Transform : Component
     {
         get
         {
-            Settle();
             if (worldDirty)
             {
                 Matrix3x2 local = LocalMatrix;
@@ -346,17 +315,9 @@ public class Transform : Component
 
     internal void AttachTo(Transform parent)
     {
-        // A leaf that gets its first child is brought up to date: from now on it is marked at once.
-        parent.Settle();
-        bool parentPushed = parent.TakesPush;
         Parent = parent;
         parent.children.Add(this);
         parent.childCount = parent.children.Count;
-        parent.Repush(parentPushed);
-        if (TakesPush)
-        {
-            parent.pushedChildren++;
-        }
         MarkDirty();
     }
 
@@ -364,62 +325,25 @@ public class Transform : Component
     {
         if (Parent is Transform parent)
         {
-            if (TakesPush)
-            {
-                parent.pushedChildren--;
-            }
-            bool parentPushed = parent.TakesPush;
             parent.children.Remove(this);
             parent.childCount = parent.children.Count;
-            parent.Repush(parentPushed);
         }
         Parent = null;
     }
 
-    /// <summary>Tells the parent when this transform starts or stops taking the marks of moves at once.</summary>
-    private void Repush(bool pushed)
-    {
-        if (pushed != TakesPush && Parent is Transform parent)
-        {
-            parent.pushedChildren += pushed ? -1 : 1;
-        }
-    }
-
-    /// <summary>
-    /// A leaf left unmarked by a move above finds out here: its parent's version moved on since
-    /// it last saw it. Transforms with children are always marked at once, so one level suffices.
-    /// </summary>
-    private void Settle()
-    {
-        if (Parent is Transform parent && parent.version != parentSeen)
-        {
-            parentSeen = parent.version;
-            if (!worldDirty)
-            {
-                worldDirty = true;
-                version++;
-            }
-        }
-    }
-
-    /// <summary>Called on a derived transform when its world matrix changes (it is marked at once); the UI layout listens here.</summary>
+    /// <summary>Called on a derived transform when its world matrix changes; the UI layout listens here.</summary>
     protected virtual void OnWorldChanged()
     {
     }
 
     private void MarkDirty()
     {
-        if (Parent is Transform parent)
-        {
-            // Marked with its parent's current placement in mind (or its own change, which reads it anew).
-            parentSeen = parent.version;
-        }
         if (worldDirty)
         {
             return;
         }
         worldDirty = true;
-        version++;
+        WorldVersion++;
         if (listens)
         {
             OnWorldChanged();
@@ -431,18 +355,14 @@ public class Transform : Component
                 colliders[i].TransformChanged();
             }
         }
-        if (pushedChildren == 0)
+        if (childCount == 0)
         {
             return;
         }
         List<Transform> below = children;
         for (int i = 0; i < below.Count; i++)
         {
-            Transform child = below[i];
-            if (child.TakesPush)
-            {
-                child.MarkDirty();
-            }
+            below[i].MarkDirty();
         }
     }
 
