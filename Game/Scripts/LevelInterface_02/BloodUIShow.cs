@@ -33,8 +33,9 @@ public sealed class BloodUIShow : Behaviour
     private bool risen;
 
     // Each frame of the stand schedules one step a second later; the due times wait here, so that
-    // the steps cost no routine objects.
-    private readonly Queue<float> dueSteps = new();
+    // the steps cost no routine objects. Room for a whole second of steps from the start, so that
+    // a number does not grow its queue in the middle of a battle.
+    private readonly Queue<float> dueSteps = new((int)(StandSeconds / TimeState.FixedStep) + 8);
 
     protected override void Start()
     {
