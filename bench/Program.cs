@@ -4,7 +4,7 @@ using Game;
 namespace Bench;
 
 /// <summary>
-/// Plain frame-cost runner: dotnet run -c Release --project bench [-- frames [name filter]]. Prints
+/// Plain frame-cost runner: dotnet run -c Release --project bench [-- frames [name filter [warm-up frames]]]. Prints
 /// one line per scenario with the median and 99th percentile microseconds per frame (the step
 /// alone and the step with drawing) and bytes allocated per frame, then the level demo's speed
 /// headless and the built game's start-up. With "soak [frames [seeds [first seed]]]" it runs the
@@ -83,6 +83,8 @@ public static class Program
     {
         int frames = args.Length > 0 && int.TryParse(args[0], out int n) && n > 0 ? n : 5000;
         string filter = args.Length > 1 ? args[1] : "";
+        // A longer warm-up lets the pools of a long battle reach the size they keep.
+        int warmUp = args.Length > 2 && int.TryParse(args[2], out int w) && w >= 0 ? w : 600;
         // Pictures on the atlas pages the window would draw them from, so that parts of one page
         // drawn one after another are counted as the one call they become.
         ArtPictures.Rasterizer = SvgRasterizer.Rasterize;
@@ -103,7 +105,7 @@ public static class Program
         {
             if (scenario.Name.Contains(filter, StringComparison.OrdinalIgnoreCase))
             {
-                Console.WriteLine(scenario.Run(warmUpFrames: 600, measuredFrames: frames));
+                Console.WriteLine(scenario.Run(warmUpFrames: warmUp, measuredFrames: frames));
             }
         }
         if ("level demo".Contains(filter, StringComparison.OrdinalIgnoreCase))
