@@ -86,6 +86,10 @@ internal sealed class FieldWatch
         foreach (GridNode node in GridManager.Instance!.gridNodeList)
         {
             Block? held = node.SaveBlock;
+            if (RestingFault(node, held) is string resting)
+            {
+                return $"frame {frame}: node {node.gridPos} {resting}";
+            }
             if (held is null)
             {
                 continue;
@@ -168,6 +172,33 @@ internal sealed class FieldWatch
             }
         }
         return null;
+    }
+
+    /// <summary>
+    /// A node switched off with a cell on it must rest on that very cell, sitting on the node and
+    /// running, and the cell must be going to wake it: otherwise its every-frame look would have
+    /// found something to do.
+    /// </summary>
+    private static string? RestingFault(GridNode node, Block? held)
+    {
+        Block? resting = node.RestingOn;
+        if (resting is null)
+        {
+            return held is not null && !node.Enabled ? $"is switched off holding {Describe(held)} without resting on it" : null;
+        }
+        if (!ReferenceEquals(resting, held))
+        {
+            return $"rests on {Describe(resting)} but holds {Describe(held)}";
+        }
+        if (node.Enabled)
+        {
+            return $"rests on {Describe(resting)} but is switched on";
+        }
+        if (!resting.IsActiveAndEnabled || Vector2.DistanceSquared(resting.Transform.Position, node.gridPos) >= 1e-10f)
+        {
+            return $"rests on {Describe(resting)}, which is off it or not running (running {resting.IsActiveAndEnabled})";
+        }
+        return resting.Wakes(node) ? null : $"rests on {Describe(resting)}, which will not wake it";
     }
 
     /// <summary>Steps frames, checking after each; the first broken invariant, or null.</summary>
