@@ -175,8 +175,8 @@ internal sealed class FieldWatch
     }
 
     /// <summary>
-    /// A node switched off with a cell on it must rest on that very cell, sitting on the node and
-    /// running, and the cell must be going to wake it: otherwise its every-frame look would have
+    /// A node switched off with a cell on it must rest on that very cell, alive, active and sitting
+    /// on the node, and the cell must be going to wake it: otherwise its every-frame look would have
     /// found something to do.
     /// </summary>
     private static string? RestingFault(GridNode node, Block? held)
@@ -194,9 +194,9 @@ internal sealed class FieldWatch
         {
             return $"rests on {Describe(resting)} but is switched on";
         }
-        if (!resting.IsActiveAndEnabled || Vector2.DistanceSquared(resting.Transform.Position, node.gridPos) >= 1e-10f)
+        if (!resting.IsAlive || !resting.GameObject.ActiveInHierarchy || Vector2.DistanceSquared(resting.Transform.Position, node.gridPos) >= 1e-10f)
         {
-            return $"rests on {Describe(resting)}, which is off it or not running (running {resting.IsActiveAndEnabled})";
+            return $"rests on {Describe(resting)}, which is off it or gone (active {resting.GameObject.ActiveInHierarchy})";
         }
         return resting.Wakes(node) ? null : $"rests on {Describe(resting)}, which will not wake it";
     }

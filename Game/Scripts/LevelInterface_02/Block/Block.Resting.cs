@@ -2,20 +2,24 @@ namespace Game;
 
 public sealed partial class Block
 {
-    /// <summary>The nodes holding the cell that rest until it moves or stops running; none most of the time.</summary>
+    /// <summary>The nodes holding the cell that rest until it moves, stops being active or goes; none most of the time.</summary>
     private List<GridNode>? restingNodes;
-    private bool hearsMoves;
+    private BlockPresence? presence;
 
-    /// <summary>Whether the node rests on the cell and will be woken by its next move or its stop.</summary>
-    internal bool Wakes(GridNode node) => restingNodes is not null && restingNodes.Contains(node);
+    /// <summary>Whether the node rests on the cell and will be woken by its next move, its object's stop or its end.</summary>
+    internal bool Wakes(GridNode node) => restingNodes is not null && restingNodes.Contains(node) && presence is { IsActiveAndEnabled: true };
 
-    /// <summary>A node holding the cell rests: it is woken when the cell (or its piece) moves or the cell stops running.</summary>
+    /// <summary>
+    /// A node holding the cell rests: it is woken when the cell (or its piece) moves, when the
+    /// cell's object stops being active or goes, and when the cell itself goes.
+    /// </summary>
     internal void WakeOnChange(GridNode node)
     {
-        if (!hearsMoves)
+        if (presence is null)
         {
             Transform.Moved += WakeRestingNodes;
-            hearsMoves = true;
+            presence = GameObject.AddComponent<BlockPresence>();
+            presence.Cell = this;
         }
         restingNodes ??= new List<GridNode>(1);
         if (!restingNodes.Contains(node))
@@ -27,9 +31,9 @@ public sealed partial class Block
     /// <summary>The node no longer rests on the cell (it took another cell or let go of this one).</summary>
     internal void StopWaking(GridNode node) => restingNodes?.Remove(node);
 
-    protected override void OnDisable() => WakeRestingNodes();
+    protected override void OnDestroy() => WakeRestingNodes();
 
-    private void WakeRestingNodes()
+    internal void WakeRestingNodes()
     {
         List<GridNode>? nodes = restingNodes;
         if (nodes is null || nodes.Count == 0)

@@ -7,9 +7,9 @@ namespace Game;
 /// One fixed place of the building area. It links its eight neighbours once and forgets an
 /// occupant that has moved off it or gone inactive (a shaking cell keeps its node while displaced).
 /// A node with nothing to look after from frame to frame switches itself off: an empty one once
-/// linked, one whose cell sits still on it, running, until that cell moves or stops running. A
-/// cell taking the node, moving or stopping switches it on again, in its place in the frame's
-/// order, so it looks at the cell in the same frame as if it had looked every frame.
+/// linked, one whose cell sits still on it until that cell moves, stops being active or goes. A
+/// cell taking the node, moving, stopping or going switches it on again, in its place in the
+/// frame's order, so it looks at the cell in the same frame as if it had looked every frame.
 /// </summary>
 public sealed class GridNode : Behaviour
 {
@@ -58,7 +58,7 @@ public sealed class GridNode : Behaviour
         }
     }
 
-    /// <summary>The cell the node rests on (switched off until that cell moves or stops running), or none.</summary>
+    /// <summary>The cell the node rests on (switched off until that cell moves, stops or goes), or none.</summary>
     internal Block? RestingOn => restingOn;
 
     protected override void Start()
@@ -93,17 +93,19 @@ public sealed class GridNode : Behaviour
         {
             Enabled = false;
         }
-        else if (saveBlock.IsActiveAndEnabled && Vector2.DistanceSquared(saveBlock.Transform.Position, gridPos) < SamePlace)
+        else if (saveBlock.IsAlive && saveBlock.GameObject.ActiveInHierarchy
+            && Vector2.DistanceSquared(saveBlock.Transform.Position, gridPos) < SamePlace)
         {
-            // The cell is alive, running and on the node: until it moves or stops running every
-            // look finds nothing to do. The place was read just now, so its next move is heard.
+            // The cell is alive, active and on the node: until it moves, stops being active or
+            // goes, every look finds nothing to do. The place was read just now, so its next move
+            // is heard.
             restingOn = saveBlock;
             restingOn.WakeOnChange(this);
             Enabled = false;
         }
     }
 
-    /// <summary>The node's cell moved or stopped running: the node looks at it again from its next turn on.</summary>
+    /// <summary>The node's cell moved, stopped or went: the node looks at it again from its next turn on.</summary>
     internal void Wake()
     {
         restingOn = null;
