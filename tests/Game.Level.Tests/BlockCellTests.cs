@@ -250,6 +250,25 @@ public class BlockCellTests
         Assert.Equal(leaves, node.SaveBlock is null);
     }
 
+    /// <summary>A node is found by column and row only while it stands on that place: moved off it, it is not; moved back, it is.</summary>
+    [Fact]
+    public void A_node_is_looked_up_at_its_place_only_while_it_stands_there()
+    {
+        using var level = new LevelHost();
+        GridNode node = level.Grid.GetGridNode(5, 2)!;
+        Assert.Equal(new Vector2(5f, 2f), node.Transform.Position);
+        Assert.Null(level.Grid.GetGridNode(22, 0));
+        Assert.Null(level.Grid.GetGridNode(0, 10));
+        Assert.Null(level.Grid.GetGridNode(-1, 3));
+
+        node.Transform.Position = new Vector2(5.3f, 2f);
+        Assert.Null(level.Grid.GetGridNode(5, 2));
+
+        node.Transform.Position = new Vector2(5f, 2f);
+        Assert.Same(node, level.Grid.GetGridNode(5, 2));
+        Assert.Same(level.Grid.FindGridNode(new Vector2(4f, 2f)), level.Grid.GetGridNode(4, 2));
+    }
+
     [Fact]
     public void Giving_a_cell_back_twice_reaches_its_pool_once()
     {

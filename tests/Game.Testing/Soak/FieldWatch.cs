@@ -83,7 +83,19 @@ internal sealed class FieldWatch
         {
             return $"frame {frame}: a piece kept apart as falling has landed or was never dropped";
         }
-        foreach (GridNode node in GridManager.Instance!.gridNodeList)
+        // The nodes kept by column and row are those found at their places.
+        GridManager grid = GridManager.Instance!;
+        for (int x = 0; x < GridManager.Columns; x++)
+        {
+            for (int y = 0; y < GridManager.Rows; y++)
+            {
+                if (!ReferenceEquals(grid.GetGridNode(x, y), grid.FindGridNode(new Vector2(x, y))))
+                {
+                    return $"frame {frame}: the node kept at {x}, {y} is not the one standing there";
+                }
+            }
+        }
+        foreach (GridNode node in grid.gridNodeList)
         {
             Block? held = node.SaveBlock;
             if (RestingFault(node, held) is string resting)
