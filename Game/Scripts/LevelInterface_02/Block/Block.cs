@@ -253,7 +253,11 @@ public sealed partial class Block : Behaviour, ITriggerHandler
                 IsStopMove = false;
             }
         }
-        BlockManager.Instance!.RegisterBlock(this);
+        // A listed cell is listed once: only an unlisted one looks its registry up.
+        if (registry is null)
+        {
+            BlockManager.Instance!.RegisterBlock(this);
+        }
         if (!IsGetBottomBlockFinish)
         {
             FindBottomBlock();
