@@ -10,10 +10,11 @@ public sealed partial class Block
     internal bool Wakes(GridNode node) => restingNodes is not null && restingNodes.Contains(node) && presence is { IsActiveAndEnabled: true };
 
     /// <summary>
-    /// A node holding the cell rests: it is woken when the cell (or its piece) moves, when the
-    /// cell's object stops being active or goes, and when the cell itself goes.
+    /// A node holding the cell would rest: it is woken when the cell (or its piece) moves, when the
+    /// cell's object stops being active or goes, and when the cell itself goes. False when the cell
+    /// cannot hear its object stop yet (the object is still being built): then the node looks on.
     /// </summary>
-    internal void WakeOnChange(GridNode node)
+    internal bool WakeOnChange(GridNode node)
     {
         if (presence is null)
         {
@@ -22,10 +23,15 @@ public sealed partial class Block
             presence.Cell = this;
         }
         restingNodes ??= new List<GridNode>(1);
+        if (!presence.IsActiveAndEnabled)
+        {
+            return false;
+        }
         if (!restingNodes.Contains(node))
         {
             restingNodes.Add(node);
         }
+        return true;
     }
 
     /// <summary>The node no longer rests on the cell (it took another cell or let go of this one).</summary>

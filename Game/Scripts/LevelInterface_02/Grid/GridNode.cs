@@ -94,13 +94,13 @@ public sealed class GridNode : Behaviour
             Enabled = false;
         }
         else if (saveBlock.IsAlive && saveBlock.GameObject.ActiveInHierarchy
-            && Vector2.DistanceSquared(saveBlock.Transform.Position, gridPos) < SamePlace)
+            && Vector2.DistanceSquared(saveBlock.Transform.Position, gridPos) < SamePlace
+            && saveBlock.WakeOnChange(this))
         {
             // The cell is alive, active and on the node: until it moves, stops being active or
             // goes, every look finds nothing to do. The place was read just now, so its next move
             // is heard.
             restingOn = saveBlock;
-            restingOn.WakeOnChange(this);
             Enabled = false;
         }
     }
