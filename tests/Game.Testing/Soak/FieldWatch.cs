@@ -160,6 +160,12 @@ internal sealed class FieldWatch
             {
                 return $"frame {frame}: {Describe(cell)} is marked as holding no hurt effect but holds {hurt.particleEffectObjList.Count}";
             }
+            // A cell's source is switched only by the cell, which touches it only when the switch changed.
+            if (cell.SwitchedSound is (AudioSource source, bool on) && ReferenceEquals(source, cell.audioSource)
+                && source.IsAlive && source.Enabled != on)
+            {
+                return $"frame {frame}: {Describe(cell)} switched its sound {(on ? "on" : "off")} but it is {(source.Enabled ? "on" : "off")}";
+            }
             places.Add((at, i));
         }
         // Swept in order of x, each cell meets only those less than the overlap to its right.
