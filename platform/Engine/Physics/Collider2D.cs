@@ -125,6 +125,9 @@ public abstract class Collider2D : Behaviour
     /// <summary>Index in the world's list of colliders in play, or -1.</summary>
     internal int LiveIndex { get; set; } = -1;
 
+    /// <summary>The world's number for this collider while in play (see <see cref="ColliderSlots"/>), or -1.</summary>
+    internal int Slot { get; set; } = -1;
+
     /// <summary>Where the broad phase filed this collider, and at which shape version.</summary>
     internal GridPlacement Placement { get; set; }
 

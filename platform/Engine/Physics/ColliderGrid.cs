@@ -124,11 +124,12 @@ internal sealed class ColliderGrid
 
     /// <summary>
     /// Appends every overlapping pair with at least one trigger and at least one stirred collider,
-    /// on layers that may touch, each pair once. Pairs of two settled colliders are left out: their
-    /// contact, if any, carries over from the last step, so a field of resting triggers costs
-    /// nothing per step.
+    /// on layers that may touch, each pair once, but for the pairs already in contact
+    /// (<paramref name="known"/>, by <see cref="ContactPair.SlotKey"/>). Pairs of two settled
+    /// colliders are left out: their contact, if any, carries over from the last step, so a field
+    /// of resting triggers costs nothing per step.
     /// </summary>
-    public void CollectPairs(List<ContactPair> into, List<Collider2D> stirred, List<Collider2D> colliders, int[] layerCollisions)
+    public void CollectPairs(List<ContactPair> into, List<Collider2D> stirred, List<Collider2D> colliders, int[] layerCollisions, HashSet<long> known)
     {
         foreach (Collider2D a in stirred)
         {
@@ -145,7 +146,7 @@ internal sealed class ColliderGrid
                     if (b.Placement != GridPlacement.None && Owns(a, b) && LayersMeet(layerCollisions, aLayer, b.Layer)
                         && BoundsMeet(a, b.BroadMin, b.BroadMax))
                     {
-                        TryPair(a, b, into);
+                        TryPair(a, b, into, known);
                     }
                 }
                 continue;
@@ -172,7 +173,7 @@ internal sealed class ColliderGrid
                             && Math.Max(a.CellMinX, e.CellMinX) == x && Math.Max(a.CellMinY, e.CellMinY) == y
                             && BoundsMeet(a, e.Min, e.Max) && Owns(a, e.Collider))
                         {
-                            TryPair(a, e.Collider, into);
+                            TryPair(a, e.Collider, into, known);
                         }
                     }
                 }
@@ -181,7 +182,7 @@ internal sealed class ColliderGrid
             {
                 if (Owns(a, b) && LayersMeet(layerCollisions, aLayer, b.Layer) && BoundsMeet(a, b.BroadMin, b.BroadMax))
                 {
-                    TryPair(a, b, into);
+                    TryPair(a, b, into, known);
                 }
             }
         }
@@ -313,25 +314,40 @@ internal sealed class ColliderGrid
     private static bool BoundsTouch(Vector2 minA, Vector2 maxA, Vector2 minB, Vector2 maxB) =>
         minA.X <= maxB.X && minB.X <= maxA.X && minA.Y <= maxB.Y && minB.Y <= maxA.Y;
 
-    private static void TryPair(Collider2D a, Collider2D b, List<ContactPair> into)
+    /// <summary>
+    /// Whether the pair search would make the pair a contact now, testing it as the search does:
+    /// <paramref name="a"/> stirred, the older of the two when both are.
+    /// </summary>
+    public static bool StillMeet(Collider2D a, Collider2D b, int[] layerCollisions, out bool inPassing)
     {
-        // Colliders of one object never report each other.
-        if (!(a.IsTrigger || b.IsTrigger) || ReferenceEquals(a.GameObject, b.GameObject))
+        inPassing = false;
+        return a.Placement != GridPlacement.None && b.Placement != GridPlacement.None
+            && LayersMeet(layerCollisions, a.Layer, b.Layer) && BoundsMeet(a, b.BroadMin, b.BroadMax)
+            && Reports(a, b) && Overlap(a, b, out inPassing);
+    }
+
+    /// <summary>Adds the pair if it is a contact and not already one (those were tested again where they were kept).</summary>
+    private static void TryPair(Collider2D a, Collider2D b, List<ContactPair> into, HashSet<long> known)
+    {
+        if (Reports(a, b) && !known.Contains(ContactPair.KeyOf(a, b)) && Overlap(a, b, out bool inPassing))
         {
-            return;
+            into.Add(ContactPair.Of(a, b, inPassing));
         }
+    }
+
+    /// <summary>At least one trigger, and colliders of one object never report each other.</summary>
+    private static bool Reports(Collider2D a, Collider2D b) => (a.IsTrigger || b.IsTrigger) && !ReferenceEquals(a.GameObject, b.GameObject);
+
+    private static bool Overlap(Collider2D a, Collider2D b, out bool inPassing)
+    {
         // Only a travel longer than the smaller shape is across can pass one through the other
         // between two steps; shorter moves are tested where they end, as resting shapes are.
         Vector2 travel = a.Motion - b.Motion;
         float across = MathF.Min(a.Across, b.Across);
-        bool inPassing = false;
-        bool overlap = travel.LengthSquared() > across * across
+        inPassing = false;
+        return travel.LengthSquared() > across * across
             ? ShapeTests.SweptOverlap(a.View, a.Motion, b.View, b.Motion, out inPassing)
             : ShapeTests.Overlap(a.View, b.View);
-        if (overlap)
-        {
-            into.Add(ContactPair.Of(a, b, inPassing));
-        }
     }
 
     private bool TryCellRange(Vector2 min, Vector2 max, out int minX, out int minY, out int maxX, out int maxY)

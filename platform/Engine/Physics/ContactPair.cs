@@ -15,12 +15,15 @@ internal readonly struct ContactPair : IComparable<ContactPair>
         SecondId = second.Id;
         FirstLife = first.Life;
         SecondLife = second.Life;
+        FirstSlot = first.Slot;
+        SecondSlot = second.Slot;
         InPassing = inPassing;
     }
 
-    private ContactPair(in ContactPair pair, bool firstHears, bool secondHears)
+    private ContactPair(in ContactPair pair, bool inPassing, bool firstHears, bool secondHears)
     {
         this = pair;
+        InPassing = inPassing;
         FirstHears = firstHears;
         SecondHears = secondHears;
     }
@@ -38,6 +41,14 @@ internal readonly struct ContactPair : IComparable<ContactPair>
 
     public int SecondLife { get; }
 
+    /// <summary>The two colliders' numbers in play, where the world keeps their state.</summary>
+    public int FirstSlot { get; }
+
+    public int SecondSlot { get; }
+
+    /// <summary>The pair's numbers in play as one value, to tell whether it is already in contact.</summary>
+    public long SlotKey => KeyOf(FirstSlot, SecondSlot);
+
     /// <summary>Met while moving in the step but apart where they ended it.</summary>
     public bool InPassing { get; }
 
@@ -50,10 +61,18 @@ internal readonly struct ContactPair : IComparable<ContactPair>
     public static ContactPair Of(Collider2D a, Collider2D b, bool inPassing) =>
         a.Id < b.Id ? new(a, b, inPassing) : new(b, a, inPassing);
 
+    /// <summary>The <see cref="SlotKey"/> of the two colliders in play, in either order.</summary>
+    public static long KeyOf(Collider2D a, Collider2D b) => a.Id < b.Id ? KeyOf(a.Slot, b.Slot) : KeyOf(b.Slot, a.Slot);
+
     /// <summary>The same contact with which of its sides hear its stays.</summary>
-    public ContactPair Hearing(bool firstHears, bool secondHears) => new(this, firstHears, secondHears);
+    public ContactPair Hearing(bool firstHears, bool secondHears) => new(this, InPassing, firstHears, secondHears);
+
+    /// <summary>The same contact tested again: whether it was met only in passing this step, and who hears its stays.</summary>
+    public ContactPair Retested(bool inPassing, bool firstHears, bool secondHears) => new(this, inPassing, firstHears, secondHears);
 
     public bool SameLives(in ContactPair other) => FirstLife == other.FirstLife && SecondLife == other.SecondLife;
+
+    private static long KeyOf(int firstSlot, int secondSlot) => ((long)firstSlot << 32) | (uint)secondSlot;
 
     public int CompareTo(ContactPair other)
     {

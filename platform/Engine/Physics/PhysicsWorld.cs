@@ -34,18 +34,20 @@ public sealed class PhysicsWorld : IFrameSystem
     private readonly List<Collider2D> stirred = new();
     private readonly ColliderGrid grid = new(DefaultCellSize);
     private readonly int[] layerCollisions = new int[32];
+    private readonly ColliderSlots slots = new();
     private readonly List<ContactPair> exits = new();
-    private readonly List<ContactPair> enters = new();
-    private readonly List<ContactPair> dropped = new();
+    // The pairs found afresh this step: all of them are its enters.
     private readonly List<ContactPair> fresh = new();
     private readonly List<PairKey> freshKeys = new();
     private readonly List<ContactPair> sortedFresh = new();
     private readonly List<Collider2D> candidates = new();
     private readonly List<Collider2D> hits = new();
     private readonly List<RaycastHit2D> rayHits = new();
-    // This step's contacts in order, kept from step to step: only those with a side that moved,
-    // changed or left are taken out, and only the fresh ones go in.
+    // This step's contacts in order, kept from step to step: only those that ended are taken out,
+    // and only the fresh ones go in. The set holds their slot keys, so the pair search passes
+    // over the pairs already in contact.
     private readonly List<ContactPair> contacts = new();
+    private readonly HashSet<long> contactKeys = new();
     private int componentsSeen = -1;
     private float sweepLimit = DefaultSweepLimit;
 
@@ -145,15 +147,15 @@ public sealed class PhysicsWorld : IFrameSystem
     public void StepFrame(EngineRuntime runtime)
     {
         Sync();
-        dropped.Clear();
         KeepSettledPairs();
         fresh.Clear();
-        grid.CollectPairs(fresh, stirred, live, layerCollisions);
+        grid.CollectPairs(fresh, stirred, live, layerCollisions, contactKeys);
         foreach (Collider2D c in stirred)
         {
             if (c.LiveIndex >= 0)
             {
                 c.Settle();
+                slots.Settle(c.Slot);
             }
             else
             {
@@ -162,16 +164,14 @@ public sealed class PhysicsWorld : IFrameSystem
         }
         stirred.Clear();
         SortFresh();
-        Compare();
         MergeFresh();
         RefreshHearing();
         // Callbacks may switch colliders and objects on and off; they only touch the lists above,
         // never the contacts or the exits and enters of this step.
         Deliver(exits, Contact.Exit);
-        Deliver(enters, Contact.Enter);
+        Deliver(fresh, Contact.Enter);
         DeliverStays();
         exits.Clear();
-        enters.Clear();
     }
 
     /// <summary>
@@ -303,6 +303,7 @@ public sealed class PhysicsWorld : IFrameSystem
             return;
         }
         c.LiveIndex = live.Count;
+        c.Slot = slots.Take();
         live.Add(c);
         (c.GameObject.PlayColliders ??= new List<Collider2D>()).Add(c);
         c.SweepReady = false;
@@ -326,6 +327,8 @@ public sealed class PhysicsWorld : IFrameSystem
         moved.LiveIndex = index;
         live.RemoveAt(live.Count - 1);
         c.LiveIndex = -1;
+        slots.Leave(c.Slot);
+        c.Slot = -1;
         c.GameObject.PlayColliders?.Remove(c);
         LeaveLayer(c);
         grid.Remove(c);
@@ -344,7 +347,13 @@ public sealed class PhysicsWorld : IFrameSystem
     /// <summary>Queues a collider in play to have its pairs tested at the next step.</summary>
     internal void Stir(Collider2D c)
     {
-        if (c.LiveIndex >= 0 && !c.Stirred)
+        if (c.LiveIndex < 0)
+        {
+            return;
+        }
+        // A collider that left and came back within the frame is listed already, in a new slot.
+        slots.Stir(c.Slot);
+        if (!c.Stirred)
         {
             c.Stirred = true;
             stirred.Add(c);
@@ -452,31 +461,56 @@ public sealed class PhysicsWorld : IFrameSystem
     }
 
     /// <summary>
-    /// Carries over the contacts between colliders that stayed in play and did not stir, in their
-    /// order and in place (the runs between the others are moved up whole); the others are set
-    /// aside, in order too, to be compared with the pairs found afresh.
+    /// Carries the contacts over in order and in place: one between two settled colliders as it
+    /// is, one with a side that moved or changed tested again where it is. Those that end (a side
+    /// left play, the two are apart now, or a contact found only in passing and neither side moves
+    /// on) are taken out in order as this step's exits, and the runs between them move up whole.
+    /// A side's state is read from the dense slot states, so a contact between settled colliders
+    /// costs two byte reads.
     /// </summary>
     private void KeepSettledPairs()
     {
+        ReadOnlySpan<byte> states = slots.States;
         Span<ContactPair> all = CollectionsMarshal.AsSpan(contacts);
         int write = 0;
         int run = 0;
         for (int i = 0; i < all.Length; i++)
         {
-            ContactPair pair = all[i];
-            Collider2D a = pair.First;
-            Collider2D b = pair.Second;
-            // A contact found only in passing is over once neither side moves on.
-            if (a.LiveIndex >= 0 && b.LiveIndex >= 0 && !a.Stirred && !b.Stirred && !pair.InPassing)
+            ref ContactPair pair = ref all[i];
+            int state = states[pair.FirstSlot] | states[pair.SecondSlot];
+            if ((state == 0 && !pair.InPassing) || (state == ColliderSlots.Stirred && StillMeet(ref pair)))
             {
                 continue;
             }
-            dropped.Add(pair);
+            exits.Add(pair);
+            contactKeys.Remove(pair.SlotKey);
             write = MoveRun(all, run, i, write);
             run = i + 1;
         }
         write = MoveRun(all, run, all.Length, write);
         CollectionsMarshal.SetCount(contacts, write);
+        // No contact holds the slots of the colliders that left any more.
+        slots.ReleaseLeft();
+    }
+
+    /// <summary>
+    /// Tests a contact with a stirred side again, from the side the pair search would test it
+    /// from (the stirred one, the older when both are), so the answer is the one a fresh search
+    /// gives; a lasting contact notes again which sides hear its stays, as a fresh one would.
+    /// </summary>
+    private bool StillMeet(ref ContactPair pair)
+    {
+        Collider2D first = pair.First;
+        Collider2D second = pair.Second;
+        bool inPassing;
+        bool met = first.Stirred
+            ? ColliderGrid.StillMeet(first, second, layerCollisions, out inPassing)
+            : ColliderGrid.StillMeet(second, first, layerCollisions, out inPassing);
+        if (met)
+        {
+            pair = pair.Retested(inPassing, Hears(first, second), Hears(second, first));
+        }
+        return met;
     }
 
     /// <summary>Moves the kept contacts from <paramref name="start"/> up to <paramref name="end"/> to the write place; returns the place after them.</summary>
@@ -520,41 +554,6 @@ public sealed class PhysicsWorld : IFrameSystem
     }
 
     /// <summary>
-    /// A kept contact goes on: it is a stay. Only the contacts set aside can end and only the fresh
-    /// ones can begin (a fresh pair always has a stirred side, a kept one never), so only those two
-    /// short sorted lists are compared.
-    /// </summary>
-    private void Compare()
-    {
-        ReadOnlySpan<ContactPair> before = CollectionsMarshal.AsSpan(dropped);
-        ReadOnlySpan<ContactPair> now = CollectionsMarshal.AsSpan(fresh);
-        int i = 0;
-        int j = 0;
-        while (i < before.Length || j < now.Length)
-        {
-            int order = i == before.Length ? 1 : j == now.Length ? -1 : before[i].CompareTo(now[j]);
-            if (order < 0)
-            {
-                exits.Add(before[i++]);
-            }
-            else if (order > 0)
-            {
-                enters.Add(now[j++]);
-            }
-            else
-            {
-                if (!before[i].SameLives(now[j]))
-                {
-                    exits.Add(before[i]);
-                    enters.Add(now[j]);
-                }
-                i++;
-                j++;
-            }
-        }
-    }
-
-    /// <summary>
     /// Merges the fresh contacts (sorted) into the kept ones from the back: each fresh one finds
     /// its place by halving, and the kept contacts after it move down whole, so those before the
     /// first fresh one are not moved at all. Each fresh one notes first which of its sides hear its stays.
@@ -583,6 +582,7 @@ public sealed class PhysicsWorld : IFrameSystem
                 end = place;
             }
             all[--write] = pair.Hearing(Hears(pair.First, pair.Second), Hears(pair.Second, pair.First));
+            contactKeys.Add(pair.SlotKey);
         }
     }
 
@@ -610,8 +610,9 @@ public sealed class PhysicsWorld : IFrameSystem
 
     /// <summary>
     /// Which sides of a contact hear its stays is noted when the contact is found and holds while
-    /// both stay where they are: a side's layer change makes a fresh pair, and its handlers change
-    /// only with its components. Once a component was added anywhere, all are looked at again.
+    /// both stay where they are: a side whose layer changes is stirred, so its contacts note it
+    /// again, and its handlers change only with its components. Once a component was added
+    /// anywhere, all are looked at again.
     /// </summary>
     private void RefreshHearing()
     {
@@ -648,7 +649,7 @@ public sealed class PhysicsWorld : IFrameSystem
     private void DeliverStays()
     {
         ReadOnlySpan<ContactPair> all = CollectionsMarshal.AsSpan(contacts);
-        ReadOnlySpan<ContactPair> entered = CollectionsMarshal.AsSpan(enters);
+        ReadOnlySpan<ContactPair> entered = CollectionsMarshal.AsSpan(fresh);
         int next = 0;
         for (int i = 0; i < all.Length; i++)
         {
