@@ -252,6 +252,17 @@ public abstract class Collider2D : Behaviour
     /// <summary>The layers whose stays each of <see cref="TriggerHandlers"/> reads; read after it.</summary>
     internal List<int> HandlerStayLayers => handlerStayLayers;
 
+    /// <summary>
+    /// A trigger handler on this collider's object now gives other
+    /// <see cref="ITriggerHandler.StayLayers"/> (they follow its state): they are read again before
+    /// the next callback, in this step too, so no stay it now reads is passed over.
+    /// </summary>
+    public void StayLayersChanged()
+    {
+        handlersSeenVersion = -1;
+        World?.StayLayersChanged();
+    }
+
     /// <summary>Whether any handler on the object reads the stays of a collider on the layer.</summary>
     internal bool HearsStaysFrom(int layer)
     {

@@ -360,6 +360,9 @@ public sealed class PhysicsWorld : IFrameSystem
         }
     }
 
+    /// <summary>A handler's stay layers changed: which sides hear the stays is no longer what the contacts noted.</summary>
+    internal void StayLayersChanged() => componentsSeen = -1;
+
     /// <summary>The object moved to another layer: its colliders are filed and paired again.</summary>
     internal void LayerChanged(Collider2D c)
     {
@@ -612,7 +615,7 @@ public sealed class PhysicsWorld : IFrameSystem
     /// Which sides of a contact hear its stays is noted when the contact is found and holds while
     /// both stay where they are: a side whose layer changes is stirred, so its contacts note it
     /// again, and its handlers change only with its components. Once a component was added
-    /// anywhere, all are looked at again.
+    /// anywhere or a handler's stay layers changed, all are looked at again.
     /// </summary>
     private void RefreshHearing()
     {
