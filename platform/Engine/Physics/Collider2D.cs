@@ -141,10 +141,16 @@ public abstract class Collider2D : Behaviour
 
     internal int CellMaxY { get; set; }
 
-    /// <summary>The broad-phase cell of a collider filed in one cell alone, and its place there; null otherwise.</summary>
-    internal GridCell? SoleCell { get; set; }
+    /// <summary>
+    /// The broad-phase cells this collider is filed in, column by column over its cell range, and
+    /// its place in each, so filing it again or pairing from it looks no cell up; the first
+    /// <see cref="FiledCount"/> are in use.
+    /// </summary>
+    internal GridCell?[] FiledCells { get; set; } = [];
 
-    internal int SoleSlot { get; set; }
+    internal int[] FiledSlots { get; set; } = [];
+
+    internal int FiledCount { get; set; }
 
     internal ShapeView View => new(worldPoints, worldRadius, isAxisBox);
 

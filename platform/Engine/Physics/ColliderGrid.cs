@@ -73,7 +73,15 @@ internal sealed class ColliderGrid
         c.CellMaxX = maxX;
         c.CellMaxY = maxY;
         c.Placement = GridPlacement.Cells;
+        int count = (maxX - minX + 1) * (maxY - minY + 1);
+        if (c.FiledCells.Length < count)
+        {
+            c.FiledCells = new GridCell?[count];
+            c.FiledSlots = new int[count];
+        }
+        c.FiledCount = count;
         var entry = new GridEntry { Collider = c, Min = c.BroadMin, Max = c.BroadMax, CellMinX = minX, CellMinY = minY, Layer = c.Layer };
+        int k = 0;
         for (int x = minX; x <= maxX; x++)
         {
             for (int y = minY; y <= maxY; y++)
@@ -85,11 +93,9 @@ internal sealed class ColliderGrid
                     cells.Add(key, cell);
                 }
                 cell.Add(entry);
-                if (minX == maxX && minY == maxY)
-                {
-                    c.SoleCell = cell;
-                    c.SoleSlot = cell.Entries.Count - 1;
-                }
+                c.FiledCells[k] = cell;
+                c.FiledSlots[k] = cell.Entries.Count - 1;
+                k++;
             }
         }
     }
@@ -99,27 +105,29 @@ internal sealed class ColliderGrid
         switch (c.Placement)
         {
             case GridPlacement.Cells:
+                int k = 0;
                 for (int x = c.CellMinX; x <= c.CellMaxX; x++)
                 {
                     for (int y = c.CellMinY; y <= c.CellMaxY; y++)
                     {
-                        long key = Key(x, y);
-                        GridCell cell = c.SoleCell ?? cells[key];
-                        cell.RemoveAt(c.SoleCell is null ? IndexIn(cell.Entries, c) : c.SoleSlot);
+                        GridCell cell = c.FiledCells[k]!;
+                        cell.RemoveAt(c.FiledSlots[k]);
+                        c.FiledCells[k] = null;
+                        k++;
                         if (cell.Entries.Count == 0)
                         {
-                            cells.Remove(key);
+                            cells.Remove(Key(x, y));
                             spareCells.Push(cell);
                         }
                     }
                 }
+                c.FiledCount = 0;
                 break;
             case GridPlacement.Oversized:
                 oversized.Remove(c);
                 break;
         }
         c.Placement = GridPlacement.None;
-        c.SoleCell = null;
     }
 
     /// <summary>
@@ -155,11 +163,12 @@ internal sealed class ColliderGrid
             {
                 continue;
             }
+            int k = 0;
             for (int x = a.CellMinX; x <= a.CellMaxX; x++)
             {
                 for (int y = a.CellMinY; y <= a.CellMaxY; y++)
                 {
-                    GridCell cell = a.SoleCell ?? cells[Key(x, y)];
+                    GridCell cell = a.FiledCells[k++]!;
                     // A cell holding only layers this one may not touch is passed over whole.
                     if ((cell.Layers & aTouches) == 0)
                     {
@@ -258,42 +267,17 @@ internal sealed class ColliderGrid
     }
 
     /// <summary>Copies a collider's new bounds into its entries after it moved within its cells.</summary>
-    private void RefreshEntries(Collider2D c)
+    private static void RefreshEntries(Collider2D c)
     {
-        if (c.SoleCell is GridCell sole)
+        for (int k = 0; k < c.FiledCount; k++)
         {
-            ref GridEntry only = ref CollectionsMarshal.AsSpan(sole.Entries)[c.SoleSlot];
-            only.Min = c.BroadMin;
-            only.Max = c.BroadMax;
-            only.Layer = c.Layer;
-            sole.Layers |= GridCell.LayerBit(c.Layer);
-            return;
+            GridCell cell = c.FiledCells[k]!;
+            ref GridEntry e = ref CollectionsMarshal.AsSpan(cell.Entries)[c.FiledSlots[k]];
+            e.Min = c.BroadMin;
+            e.Max = c.BroadMax;
+            e.Layer = c.Layer;
+            cell.Layers |= GridCell.LayerBit(c.Layer);
         }
-        for (int x = c.CellMinX; x <= c.CellMaxX; x++)
-        {
-            for (int y = c.CellMinY; y <= c.CellMaxY; y++)
-            {
-                GridCell cell = cells[Key(x, y)];
-                ref GridEntry e = ref CollectionsMarshal.AsSpan(cell.Entries)[IndexIn(cell.Entries, c)];
-                e.Min = c.BroadMin;
-                e.Max = c.BroadMax;
-                e.Layer = c.Layer;
-                cell.Layers |= GridCell.LayerBit(c.Layer);
-            }
-        }
-    }
-
-    private static int IndexIn(List<GridEntry> cell, Collider2D c)
-    {
-        Span<GridEntry> entries = CollectionsMarshal.AsSpan(cell);
-        for (int i = 0; i < entries.Length; i++)
-        {
-            if (ReferenceEquals(entries[i].Collider, c))
-            {
-                return i;
-            }
-        }
-        throw new InvalidOperationException($"The broad phase lost track of '{c.Name}'.");
     }
 
     /// <summary>Whether stirred <paramref name="a"/> tests the pair: two stirred ones leave it to the older.</summary>

@@ -23,10 +23,16 @@ internal sealed class GridCell
     {
         GridEntry last = Entries[^1];
         Entries[index] = last;
-        // A collider filed in this cell alone knows its place in it: the one moved up learns its new one.
-        if (ReferenceEquals(last.Collider.SoleCell, this))
+        // A collider knows its place in each of its cells: the one moved up learns its new one.
+        Collider2D moved = last.Collider;
+        GridCell?[] filed = moved.FiledCells;
+        for (int k = 0; k < moved.FiledCount; k++)
         {
-            last.Collider.SoleSlot = index;
+            if (ReferenceEquals(filed[k], this))
+            {
+                moved.FiledSlots[k] = index;
+                break;
+            }
         }
         Entries.RemoveAt(Entries.Count - 1);
         if (Entries.Count == 0)
