@@ -152,6 +152,9 @@ public abstract class Collider2D : Behaviour
 
     internal int FiledCount { get; set; }
 
+    /// <summary>The layer its broad-phase entries are filed under.</summary>
+    internal int FiledLayer { get; set; }
+
     internal ShapeView View => new(worldPoints, worldRadius, isAxisBox);
 
     /// <summary>True when the world point lies inside the shape or on its outline.</summary>

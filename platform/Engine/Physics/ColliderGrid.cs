@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 
 namespace Engine;
 
@@ -61,7 +60,7 @@ internal sealed class ColliderGrid
             }
             return;
         }
-        if (c.Placement == GridPlacement.Cells
+        if (c.Placement == GridPlacement.Cells && c.FiledLayer == c.Layer
             && c.CellMinX == minX && c.CellMinY == minY && c.CellMaxX == maxX && c.CellMaxY == maxY)
         {
             RefreshEntries(c);
@@ -80,6 +79,7 @@ internal sealed class ColliderGrid
             c.FiledSlots = new int[count];
         }
         c.FiledCount = count;
+        c.FiledLayer = c.Layer;
         var entry = new GridEntry { Collider = c, Min = c.BroadMin, Max = c.BroadMax, CellMinX = minX, CellMinY = minY, Layer = c.Layer };
         int k = 0;
         for (int x = minX; x <= maxX; x++)
@@ -92,9 +92,8 @@ internal sealed class ColliderGrid
                     cell = spareCells.Count > 0 ? spareCells.Pop() : new GridCell();
                     cells.Add(key, cell);
                 }
-                cell.Add(entry);
                 c.FiledCells[k] = cell;
-                c.FiledSlots[k] = cell.Entries.Count - 1;
+                c.FiledSlots[k] = cell.Add(entry);
                 k++;
             }
         }
@@ -106,15 +105,16 @@ internal sealed class ColliderGrid
         {
             case GridPlacement.Cells:
                 int k = 0;
+                int list = GridCell.ListOf(c.FiledLayer);
                 for (int x = c.CellMinX; x <= c.CellMaxX; x++)
                 {
                     for (int y = c.CellMinY; y <= c.CellMaxY; y++)
                     {
                         GridCell cell = c.FiledCells[k]!;
-                        cell.RemoveAt(c.FiledSlots[k]);
+                        cell.RemoveAt(list, c.FiledSlots[k]);
                         c.FiledCells[k] = null;
                         k++;
-                        if (cell.Entries.Count == 0)
+                        if (cell.Count == 0)
                         {
                             cells.Remove(Key(x, y));
                             spareCells.Push(cell);
@@ -169,21 +169,14 @@ internal sealed class ColliderGrid
                 for (int y = a.CellMinY; y <= a.CellMaxY; y++)
                 {
                     GridCell cell = a.FiledCells[k++]!;
-                    // A cell holding only layers this one may not touch is passed over whole.
-                    if ((cell.Layers & aTouches) == 0)
+                    // Only the lists of the layers this one may touch are read.
+                    for (int layers = cell.Layers & aTouches; layers != 0; layers &= layers - 1)
                     {
-                        continue;
+                        PairInList(a, cell.Entries(BitOperations.TrailingZeroCount(layers)), x, y, into, known);
                     }
-                    foreach (ref readonly GridEntry e in CollectionsMarshal.AsSpan(cell.Entries))
+                    if (cell.HasOutside)
                     {
-                        // The layer first: in a crowded cell most entries are on layers this one
-                        // never meets, and its own mask tells that without a look-up.
-                        if (Touches(aTouches, e.Layer)
-                            && Math.Max(a.CellMinX, e.CellMinX) == x && Math.Max(a.CellMinY, e.CellMinY) == y
-                            && BoundsMeet(a, e.Min, e.Max) && Owns(a, e.Collider))
-                        {
-                            TryPair(a, e.Collider, into, known);
-                        }
+                        PairInList(a, cell.Entries(GridCell.OutsideList), x, y, into, known);
                     }
                 }
             }
@@ -193,6 +186,19 @@ internal sealed class ColliderGrid
                 {
                     TryPair(a, b, into, known);
                 }
+            }
+        }
+    }
+
+    /// <summary>Pairs stirred <paramref name="a"/> with the entries of one list of the cell at (x, y) on layers it may touch.</summary>
+    private static void PairInList(Collider2D a, ReadOnlySpan<GridEntry> entries, int x, int y, List<ContactPair> into, HashSet<long> known)
+    {
+        foreach (ref readonly GridEntry e in entries)
+        {
+            if (Math.Max(a.CellMinX, e.CellMinX) == x && Math.Max(a.CellMinY, e.CellMinY) == y
+                && BoundsMeet(a, e.Min, e.Max) && Owns(a, e.Collider))
+            {
+                TryPair(a, e.Collider, into, known);
             }
         }
     }
@@ -252,16 +258,15 @@ internal sealed class ColliderGrid
     private static void GatherCell(
         GridCell cell, int x, int y, int minX, int minY, Vector2 min, Vector2 max, int layerMask, List<Collider2D> into)
     {
-        if ((cell.Layers & layerMask) == 0)
+        // Layers outside 0 to 31 are in no mask.
+        for (int layers = cell.Layers & layerMask; layers != 0; layers &= layers - 1)
         {
-            return;
-        }
-        foreach (ref readonly GridEntry e in CollectionsMarshal.AsSpan(cell.Entries))
-        {
-            if (Math.Max(e.CellMinX, minX) == x && Math.Max(e.CellMinY, minY) == y
-                && LayerMask.Contains(layerMask, e.Layer) && BoundsTouch(e.Min, e.Max, min, max))
+            foreach (ref readonly GridEntry e in cell.Entries(BitOperations.TrailingZeroCount(layers)))
             {
-                into.Add(e.Collider);
+                if (Math.Max(e.CellMinX, minX) == x && Math.Max(e.CellMinY, minY) == y && BoundsTouch(e.Min, e.Max, min, max))
+                {
+                    into.Add(e.Collider);
+                }
             }
         }
     }
@@ -269,14 +274,12 @@ internal sealed class ColliderGrid
     /// <summary>Copies a collider's new bounds into its entries after it moved within its cells.</summary>
     private static void RefreshEntries(Collider2D c)
     {
+        int list = GridCell.ListOf(c.FiledLayer);
         for (int k = 0; k < c.FiledCount; k++)
         {
-            GridCell cell = c.FiledCells[k]!;
-            ref GridEntry e = ref CollectionsMarshal.AsSpan(cell.Entries)[c.FiledSlots[k]];
+            ref GridEntry e = ref c.FiledCells[k]!.Entries(list)[c.FiledSlots[k]];
             e.Min = c.BroadMin;
             e.Max = c.BroadMax;
-            e.Layer = c.Layer;
-            cell.Layers |= GridCell.LayerBit(c.Layer);
         }
     }
 
@@ -286,9 +289,6 @@ internal sealed class ColliderGrid
     /// <summary>Open boxes overlap: touching edges do not count, as for the shapes.</summary>
     private static bool BoundsMeet(Collider2D a, Vector2 min, Vector2 max) =>
         a.BroadMin.X < max.X && min.X < a.BroadMax.X && a.BroadMin.Y < max.Y && min.Y < a.BroadMax.Y;
-
-    /// <summary>Whether a collider with the given pair rules (its layer's mask) meets the layer; layers outside 0 to 31 meet everything.</summary>
-    private static bool Touches(int touches, int layer) => (uint)layer > 31 || (touches & (1 << layer)) != 0;
 
     /// <summary>Layers outside 0 to 31 are in no rule and touch everything.</summary>
     private static bool LayersMeet(int[] layerCollisions, int a, int b) =>
