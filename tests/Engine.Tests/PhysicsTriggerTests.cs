@@ -150,6 +150,37 @@ public sealed class PhysicsTriggerTests
         Assert.Equal("exit gate<-b, exit gate<-c, stay gate<-a, stay a<-gate", Step(runtime));
     }
 
+    [Theory]
+    [InlineData(false, "exit gate<-a, enter gate<-a, enter a<-gate, stay gate<-b, stay b<-gate")]
+    [InlineData(true, "exit gate<-a, stay gate<-b, stay b<-gate")]
+    public void AColliderTakenOutAndBackWithinACallbackEndsItsContactsAndMeetsAfreshWhereItIsAtTheNextStep(bool movedAway, string nextStep)
+    {
+        var runtime = new EngineRuntime(1);
+        GameObject gate = MakeBox("gate", Vector2.Zero, new Vector2(4f, 4f), trigger: true);
+        GameObject a = MakeCircle("a", new Vector2(-1f, 0f), 0.5f);
+        MakeCircle("b", new Vector2(1f, 0f), 0.5f);
+        Step(runtime);
+        Assert.Equal("stay gate<-a, stay a<-gate, stay gate<-b, stay b<-gate", Step(runtime));
+
+        // As a pool does: released and taken again from the gate's stay, perhaps placed elsewhere.
+        gate.GetComponent<Recorder>()!.OnStay = (_, other) =>
+        {
+            if (other.GameObject == a)
+            {
+                a.SetActive(false);
+                a.SetActive(true);
+                if (movedAway)
+                {
+                    a.Transform.Position = new Vector2(9f, 0f);
+                }
+            }
+        };
+        // It hears its exit at once and no stay from its earlier time.
+        Assert.Equal("stay gate<-a, exit a<-gate, stay gate<-b, stay b<-gate", Step(runtime));
+        gate.GetComponent<Recorder>()!.OnStay = null;
+        Assert.Equal(nextStep, Step(runtime));
+    }
+
     [Fact]
     public void DisabledBehavioursStillReceiveTriggerCallbacks()
     {
