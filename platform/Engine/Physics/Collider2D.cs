@@ -95,6 +95,9 @@ public abstract class Collider2D : Behaviour
     /// <summary>The object's layer as filed in the broad phase.</summary>
     internal int Layer { get; set; }
 
+    /// <summary>Its object changed layer since it was last brought up to date.</summary>
+    internal bool Relayered { get; set; }
+
     /// <summary>Index in the world's list of colliders in play on that layer, or -1.</summary>
     internal int LayerSlot { get; set; } = -1;
 

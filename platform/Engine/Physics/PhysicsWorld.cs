@@ -310,6 +310,7 @@ public sealed class PhysicsWorld : IFrameSystem
         c.EnsureShape();
         c.MeasureMotion(sweepLimit);
         c.Layer = c.GameObject.Layer;
+        c.Relayered = false;
         JoinLayer(c);
         Stir(c);
         grid.Place(c);
@@ -366,6 +367,7 @@ public sealed class PhysicsWorld : IFrameSystem
     /// <summary>The object moved to another layer: its colliders are filed and paired again.</summary>
     internal void LayerChanged(Collider2D c)
     {
+        c.Relayered = true;
         Touch(c);
         Stir(c);
     }
@@ -382,7 +384,9 @@ public sealed class PhysicsWorld : IFrameSystem
                 continue;
             }
             c.EnsureShape();
-            bool relayered = c.Layer != c.GameObject.Layer;
+            // Only a collider told of a layer change reads its object's layer again.
+            bool relayered = c.Relayered && c.Layer != c.GameObject.Layer;
+            c.Relayered = false;
             if (relayered)
             {
                 LeaveLayer(c);
