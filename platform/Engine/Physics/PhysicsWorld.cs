@@ -46,7 +46,7 @@ public sealed class PhysicsWorld : IFrameSystem
     // This step's contacts in order, kept from step to step: only those that ended are taken out,
     // and only the fresh ones go in. The set holds their slot keys, so the pair search passes
     // over the pairs already in contact.
-    private readonly List<ContactPair> contacts = new();
+    private readonly List<OpenContact> contacts = new();
     private readonly HashSet<long> contactKeys = new();
     private int componentsSeen = -1;
     private float sweepLimit = DefaultSweepLimit;
@@ -303,7 +303,7 @@ public sealed class PhysicsWorld : IFrameSystem
             return;
         }
         c.LiveIndex = live.Count;
-        c.Slot = slots.Take();
+        c.Slot = slots.Take(c);
         live.Add(c);
         (c.GameObject.PlayColliders ??= new List<Collider2D>()).Add(c);
         c.SweepReady = false;
@@ -478,19 +478,20 @@ public sealed class PhysicsWorld : IFrameSystem
     private void KeepSettledPairs()
     {
         ReadOnlySpan<byte> states = slots.States;
-        Span<ContactPair> all = CollectionsMarshal.AsSpan(contacts);
+        Span<OpenContact> all = CollectionsMarshal.AsSpan(contacts);
         int write = 0;
         int run = 0;
         for (int i = 0; i < all.Length; i++)
         {
-            ref ContactPair pair = ref all[i];
-            int state = states[pair.FirstSlot] | states[pair.SecondSlot];
-            if ((state == 0 && !pair.InPassing) || (state == ColliderSlots.Stirred && StillMeet(ref pair)))
+            ref OpenContact contact = ref all[i];
+            int state = states[contact.FirstSlot] | states[contact.SecondSlot];
+            if ((state == 0 && !contact.InPassing) || (state == ColliderSlots.Stirred && StillMeet(ref contact)))
             {
                 continue;
             }
-            exits.Add(pair);
-            contactKeys.Remove(pair.SlotKey);
+            exits.Add(ContactPair.Ending(contact, slots.ColliderOf(contact.FirstSlot), slots.LifeOf(contact.FirstSlot),
+                slots.ColliderOf(contact.SecondSlot), slots.LifeOf(contact.SecondSlot)));
+            contactKeys.Remove(contact.SlotKey);
             write = MoveRun(all, run, i, write);
             run = i + 1;
         }
@@ -505,23 +506,23 @@ public sealed class PhysicsWorld : IFrameSystem
     /// from (the stirred one, the older when both are), so the answer is the one a fresh search
     /// gives; a lasting contact notes again which sides hear its stays, as a fresh one would.
     /// </summary>
-    private bool StillMeet(ref ContactPair pair)
+    private bool StillMeet(ref OpenContact contact)
     {
-        Collider2D first = pair.First;
-        Collider2D second = pair.Second;
+        Collider2D first = slots.ColliderOf(contact.FirstSlot);
+        Collider2D second = slots.ColliderOf(contact.SecondSlot);
         bool inPassing;
         bool met = first.Stirred
             ? ColliderGrid.StillMeet(first, second, layerCollisions, out inPassing)
             : ColliderGrid.StillMeet(second, first, layerCollisions, out inPassing);
         if (met)
         {
-            pair = pair.Retested(inPassing, Hears(first, second), Hears(second, first));
+            contact = contact.With(inPassing, Hears(first, second), Hears(second, first));
         }
         return met;
     }
 
     /// <summary>Moves the kept contacts from <paramref name="start"/> up to <paramref name="end"/> to the write place; returns the place after them.</summary>
-    private static int MoveRun(Span<ContactPair> all, int start, int end, int write)
+    private static int MoveRun(Span<OpenContact> all, int start, int end, int write)
     {
         int length = end - start;
         if (length > 0 && write != start)
@@ -574,7 +575,7 @@ public sealed class PhysicsWorld : IFrameSystem
             return;
         }
         CollectionsMarshal.SetCount(contacts, end + added);
-        Span<ContactPair> all = CollectionsMarshal.AsSpan(contacts);
+        Span<OpenContact> all = CollectionsMarshal.AsSpan(contacts);
         ReadOnlySpan<ContactPair> add = CollectionsMarshal.AsSpan(fresh);
         int write = end + added;
         for (int j = added - 1; j >= 0; j--)
@@ -588,13 +589,13 @@ public sealed class PhysicsWorld : IFrameSystem
                 all.Slice(place, length).CopyTo(all[write..]);
                 end = place;
             }
-            all[--write] = pair.Hearing(Hears(pair.First, pair.Second), Hears(pair.Second, pair.First));
+            all[--write] = new OpenContact(pair, pair.InPassing, Hears(pair.First, pair.Second), Hears(pair.Second, pair.First));
             contactKeys.Add(pair.SlotKey);
         }
     }
 
     /// <summary>Where a contact goes among sorted ones (none of them equal to it).</summary>
-    private static int PlaceOf(ReadOnlySpan<ContactPair> sorted, in ContactPair pair)
+    private static int PlaceOf(ReadOnlySpan<OpenContact> sorted, in ContactPair pair)
     {
         int low = 0;
         int high = sorted.Length;
@@ -629,11 +630,13 @@ public sealed class PhysicsWorld : IFrameSystem
             return;
         }
         componentsSeen = added;
-        Span<ContactPair> all = CollectionsMarshal.AsSpan(contacts);
+        Span<OpenContact> all = CollectionsMarshal.AsSpan(contacts);
         for (int i = 0; i < all.Length; i++)
         {
-            ContactPair pair = all[i];
-            all[i] = pair.Hearing(Hears(pair.First, pair.Second), Hears(pair.Second, pair.First));
+            OpenContact contact = all[i];
+            Collider2D first = slots.ColliderOf(contact.FirstSlot);
+            Collider2D second = slots.ColliderOf(contact.SecondSlot);
+            all[i] = contact.With(contact.InPassing, Hears(first, second), Hears(second, first));
         }
     }
 
@@ -655,27 +658,34 @@ public sealed class PhysicsWorld : IFrameSystem
     /// </summary>
     private void DeliverStays()
     {
-        ReadOnlySpan<ContactPair> all = CollectionsMarshal.AsSpan(contacts);
+        ReadOnlySpan<OpenContact> all = CollectionsMarshal.AsSpan(contacts);
         ReadOnlySpan<ContactPair> entered = CollectionsMarshal.AsSpan(fresh);
         int next = 0;
         for (int i = 0; i < all.Length; i++)
         {
-            ref readonly ContactPair pair = ref all[i];
-            if (next < entered.Length && pair.CompareTo(entered[next]) == 0)
+            ref readonly OpenContact contact = ref all[i];
+            if (next < entered.Length && contact.CompareTo(entered[next]) == 0)
             {
                 next++;
                 continue;
             }
             bool noted = runtime.ComponentsAdded == componentsSeen;
-            bool first = noted ? pair.FirstHears : Hears(pair.First, pair.Second);
-            bool second = noted ? pair.SecondHears : Hears(pair.Second, pair.First);
-            if (first)
+            if (noted && !contact.FirstHears && !contact.SecondHears)
             {
-                DeliverTo(pair.First, pair.FirstLife, pair.Second, pair.SecondLife, Contact.Stay);
+                continue;
             }
-            if (second)
+            // The slots of the contacts in the list stay theirs through the callbacks.
+            int firstSlot = contact.FirstSlot;
+            int secondSlot = contact.SecondSlot;
+            Collider2D first = slots.ColliderOf(firstSlot);
+            Collider2D second = slots.ColliderOf(secondSlot);
+            if (noted ? contact.FirstHears : Hears(first, second))
             {
-                DeliverTo(pair.Second, pair.SecondLife, pair.First, pair.FirstLife, Contact.Stay);
+                DeliverTo(first, slots.LifeOf(firstSlot), second, slots.LifeOf(secondSlot), Contact.Stay);
+            }
+            if (noted ? contact.SecondHears : Hears(second, first))
+            {
+                DeliverTo(second, slots.LifeOf(secondSlot), first, slots.LifeOf(firstSlot), Contact.Stay);
             }
         }
     }
