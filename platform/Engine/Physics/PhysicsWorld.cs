@@ -654,7 +654,7 @@ public sealed class PhysicsWorld : IFrameSystem
     /// enters are passed over in one walk. A stay does nothing but call handlers: a side none of
     /// whose handlers reads the other side's layer is passed over (most contacts of a crowd are
     /// read only on enter and exit), from what the contact noted unless a stay callback added a
-    /// component somewhere.
+    /// component somewhere or changed a handler's stay layers.
     /// </summary>
     private void DeliverStays()
     {
