@@ -10,10 +10,7 @@ namespace Engine;
 /// </summary>
 public abstract class Collider2D : Behaviour
 {
-    private readonly List<Behaviour> handlers = new();
-    private readonly List<ITriggerHandler> handlerTargets = new();
-    private readonly List<TriggerCalls> handlerCalls = new();
-    private readonly List<int> handlerStayLayers = new();
+    private readonly List<TriggerHandlerEntry> handlers = new();
     private TriggerCalls calls;
     private int stayLayers;
     private int handlersSeenVersion = -1;
@@ -221,10 +218,10 @@ public abstract class Collider2D : Behaviour
 
     /// <summary>
     /// The behaviours on this object that take trigger callbacks, disabled ones included, with the
-    /// callbacks each writes (<see cref="HandlerCalls"/>, same order). The list is rebuilt only
-    /// when the object's components changed.
+    /// callbacks each writes and the layers whose stays it reads. The list is rebuilt only when the
+    /// object's components changed or its collider was told its stay layers changed.
     /// </summary>
-    internal List<Behaviour> TriggerHandlers()
+    internal List<TriggerHandlerEntry> TriggerHandlers()
     {
         GameObject go = GameObject;
         if (go.ComponentsVersion != handlersSeenVersion)
@@ -232,9 +229,6 @@ public abstract class Collider2D : Behaviour
             handlersSeenVersion = go.ComponentsVersion;
             List<Component> components = go.Components;
             handlers.Clear();
-            handlerTargets.Clear();
-            handlerCalls.Clear();
-            handlerStayLayers.Clear();
             calls = TriggerCalls.None;
             stayLayers = LayerMask.Nothing;
             foreach (Component c in components)
@@ -243,10 +237,7 @@ public abstract class Collider2D : Behaviour
                 {
                     TriggerCalls written = TriggerCallsOf.Type(c.GetType());
                     int layers = (written & TriggerCalls.Stay) != 0 ? handler.StayLayers : LayerMask.Nothing;
-                    handlers.Add(b);
-                    handlerTargets.Add(handler);
-                    handlerCalls.Add(written);
-                    handlerStayLayers.Add(layers);
+                    handlers.Add(new TriggerHandlerEntry(b, handler, written, layers));
                     calls |= written;
                     stayLayers |= layers;
                 }
@@ -254,15 +245,6 @@ public abstract class Collider2D : Behaviour
         }
         return handlers;
     }
-
-    /// <summary>The same handlers as their interface, so a call needs no cast; read after <see cref="TriggerHandlers"/>.</summary>
-    internal List<ITriggerHandler> HandlerTargets => handlerTargets;
-
-    /// <summary>The callbacks each of <see cref="TriggerHandlers"/> writes; read after it.</summary>
-    internal List<TriggerCalls> HandlerCalls => handlerCalls;
-
-    /// <summary>The layers whose stays each of <see cref="TriggerHandlers"/> reads; read after it.</summary>
-    internal List<int> HandlerStayLayers => handlerStayLayers;
 
     /// <summary>
     /// A trigger handler on this collider's object now gives other

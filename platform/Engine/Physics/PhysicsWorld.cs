@@ -719,10 +719,7 @@ public sealed class PhysicsWorld : IFrameSystem
     private void Notify(Collider2D self, Collider2D other, Contact contact, bool stopWhenSwitchedOff)
     {
         GameObject go = self.GameObject;
-        List<Behaviour> handlers = self.TriggerHandlers();
-        List<ITriggerHandler> targets = self.HandlerTargets;
-        List<TriggerCalls> calls = self.HandlerCalls;
-        List<int> stayLayers = self.HandlerStayLayers;
+        List<TriggerHandlerEntry> handlers = self.TriggerHandlers();
         TriggerCalls call = contact switch
         {
             Contact.Enter => TriggerCalls.Enter,
@@ -731,10 +728,11 @@ public sealed class PhysicsWorld : IFrameSystem
         };
         for (int i = 0; i < handlers.Count; i++)
         {
-            Behaviour b = handlers[i];
+            TriggerHandlerEntry entry = handlers[i];
+            Behaviour b = entry.Behaviour;
             // A handler that does not write this callback would run the interface's empty one; one
             // that reads stays from some layers only has nothing to do with the others.
-            if (b.Dead || (calls[i] & call) == 0 || (contact == Contact.Stay && !Collider2D.StayLayerIn(stayLayers[i], other.Layer)))
+            if (b.Dead || (entry.Calls & call) == 0 || (contact == Contact.Stay && !Collider2D.StayLayerIn(entry.StayLayers, other.Layer)))
             {
                 continue;
             }
@@ -743,7 +741,7 @@ public sealed class PhysicsWorld : IFrameSystem
             {
                 return;
             }
-            ITriggerHandler handler = targets[i];
+            ITriggerHandler handler = entry.Target;
             try
             {
                 switch (contact)
