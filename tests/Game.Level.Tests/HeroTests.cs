@@ -183,6 +183,32 @@ public class HeroTests
     }
 
     [Fact]
+    public void Summoned_allies_come_from_the_six_made_with_the_level()
+    {
+        using var battle = new BattleHost();
+        BattleHost.Own(HeroNameType.大卫, summonSpeed: 1f, ally: new SummonmonsterAttributes { blood = 300f, attack = 25f, defence = 5f, attackSpeed = 1.5f });
+        var made = new List<FriendMonster>();
+        battle.Heroes.GameObject.GetComponentsInChildren(made, includeInactive: true);
+        Assert.Equal(6, made.Count);
+        Assert.All(made, static ally => Assert.False(ally.GameObject.ActiveSelf));
+
+        battle.LandHero(HeroNameType.大卫);
+
+        Assert.True(battle.StepUntil(() => battle.Heroes.friendMonstersList.Count == 3, 10 * 120));
+        var after = new List<FriendMonster>();
+        battle.Heroes.GameObject.GetComponentsInChildren(after, includeInactive: true);
+        Assert.Equal(made.OrderBy(static a => a.GetHashCode()), after.OrderBy(static a => a.GetHashCode()));
+        Assert.All(battle.Heroes.friendMonstersList, static ally =>
+        {
+            Assert.True(ally.GameObject.ActiveInHierarchy);
+            Assert.True(ally.IsFallGround);
+            Assert.Equal(300f, ally.friendMonsterAttributes.blood);
+            // Landed on the ground, then on its way to its goal a little lower.
+            Assert.InRange(ally.Transform.Position.Y, -0.55f, -0.5f);
+        });
+    }
+
+    [Fact]
     public void A_support_hero_whose_cell_dies_takes_the_shields_around_it_and_the_other_puts_its_own_back_within_half_a_second()
     {
         using var battle = new BattleHost();

@@ -37,6 +37,12 @@ public abstract class Behaviour : Component
     /// <summary>OnEnable has been delivered and OnDisable not yet.</summary>
     internal bool Live { get; set; }
 
+    /// <summary>Place in the update order (the order behaviours that update were added in); 0 for those that never update.</summary>
+    internal long UpdateTurn { get; set; }
+
+    /// <summary>In the runtime's list of behaviours to update (it may be switched off since, until the end of the frame).</summary>
+    internal bool InUpdates { get; set; }
+
     /// <summary>Called once, when the object first becomes active in the hierarchy.</summary>
     protected internal virtual void Awake()
     {

@@ -17,7 +17,10 @@ public abstract class EngineObject
     }
 
     /// <summary>Creation order; also the fixed order in which components run.</summary>
-    internal long Id { get; }
+    internal long Id { get; private set; }
+
+    /// <summary>Takes the next creation number, as if the object were made now (a spare coming into play).</summary>
+    internal void TakeFreshId() => Id = Interlocked.Increment(ref nextId);
 
     internal bool Dead { get; set; }
 

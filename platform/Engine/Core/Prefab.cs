@@ -22,7 +22,8 @@ public sealed class Prefab
     /// <summary>Makes the root's transform (interface prefabs give it a rect); null: a plain one.</summary>
     internal Func<GameObject, Transform>? MakeTransform { get; init; }
 
-    internal GameObject Build(Transform? parent, Vector2? position, float? rotation)
+    /// <summary>Builds the tree; an asleep one is switched off before it wakes, so none of its callbacks has run.</summary>
+    internal GameObject Build(Transform? parent, Vector2? position, float? rotation, bool asleep = false)
     {
         EngineRuntime runtime = EngineRuntime.Current;
         ConstructionBatch batch = runtime.BeginConstruction();
@@ -38,6 +39,10 @@ public sealed class Prefab
             if (rotation is float r)
             {
                 root.Transform.Rotation = r;
+            }
+            if (asleep)
+            {
+                root.SetActive(false);
             }
         }
         finally

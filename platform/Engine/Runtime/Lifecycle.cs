@@ -8,10 +8,14 @@ namespace Engine;
 internal sealed class Lifecycle
 {
     private readonly EngineRuntime runtime;
+    // Only the behaviours that update and are switched on (or were this frame), in the order
+    // they were added, so the many switched-off pooled ones cost nothing each frame.
     private readonly List<Behaviour> updaters = new();
     private List<Behaviour> pendingStarts = new();
     private List<Behaviour> stillPending = new();
     private readonly Stack<List<GameObject>> spareLists = new();
+    private long nextUpdateTurn;
+    private int turn = -1;
     private bool updatersHaveHoles;
 
     public Lifecycle(EngineRuntime runtime)
@@ -30,7 +34,7 @@ internal sealed class Lifecycle
         }
         if (BehaviourTraits.HasUpdate(behaviour.GetType()))
         {
-            updaters.Add(behaviour);
+            behaviour.UpdateTurn = ++nextUpdateTurn;
         }
         if (IsLiveObject(behaviour.GameObject))
         {
@@ -71,6 +75,7 @@ internal sealed class Lifecycle
         if (behaviour.Enabled && !behaviour.Live)
         {
             behaviour.Live = true;
+            JoinUpdates(behaviour);
             QueueStart(behaviour);
             Invoke(behaviour, Callback.Enable);
         }
@@ -106,6 +111,7 @@ internal sealed class Lifecycle
             {
                 b.StartQueued = false;
                 b.Started = true;
+                JoinUpdates(b);
                 Invoke(b, Callback.Start);
             }
             else if (b.Live)
@@ -126,15 +132,15 @@ internal sealed class Lifecycle
 
     public void RunUpdates()
     {
-        int count = updaters.Count;
-        for (int i = 0; i < count; i++)
+        // The list may grow during the loop: a behaviour switched on by an update joins it in its
+        // place, and runs this frame only if its turn is still to come (the index moves past the
+        // ones that join before it). Behaviours made during the loop have not started: they wait.
+        try
         {
-            Behaviour b = updaters[i];
-            // Live (enabled on an active object, its OnEnable delivered) is one flag on the
-            // behaviour itself, so the many switched-off pooled ones cost a single read each.
-            if (b.Live)
+            for (turn = 0; turn < updaters.Count; turn++)
             {
-                if (b.Started)
+                Behaviour b = updaters[turn];
+                if (b.Live)
                 {
                     // Called directly: this is the hottest call of the frame.
                     try
@@ -146,20 +152,52 @@ internal sealed class Lifecycle
                         runtime.ReportException(b, nameof(Callback.Update), e);
                     }
                 }
+                else
+                {
+                    updatersHaveHoles = true;
+                }
             }
-            else if (b.Dead)
-            {
-                updatersHaveHoles = true;
-            }
+        }
+        finally
+        {
+            turn = -1;
         }
     }
 
+    /// <summary>Lets go of the behaviours switched off or destroyed since they joined; those switched on again keep their place.</summary>
     public void Compact()
     {
-        if (updatersHaveHoles)
+        if (!updatersHaveHoles)
         {
-            updaters.RemoveAll(static b => b.Dead);
-            updatersHaveHoles = false;
+            return;
+        }
+        int kept = 0;
+        for (int i = 0; i < updaters.Count; i++)
+        {
+            Behaviour b = updaters[i];
+            if (b.Live && !b.Dead)
+            {
+                updaters[kept++] = b;
+            }
+            else
+            {
+                b.InUpdates = false;
+            }
+        }
+        updaters.RemoveRange(kept, updaters.Count - kept);
+        updatersHaveHoles = false;
+    }
+
+    /// <summary>A behaviour that never woke takes the last place in the update order, as one added now would.</summary>
+    public void TakeFreshTurn(Behaviour behaviour)
+    {
+        if (behaviour.Awoken || behaviour.InUpdates)
+        {
+            throw new InvalidOperationException($"'{behaviour.Name}' has already been in play and keeps its place.");
+        }
+        if (behaviour.UpdateTurn != 0)
+        {
+            behaviour.UpdateTurn = ++nextUpdateTurn;
         }
     }
 
@@ -313,8 +351,44 @@ internal sealed class Lifecycle
         if (b.Enabled && !b.Live && !b.Dead && b.GameObject.ActiveInHierarchy)
         {
             b.Live = true;
+            JoinUpdates(b);
             QueueStart(b);
             Invoke(b, Callback.Enable);
+        }
+    }
+
+    /// <summary>A started behaviour that updates and is switched on takes its place by the order it was added in.</summary>
+    private void JoinUpdates(Behaviour b)
+    {
+        if (b.InUpdates || b.UpdateTurn == 0 || !b.Started || !b.Live)
+        {
+            return;
+        }
+        b.InUpdates = true;
+        int low = 0;
+        int high = updaters.Count;
+        long key = b.UpdateTurn;
+        // Most join at the end (fresh objects) or near it.
+        if (high > 0 && updaters[high - 1].UpdateTurn < key)
+        {
+            low = high;
+        }
+        while (low < high)
+        {
+            int middle = (low + high) >>> 1;
+            if (updaters[middle].UpdateTurn < key)
+            {
+                low = middle + 1;
+            }
+            else
+            {
+                high = middle;
+            }
+        }
+        updaters.Insert(low, b);
+        if (turn >= 0 && low <= turn)
+        {
+            turn++;
         }
     }
 

@@ -46,7 +46,14 @@ public sealed class FriendMonster : Behaviour, ITriggerHandler
         {
             audioSource.Clip = null;
         }
-        friendMonsterAttributes = new SummonmonsterAttributes();
+        // Cleared in place: nothing keeps the values apart from their ally, and a summon then makes nothing.
+        SummonmonsterAttributes values = friendMonsterAttributes;
+        values.friendMonsterName = default;
+        values.blood = 0f;
+        values.attack = 0f;
+        values.defence = 0f;
+        values.attackSpeed = 0f;
+        values.moveSpeed = 0f;
         IsFallGround = false;
         everyAttackGenerateHarm = 0f;
         CD = 0f;

@@ -12,11 +12,14 @@ public sealed class HeroManager : SingLeton<HeroManager>
     public List<Prefab> friendMonsterPrefabList = new();
     public List<ObjectPool<GameObject>> friendMonsterPrefabPoolList = new();
 
+    /// <summary>Allies made ahead for each kind: a summoner's allies live long, so several are out at once.</summary>
+    public const int SpareFriendMonsters = 6;
+
     protected override void Start()
     {
         foreach (Prefab template in friendMonsterPrefabList)
         {
-            friendMonsterPrefabPoolList.Add(GameObjectPool.Create(template, Transform));
+            friendMonsterPrefabPoolList.Add(GameObjectPool.Create(template, Transform, spares: SpareFriendMonsters));
         }
     }
 
