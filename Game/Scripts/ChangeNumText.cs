@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 
 namespace Game;
@@ -26,7 +25,7 @@ public sealed class ChangeNumText : Behaviour
         if (shown != n || numText.Value.Length == 0)
         {
             shown = n;
-            numText.Value = n.ToString(CultureInfo.InvariantCulture);
+            numText.Value = FloatText.Whole(n);
         }
     }
 }

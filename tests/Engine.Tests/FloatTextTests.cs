@@ -19,4 +19,18 @@ public class FloatTextTests
         Assert.Equal(text, FloatText.Format(value));
         Assert.Equal(rounded, FloatText.RoundToInt(value));
     }
+
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(7, "7")]
+    [InlineData(9999, "9999")]
+    [InlineData(10000, "10000")]
+    [InlineData(-3, "-3")]
+    [InlineData(int.MinValue, "-2147483648")]
+    public void WholeNumbersReadAsTheyAreAndSmallOnesAreKept(int value, string text)
+    {
+        Assert.Equal(text, FloatText.Whole(value));
+        // A counter that comes back to a small figure is given the same text, not a new one.
+        Assert.Equal(value is >= 0 and < 10000, ReferenceEquals(FloatText.Whole(value), FloatText.Whole(value)));
+    }
 }

@@ -75,6 +75,31 @@ public class UiPointerTests
         Assert.Contains("click Front", front.Log);
     }
 
+    [Fact]
+    public void Components_added_to_an_element_already_under_the_pointer_count_at_the_next_hit()
+    {
+        var runtime = new EngineRuntime(1);
+        Canvas canvas = UiObject.CreateCanvas("Canvas");
+        Events back = Target(canvas, "Back", Vector2.Zero);
+        GameObject front = UiObject.Create("Front", canvas.Transform);
+        Events frontEvents = front.AddComponent<Events>();
+        // The pointer rests on the element while it has no picture: the one behind takes it.
+        Point(runtime, new Vector2(960f, 540f), false);
+        Tap(runtime, new Vector2(960f, 540f));
+        Assert.Contains("click Back", back.Log);
+
+        front.AddComponent<Image>();
+        Tap(runtime, new Vector2(960f, 540f));
+        Assert.Contains("click Front", frontEvents.Log);
+
+        frontEvents.Log.Clear();
+        back.Log.Clear();
+        front.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        Tap(runtime, new Vector2(960f, 540f));
+        Assert.DoesNotContain("click Front", frontEvents.Log);
+        Assert.Contains("click Back", back.Log);
+    }
+
     [Theory]
     [InlineData(1920, 1080)]
     [InlineData(1280, 720)]

@@ -54,6 +54,11 @@ public sealed class BattleArtTests
         Assert.True(pictures.Count > 0 || owner.StartsWith("Effect", StringComparison.Ordinal), owner);
         foreach (SpriteRenderer picture in pictures)
         {
+            // A digit row's glyph slots are made with it and stay empty until it shows a number.
+            if (picture.Sprite is null && picture.Transform.Parent?.GameObject.GetComponent<DigitRow>() is not null)
+            {
+                continue;
+            }
             drawn.Add(($"{owner}/{picture.GameObject.Name}", picture.Sprite!));
         }
     }

@@ -54,4 +54,32 @@ public sealed class MainInterfaceSaveCadenceTests
         // The quitting frame ran the countdown once more after the back key was read.
         Assert.Equal(game.Player.energyCD + 1f / 120f, game.ReadSave().energyCD, 4);
     }
+
+    [Fact]
+    public void A_list_changed_between_saves_of_the_countdown_alone_reaches_the_file_and_stays_in_it()
+    {
+        using MainInterfaceHost game = new MainInterfaceHost(ReturningPlayerSave.Saved(MainInterfaceHost.Noon)).Entered();
+        // Saves that carry the countdown and the clock alone come first.
+        game.StepSeconds(2.5f);
+        TaskDetails task = game.Player.saveTaskDataList[^1];
+        int index = game.Player.saveTaskDataList.Count - 1;
+        task.awardTaskScheduleValue += 7f;
+        float advanced = task.awardTaskScheduleValue;
+
+        Assert.True(game.StepUntilSaved(s => s.saveTaskDataList[index].awardTaskScheduleValue == advanced));
+        float countdownThen = game.ReadSave().energyCD;
+        // The countdown's saves after it keep the list as it now is.
+        game.StepSeconds(2.5f);
+        SavePlayerData later = game.ReadSave();
+        Assert.True(later.energyCD < countdownThen - 1.5f, $"{later.energyCD} after {countdownThen}");
+        Assert.Equal(advanced, later.saveTaskDataList[index].awardTaskScheduleValue);
+
+        // And one more change just before the quit is written by it.
+        task.awardTaskScheduleValue += 1f;
+        SavePlayerData atQuit = game.ReadSaveAtQuit();
+        Assert.Equal(advanced + 1f, atQuit.saveTaskDataList[index].awardTaskScheduleValue);
+        // The file, put together over many saves, holds the live state as a save made afresh does.
+        SaveFile.Instance!.GetPlayerData();
+        Assert.Equal(JsonRecord.ToJson(SaveFile.Instance.savePlayerData), JsonRecord.ToJson(atQuit));
+    }
 }

@@ -115,6 +115,8 @@ public static class HeroPrefabs
         digits.spacing = 0.2f;
         digits.sortingOrder = NumberPrefabs.SortingOrder;
         digits.glyphs = NumberPrefabs.HealGlyphs();
+        // Its glyph sprites are made with the hero, not on its first output in the middle of a battle.
+        digits.Show("");
         icon.heroIconDigits = digits;
         holder.SetActive(false);
         return icon;

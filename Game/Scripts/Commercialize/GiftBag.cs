@@ -43,8 +43,25 @@ public sealed class GiftBag : Behaviour
         MainInterfaceManager.Instance?.ShowTip(locked ? "达到等级" + Grade + "后可领取！" : "该礼包已领取！");
     }
 
-    /// <summary>What a locked growth bag's button says: the grade that opens it.</summary>
-    private string LockedText => "等级" + Grade + "解锁";
+    /// <summary>
+    /// What a locked growth bag's button says: the grade that opens it. It is checked every frame,
+    /// so the text is made once for the grade and kept.
+    /// </summary>
+    private string LockedText
+    {
+        get
+        {
+            if (lockedText is null || lockedTextGrade != giftBagGrade)
+            {
+                lockedTextGrade = giftBagGrade;
+                lockedText = "等级" + Grade + "解锁";
+            }
+            return lockedText;
+        }
+    }
+
+    private string? lockedText;
+    private int lockedTextGrade;
 
     private string Grade => giftBagGrade.ToString(System.Globalization.CultureInfo.InvariantCulture);
 

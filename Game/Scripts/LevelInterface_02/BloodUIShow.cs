@@ -14,9 +14,13 @@ public sealed class BloodUIShow : Behaviour
     public const float StandSeconds = 1f;
     public const float RiseSpeed = 2f;
 
-    public List<BloodNumberUI> bloodNumberUIList = new();
-    public List<BloodNumberUI> relaseBloodNumberUIList = new();
-    public List<int> valueDigitList = new();
+    /// <summary>The most digits a number shows: merged values stop at the largest whole number, ten digits long.</summary>
+    private const int MostDigits = 10;
+
+    // Room for the longest number from the start, so that a merge that lengthens it grows no list.
+    public List<BloodNumberUI> bloodNumberUIList = new(MostDigits);
+    public List<BloodNumberUI> relaseBloodNumberUIList = new(MostDigits);
+    public List<int> valueDigitList = new(MostDigits);
     public bool IsOpenMove;
     public int createFinishNumber;
     public LoseBloodType bloodType;
@@ -33,8 +37,9 @@ public sealed class BloodUIShow : Behaviour
     private bool risen;
 
     // Each frame of the stand schedules one step a second later; the due times wait here, so that
-    // the steps cost no routine objects.
-    private readonly Queue<float> dueSteps = new();
+    // the steps cost no routine objects. Room for a whole second of steps from the start, so that
+    // a number does not grow its queue in the middle of a battle.
+    private readonly Queue<float> dueSteps = new((int)(StandSeconds / TimeState.FixedStep) + 8);
 
     protected override void Start()
     {

@@ -9,7 +9,8 @@ namespace Game;
 /// fresh live records. The main interface looks at the live state every frame
 /// (<see cref="SaveEveryFrame"/>) but hands a record over at most once a second of play; other
 /// saves (a scene switch, a purchase, a quit) hand it over at once. A record is built and its
-/// text made only when the live state has changed since the last save, and the file is written by a
+/// text made only when the live state has changed since the last save; of its lists and nested
+/// parts, only those that changed are copied again. The file is written by a
 /// worker off the frame (<see cref="SaveFileWriter"/>: temporary file, rename, the replaced good
 /// file kept as "PlayerData.txt.bak"); every read waits for the writes handed over before it.
 /// A file that cannot be read is not taken for a new player: it is set aside under a dated name
@@ -57,6 +58,14 @@ public sealed class SaveFile : SingLeton<SaveFile>
     private readonly SaveFileWriter writer = new(ReadGoodSave);
     // Made at the first save: the line-up is never saved, and the main interface rebuilds it every frame.
     private RecordWatch<PlayerData>? watch;
+    // Each of the record's lists and nested parts alone (see Parts), looked at when a record is
+    // handed over: most hand-overs of the main interface carry a new clock stamp and a countdown or
+    // two, and the parts that did not change are taken from the last hand-over rather than copied
+    // twice more.
+    private RecordWatch<PlayerData>[]? partWatches;
+    private readonly bool[] partChanged = new bool[Parts.Length];
+    // savePlayerData and the writer's copy hold each part as its watch last saw it.
+    private bool partsHeld;
     private readonly Action<LogLevel, string> log = Log.Write;
     // The copy of the record last handed to the writer, and its path.
     private string? savedPath;
@@ -206,14 +215,62 @@ public sealed class SaveFile : SingLeton<SaveFile>
         }
     }
 
-    private RecordWatch<PlayerData> Watch() => watch ??= new RecordWatch<PlayerData>(nameof(PlayerData.saveWarOwnHeroList));
+    private RecordWatch<PlayerData> Watch()
+    {
+        if (watch is null)
+        {
+            watch = new RecordWatch<PlayerData>(nameof(PlayerData.saveWarOwnHeroList));
+            string[] fields = typeof(PlayerData).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance)
+                .Select(f => f.Name).ToArray();
+            partWatches = Parts.Select(part => new RecordWatch<PlayerData>(fields.Where(f => f != part).ToArray())).ToArray();
+        }
+        return watch;
+    }
+
+    /// <summary>The live record's lists and nested parts, each copied whole into a save (in the order of <see cref="Record"/>).</summary>
+    private static readonly string[] Parts =
+    [
+        nameof(PlayerData.saveHarvestChestsList),
+        nameof(PlayerData.saveTaskDataList),
+        nameof(PlayerData.saveAchievementDetailsList),
+        nameof(PlayerData.saveOwnHeroDatasList),
+        nameof(PlayerData.saveShopItemClaimCountsList),
+        nameof(PlayerData.saveDailyAttendanceDay),
+        nameof(PlayerData.saveGeneAttribute),
+    ];
 
     private void HandOver()
     {
-        GetPlayerData();
+        PlayerData player = PlayerData.Instance!;
+        Watch();
+        SavePlayerData? last = partsHeld ? savedRecord : null;
+        for (int i = 0; i < Parts.Length; i++)
+        {
+            // Every watch looks each time, so that each has seen what this hand-over holds.
+            partChanged[i] = partWatches![i].Changed(player) || last is null;
+        }
         filePath = DataFolder.Combine(fileName);
-        // The record shares parts with the live state (see SetPlayerData); the writer gets a copy of its own.
-        savedRecord = RecordCopy.Deep(savePlayerData);
+        savePlayerData = Record(player, last is null ? null : savePlayerData, partChanged);
+        // The record shares parts with the live state (see SetPlayerData); the writer gets copies
+        // of its own of the parts that changed, and keeps those of its last record, which it only reads.
+        SavePlayerData fresh = savePlayerData;
+        if (last is null)
+        {
+            savedRecord = RecordCopy.Deep(fresh);
+        }
+        else
+        {
+            SavePlayerData copy = Record(player, last);
+            copy.saveHarvestChestsList = Pick(0, fresh.saveHarvestChestsList, last.saveHarvestChestsList);
+            copy.saveTaskDataList = Pick(1, fresh.saveTaskDataList, last.saveTaskDataList);
+            copy.saveAchievementDetailsList = Pick(2, fresh.saveAchievementDetailsList, last.saveAchievementDetailsList);
+            copy.saveOwnHeroDatasList = Pick(3, fresh.saveOwnHeroDatasList, last.saveOwnHeroDatasList);
+            copy.saveShopItemClaimCountsList = Pick(4, fresh.saveShopItemClaimCountsList, last.saveShopItemClaimCountsList);
+            copy.saveDailyAttendanceDay = Pick(5, fresh.saveDailyAttendanceDay, last.saveDailyAttendanceDay);
+            copy.saveGeneAttribute = Pick(6, fresh.saveGeneAttribute, last.saveGeneAttribute);
+            savedRecord = copy;
+        }
+        partsHeld = true;
         savedPath = filePath;
         writer.Write(filePath, savedRecord);
         changeWaiting = false;
@@ -254,8 +311,16 @@ public sealed class SaveFile : SingLeton<SaveFile>
     /// <summary>Builds a new record from the live state and keeps it in savePlayerData.</summary>
     public void GetPlayerData()
     {
-        PlayerData player = PlayerData.Instance!;
-        savePlayerData = new SavePlayerData
+        savePlayerData = Record(PlayerData.Instance!, null);
+        partsHeld = false;
+    }
+
+    /// <summary>
+    /// A new record of the live state's plain values, with the parts of <paramref name="partsOf"/>
+    /// or, without it, new copies of the live parts.
+    /// </summary>
+    private static SavePlayerData Record(PlayerData player, SavePlayerData? partsOf, bool[]? changed = null) =>
+        new()
         {
             IsNoFristGame = player.IsNoFristGame,
             playerName = player.playerName,
@@ -272,17 +337,17 @@ public sealed class SaveFile : SingLeton<SaveFile>
             freeMoneyCDtime = player.freeMoneyCDtime,
             energy = player.energy,
             energyCD = player.energyCD,
-            saveHarvestChestsList = SaveRecordCopy.All(player.saveHarvestChestsList, SaveRecordCopy.Chest),
+            saveHarvestChestsList = Kept(partsOf, changed, 0)?.saveHarvestChestsList ?? SaveRecordCopy.All(player.saveHarvestChestsList, SaveRecordCopy.Chest),
             spacecialChestClaimCount = player.spacecialChestClaimCount,
-            saveTaskDataList = SaveRecordCopy.All(player.saveTaskDataList, SaveRecordCopy.Task),
+            saveTaskDataList = Kept(partsOf, changed, 1)?.saveTaskDataList ?? SaveRecordCopy.All(player.saveTaskDataList, SaveRecordCopy.Task),
             IsSaveTaskData = player.IsSaveTaskData,
             saveOpenTaskChestCount = player.saveOpenTaskChestCount,
-            saveAchievementDetailsList = SaveRecordCopy.All(player.saveAchievementDetailsList, SaveRecordCopy.Achievement),
+            saveAchievementDetailsList = Kept(partsOf, changed, 2)?.saveAchievementDetailsList ?? SaveRecordCopy.All(player.saveAchievementDetailsList, SaveRecordCopy.Achievement),
             IsSaveAchievementData = player.IsSaveAchievementData,
-            saveOwnHeroDatasList = SaveRecordCopy.All(player.saveOwnHeroDatasList, SaveRecordCopy.Hero),
-            saveShopItemClaimCountsList = SaveRecordCopy.All(player.saveShopItemClaimCountsList, SaveRecordCopy.ShopCount),
-            saveDailyAttendanceDay = SaveRecordCopy.Attendance(player.saveDailyAttendanceDay),
-            saveGeneAttribute = SaveRecordCopy.Genes(player.saveGeneAttribute),
+            saveOwnHeroDatasList = Kept(partsOf, changed, 3)?.saveOwnHeroDatasList ?? SaveRecordCopy.All(player.saveOwnHeroDatasList, SaveRecordCopy.Hero),
+            saveShopItemClaimCountsList = Kept(partsOf, changed, 4)?.saveShopItemClaimCountsList ?? SaveRecordCopy.All(player.saveShopItemClaimCountsList, SaveRecordCopy.ShopCount),
+            saveDailyAttendanceDay = Kept(partsOf, changed, 5)?.saveDailyAttendanceDay ?? SaveRecordCopy.Attendance(player.saveDailyAttendanceDay),
+            saveGeneAttribute = Kept(partsOf, changed, 6)?.saveGeneAttribute ?? SaveRecordCopy.Genes(player.saveGeneAttribute),
             IsClaim1NoviceGrowthGiftBag = player.IsClaim1NoviceGrowthGiftBag,
             IsClaim5NoviceGrowthGiftBag = player.IsClaim5NoviceGrowthGiftBag,
             IsClaim10NoviceGrowthGiftBag = player.IsClaim10NoviceGrowthGiftBag,
@@ -293,6 +358,21 @@ public sealed class SaveFile : SingLeton<SaveFile>
             IsOpenMusic = player.IsOpenMusic,
             IsOpenEffect = player.IsOpenEffect,
         };
+
+    /// <summary>The record whose part <paramref name="index"/> is taken again, or null when that part is copied afresh.</summary>
+    private static SavePlayerData? Kept(SavePlayerData? partsOf, bool[]? changed, int index) =>
+        changed is not null && changed[index] ? null : partsOf;
+
+    /// <summary>For the writer's record: a copy of the fresh part when it changed, else the part of its last record.</summary>
+    private T Pick<T>(int index, T fresh, T last) where T : class => partChanged[index] ? Copy(fresh) : last;
+
+    /// <summary>A copy of a part that shares nothing with it.</summary>
+    private static T Copy<T>(T part) where T : class => RecordCopy.Deep(new PartCopy<T> { part = part }).part!;
+
+    /// <summary>A holder for copying one part of a record on its own.</summary>
+    private sealed class PartCopy<T> where T : class
+    {
+        public T? part;
     }
 
     /// <summary>Reads the file into savePlayerData and copies it into the live state.</summary>
@@ -316,6 +396,8 @@ public sealed class SaveFile : SingLeton<SaveFile>
     {
         PlayerData player = PlayerData.Instance!;
         SavePlayerData saved = savePlayerData;
+        // The saved chests are marked below: the next hand-over copies its parts afresh.
+        partsHeld = false;
         player.IsNoFristGame = saved.IsNoFristGame;
         player.playerName = saved.playerName;
         player.second = saved.second;
@@ -385,6 +467,11 @@ public sealed class SaveFile : SingLeton<SaveFile>
         FlushWrites();
         // Whatever the read gives, the next save builds its text afresh.
         watch?.Reset();
+        foreach (RecordWatch<PlayerData> part in partWatches ?? [])
+        {
+            part.Reset();
+        }
+        partsHeld = false;
         savingEveryFrame = false;
         filePath = DataFolder.Combine(fileName);
         string backup = filePath + BackupSuffix;

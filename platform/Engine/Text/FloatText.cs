@@ -5,9 +5,29 @@ namespace Engine;
 /// <summary>Numbers as the game shows them: seven significant digits, rounding half to even.</summary>
 public static class FloatText
 {
+    /// <summary>Whole numbers below this keep their text once made (<see cref="Whole"/>).</summary>
+    public const int KeptWholeNumbers = 10_000;
+
+    // The texts of the small whole numbers made so far. Threads that make the same one at once
+    // each store an equal text, so no lock is needed.
+    private static readonly string?[] KeptWhole = new string?[KeptWholeNumbers];
+
     /// <summary>"G7" in the invariant culture, so 30.000002 shows as "30".</summary>
     public static string Format(float value) => value.ToString("G7", CultureInfo.InvariantCulture);
 
     /// <summary>The nearest integer; a half goes to the even neighbour (2.5 to 2, 3.5 to 4).</summary>
     public static int RoundToInt(float value) => (int)MathF.Round(value, MidpointRounding.ToEven);
+
+    /// <summary>
+    /// A whole number in the invariant culture. Counters shown on screen change often and come
+    /// back to the same figures, so the text of a number from 0 to 9,999 is made once and kept.
+    /// </summary>
+    public static string Whole(int value)
+    {
+        if ((uint)value >= KeptWholeNumbers)
+        {
+            return value.ToString(CultureInfo.InvariantCulture);
+        }
+        return KeptWhole[value] ??= value.ToString(CultureInfo.InvariantCulture);
+    }
 }

@@ -64,10 +64,12 @@ internal static class UiRaycaster
         }
         List<Component> components = go.Components;
         bool insideMask = true;
-        // The last graphic of the object, found on the same pass: most objects have none, and
-        // then their components are not gone over again after the children.
+        // The last graphic of the object: most objects have none, and then their components are
+        // not gone over again after the children. An element knows it, and whether it holds a
+        // canvas, group or mask, from its last look at its components.
         int lastGraphic = -1;
-        for (int i = 0; i < components.Count; i++)
+        bool gated = node is not RectTransform rect || rect.HasRaycastGates(out lastGraphic);
+        for (int i = 0; gated && i < components.Count; i++)
         {
             switch (components[i])
             {

@@ -25,8 +25,9 @@ public sealed class HeroIcon : Behaviour
     private float scale;
 
     // Each rising frame schedules a fade step half a second later; the due times wait here, so that
-    // the steps cost no routine objects.
-    private readonly Queue<float> dueFades = new();
+    // the steps cost no routine objects. Room for half a second of steps from the start, so that the
+    // first rise in a battle does not grow the queue.
+    private readonly Queue<float> dueFades = new((int)(FadeDelay / TimeState.FixedStep) + 8);
 
     // The output the label was last written from (its bits: -0 reads differently from 0), so an
     // unchanged output costs no new string each frame.

@@ -7,7 +7,8 @@ public sealed partial class ResourcesManager
 {
     /// <summary>
     /// The stock labels and the coloured growth labels, whose width follows their digits. A label's
-    /// text is made again only when its whole number changes.
+    /// text is made again only when its whole number changes, and a stock figure seen before takes
+    /// its kept text.
     /// </summary>
     private void RefreshLabels()
     {
@@ -32,7 +33,7 @@ public sealed partial class ResourcesManager
                 if (shownStock[i] != n || stock.Value.Length == 0)
                 {
                     shownStock[i] = n;
-                    stock.Value = n.ToString(CultureInfo.InvariantCulture);
+                    stock.Value = FloatText.Whole(n);
                 }
             }
         }
