@@ -1,10 +1,11 @@
 using System.Diagnostics;
+using System.Runtime;
 using Engine;
 
 namespace Bench;
 
 /// <summary>
-/// Measures one scenario: warms up (for the frames asked and at least two seconds), then times many frames one by one, the logic step alone and
+/// Measures one scenario: warms up (for the frames asked, at least two seconds, and until the runtime has compiled nothing for a second), then times many frames one by one, the logic step alone and
 /// the step followed by drawing with the null renderer (wall time, and the step's own CPU time
 /// too, and the drawing's own median), and counts the bytes allocated per frame, how many frames
 /// allocated at all (an average of a few bytes a frame can be one picture made once), and the draw
@@ -13,6 +14,8 @@ namespace Bench;
 public sealed class FrameBenchmark
 {
     private static readonly TimeSpan MinWarmUp = TimeSpan.FromSeconds(2);
+    private static readonly TimeSpan CompilerQuiet = TimeSpan.FromSeconds(1);
+    private static readonly TimeSpan MaxWarmUp = TimeSpan.FromSeconds(30);
 
     public FrameBenchmark(string name, Func<EngineRuntime> setUp)
     {
@@ -30,12 +33,23 @@ public sealed class FrameBenchmark
         var renderer = new NullRenderer();
         // Frames and wall time both: the runtime compiles a method's faster code only once it has
         // run for a while, and 600 quick frames of the first scenario are over before that.
+        // On a busy machine the background compiler can still be at it after that, so the warm-up
+        // goes on until it has compiled nothing for a second (at most half a minute).
         long warming = Stopwatch.GetTimestamp();
-        for (int i = 0; i < warmUpFrames || Stopwatch.GetElapsedTime(warming) < MinWarmUp; i++)
+        long compiled = JitInfo.GetCompiledMethodCount();
+        long quietSince = warming;
+        for (int i = 0; i < warmUpFrames || Stopwatch.GetElapsedTime(warming) < MinWarmUp
+            || (Stopwatch.GetElapsedTime(quietSince) < CompilerQuiet && Stopwatch.GetElapsedTime(warming) < MaxWarmUp); i++)
         {
             runtime.Step();
             runtime.Draw(renderer);
             ForgetPlayedClips(runtime);
+            long nowCompiled = JitInfo.GetCompiledMethodCount();
+            if (nowCompiled != compiled)
+            {
+                compiled = nowCompiled;
+                quietSince = Stopwatch.GetTimestamp();
+            }
         }
         var step = new double[measuredFrames];
         var stepCpu = new double[measuredFrames];

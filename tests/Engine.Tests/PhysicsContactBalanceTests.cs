@@ -85,7 +85,7 @@ public sealed class PhysicsContactBalanceTests
     [Theory]
     [InlineData(4)]
     [InlineData(5)]
-    public void AfterEachStepTheOpenContactsAreExactlyThePairsThatOverlap(int seed)
+    public void AfterEachStepTheOpenContactsAreThePairsThatOverlapAndTheCallbacksAreASimpleModelsInOrder(int seed)
     {
         var runtime = new EngineRuntime(seed);
         var random = new Random(seed);
@@ -99,12 +99,15 @@ public sealed class PhysicsContactBalanceTests
         }
         // Every move a jump: what is open must be what overlaps where things end.
         PhysicsWorld.For(runtime).SweepLimit = 0f;
+        var model = new ContactModel(balls.Count);
 
         for (int step = 0; step < 600; step++)
         {
             for (int k = 0; k < 6; k++)
             {
-                GameObject ball = balls[random.Next(balls.Count)];
+                int pick = random.Next(balls.Count);
+                GameObject ball = balls[pick];
+                bool wasInPlay = InPlay(ball);
                 switch (random.Next(6))
                 {
                     case 0:
@@ -114,30 +117,48 @@ public sealed class PhysicsContactBalanceTests
                         ball.GetComponent<Collider2D>()!.Enabled = !ball.GetComponent<Collider2D>()!.Enabled;
                         break;
                     case 2:
+                        if (ball.ActiveSelf)
+                        {
+                            // It hears its own exits at once; the other sides at the next step.
+                            model.SwitchedOff(pick);
+                        }
                         ball.SetActive(!ball.ActiveSelf);
                         break;
                     default:
                         ball.Transform.Translate(new Vector2(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f) * 0.6f);
                         break;
                 }
+                if (!wasInPlay && InPlay(ball))
+                {
+                    model.CameIntoPlay(pick);
+                }
             }
+            ledger.Calls.Clear();
             runtime.Step();
 
             var overlapping = new HashSet<(Counter, Collider2D)>();
-            foreach (GameObject a in balls)
+            var touching = new List<(int, int)>();
+            for (int i = 0; i < balls.Count; i++)
             {
-                foreach (GameObject b in balls)
+                for (int j = 0; j < balls.Count; j++)
                 {
+                    GameObject a = balls[i];
+                    GameObject b = balls[j];
                     var ca = a.GetComponent<CircleCollider2D>()!;
                     var cb = b.GetComponent<CircleCollider2D>()!;
-                    if (a != b && a.ActiveInHierarchy && b.ActiveInHierarchy && ca.Enabled && cb.Enabled && (ca.IsTrigger || cb.IsTrigger)
+                    if (a != b && InPlay(a) && InPlay(b) && (ca.IsTrigger || cb.IsTrigger)
                         && Vector2.Distance(a.Transform.Position, b.Transform.Position) < ca.Radius + cb.Radius)
                     {
                         overlapping.Add((a.GetComponent<Counter>()!, cb));
+                        if (i < j)
+                        {
+                            touching.Add((i, j));
+                        }
                     }
                 }
             }
             Assert.True(overlapping.SetEquals(ledger.Open), $"step {step}: {overlapping.Count} overlapping, {ledger.Open.Count} open");
+            Assert.Equal(model.Step(touching), ledger.Calls);
         }
         Assert.Empty(ledger.Faults);
         Assert.True(ledger.Enters > 200, $"only {ledger.Enters} enters: the balls hardly met");
@@ -150,6 +171,8 @@ public sealed class PhysicsContactBalanceTests
         return m;
     }
 
+    private static bool InPlay(GameObject ball) => ball.ActiveInHierarchy && ball.GetComponent<Collider2D>()!.Enabled;
+
     private static GameObject Make(Ledger ledger, string name, Vector2 position, bool trigger, bool circle)
     {
         var go = new GameObject(name);
@@ -160,9 +183,77 @@ public sealed class PhysicsContactBalanceTests
         return go;
     }
 
+    /// <summary>
+    /// What one step must call, worked out plainly: the contacts that ended, then those that
+    /// began, then those that go on, each in the order the balls were made (a contact with a ball
+    /// that left play and came back is a new one), first the older side, then the other. A side
+    /// switched off heard its exits then, so the step tells only the other side.
+    /// </summary>
+    private sealed class ContactModel
+    {
+        private readonly int[] lives;
+        private readonly Dictionary<(int, int), (int, int)> open = new();
+        private readonly HashSet<(int Side, int Other, int SideLife, int OtherLife)> heard = new();
+
+        public ContactModel(int balls)
+        {
+            lives = new int[balls];
+        }
+
+        public void CameIntoPlay(int ball) => lives[ball]++;
+
+        public void SwitchedOff(int ball) => heard.RemoveWhere(h => h.Side == ball);
+
+        public List<string> Step(List<(int, int)> touching)
+        {
+            var now = touching.ToDictionary(p => p, p => (lives[p.Item1], lives[p.Item2]));
+            var calls = new List<string>();
+            foreach (var (pair, pairLives) in open.OrderBy(c => c.Key))
+            {
+                if (!now.TryGetValue(pair, out var nowLives) || nowLives != pairLives)
+                {
+                    Tell(calls, "exit", pair, pairLives, h => heard.Remove(h));
+                }
+            }
+            var began = now.Where(c => !open.TryGetValue(c.Key, out var was) || was != c.Value).OrderBy(c => c.Key).ToList();
+            foreach (var (pair, pairLives) in began)
+            {
+                Tell(calls, "enter", pair, pairLives, h => heard.Add(h));
+            }
+            foreach (var (pair, pairLives) in now.OrderBy(c => c.Key))
+            {
+                if (open.TryGetValue(pair, out var was) && was == pairLives)
+                {
+                    Tell(calls, "stay", pair, pairLives, _ => true);
+                }
+            }
+            open.Clear();
+            foreach (var (pair, pairLives) in now)
+            {
+                open.Add(pair, pairLives);
+            }
+            return calls;
+        }
+
+        private static void Tell(List<string> calls, string what, (int A, int B) pair, (int A, int B) pairLives, Func<(int, int, int, int), bool> hear)
+        {
+            if (hear((pair.A, pair.B, pairLives.A, pairLives.B)))
+            {
+                calls.Add($"{what} ball{pair.A}<-ball{pair.B}");
+            }
+            if (hear((pair.B, pair.A, pairLives.B, pairLives.A)))
+            {
+                calls.Add($"{what} ball{pair.B}<-ball{pair.A}");
+            }
+        }
+    }
+
     private sealed class Ledger
     {
         public HashSet<(Counter, Collider2D)> Open { get; } = new();
+
+        /// <summary>Every callback, in order, as "what self&lt;-other".</summary>
+        public List<string> Calls { get; } = new();
 
         public List<string> Faults { get; } = new();
 
@@ -170,6 +261,7 @@ public sealed class PhysicsContactBalanceTests
 
         public void Enter(Counter self, Collider2D other)
         {
+            Calls.Add($"enter {self.Name}<-{other.Name}");
             Enters++;
             if (!Open.Add((self, other)))
             {
@@ -179,6 +271,7 @@ public sealed class PhysicsContactBalanceTests
 
         public void Stay(Counter self, Collider2D other)
         {
+            Calls.Add($"stay {self.Name}<-{other.Name}");
             if (!Open.Contains((self, other)))
             {
                 Faults.Add($"stay without enter {self.Name}<-{other.Name}");
@@ -187,6 +280,7 @@ public sealed class PhysicsContactBalanceTests
 
         public void Exit(Counter self, Collider2D other)
         {
+            Calls.Add($"exit {self.Name}<-{other.Name}");
             if (!Open.Remove((self, other)))
             {
                 Faults.Add($"exit without enter {self.Name}<-{other.Name}");

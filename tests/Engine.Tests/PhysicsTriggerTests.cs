@@ -150,6 +150,37 @@ public sealed class PhysicsTriggerTests
         Assert.Equal("exit gate<-b, exit gate<-c, stay gate<-a, stay a<-gate", Step(runtime));
     }
 
+    [Theory]
+    [InlineData(false, "exit gate<-a, enter gate<-a, enter a<-gate, stay gate<-b, stay b<-gate")]
+    [InlineData(true, "exit gate<-a, stay gate<-b, stay b<-gate")]
+    public void AColliderTakenOutAndBackWithinACallbackEndsItsContactsAndMeetsAfreshWhereItIsAtTheNextStep(bool movedAway, string nextStep)
+    {
+        var runtime = new EngineRuntime(1);
+        GameObject gate = MakeBox("gate", Vector2.Zero, new Vector2(4f, 4f), trigger: true);
+        GameObject a = MakeCircle("a", new Vector2(-1f, 0f), 0.5f);
+        MakeCircle("b", new Vector2(1f, 0f), 0.5f);
+        Step(runtime);
+        Assert.Equal("stay gate<-a, stay a<-gate, stay gate<-b, stay b<-gate", Step(runtime));
+
+        // As a pool does: released and taken again from the gate's stay, perhaps placed elsewhere.
+        gate.GetComponent<Recorder>()!.OnStay = (_, other) =>
+        {
+            if (other.GameObject == a)
+            {
+                a.SetActive(false);
+                a.SetActive(true);
+                if (movedAway)
+                {
+                    a.Transform.Position = new Vector2(9f, 0f);
+                }
+            }
+        };
+        // It hears its exit at once and no stay from its earlier time.
+        Assert.Equal("stay gate<-a, exit a<-gate, stay gate<-b, stay b<-gate", Step(runtime));
+        gate.GetComponent<Recorder>()!.OnStay = null;
+        Assert.Equal(nextStep, Step(runtime));
+    }
+
     [Fact]
     public void DisabledBehavioursStillReceiveTriggerCallbacks()
     {
@@ -334,6 +365,43 @@ public sealed class PhysicsTriggerTests
         Assert.Equal("stay gate<-first, stay first<-gate, stay gate<-second, stay second<-gate", Step(runtime));
     }
 
+    [Fact]
+    public void StayLayersThatFollowAHandlersStateAreReadAgainWhenItsColliderIsToldEvenWithinTheWalkOfTheStays()
+    {
+        var runtime = new EngineRuntime(1);
+        // The gate's only handler reads stays only while on.
+        var gate = new GameObject("gate");
+        var box = gate.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(4f, 4f);
+        box.IsTrigger = true;
+        var watch = gate.AddComponent<WatchWhenOn>();
+        watch.Log = log;
+        GameObject first = MakeCircle("first", new Vector2(-1f, 0f), 0.5f);
+        MakeCircle("second", new Vector2(1f, 0f), 0.5f);
+        Step(runtime);
+        Assert.Equal("stay first<-gate, stay second<-gate", Step(runtime));
+
+        // Between steps.
+        watch.On = true;
+        box.StayLayersChanged();
+        Assert.Equal("watch<-first, stay first<-gate, watch<-second, stay second<-gate", Step(runtime));
+
+        // Within the walk: turned off by first's stay, it no longer hears second's; turned on, it does.
+        foreach (bool on in new[] { false, true })
+        {
+            first.GetComponent<Recorder>()!.OnStay = (_, _) =>
+            {
+                watch.On = on;
+                box.StayLayersChanged();
+            };
+            watch.On = !on;
+            box.StayLayersChanged();
+            string firstWatched = on ? "" : "watch<-first, ";
+            string secondWatched = on ? "watch<-second, " : "";
+            Assert.Equal($"{firstWatched}stay first<-gate, {secondWatched}stay second<-gate", Step(runtime));
+        }
+    }
+
     private string Step(EngineRuntime runtime)
     {
         log.Clear();
@@ -406,6 +474,18 @@ public sealed class PhysicsTriggerTests
         public void OnTriggerStay2D(Collider2D other) => Log.Add("layered stay<-" + other.Name);
 
         public void OnTriggerExit2D(Collider2D other) => Log.Add("layered exit<-" + other.Name);
+    }
+
+    /// <summary>Reads stays only while on, as a handler whose job depends on its state does.</summary>
+    private sealed class WatchWhenOn : Behaviour, ITriggerHandler
+    {
+        public List<string> Log { get; set; } = new();
+
+        public bool On { get; set; }
+
+        public int StayLayers => On ? LayerMask.Everything : LayerMask.Nothing;
+
+        public void OnTriggerStay2D(Collider2D other) => Log.Add("watch<-" + other.Name);
     }
 
     private sealed class EnterOnly : Behaviour, ITriggerHandler

@@ -193,6 +193,82 @@ public class BlockCellTests
         Assert.Null(cell.saveGrid);
     }
 
+    /// <summary>
+    /// A node whose cell sat still for a while no longer looks at it every frame: it still lets go
+    /// in the very next frame however the cell leaves, and keeps it while it stays, paused or not.
+    /// </summary>
+    [Theory]
+    [InlineData("moved", true)]
+    [InlineData("carried", true)]
+    [InlineData("switched off", true)]
+    [InlineData("parent switched off", true)]
+    [InlineData("destroyed", true)]
+    [InlineData("paused", false)]
+    [InlineData("paused then moved", true)]
+    [InlineData("paused then switched off", true)]
+    public void A_node_that_has_kept_a_still_cell_lets_go_the_frame_after_the_cell_leaves(string how, bool leaves)
+    {
+        using var level = new LevelHost();
+        var carrier = new GameObject("Carrier");
+        carrier.Transform.SetParent(level.Blocks.allBlockParent, false);
+        Block cell = level.Seat(3, 4);
+        cell.Transform.SetParent(carrier.Transform, true);
+        GridNode node = cell.saveGrid!;
+        level.Step(10);
+        Assert.Same(cell, node.SaveBlock);
+
+        if (how.StartsWith("paused", StringComparison.Ordinal))
+        {
+            cell.Enabled = false;
+            level.Step(10);
+        }
+        switch (how)
+        {
+            case "moved":
+            case "paused then moved":
+                cell.Transform.Position = new Vector2(3f, 4.2f);
+                break;
+            case "carried":
+                carrier.Transform.Position = new Vector2(1f, 0f);
+                break;
+            case "switched off":
+            case "paused then switched off":
+                cell.GameObject.SetActive(false);
+                break;
+            case "parent switched off":
+                carrier.SetActive(false);
+                break;
+            case "destroyed":
+                EngineObject.Destroy(cell.GameObject);
+                break;
+        }
+        // A destroyed object ends at the end of the frame, so the node sees it gone in the next.
+        level.Step(how == "destroyed" ? 2 : 1);
+
+        Assert.Equal(leaves, node.SaveBlock is null);
+        level.Step(10);
+        Assert.Equal(leaves, node.SaveBlock is null);
+    }
+
+    /// <summary>A node is found by column and row only while it stands on that place: moved off it, it is not; moved back, it is.</summary>
+    [Fact]
+    public void A_node_is_looked_up_at_its_place_only_while_it_stands_there()
+    {
+        using var level = new LevelHost();
+        GridNode node = level.Grid.GetGridNode(5, 2)!;
+        Assert.Equal(new Vector2(5f, 2f), node.Transform.Position);
+        Assert.Null(level.Grid.GetGridNode(22, 0));
+        Assert.Null(level.Grid.GetGridNode(0, 10));
+        Assert.Null(level.Grid.GetGridNode(-1, 3));
+
+        node.Transform.Position = new Vector2(5.3f, 2f);
+        Assert.Null(level.Grid.GetGridNode(5, 2));
+
+        node.Transform.Position = new Vector2(5f, 2f);
+        Assert.Same(node, level.Grid.GetGridNode(5, 2));
+        Assert.Same(level.Grid.FindGridNode(new Vector2(4f, 2f)), level.Grid.GetGridNode(4, 2));
+    }
+
     [Fact]
     public void Giving_a_cell_back_twice_reaches_its_pool_once()
     {

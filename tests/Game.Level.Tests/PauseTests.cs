@@ -113,6 +113,29 @@ public sealed class PauseTests : IDisposable
         Assert.True(Level.IsStopGame, "a switch resumed the battle");
     }
 
+    /// <summary>The effects switch reaches the sound of every cell of the piece in hand, off and on again.</summary>
+    [Fact]
+    public void The_effects_switch_turns_the_cells_sounds_off_and_on_again()
+    {
+        EnterLevel();
+        Assert.True(host.StepUntil(() => BlockManager.Instance!.blockEntity is not null, 600), "no piece came into hand");
+        host.Step(2);
+        List<AudioSource> sounds = BlockManager.Instance!.blockEntity!.childBlockList.Select(c => c.audioSource!).ToList();
+        Assert.NotEmpty(sounds);
+        Assert.All(sounds, s => Assert.True(s.Enabled));
+
+        foreach (bool on in new[] { false, true })
+        {
+            GameSetPanel panel = PauseRoute.OpenPause(host);
+            PauseRoute.Tap(host, panel.effectButton!);
+            PauseRoute.Tap(host, GoOn(panel));
+            host.Step(2);
+
+            Assert.Equal(on, game.Player.IsOpenEffect);
+            Assert.All(sounds, s => Assert.Equal(on, s.Enabled));
+        }
+    }
+
     [Fact]
     public void A_switch_showing_neither_icon_ignores_the_tap_and_saves_nothing()
     {

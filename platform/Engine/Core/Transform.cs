@@ -44,6 +44,12 @@ public class Transform : Component
     /// <summary>Counts changes of the world placement, so what is derived from it can be cached.</summary>
     internal int WorldVersion { get; private set; }
 
+    /// <summary>
+    /// Raised when the world placement changes (this transform's or a parent's) after it was last
+    /// worked out: a watcher that reads <see cref="Position"/> and then waits hears of the next move.
+    /// </summary>
+    public event Action? Moved;
+
     public IReadOnlyList<Transform> Children => children;
 
     /// <summary>The children as the list itself, so walking them costs no boxed enumerator.</summary>
@@ -344,6 +350,7 @@ public class Transform : Component
         }
         worldDirty = true;
         WorldVersion++;
+        Moved?.Invoke();
         if (listens)
         {
             OnWorldChanged();

@@ -10,10 +10,7 @@ namespace Engine;
 /// </summary>
 public abstract class Collider2D : Behaviour
 {
-    private readonly List<Behaviour> handlers = new();
-    private readonly List<ITriggerHandler> handlerTargets = new();
-    private readonly List<TriggerCalls> handlerCalls = new();
-    private readonly List<int> handlerStayLayers = new();
+    private readonly List<TriggerHandlerEntry> handlers = new();
     private TriggerCalls calls;
     private int stayLayers;
     private int handlersSeenVersion = -1;
@@ -95,6 +92,9 @@ public abstract class Collider2D : Behaviour
     /// <summary>The object's layer as filed in the broad phase.</summary>
     internal int Layer { get; set; }
 
+    /// <summary>Its object changed layer since it was last brought up to date.</summary>
+    internal bool Relayered { get; set; }
+
     /// <summary>Index in the world's list of colliders in play on that layer, or -1.</summary>
     internal int LayerSlot { get; set; } = -1;
 
@@ -125,6 +125,9 @@ public abstract class Collider2D : Behaviour
     /// <summary>Index in the world's list of colliders in play, or -1.</summary>
     internal int LiveIndex { get; set; } = -1;
 
+    /// <summary>The world's number for this collider while in play (see <see cref="ColliderSlots"/>), or -1.</summary>
+    internal int Slot { get; set; } = -1;
+
     /// <summary>Where the broad phase filed this collider, and at which shape version.</summary>
     internal GridPlacement Placement { get; set; }
 
@@ -138,10 +141,19 @@ public abstract class Collider2D : Behaviour
 
     internal int CellMaxY { get; set; }
 
-    /// <summary>The broad-phase cell of a collider filed in one cell alone, and its place there; null otherwise.</summary>
-    internal GridCell? SoleCell { get; set; }
+    /// <summary>
+    /// The broad-phase cells this collider is filed in, column by column over its cell range, and
+    /// its place in each, so filing it again or pairing from it looks no cell up; the first
+    /// <see cref="FiledCount"/> are in use.
+    /// </summary>
+    internal GridCell?[] FiledCells { get; set; } = [];
 
-    internal int SoleSlot { get; set; }
+    internal int[] FiledSlots { get; set; } = [];
+
+    internal int FiledCount { get; set; }
+
+    /// <summary>The layer its broad-phase entries are filed under.</summary>
+    internal int FiledLayer { get; set; }
 
     internal ShapeView View => new(worldPoints, worldRadius, isAxisBox);
 
@@ -206,10 +218,10 @@ public abstract class Collider2D : Behaviour
 
     /// <summary>
     /// The behaviours on this object that take trigger callbacks, disabled ones included, with the
-    /// callbacks each writes (<see cref="HandlerCalls"/>, same order). The list is rebuilt only
-    /// when the object's components changed.
+    /// callbacks each writes and the layers whose stays it reads. The list is rebuilt only when the
+    /// object's components changed or its collider was told its stay layers changed.
     /// </summary>
-    internal List<Behaviour> TriggerHandlers()
+    internal List<TriggerHandlerEntry> TriggerHandlers()
     {
         GameObject go = GameObject;
         if (go.ComponentsVersion != handlersSeenVersion)
@@ -217,9 +229,6 @@ public abstract class Collider2D : Behaviour
             handlersSeenVersion = go.ComponentsVersion;
             List<Component> components = go.Components;
             handlers.Clear();
-            handlerTargets.Clear();
-            handlerCalls.Clear();
-            handlerStayLayers.Clear();
             calls = TriggerCalls.None;
             stayLayers = LayerMask.Nothing;
             foreach (Component c in components)
@@ -228,10 +237,7 @@ public abstract class Collider2D : Behaviour
                 {
                     TriggerCalls written = TriggerCallsOf.Type(c.GetType());
                     int layers = (written & TriggerCalls.Stay) != 0 ? handler.StayLayers : LayerMask.Nothing;
-                    handlers.Add(b);
-                    handlerTargets.Add(handler);
-                    handlerCalls.Add(written);
-                    handlerStayLayers.Add(layers);
+                    handlers.Add(new TriggerHandlerEntry(b, handler, written, layers));
                     calls |= written;
                     stayLayers |= layers;
                 }
@@ -240,14 +246,16 @@ public abstract class Collider2D : Behaviour
         return handlers;
     }
 
-    /// <summary>The same handlers as their interface, so a call needs no cast; read after <see cref="TriggerHandlers"/>.</summary>
-    internal List<ITriggerHandler> HandlerTargets => handlerTargets;
-
-    /// <summary>The callbacks each of <see cref="TriggerHandlers"/> writes; read after it.</summary>
-    internal List<TriggerCalls> HandlerCalls => handlerCalls;
-
-    /// <summary>The layers whose stays each of <see cref="TriggerHandlers"/> reads; read after it.</summary>
-    internal List<int> HandlerStayLayers => handlerStayLayers;
+    /// <summary>
+    /// A trigger handler on this collider's object now gives other
+    /// <see cref="ITriggerHandler.StayLayers"/> (they follow its state): they are read again before
+    /// the next callback, in this step too, so no stay it now reads is passed over.
+    /// </summary>
+    public void StayLayersChanged()
+    {
+        handlersSeenVersion = -1;
+        World?.StayLayersChanged();
+    }
 
     /// <summary>Whether any handler on the object reads the stays of a collider on the layer.</summary>
     internal bool HearsStaysFrom(int layer)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 
 namespace Engine;
 
@@ -61,7 +60,7 @@ internal sealed class ColliderGrid
             }
             return;
         }
-        if (c.Placement == GridPlacement.Cells
+        if (c.Placement == GridPlacement.Cells && c.FiledLayer == c.Layer
             && c.CellMinX == minX && c.CellMinY == minY && c.CellMaxX == maxX && c.CellMaxY == maxY)
         {
             RefreshEntries(c);
@@ -73,7 +72,16 @@ internal sealed class ColliderGrid
         c.CellMaxX = maxX;
         c.CellMaxY = maxY;
         c.Placement = GridPlacement.Cells;
+        int count = (maxX - minX + 1) * (maxY - minY + 1);
+        if (c.FiledCells.Length < count)
+        {
+            c.FiledCells = new GridCell?[count];
+            c.FiledSlots = new int[count];
+        }
+        c.FiledCount = count;
+        c.FiledLayer = c.Layer;
         var entry = new GridEntry { Collider = c, Min = c.BroadMin, Max = c.BroadMax, CellMinX = minX, CellMinY = minY, Layer = c.Layer };
+        int k = 0;
         for (int x = minX; x <= maxX; x++)
         {
             for (int y = minY; y <= maxY; y++)
@@ -84,12 +92,9 @@ internal sealed class ColliderGrid
                     cell = spareCells.Count > 0 ? spareCells.Pop() : new GridCell();
                     cells.Add(key, cell);
                 }
-                cell.Add(entry);
-                if (minX == maxX && minY == maxY)
-                {
-                    c.SoleCell = cell;
-                    c.SoleSlot = cell.Entries.Count - 1;
-                }
+                c.FiledCells[k] = cell;
+                c.FiledSlots[k] = cell.Add(entry);
+                k++;
             }
         }
     }
@@ -99,36 +104,40 @@ internal sealed class ColliderGrid
         switch (c.Placement)
         {
             case GridPlacement.Cells:
+                int k = 0;
+                int list = GridCell.ListOf(c.FiledLayer);
                 for (int x = c.CellMinX; x <= c.CellMaxX; x++)
                 {
                     for (int y = c.CellMinY; y <= c.CellMaxY; y++)
                     {
-                        long key = Key(x, y);
-                        GridCell cell = c.SoleCell ?? cells[key];
-                        cell.RemoveAt(c.SoleCell is null ? IndexIn(cell.Entries, c) : c.SoleSlot);
-                        if (cell.Entries.Count == 0)
+                        GridCell cell = c.FiledCells[k]!;
+                        cell.RemoveAt(list, c.FiledSlots[k]);
+                        c.FiledCells[k] = null;
+                        k++;
+                        if (cell.Count == 0)
                         {
-                            cells.Remove(key);
+                            cells.Remove(Key(x, y));
                             spareCells.Push(cell);
                         }
                     }
                 }
+                c.FiledCount = 0;
                 break;
             case GridPlacement.Oversized:
                 oversized.Remove(c);
                 break;
         }
         c.Placement = GridPlacement.None;
-        c.SoleCell = null;
     }
 
     /// <summary>
     /// Appends every overlapping pair with at least one trigger and at least one stirred collider,
-    /// on layers that may touch, each pair once. Pairs of two settled colliders are left out: their
-    /// contact, if any, carries over from the last step, so a field of resting triggers costs
-    /// nothing per step.
+    /// on layers that may touch, each pair once, but for the pairs already in contact
+    /// (<paramref name="known"/>, by <see cref="ContactPair.SlotKey"/>). Pairs of two settled
+    /// colliders are left out: their contact, if any, carries over from the last step, so a field
+    /// of resting triggers costs nothing per step.
     /// </summary>
-    public void CollectPairs(List<ContactPair> into, List<Collider2D> stirred, List<Collider2D> colliders, int[] layerCollisions)
+    public void CollectPairs(List<ContactPair> into, List<Collider2D> stirred, List<Collider2D> colliders, int[] layerCollisions, HashSet<long> known)
     {
         foreach (Collider2D a in stirred)
         {
@@ -145,7 +154,7 @@ internal sealed class ColliderGrid
                     if (b.Placement != GridPlacement.None && Owns(a, b) && LayersMeet(layerCollisions, aLayer, b.Layer)
                         && BoundsMeet(a, b.BroadMin, b.BroadMax))
                     {
-                        TryPair(a, b, into);
+                        TryPair(a, b, into, known);
                     }
                 }
                 continue;
@@ -154,26 +163,20 @@ internal sealed class ColliderGrid
             {
                 continue;
             }
+            int k = 0;
             for (int x = a.CellMinX; x <= a.CellMaxX; x++)
             {
                 for (int y = a.CellMinY; y <= a.CellMaxY; y++)
                 {
-                    GridCell cell = a.SoleCell ?? cells[Key(x, y)];
-                    // A cell holding only layers this one may not touch is passed over whole.
-                    if ((cell.Layers & aTouches) == 0)
+                    GridCell cell = a.FiledCells[k++]!;
+                    // Only the lists of the layers this one may touch are read.
+                    for (int layers = cell.Layers & aTouches; layers != 0; layers &= layers - 1)
                     {
-                        continue;
+                        PairInList(a, cell.Entries(BitOperations.TrailingZeroCount(layers)), x, y, into, known);
                     }
-                    foreach (ref readonly GridEntry e in CollectionsMarshal.AsSpan(cell.Entries))
+                    if (cell.HasOutside)
                     {
-                        // The layer first: in a crowded cell most entries are on layers this one
-                        // never meets, and its own mask tells that without a look-up.
-                        if (Touches(aTouches, e.Layer)
-                            && Math.Max(a.CellMinX, e.CellMinX) == x && Math.Max(a.CellMinY, e.CellMinY) == y
-                            && BoundsMeet(a, e.Min, e.Max) && Owns(a, e.Collider))
-                        {
-                            TryPair(a, e.Collider, into);
-                        }
+                        PairInList(a, cell.Entries(GridCell.OutsideList), x, y, into, known);
                     }
                 }
             }
@@ -181,8 +184,21 @@ internal sealed class ColliderGrid
             {
                 if (Owns(a, b) && LayersMeet(layerCollisions, aLayer, b.Layer) && BoundsMeet(a, b.BroadMin, b.BroadMax))
                 {
-                    TryPair(a, b, into);
+                    TryPair(a, b, into, known);
                 }
+            }
+        }
+    }
+
+    /// <summary>Pairs stirred <paramref name="a"/> with the entries of one list of the cell at (x, y) on layers it may touch.</summary>
+    private static void PairInList(Collider2D a, ReadOnlySpan<GridEntry> entries, int x, int y, List<ContactPair> into, HashSet<long> known)
+    {
+        foreach (ref readonly GridEntry e in entries)
+        {
+            if (Math.Max(a.CellMinX, e.CellMinX) == x && Math.Max(a.CellMinY, e.CellMinY) == y
+                && BoundsMeet(a, e.Min, e.Max) && Owns(a, e.Collider))
+            {
+                TryPair(a, e.Collider, into, known);
             }
         }
     }
@@ -242,57 +258,29 @@ internal sealed class ColliderGrid
     private static void GatherCell(
         GridCell cell, int x, int y, int minX, int minY, Vector2 min, Vector2 max, int layerMask, List<Collider2D> into)
     {
-        if ((cell.Layers & layerMask) == 0)
+        // Layers outside 0 to 31 are in no mask.
+        for (int layers = cell.Layers & layerMask; layers != 0; layers &= layers - 1)
         {
-            return;
-        }
-        foreach (ref readonly GridEntry e in CollectionsMarshal.AsSpan(cell.Entries))
-        {
-            if (Math.Max(e.CellMinX, minX) == x && Math.Max(e.CellMinY, minY) == y
-                && LayerMask.Contains(layerMask, e.Layer) && BoundsTouch(e.Min, e.Max, min, max))
+            foreach (ref readonly GridEntry e in cell.Entries(BitOperations.TrailingZeroCount(layers)))
             {
-                into.Add(e.Collider);
+                if (Math.Max(e.CellMinX, minX) == x && Math.Max(e.CellMinY, minY) == y && BoundsTouch(e.Min, e.Max, min, max))
+                {
+                    into.Add(e.Collider);
+                }
             }
         }
     }
 
     /// <summary>Copies a collider's new bounds into its entries after it moved within its cells.</summary>
-    private void RefreshEntries(Collider2D c)
+    private static void RefreshEntries(Collider2D c)
     {
-        if (c.SoleCell is GridCell sole)
+        int list = GridCell.ListOf(c.FiledLayer);
+        for (int k = 0; k < c.FiledCount; k++)
         {
-            ref GridEntry only = ref CollectionsMarshal.AsSpan(sole.Entries)[c.SoleSlot];
-            only.Min = c.BroadMin;
-            only.Max = c.BroadMax;
-            only.Layer = c.Layer;
-            sole.Layers |= GridCell.LayerBit(c.Layer);
-            return;
+            ref GridEntry e = ref c.FiledCells[k]!.Entries(list)[c.FiledSlots[k]];
+            e.Min = c.BroadMin;
+            e.Max = c.BroadMax;
         }
-        for (int x = c.CellMinX; x <= c.CellMaxX; x++)
-        {
-            for (int y = c.CellMinY; y <= c.CellMaxY; y++)
-            {
-                GridCell cell = cells[Key(x, y)];
-                ref GridEntry e = ref CollectionsMarshal.AsSpan(cell.Entries)[IndexIn(cell.Entries, c)];
-                e.Min = c.BroadMin;
-                e.Max = c.BroadMax;
-                e.Layer = c.Layer;
-                cell.Layers |= GridCell.LayerBit(c.Layer);
-            }
-        }
-    }
-
-    private static int IndexIn(List<GridEntry> cell, Collider2D c)
-    {
-        Span<GridEntry> entries = CollectionsMarshal.AsSpan(cell);
-        for (int i = 0; i < entries.Length; i++)
-        {
-            if (ReferenceEquals(entries[i].Collider, c))
-            {
-                return i;
-            }
-        }
-        throw new InvalidOperationException($"The broad phase lost track of '{c.Name}'.");
     }
 
     /// <summary>Whether stirred <paramref name="a"/> tests the pair: two stirred ones leave it to the older.</summary>
@@ -302,9 +290,6 @@ internal sealed class ColliderGrid
     private static bool BoundsMeet(Collider2D a, Vector2 min, Vector2 max) =>
         a.BroadMin.X < max.X && min.X < a.BroadMax.X && a.BroadMin.Y < max.Y && min.Y < a.BroadMax.Y;
 
-    /// <summary>Whether a collider with the given pair rules (its layer's mask) meets the layer; layers outside 0 to 31 meet everything.</summary>
-    private static bool Touches(int touches, int layer) => (uint)layer > 31 || (touches & (1 << layer)) != 0;
-
     /// <summary>Layers outside 0 to 31 are in no rule and touch everything.</summary>
     private static bool LayersMeet(int[] layerCollisions, int a, int b) =>
         (uint)a > 31 || (uint)b > 31 || (layerCollisions[a] & (1 << b)) != 0;
@@ -313,25 +298,40 @@ internal sealed class ColliderGrid
     private static bool BoundsTouch(Vector2 minA, Vector2 maxA, Vector2 minB, Vector2 maxB) =>
         minA.X <= maxB.X && minB.X <= maxA.X && minA.Y <= maxB.Y && minB.Y <= maxA.Y;
 
-    private static void TryPair(Collider2D a, Collider2D b, List<ContactPair> into)
+    /// <summary>
+    /// Whether the pair search would make the pair a contact now, testing it as the search does:
+    /// <paramref name="a"/> stirred, the older of the two when both are.
+    /// </summary>
+    public static bool StillMeet(Collider2D a, Collider2D b, int[] layerCollisions, out bool inPassing)
     {
-        // Colliders of one object never report each other.
-        if (!(a.IsTrigger || b.IsTrigger) || ReferenceEquals(a.GameObject, b.GameObject))
+        inPassing = false;
+        return a.Placement != GridPlacement.None && b.Placement != GridPlacement.None
+            && LayersMeet(layerCollisions, a.Layer, b.Layer) && BoundsMeet(a, b.BroadMin, b.BroadMax)
+            && Reports(a, b) && Overlap(a, b, out inPassing);
+    }
+
+    /// <summary>Adds the pair if it is a contact and not already one (those were tested again where they were kept).</summary>
+    private static void TryPair(Collider2D a, Collider2D b, List<ContactPair> into, HashSet<long> known)
+    {
+        if (Reports(a, b) && !known.Contains(ContactPair.KeyOf(a, b)) && Overlap(a, b, out bool inPassing))
         {
-            return;
+            into.Add(ContactPair.Of(a, b, inPassing));
         }
+    }
+
+    /// <summary>At least one trigger, and colliders of one object never report each other.</summary>
+    private static bool Reports(Collider2D a, Collider2D b) => (a.IsTrigger || b.IsTrigger) && !ReferenceEquals(a.GameObject, b.GameObject);
+
+    private static bool Overlap(Collider2D a, Collider2D b, out bool inPassing)
+    {
         // Only a travel longer than the smaller shape is across can pass one through the other
         // between two steps; shorter moves are tested where they end, as resting shapes are.
         Vector2 travel = a.Motion - b.Motion;
         float across = MathF.Min(a.Across, b.Across);
-        bool inPassing = false;
-        bool overlap = travel.LengthSquared() > across * across
+        inPassing = false;
+        return travel.LengthSquared() > across * across
             ? ShapeTests.SweptOverlap(a.View, a.Motion, b.View, b.Motion, out inPassing)
             : ShapeTests.Overlap(a.View, b.View);
-        if (overlap)
-        {
-            into.Add(ContactPair.Of(a, b, inPassing));
-        }
     }
 
     private bool TryCellRange(Vector2 min, Vector2 max, out int minX, out int minY, out int maxX, out int maxY)

@@ -1,28 +1,24 @@
 namespace Engine;
 
 /// <summary>
-/// Two colliders in contact, the older one first. Pairs sort by the colliders' creation order,
-/// which fixes the order of the callbacks. The lives tell a lasting contact from one that ended
-/// and began again within a frame (a collider switched off and on, an object pooled and reused).
+/// Two colliders in contact, the older one first: a pair found this step, or one that ended.
+/// Pairs sort by the colliders' creation order, which fixes the order of the callbacks. The lives
+/// tell a lasting contact from one that ended and began again within a frame (a collider
+/// switched off and on, an object pooled and reused).
 /// </summary>
 internal readonly struct ContactPair : IComparable<ContactPair>
 {
-    private ContactPair(Collider2D first, Collider2D second, bool inPassing)
+    private ContactPair(Collider2D first, int firstLife, Collider2D second, int secondLife, bool inPassing)
     {
         First = first;
         Second = second;
         FirstId = first.Id;
         SecondId = second.Id;
-        FirstLife = first.Life;
-        SecondLife = second.Life;
+        FirstLife = firstLife;
+        SecondLife = secondLife;
+        FirstSlot = first.Slot;
+        SecondSlot = second.Slot;
         InPassing = inPassing;
-    }
-
-    private ContactPair(in ContactPair pair, bool firstHears, bool secondHears)
-    {
-        this = pair;
-        FirstHears = firstHears;
-        SecondHears = secondHears;
     }
 
     public Collider2D First { get; }
@@ -38,22 +34,29 @@ internal readonly struct ContactPair : IComparable<ContactPair>
 
     public int SecondLife { get; }
 
+    /// <summary>The two colliders' numbers in play, where the world keeps their state.</summary>
+    public int FirstSlot { get; }
+
+    public int SecondSlot { get; }
+
     /// <summary>Met while moving in the step but apart where they ended it.</summary>
     public bool InPassing { get; }
 
-    /// <summary>Whether a handler of the first side reads stays from the second's layer, as noted by the world.</summary>
-    public bool FirstHears { get; }
-
-    /// <summary>Whether a handler of the second side reads stays from the first's layer.</summary>
-    public bool SecondHears { get; }
+    /// <summary>The pair's numbers in play as one value, to tell whether it is already in contact.</summary>
+    public long SlotKey => KeyOf(FirstSlot, SecondSlot);
 
     public static ContactPair Of(Collider2D a, Collider2D b, bool inPassing) =>
-        a.Id < b.Id ? new(a, b, inPassing) : new(b, a, inPassing);
+        a.Id < b.Id ? new(a, a.Life, b, b.Life, inPassing) : new(b, b.Life, a, a.Life, inPassing);
 
-    /// <summary>The same contact with which of its sides hear its stays.</summary>
-    public ContactPair Hearing(bool firstHears, bool secondHears) => new(this, firstHears, secondHears);
+    /// <summary>A lasting contact with its colliders and the lives it began in, as it ends.</summary>
+    public static ContactPair Ending(in OpenContact contact, Collider2D first, int firstLife, Collider2D second, int secondLife) =>
+        new(first, firstLife, second, secondLife, contact.InPassing);
 
-    public bool SameLives(in ContactPair other) => FirstLife == other.FirstLife && SecondLife == other.SecondLife;
+    /// <summary>The <see cref="SlotKey"/> of the two colliders in play, in either order.</summary>
+    public static long KeyOf(Collider2D a, Collider2D b) => a.Id < b.Id ? KeyOf(a.Slot, b.Slot) : KeyOf(b.Slot, a.Slot);
+
+    /// <summary>The key of the slots of a pair's older and newer side.</summary>
+    public static long KeyOf(int firstSlot, int secondSlot) => ((long)firstSlot << 32) | (uint)secondSlot;
 
     public int CompareTo(ContactPair other)
     {

@@ -1,37 +1,67 @@
+using System.Runtime.InteropServices;
+
 namespace Engine;
 
 /// <summary>
-/// One cell of the broad phase: its entries and the layers found among them. The layers may
-/// over-count (a collider that left does not clear its bit until the cell empties), never miss one.
+/// One cell of the broad phase: its entries, kept in one list per layer (the last for layers
+/// outside 0 to 31), and the layers present. A collider pairing from the cell reads only the
+/// lists of the layers it may touch: in a crowded cell most entries are on layers it never meets.
 /// </summary>
 internal sealed class GridCell
 {
-    public List<GridEntry> Entries { get; } = new();
+    /// <summary>The list of entries on layers outside 0 to 31, which touch everything.</summary>
+    public const int OutsideList = 32;
 
-    public int Layers { get; set; }
+    private readonly List<GridEntry>?[] lists = new List<GridEntry>?[OutsideList + 1];
 
-    /// <summary>A layer outside 0 to 31 is in no mask, yet touches everything: it marks the cell wholly.</summary>
-    public static int LayerBit(int layer) => (uint)layer <= 31 ? 1 << layer : LayerMask.Everything;
+    /// <summary>The layers 0 to 31 with entries here, exactly.</summary>
+    public int Layers { get; private set; }
 
-    public void Add(in GridEntry entry)
+    /// <summary>Whether entries on layers outside 0 to 31 are here.</summary>
+    public bool HasOutside => lists[OutsideList] is { Count: > 0 };
+
+    public int Count { get; private set; }
+
+    public static int ListOf(int layer) => (uint)layer <= 31 ? layer : OutsideList;
+
+    /// <summary>The entries in one list (a layer, or <see cref="OutsideList"/>).</summary>
+    public Span<GridEntry> Entries(int list) => CollectionsMarshal.AsSpan(lists[list]);
+
+    /// <summary>Adds the entry to its layer's list; returns its place there.</summary>
+    public int Add(in GridEntry entry)
     {
-        Entries.Add(entry);
-        Layers |= LayerBit(entry.Layer);
+        int list = ListOf(entry.Layer);
+        List<GridEntry> entries = lists[list] ??= new List<GridEntry>();
+        entries.Add(entry);
+        if (list != OutsideList)
+        {
+            Layers |= 1 << list;
+        }
+        Count++;
+        return entries.Count - 1;
     }
 
-    public void RemoveAt(int index)
+    public void RemoveAt(int list, int index)
     {
-        GridEntry last = Entries[^1];
-        Entries[index] = last;
-        // A collider filed in this cell alone knows its place in it: the one moved up learns its new one.
-        if (ReferenceEquals(last.Collider.SoleCell, this))
+        List<GridEntry> entries = lists[list]!;
+        GridEntry last = entries[^1];
+        entries[index] = last;
+        // A collider knows its place in each of its cells: the one moved up learns its new one.
+        Collider2D moved = last.Collider;
+        GridCell?[] filed = moved.FiledCells;
+        for (int k = 0; k < moved.FiledCount; k++)
         {
-            last.Collider.SoleSlot = index;
+            if (ReferenceEquals(filed[k], this))
+            {
+                moved.FiledSlots[k] = index;
+                break;
+            }
         }
-        Entries.RemoveAt(Entries.Count - 1);
-        if (Entries.Count == 0)
+        entries.RemoveAt(entries.Count - 1);
+        if (entries.Count == 0 && list != OutsideList)
         {
-            Layers = 0;
+            Layers &= ~(1 << list);
         }
+        Count--;
     }
 }

@@ -8,9 +8,9 @@ public interface ITriggerHandler
 {
     /// <summary>
     /// The layers (a mask) whose colliders' stays this handler reads; all unless it says. Read
-    /// when the object's handlers are listed (again only when its components change), so it is a
-    /// fixed value: a crowd's many lasting contacts on other layers then never call it. Enters
-    /// and exits come from every layer.
+    /// when the object's handlers are listed (again only when its components change, or when the
+    /// handler tells its collider <see cref="Collider2D.StayLayersChanged"/>): a crowd's many
+    /// lasting contacts on other layers then never call it. Enters and exits come from every layer.
     /// </summary>
     int StayLayers => LayerMask.Everything;
 

@@ -34,18 +34,20 @@ public sealed class PhysicsWorld : IFrameSystem
     private readonly List<Collider2D> stirred = new();
     private readonly ColliderGrid grid = new(DefaultCellSize);
     private readonly int[] layerCollisions = new int[32];
+    private readonly ColliderSlots slots = new();
     private readonly List<ContactPair> exits = new();
-    private readonly List<ContactPair> enters = new();
-    private readonly List<ContactPair> dropped = new();
+    // The pairs found afresh this step: all of them are its enters.
     private readonly List<ContactPair> fresh = new();
     private readonly List<PairKey> freshKeys = new();
     private readonly List<ContactPair> sortedFresh = new();
     private readonly List<Collider2D> candidates = new();
     private readonly List<Collider2D> hits = new();
     private readonly List<RaycastHit2D> rayHits = new();
-    // This step's contacts in order, kept from step to step: only those with a side that moved,
-    // changed or left are taken out, and only the fresh ones go in.
-    private readonly List<ContactPair> contacts = new();
+    // This step's contacts in order, kept from step to step: only those that ended are taken out,
+    // and only the fresh ones go in. The set holds their slot keys, so the pair search passes
+    // over the pairs already in contact.
+    private readonly List<OpenContact> contacts = new();
+    private readonly HashSet<long> contactKeys = new();
     private int componentsSeen = -1;
     private float sweepLimit = DefaultSweepLimit;
 
@@ -145,15 +147,15 @@ public sealed class PhysicsWorld : IFrameSystem
     public void StepFrame(EngineRuntime runtime)
     {
         Sync();
-        dropped.Clear();
         KeepSettledPairs();
         fresh.Clear();
-        grid.CollectPairs(fresh, stirred, live, layerCollisions);
+        grid.CollectPairs(fresh, stirred, live, layerCollisions, contactKeys);
         foreach (Collider2D c in stirred)
         {
             if (c.LiveIndex >= 0)
             {
                 c.Settle();
+                slots.Settle(c.Slot);
             }
             else
             {
@@ -162,16 +164,14 @@ public sealed class PhysicsWorld : IFrameSystem
         }
         stirred.Clear();
         SortFresh();
-        Compare();
         MergeFresh();
         RefreshHearing();
         // Callbacks may switch colliders and objects on and off; they only touch the lists above,
         // never the contacts or the exits and enters of this step.
         Deliver(exits, Contact.Exit);
-        Deliver(enters, Contact.Enter);
+        Deliver(fresh, Contact.Enter);
         DeliverStays();
         exits.Clear();
-        enters.Clear();
     }
 
     /// <summary>
@@ -303,12 +303,14 @@ public sealed class PhysicsWorld : IFrameSystem
             return;
         }
         c.LiveIndex = live.Count;
+        c.Slot = slots.Take(c);
         live.Add(c);
         (c.GameObject.PlayColliders ??= new List<Collider2D>()).Add(c);
         c.SweepReady = false;
         c.EnsureShape();
         c.MeasureMotion(sweepLimit);
         c.Layer = c.GameObject.Layer;
+        c.Relayered = false;
         JoinLayer(c);
         Stir(c);
         grid.Place(c);
@@ -326,6 +328,8 @@ public sealed class PhysicsWorld : IFrameSystem
         moved.LiveIndex = index;
         live.RemoveAt(live.Count - 1);
         c.LiveIndex = -1;
+        slots.Leave(c.Slot);
+        c.Slot = -1;
         c.GameObject.PlayColliders?.Remove(c);
         LeaveLayer(c);
         grid.Remove(c);
@@ -344,16 +348,26 @@ public sealed class PhysicsWorld : IFrameSystem
     /// <summary>Queues a collider in play to have its pairs tested at the next step.</summary>
     internal void Stir(Collider2D c)
     {
-        if (c.LiveIndex >= 0 && !c.Stirred)
+        if (c.LiveIndex < 0)
+        {
+            return;
+        }
+        // A collider that left and came back within the frame is listed already, in a new slot.
+        slots.Stir(c.Slot);
+        if (!c.Stirred)
         {
             c.Stirred = true;
             stirred.Add(c);
         }
     }
 
+    /// <summary>A handler's stay layers changed: which sides hear the stays is no longer what the contacts noted.</summary>
+    internal void StayLayersChanged() => componentsSeen = -1;
+
     /// <summary>The object moved to another layer: its colliders are filed and paired again.</summary>
     internal void LayerChanged(Collider2D c)
     {
+        c.Relayered = true;
         Touch(c);
         Stir(c);
     }
@@ -370,7 +384,9 @@ public sealed class PhysicsWorld : IFrameSystem
                 continue;
             }
             c.EnsureShape();
-            bool relayered = c.Layer != c.GameObject.Layer;
+            // Only a collider told of a layer change reads its object's layer again.
+            bool relayered = c.Relayered && c.Layer != c.GameObject.Layer;
+            c.Relayered = false;
             if (relayered)
             {
                 LeaveLayer(c);
@@ -452,35 +468,61 @@ public sealed class PhysicsWorld : IFrameSystem
     }
 
     /// <summary>
-    /// Carries over the contacts between colliders that stayed in play and did not stir, in their
-    /// order and in place (the runs between the others are moved up whole); the others are set
-    /// aside, in order too, to be compared with the pairs found afresh.
+    /// Carries the contacts over in order and in place: one between two settled colliders as it
+    /// is, one with a side that moved or changed tested again where it is. Those that end (a side
+    /// left play, the two are apart now, or a contact found only in passing and neither side moves
+    /// on) are taken out in order as this step's exits, and the runs between them move up whole.
+    /// A side's state is read from the dense slot states, so a contact between settled colliders
+    /// costs two byte reads.
     /// </summary>
     private void KeepSettledPairs()
     {
-        Span<ContactPair> all = CollectionsMarshal.AsSpan(contacts);
+        ReadOnlySpan<byte> states = slots.States;
+        Span<OpenContact> all = CollectionsMarshal.AsSpan(contacts);
         int write = 0;
         int run = 0;
         for (int i = 0; i < all.Length; i++)
         {
-            ContactPair pair = all[i];
-            Collider2D a = pair.First;
-            Collider2D b = pair.Second;
-            // A contact found only in passing is over once neither side moves on.
-            if (a.LiveIndex >= 0 && b.LiveIndex >= 0 && !a.Stirred && !b.Stirred && !pair.InPassing)
+            ref OpenContact contact = ref all[i];
+            int state = states[contact.FirstSlot] | states[contact.SecondSlot];
+            if ((state == 0 && !contact.InPassing) || (state == ColliderSlots.Stirred && StillMeet(ref contact)))
             {
                 continue;
             }
-            dropped.Add(pair);
+            exits.Add(ContactPair.Ending(contact, slots.ColliderOf(contact.FirstSlot), slots.LifeOf(contact.FirstSlot),
+                slots.ColliderOf(contact.SecondSlot), slots.LifeOf(contact.SecondSlot)));
+            contactKeys.Remove(contact.SlotKey);
             write = MoveRun(all, run, i, write);
             run = i + 1;
         }
         write = MoveRun(all, run, all.Length, write);
         CollectionsMarshal.SetCount(contacts, write);
+        // No contact holds the slots of the colliders that left any more.
+        slots.ReleaseLeft();
+    }
+
+    /// <summary>
+    /// Tests a contact with a stirred side again, from the side the pair search would test it
+    /// from (the stirred one, the older when both are), so the answer is the one a fresh search
+    /// gives; a lasting contact notes again which sides hear its stays, as a fresh one would.
+    /// </summary>
+    private bool StillMeet(ref OpenContact contact)
+    {
+        Collider2D first = slots.ColliderOf(contact.FirstSlot);
+        Collider2D second = slots.ColliderOf(contact.SecondSlot);
+        bool inPassing;
+        bool met = first.Stirred
+            ? ColliderGrid.StillMeet(first, second, layerCollisions, out inPassing)
+            : ColliderGrid.StillMeet(second, first, layerCollisions, out inPassing);
+        if (met)
+        {
+            contact = contact.With(inPassing, Hears(first, second), Hears(second, first));
+        }
+        return met;
     }
 
     /// <summary>Moves the kept contacts from <paramref name="start"/> up to <paramref name="end"/> to the write place; returns the place after them.</summary>
-    private static int MoveRun(Span<ContactPair> all, int start, int end, int write)
+    private static int MoveRun(Span<OpenContact> all, int start, int end, int write)
     {
         int length = end - start;
         if (length > 0 && write != start)
@@ -520,41 +562,6 @@ public sealed class PhysicsWorld : IFrameSystem
     }
 
     /// <summary>
-    /// A kept contact goes on: it is a stay. Only the contacts set aside can end and only the fresh
-    /// ones can begin (a fresh pair always has a stirred side, a kept one never), so only those two
-    /// short sorted lists are compared.
-    /// </summary>
-    private void Compare()
-    {
-        ReadOnlySpan<ContactPair> before = CollectionsMarshal.AsSpan(dropped);
-        ReadOnlySpan<ContactPair> now = CollectionsMarshal.AsSpan(fresh);
-        int i = 0;
-        int j = 0;
-        while (i < before.Length || j < now.Length)
-        {
-            int order = i == before.Length ? 1 : j == now.Length ? -1 : before[i].CompareTo(now[j]);
-            if (order < 0)
-            {
-                exits.Add(before[i++]);
-            }
-            else if (order > 0)
-            {
-                enters.Add(now[j++]);
-            }
-            else
-            {
-                if (!before[i].SameLives(now[j]))
-                {
-                    exits.Add(before[i]);
-                    enters.Add(now[j]);
-                }
-                i++;
-                j++;
-            }
-        }
-    }
-
-    /// <summary>
     /// Merges the fresh contacts (sorted) into the kept ones from the back: each fresh one finds
     /// its place by halving, and the kept contacts after it move down whole, so those before the
     /// first fresh one are not moved at all. Each fresh one notes first which of its sides hear its stays.
@@ -568,7 +575,7 @@ public sealed class PhysicsWorld : IFrameSystem
             return;
         }
         CollectionsMarshal.SetCount(contacts, end + added);
-        Span<ContactPair> all = CollectionsMarshal.AsSpan(contacts);
+        Span<OpenContact> all = CollectionsMarshal.AsSpan(contacts);
         ReadOnlySpan<ContactPair> add = CollectionsMarshal.AsSpan(fresh);
         int write = end + added;
         for (int j = added - 1; j >= 0; j--)
@@ -582,12 +589,13 @@ public sealed class PhysicsWorld : IFrameSystem
                 all.Slice(place, length).CopyTo(all[write..]);
                 end = place;
             }
-            all[--write] = pair.Hearing(Hears(pair.First, pair.Second), Hears(pair.Second, pair.First));
+            all[--write] = new OpenContact(pair, pair.InPassing, Hears(pair.First, pair.Second), Hears(pair.Second, pair.First));
+            contactKeys.Add(pair.SlotKey);
         }
     }
 
     /// <summary>Where a contact goes among sorted ones (none of them equal to it).</summary>
-    private static int PlaceOf(ReadOnlySpan<ContactPair> sorted, in ContactPair pair)
+    private static int PlaceOf(ReadOnlySpan<OpenContact> sorted, in ContactPair pair)
     {
         int low = 0;
         int high = sorted.Length;
@@ -610,8 +618,9 @@ public sealed class PhysicsWorld : IFrameSystem
 
     /// <summary>
     /// Which sides of a contact hear its stays is noted when the contact is found and holds while
-    /// both stay where they are: a side's layer change makes a fresh pair, and its handlers change
-    /// only with its components. Once a component was added anywhere, all are looked at again.
+    /// both stay where they are: a side whose layer changes is stirred, so its contacts note it
+    /// again, and its handlers change only with its components. Once a component was added
+    /// anywhere or a handler's stay layers changed, all are looked at again.
     /// </summary>
     private void RefreshHearing()
     {
@@ -621,11 +630,13 @@ public sealed class PhysicsWorld : IFrameSystem
             return;
         }
         componentsSeen = added;
-        Span<ContactPair> all = CollectionsMarshal.AsSpan(contacts);
+        Span<OpenContact> all = CollectionsMarshal.AsSpan(contacts);
         for (int i = 0; i < all.Length; i++)
         {
-            ContactPair pair = all[i];
-            all[i] = pair.Hearing(Hears(pair.First, pair.Second), Hears(pair.Second, pair.First));
+            OpenContact contact = all[i];
+            Collider2D first = slots.ColliderOf(contact.FirstSlot);
+            Collider2D second = slots.ColliderOf(contact.SecondSlot);
+            all[i] = contact.With(contact.InPassing, Hears(first, second), Hears(second, first));
         }
     }
 
@@ -643,31 +654,38 @@ public sealed class PhysicsWorld : IFrameSystem
     /// enters are passed over in one walk. A stay does nothing but call handlers: a side none of
     /// whose handlers reads the other side's layer is passed over (most contacts of a crowd are
     /// read only on enter and exit), from what the contact noted unless a stay callback added a
-    /// component somewhere.
+    /// component somewhere or changed a handler's stay layers.
     /// </summary>
     private void DeliverStays()
     {
-        ReadOnlySpan<ContactPair> all = CollectionsMarshal.AsSpan(contacts);
-        ReadOnlySpan<ContactPair> entered = CollectionsMarshal.AsSpan(enters);
+        ReadOnlySpan<OpenContact> all = CollectionsMarshal.AsSpan(contacts);
+        ReadOnlySpan<ContactPair> entered = CollectionsMarshal.AsSpan(fresh);
         int next = 0;
         for (int i = 0; i < all.Length; i++)
         {
-            ref readonly ContactPair pair = ref all[i];
-            if (next < entered.Length && pair.CompareTo(entered[next]) == 0)
+            ref readonly OpenContact contact = ref all[i];
+            if (next < entered.Length && contact.CompareTo(entered[next]) == 0)
             {
                 next++;
                 continue;
             }
             bool noted = runtime.ComponentsAdded == componentsSeen;
-            bool first = noted ? pair.FirstHears : Hears(pair.First, pair.Second);
-            bool second = noted ? pair.SecondHears : Hears(pair.Second, pair.First);
-            if (first)
+            if (noted && !contact.FirstHears && !contact.SecondHears)
             {
-                DeliverTo(pair.First, pair.FirstLife, pair.Second, pair.SecondLife, Contact.Stay);
+                continue;
             }
-            if (second)
+            // The slots of the contacts in the list stay theirs through the callbacks.
+            int firstSlot = contact.FirstSlot;
+            int secondSlot = contact.SecondSlot;
+            Collider2D first = slots.ColliderOf(firstSlot);
+            Collider2D second = slots.ColliderOf(secondSlot);
+            if (noted ? contact.FirstHears : Hears(first, second))
             {
-                DeliverTo(pair.Second, pair.SecondLife, pair.First, pair.FirstLife, Contact.Stay);
+                DeliverTo(first, slots.LifeOf(firstSlot), second, slots.LifeOf(secondSlot), Contact.Stay);
+            }
+            if (noted ? contact.SecondHears : Hears(second, first))
+            {
+                DeliverTo(second, slots.LifeOf(secondSlot), first, slots.LifeOf(firstSlot), Contact.Stay);
             }
         }
     }
@@ -701,10 +719,7 @@ public sealed class PhysicsWorld : IFrameSystem
     private void Notify(Collider2D self, Collider2D other, Contact contact, bool stopWhenSwitchedOff)
     {
         GameObject go = self.GameObject;
-        List<Behaviour> handlers = self.TriggerHandlers();
-        List<ITriggerHandler> targets = self.HandlerTargets;
-        List<TriggerCalls> calls = self.HandlerCalls;
-        List<int> stayLayers = self.HandlerStayLayers;
+        List<TriggerHandlerEntry> handlers = self.TriggerHandlers();
         TriggerCalls call = contact switch
         {
             Contact.Enter => TriggerCalls.Enter,
@@ -713,10 +728,11 @@ public sealed class PhysicsWorld : IFrameSystem
         };
         for (int i = 0; i < handlers.Count; i++)
         {
-            Behaviour b = handlers[i];
+            TriggerHandlerEntry entry = handlers[i];
+            Behaviour b = entry.Behaviour;
             // A handler that does not write this callback would run the interface's empty one; one
             // that reads stays from some layers only has nothing to do with the others.
-            if (b.Dead || (calls[i] & call) == 0 || (contact == Contact.Stay && !Collider2D.StayLayerIn(stayLayers[i], other.Layer)))
+            if (b.Dead || (entry.Calls & call) == 0 || (contact == Contact.Stay && !Collider2D.StayLayerIn(entry.StayLayers, other.Layer)))
             {
                 continue;
             }
@@ -725,7 +741,7 @@ public sealed class PhysicsWorld : IFrameSystem
             {
                 return;
             }
-            ITriggerHandler handler = targets[i];
+            ITriggerHandler handler = entry.Target;
             try
             {
                 switch (contact)

@@ -83,9 +83,25 @@ internal sealed class FieldWatch
         {
             return $"frame {frame}: a piece kept apart as falling has landed or was never dropped";
         }
-        foreach (GridNode node in GridManager.Instance!.gridNodeList)
+        // The nodes kept by column and row are those found at their places.
+        GridManager grid = GridManager.Instance!;
+        for (int x = 0; x < GridManager.Columns; x++)
+        {
+            for (int y = 0; y < GridManager.Rows; y++)
+            {
+                if (!ReferenceEquals(grid.GetGridNode(x, y), grid.FindGridNode(new Vector2(x, y))))
+                {
+                    return $"frame {frame}: the node kept at {x}, {y} is not the one standing there";
+                }
+            }
+        }
+        foreach (GridNode node in grid.gridNodeList)
         {
             Block? held = node.SaveBlock;
+            if (RestingFault(node, held) is string resting)
+            {
+                return $"frame {frame}: node {node.gridPos} {resting}";
+            }
             if (held is null)
             {
                 continue;
@@ -144,6 +160,12 @@ internal sealed class FieldWatch
             {
                 return $"frame {frame}: {Describe(cell)} is marked as holding no hurt effect but holds {hurt.particleEffectObjList.Count}";
             }
+            // A cell's source is switched only by the cell, which touches it only when the switch changed.
+            if (cell.SwitchedSound is (AudioSource source, bool on) && ReferenceEquals(source, cell.audioSource)
+                && source.IsAlive && source.Enabled != on)
+            {
+                return $"frame {frame}: {Describe(cell)} switched its sound {(on ? "on" : "off")} but it is {(source.Enabled ? "on" : "off")}";
+            }
             places.Add((at, i));
         }
         // Swept in order of x, each cell meets only those less than the overlap to its right.
@@ -168,6 +190,33 @@ internal sealed class FieldWatch
             }
         }
         return null;
+    }
+
+    /// <summary>
+    /// A node switched off with a cell on it must rest on that very cell, alive, active and sitting
+    /// on the node, and the cell must be going to wake it: otherwise its every-frame look would have
+    /// found something to do.
+    /// </summary>
+    private static string? RestingFault(GridNode node, Block? held)
+    {
+        Block? resting = node.RestingOn;
+        if (resting is null)
+        {
+            return held is not null && !node.Enabled ? $"is switched off holding {Describe(held)} without resting on it" : null;
+        }
+        if (!ReferenceEquals(resting, held))
+        {
+            return $"rests on {Describe(resting)} but holds {Describe(held)}";
+        }
+        if (node.Enabled)
+        {
+            return $"rests on {Describe(resting)} but is switched on";
+        }
+        if (!resting.IsAlive || !resting.GameObject.ActiveInHierarchy || Vector2.DistanceSquared(resting.Transform.Position, node.gridPos) >= 1e-10f)
+        {
+            return $"rests on {Describe(resting)}, which is off it or gone (active {resting.GameObject.ActiveInHierarchy})";
+        }
+        return resting.Wakes(node) ? null : $"rests on {Describe(resting)}, which will not wake it";
     }
 
     /// <summary>Steps frames, checking after each; the first broken invariant, or null.</summary>

@@ -75,6 +75,9 @@ public sealed partial class Block : Behaviour, ITriggerHandler
     public float TotalBlood => blockDetail.blockAttributes.TotalBlood;
 
     private GridNode? seatedOn;
+    private PlayerData? player;
+    private AudioSource? switchedSource;
+    private bool switchedOn;
     private bool hurtEffectQuiet;
     private GeneType quietGene;
     private BlockManager? registry;
@@ -133,7 +136,7 @@ public sealed partial class Block : Behaviour, ITriggerHandler
     {
         if (audioSource is not null)
         {
-            audioSource.Enabled = PlayerData.Instance!.IsOpenEffect;
+            FollowEffectsSwitch(audioSource);
         }
         if (blockDetail.IsRefreshUseBlockBuff)
         {
@@ -160,6 +163,25 @@ public sealed partial class Block : Behaviour, ITriggerHandler
             }
         }
         GeneBlockTypeReleaseParticleEffect();
+    }
+
+    /// <summary>The source the cell last switched, and how, or none (kept only by the cell's frame).</summary>
+    internal (AudioSource? Source, bool On) SwitchedSound => (switchedSource, switchedOn);
+
+    /// <summary>
+    /// The cell's sound follows the effects switch. Nothing else switches a cell's source, so it is
+    /// reached only when the switch or the source changed since the cell last switched it.
+    /// </summary>
+    private void FollowEffectsSwitch(AudioSource source)
+    {
+        PlayerData settings = player is { IsAlive: true } known ? known : (player = PlayerData.Instance)!;
+        bool on = settings.IsOpenEffect;
+        if (!ReferenceEquals(source, switchedSource) || on != switchedOn)
+        {
+            source.Enabled = on;
+            switchedSource = source;
+            switchedOn = on;
+        }
     }
 
     /// <summary>The cell's frame while it has health, in the order the falling rules expect.</summary>
@@ -253,7 +275,11 @@ public sealed partial class Block : Behaviour, ITriggerHandler
                 IsStopMove = false;
             }
         }
-        BlockManager.Instance!.RegisterBlock(this);
+        // A listed cell is listed once: only an unlisted one looks its registry up.
+        if (registry is null)
+        {
+            BlockManager.Instance!.RegisterBlock(this);
+        }
         if (!IsGetBottomBlockFinish)
         {
             FindBottomBlock();

@@ -6,8 +6,10 @@ namespace Game;
 /// <summary>
 /// One fixed place of the building area. It links its eight neighbours once and forgets an
 /// occupant that has moved off it or gone inactive (a shaking cell keeps its node while displaced).
-/// An empty node has nothing to look after from frame to frame, so once linked it switches itself
-/// off and a cell taking it switches it on again, in its place in the frame's order.
+/// A node with nothing to look after from frame to frame switches itself off: an empty one once
+/// linked, one whose cell sits still on it until that cell moves, stops being active or goes. A
+/// cell taking the node, moving, stopping or going switches it on again, in its place in the
+/// frame's order, so it looks at the cell in the same frame as if it had looked every frame.
 /// </summary>
 public sealed class GridNode : Behaviour
 {
@@ -35,6 +37,7 @@ public sealed class GridNode : Behaviour
     public GridNode? leftDownGrid;
     public bool IsInitFinish;
     private Block? saveBlock;
+    private Block? restingOn;
 
     /// <summary>The cell on the node, or none.</summary>
     public Block? SaveBlock
@@ -42,6 +45,11 @@ public sealed class GridNode : Behaviour
         get => saveBlock;
         set
         {
+            if (restingOn is not null)
+            {
+                restingOn.StopWaking(this);
+                restingOn = null;
+            }
             saveBlock = value;
             if (value is not null && !Enabled)
             {
@@ -49,6 +57,9 @@ public sealed class GridNode : Behaviour
             }
         }
     }
+
+    /// <summary>The cell the node rests on (switched off until that cell moves, stops or goes), or none.</summary>
+    internal Block? RestingOn => restingOn;
 
     protected override void Start()
     {
@@ -82,6 +93,23 @@ public sealed class GridNode : Behaviour
         {
             Enabled = false;
         }
+        else if (saveBlock.IsAlive && saveBlock.GameObject.ActiveInHierarchy
+            && Vector2.DistanceSquared(saveBlock.Transform.Position, gridPos) < SamePlace
+            && saveBlock.WakeOnChange(this))
+        {
+            // The cell is alive, active and on the node: until it moves, stops being active or
+            // goes, every look finds nothing to do. The place was read just now, so its next move
+            // is heard.
+            restingOn = saveBlock;
+            Enabled = false;
+        }
+    }
+
+    /// <summary>The node's cell moved, stopped or went: the node looks at it again from its next turn on.</summary>
+    internal void Wake()
+    {
+        restingOn = null;
+        Enabled = true;
     }
 
     private void LinkNeighbours()

@@ -37,6 +37,11 @@ public sealed partial class Hero : Behaviour, ITriggerHandler
 
     private HeroAttributes Attributes => heroDetail.heroAttributes;
 
+    public Hero()
+    {
+        heroDetail.ProfessionChanged = StayLayersFollowProfession;
+    }
+
     /// <summary>Spawn set-up on a cell.</summary>
     public void ResetValue()
     {
@@ -246,8 +251,13 @@ public sealed partial class Hero : Behaviour, ITriggerHandler
         }
     }
 
-    /// <summary>A support hero shields the cells in its range: its stays are those of cells.</summary>
-    public int StayLayers => 1 << BattleLayers.Cells;
+    /// <summary>
+    /// Only a support hero reads stays (it shields the cells in its range), so the others are
+    /// never called for the cells they stand among.
+    /// </summary>
+    public int StayLayers => heroDetail.heroProfession == HeroProfessionWarType.辅助加成 ? 1 << BattleLayers.Cells : LayerMask.Nothing;
+
+    private void StayLayersFollowProfession() => GetComponent<Collider2D>()?.StayLayersChanged();
 
     public void OnTriggerStay2D(Collider2D other)
     {

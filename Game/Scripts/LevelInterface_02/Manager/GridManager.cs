@@ -14,6 +14,13 @@ public sealed class GridManager : SingLeton<GridManager>
 
     private GridNode?[,]? byPlace;
 
+    /// <summary>
+    /// Of the indexed nodes, those standing on their whole-number place, read when kept; dropped
+    /// when any of them moves, so a lookup by column and row is a single read while none does.
+    /// </summary>
+    private GridNode?[,]? onPlace;
+    private Action? forgetPlaces;
+
     /// <summary>The node standing at a position (within rounding of a whole-number place), or none.</summary>
     public GridNode? FindGridNode(Vector2 position)
     {
@@ -43,8 +50,40 @@ public sealed class GridManager : SingLeton<GridManager>
         }
     }
 
-    /// <summary>The node of a column and row, or none outside the grid.</summary>
-    public GridNode? GetGridNode(int x, int y) => FindGridNode(new Vector2(x, y));
+    /// <summary>The node of a column and row, or none outside the grid: the node <see cref="FindGridNode"/> finds there.</summary>
+    public GridNode? GetGridNode(int x, int y)
+    {
+        if (x < 0 || y < 0 || x >= Columns || y >= Rows)
+        {
+            return null;
+        }
+        onPlace ??= KeepPlaces();
+        return onPlace[x, y];
+    }
+
+    /// <summary>Whether the nodes on their places are kept (none has moved since they were read).</summary>
+    internal bool KeepsPlaces => onPlace is not null;
+
+    private GridNode?[,] KeepPlaces()
+    {
+        byPlace ??= IndexNodes();
+        forgetPlaces ??= () => onPlace = null;
+        var kept = new GridNode?[Columns, Rows];
+        for (int x = 0; x < Columns; x++)
+        {
+            for (int y = 0; y < Rows; y++)
+            {
+                if (byPlace[x, y] is GridNode node)
+                {
+                    // The place is read now, so the node's next move is heard; it is heard once.
+                    node.Transform.Moved -= forgetPlaces;
+                    node.Transform.Moved += forgetPlaces;
+                    kept[x, y] = FindGridNode(new Vector2(x, y));
+                }
+            }
+        }
+        return kept;
+    }
 
     private GridNode?[,] IndexNodes()
     {

@@ -1,0 +1,55 @@
+namespace Game;
+
+public sealed partial class Block
+{
+    /// <summary>The nodes holding the cell that rest until it moves, stops being active or goes; none most of the time.</summary>
+    private List<GridNode>? restingNodes;
+    private BlockPresence? presence;
+
+    /// <summary>Whether the node rests on the cell and will be woken by its next move, its object's stop or its end.</summary>
+    internal bool Wakes(GridNode node) => restingNodes is not null && restingNodes.Contains(node) && presence is { IsActiveAndEnabled: true };
+
+    /// <summary>
+    /// A node holding the cell would rest: it is woken when the cell (or its piece) moves, when the
+    /// cell's object stops being active or goes, and when the cell itself goes. False when the cell
+    /// cannot hear its object stop yet (the object is still being built): then the node looks on.
+    /// </summary>
+    internal bool WakeOnChange(GridNode node)
+    {
+        if (presence is null)
+        {
+            Transform.Moved += WakeRestingNodes;
+            presence = GameObject.AddComponent<BlockPresence>();
+            presence.Cell = this;
+        }
+        restingNodes ??= new List<GridNode>(1);
+        if (!presence.IsActiveAndEnabled)
+        {
+            return false;
+        }
+        if (!restingNodes.Contains(node))
+        {
+            restingNodes.Add(node);
+        }
+        return true;
+    }
+
+    /// <summary>The node no longer rests on the cell (it took another cell or let go of this one).</summary>
+    internal void StopWaking(GridNode node) => restingNodes?.Remove(node);
+
+    protected override void OnDestroy() => WakeRestingNodes();
+
+    internal void WakeRestingNodes()
+    {
+        List<GridNode>? nodes = restingNodes;
+        if (nodes is null || nodes.Count == 0)
+        {
+            return;
+        }
+        for (int i = 0; i < nodes.Count; i++)
+        {
+            nodes[i].Wake();
+        }
+        nodes.Clear();
+    }
+}

@@ -1,0 +1,80 @@
+namespace Engine;
+
+/// <summary>
+/// A small number for each collider in play, given when it enters and kept until it leaves, with
+/// its state in a dense row: the step reads whether either side of each contact moved or left
+/// from these few bytes instead of from the two colliders. A collider that left keeps its number,
+/// marked as gone, until the next step has ended its contacts; then the number is free again. So
+/// a number names one collider in one time in play for as long as any contact holds it.
+/// </summary>
+internal sealed class ColliderSlots
+{
+    /// <summary>Moved, reshaped or new since the last step.</summary>
+    public const byte Stirred = 1;
+
+    /// <summary>Left play; its contacts end at the next step.</summary>
+    public const byte Gone = 2;
+
+    private readonly Stack<int> free = new();
+    private readonly List<int> left = new();
+    private byte[] states = new byte[64];
+    private Collider2D?[] colliders = new Collider2D?[64];
+    private int[] lives = new int[64];
+    private int used;
+
+    /// <summary>The state of each number, by number.</summary>
+    public ReadOnlySpan<byte> States => states;
+
+    /// <summary>The collider holding the number.</summary>
+    public Collider2D ColliderOf(int slot) => colliders[slot]!;
+
+    /// <summary>The collider's life when it took the number.</summary>
+    public int LifeOf(int slot) => lives[slot];
+
+    /// <summary>Gives the collider entering play a number; its state starts settled.</summary>
+    public int Take(Collider2D c)
+    {
+        int slot;
+        if (free.Count > 0)
+        {
+            slot = free.Pop();
+        }
+        else
+        {
+            if (used == states.Length)
+            {
+                Array.Resize(ref states, used * 2);
+                Array.Resize(ref colliders, used * 2);
+                Array.Resize(ref lives, used * 2);
+            }
+            slot = used++;
+        }
+        states[slot] = 0;
+        colliders[slot] = c;
+        lives[slot] = c.Life;
+        return slot;
+    }
+
+    /// <summary>The collider left play: its number is marked gone until <see cref="ReleaseLeft"/>.</summary>
+    public void Leave(int slot)
+    {
+        states[slot] = Gone;
+        left.Add(slot);
+    }
+
+    public void Stir(int slot) => states[slot] = Stirred;
+
+    public void Settle(int slot) => states[slot] = 0;
+
+    /// <summary>Frees the numbers of the colliders that left, once no contact holds them.</summary>
+    public void ReleaseLeft()
+    {
+        foreach (int slot in left)
+        {
+            states[slot] = 0;
+            colliders[slot] = null;
+            free.Push(slot);
+        }
+        left.Clear();
+    }
+}
