@@ -159,7 +159,7 @@ public sealed class EngineRuntime
             drawContext = new DrawContext(renderer);
         }
         Camera? camera = FindMainCamera();
-        drawContext.Camera = camera;
+        drawContext.SetView(camera);
         Vector2 viewCenter = camera?.Transform.Position ?? default;
         float viewSize = camera?.OrthographicSize ?? 0f;
         if (!ReferenceEquals(camera, viewCamera) || viewCenter != viewAt || viewSize != viewHalfHeight)
@@ -309,23 +309,41 @@ public sealed class EngineRuntime
             last = j;
             try
             {
-                if (!sprite.Look(context, out SpriteLook look))
+                ref QuadMemo memo = ref sprite.Memo;
+                TextureHandle part;
+                TexturedQuad quad;
+                if (memo.Holds(sprite, context))
                 {
-                    continue;
-                }
-                if (look.Art is IQuadArt art and not IScrollableArt
-                    && art.TryQuad(renderer, look.Destination, look.Rotation, look.Tint, look.FlipX, look.FlipY, out TextureHandle part, out TexturedQuad quad))
-                {
-                    if (quads.Count > 0 && part != texture)
+                    if (!memo.Shown)
                     {
-                        FlushQuads(renderer, texture);
+                        continue;
                     }
-                    texture = part;
-                    quads.Add(quad);
+                    part = memo.Texture;
+                    quad = memo.Quad;
+                }
+                else if (!sprite.Look(context, out SpriteLook look))
+                {
+                    memo.Remember(sprite, context, false, default, default);
                     continue;
                 }
-                FlushQuads(renderer, texture);
-                SpriteRenderer.Paint(renderer, look);
+                else if (look.Art is IQuadArt art and not IScrollableArt
+                    && art.TryQuad(renderer, look.Destination, look.Rotation, look.Tint, look.FlipX, look.FlipY, out part, out quad))
+                {
+                    memo.Remember(sprite, context, true, part, quad);
+                }
+                else
+                {
+                    memo.Forget();
+                    FlushQuads(renderer, texture);
+                    SpriteRenderer.Paint(renderer, look);
+                    continue;
+                }
+                if (quads.Count > 0 && part != texture)
+                {
+                    FlushQuads(renderer, texture);
+                }
+                texture = part;
+                quads.Add(quad);
             }
             catch (Exception e)
             {

@@ -73,7 +73,7 @@ public sealed class SpriteNumber : Drawable
         float step = size.X + Spacing * MathF.Abs(scale.X);
         float width = step * count - Spacing * MathF.Abs(scale.X);
         Vector2 center = Center;
-        if (context.Camera is Camera camera && !camera.IsVisible(RectF.FromCenter(center, new Vector2(width, size.Y))))
+        if (!context.InView(RectF.FromCenter(center, new Vector2(width, size.Y))))
         {
             return;
         }

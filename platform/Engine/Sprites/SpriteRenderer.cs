@@ -103,6 +103,9 @@ public sealed class SpriteRenderer : Drawable, IColorTarget, ISpriteTarget<Sprit
     /// <summary>The group's bookkeeping for this sprite: what it showed, since when, and in which picture.</summary>
     internal StillMember Still;
 
+    /// <summary>The texture part the sprite drew last outside a still group, kept while it looks the same.</summary>
+    internal QuadMemo Memo;
+
     public override void Draw(DrawContext context)
     {
         if (Look(context, out SpriteLook look))
@@ -115,7 +118,7 @@ public sealed class SpriteRenderer : Drawable, IColorTarget, ISpriteTarget<Sprit
     internal bool Look(DrawContext context, out SpriteLook look)
     {
         ref readonly Placement p = ref Current();
-        if (!p.Shown || (context.Camera is Camera camera && !camera.IsVisible(p.Bounds)))
+        if (!p.Shown || !context.InView(p.Bounds))
         {
             look = default;
             return false;
