@@ -366,10 +366,16 @@ public class Transform : Component
         {
             return;
         }
+        // A rig's pivot marks all its parts every frame it moves: a part already marked (not read
+        // since) is passed over without the call.
         List<Transform> below = children;
         for (int i = 0; i < below.Count; i++)
         {
-            below[i].MarkDirty();
+            Transform child = below[i];
+            if (!child.worldDirty)
+            {
+                child.MarkDirty();
+            }
         }
     }
 
