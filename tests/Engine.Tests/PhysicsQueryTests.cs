@@ -158,6 +158,37 @@ public sealed class PhysicsQueryTests
     /// a: trigger box 2x2 at the origin, layer 0; b: solid circle r 1 at (0.5, 0), layer 3;
     /// c: box 1x1 at (5, 5), layer 3; d: a switched-off capsule at the origin, layer 8.
     /// </summary>
+    [Theory]
+    [InlineData("a")]
+    [InlineData("b")]
+    [InlineData("c")]
+    public void ColliderMovedWithinItsCellAfterANeighbourLeftIsFoundWhereItNowIs(string leaving)
+    {
+        var runtime = new EngineRuntime(1);
+        var results = new Collider2D[8];
+        var placed = new Dictionary<string, GameObject>();
+        foreach ((string name, float at) in new[] { ("a", 0.3f), ("b", 0.9f), ("c", 1.5f) })
+        {
+            var go = new GameObject(name);
+            go.Transform.Position = new Vector2(at, at);
+            go.AddComponent<BoxCollider2D>().Size = new Vector2(0.2f, 0.2f);
+            placed[name] = go;
+        }
+        runtime.Step();
+        placed[leaving].SetActive(false);
+        runtime.Step();
+        placed["c"].Transform.Position = new Vector2(0.5f, 1.5f);
+        placed["b"].Transform.Position = new Vector2(1.5f, 0.5f);
+
+        string At(float x, float y) => Names(results, Physics2D.OverlapPointAll(new Vector2(x, y), results));
+
+        Assert.Equal(leaving == "c" ? "" : "c", At(0.5f, 1.5f));
+        Assert.Equal(leaving == "b" ? "" : "b", At(1.5f, 0.5f));
+        Assert.Equal("", At(1.5f, 1.5f));
+        Assert.Equal("", At(0.9f, 0.9f));
+        Assert.Equal(leaving == "a" ? "" : "a", At(0.3f, 0.3f));
+    }
+
     private static Collider2D[] BuildScene()
     {
         var a = new GameObject("a");

@@ -271,6 +271,40 @@ public sealed class TransformTests
         Assert.NotNull(root.Transform.Find("Panel/Button"));
     }
 
+    [Theory]
+    [InlineData("Panel", "Panel")]
+    [InlineData("Panel/Button", "Button")]
+    [InlineData("Panel/Button/Label", "Label")]
+    [InlineData("Panel/Label", null)]
+    [InlineData("Pan", null)]
+    [InlineData("Panel/Butt", null)]
+    [InlineData("Panel/", null)]
+    [InlineData("/Panel", null)]
+    [InlineData("Panel//Button", null)]
+    [InlineData("", null)]
+    [InlineData("Other/Button", "Button")]
+    public void Find_walks_the_path_one_child_name_at_a_time(string path, string? expected)
+    {
+        var runtime = new EngineRuntime(1);
+        var root = new GameObject("Root");
+        var panel = new GameObject("Panel", root.Transform);
+        var button = new GameObject("Button", panel.Transform);
+        _ = new GameObject("Label", button.Transform);
+        var other = new GameObject("Other", root.Transform);
+        var gone = new GameObject("Button", other.Transform);
+        _ = new GameObject("Button", other.Transform);
+        EngineObject.Destroy(gone);
+        runtime.Step();
+
+        Transform? found = root.Transform.Find(path);
+
+        Assert.Equal(expected, found?.Name);
+        if (path == "Other/Button")
+        {
+            Assert.NotSame(gone.Transform, found);
+        }
+    }
+
     [Fact]
     public void Placing_a_child_in_world_space_follows_every_change_of_its_parent()
     {

@@ -286,13 +286,18 @@ public class Transform : Component
     /// <summary>A descendant by name or by path "A/B/C" of child names.</summary>
     public Transform? Find(string path)
     {
+        // Walked part by part over the path itself: animators bind their tracks through here
+        // whenever a pooled object is made, and splitting the path made a string for every part.
         Transform current = this;
-        foreach (string part in path.Split('/'))
+        ReadOnlySpan<char> rest = path;
+        while (true)
         {
+            int slash = rest.IndexOf('/');
+            ReadOnlySpan<char> part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
             foreach (Transform child in current.children)
             {
-                if (child.Name == part && !child.Dead)
+                if (!child.Dead && part.SequenceEqual(child.Name))
                 {
                     next = child;
                     break;
@@ -303,8 +308,12 @@ public class Transform : Component
                 return null;
             }
             current = next;
+            if (slash < 0)
+            {
+                return current;
+            }
+            rest = rest[(slash + 1)..];
         }
-        return current;
     }
 
     public bool IsChildOf(Transform other)
@@ -366,10 +375,16 @@ public class Transform : Component
         {
             return;
         }
+        // A rig's pivot marks all its parts every frame it moves: a part already marked (not read
+        // since) is passed over without the call.
         List<Transform> below = children;
         for (int i = 0; i < below.Count; i++)
         {
-            below[i].MarkDirty();
+            Transform child = below[i];
+            if (!child.worldDirty)
+            {
+                child.MarkDirty();
+            }
         }
     }
 

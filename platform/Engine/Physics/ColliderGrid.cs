@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Engine;
 
@@ -77,6 +78,7 @@ internal sealed class ColliderGrid
         {
             c.FiledCells = new GridCell?[count];
             c.FiledSlots = new int[count];
+            c.FiledLists = new List<GridEntry>?[count];
         }
         c.FiledCount = count;
         c.FiledLayer = c.Layer;
@@ -94,6 +96,7 @@ internal sealed class ColliderGrid
                 }
                 c.FiledCells[k] = cell;
                 c.FiledSlots[k] = cell.Add(entry);
+                c.FiledLists[k] = cell.ListFor(c.Layer);
                 k++;
             }
         }
@@ -113,6 +116,7 @@ internal sealed class ColliderGrid
                         GridCell cell = c.FiledCells[k]!;
                         cell.RemoveAt(list, c.FiledSlots[k]);
                         c.FiledCells[k] = null;
+                        c.FiledLists[k] = null;
                         k++;
                         if (cell.Count == 0)
                         {
@@ -137,10 +141,11 @@ internal sealed class ColliderGrid
     /// colliders are left out: their contact, if any, carries over from the last step, so a field
     /// of resting triggers costs nothing per step.
     /// </summary>
-    public void CollectPairs(List<ContactPair> into, List<Collider2D> stirred, List<Collider2D> colliders, int[] layerCollisions, HashSet<long> known)
+    public void CollectPairs(List<ContactPair> into, List<QueuedCollider> stirred, List<Collider2D> colliders, int[] layerCollisions, HashSet<long> known)
     {
-        foreach (Collider2D a in stirred)
+        foreach (QueuedCollider queued in stirred)
         {
+            Collider2D a = queued.Collider;
             if (a.LiveIndex < 0)
             {
                 continue;
@@ -271,15 +276,21 @@ internal sealed class ColliderGrid
         }
     }
 
-    /// <summary>Copies a collider's new bounds into its entries after it moved within its cells.</summary>
+    /// <summary>
+    /// Copies a collider's new bounds into its entries after it moved within its cells: through
+    /// the entry lists it keeps, so the cells themselves are not read (most movers each frame).
+    /// </summary>
     private static void RefreshEntries(Collider2D c)
     {
-        int list = GridCell.ListOf(c.FiledLayer);
+        List<GridEntry>?[] lists = c.FiledLists;
+        int[] slots = c.FiledSlots;
+        Vector2 min = c.BroadMin;
+        Vector2 max = c.BroadMax;
         for (int k = 0; k < c.FiledCount; k++)
         {
-            ref GridEntry e = ref c.FiledCells[k]!.Entries(list)[c.FiledSlots[k]];
-            e.Min = c.BroadMin;
-            e.Max = c.BroadMax;
+            ref GridEntry e = ref CollectionsMarshal.AsSpan(lists[k])[slots[k]];
+            e.Min = min;
+            e.Max = max;
         }
     }
 

@@ -30,8 +30,8 @@ public sealed class PhysicsWorld : IFrameSystem
     // The colliders in play by layer (the last list holds layers outside 0 to 31), so a query
     // over a wide area with a narrow mask walks only the layers it asks for.
     private readonly List<Collider2D>[] byLayer = MakeLayerLists();
-    private readonly List<Collider2D> toSync = new();
-    private readonly List<Collider2D> stirred = new();
+    private readonly List<QueuedCollider> toSync = new();
+    private readonly List<QueuedCollider> stirred = new();
     private readonly ColliderGrid grid = new(DefaultCellSize);
     private readonly int[] layerCollisions = new int[32];
     private readonly ColliderSlots slots = new();
@@ -150,8 +150,9 @@ public sealed class PhysicsWorld : IFrameSystem
         KeepSettledPairs();
         fresh.Clear();
         grid.CollectPairs(fresh, stirred, live, layerCollisions, contactKeys);
-        foreach (Collider2D c in stirred)
+        foreach (QueuedCollider queued in stirred)
         {
+            Collider2D c = queued.Collider;
             if (c.LiveIndex >= 0)
             {
                 c.Settle();
@@ -341,7 +342,7 @@ public sealed class PhysicsWorld : IFrameSystem
         if (c.LiveIndex >= 0 && !c.QueuedForSync)
         {
             c.QueuedForSync = true;
-            toSync.Add(c);
+            toSync.Add(new QueuedCollider(c));
         }
     }
 
@@ -357,7 +358,7 @@ public sealed class PhysicsWorld : IFrameSystem
         if (!c.Stirred)
         {
             c.Stirred = true;
-            stirred.Add(c);
+            stirred.Add(new QueuedCollider(c));
         }
     }
 
@@ -377,7 +378,7 @@ public sealed class PhysicsWorld : IFrameSystem
     {
         for (int i = 0; i < toSync.Count; i++)
         {
-            Collider2D c = toSync[i];
+            Collider2D c = toSync[i].Collider;
             c.QueuedForSync = false;
             if (c.LiveIndex < 0)
             {

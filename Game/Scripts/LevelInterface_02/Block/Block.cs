@@ -267,9 +267,9 @@ public sealed partial class Block : Behaviour, ITriggerHandler
         if (piece != null)
         {
             DropStaleOwnHold(piece);
-            bool pieceHeld = !IsBroken && piece.IsCheckOneBlockSave && piece.IsHeld;
-            bool brokenOverHole = IsBroken && belowGrid is not null && belowGrid.SaveBlock is null;
-            if (pieceHeld || brokenOverHole)
+            // Only a cell that waits or stands still has anything to clear: the hold is looked
+            // over only then.
+            if ((IsStayCD || IsStopMove) && HeldOrOverHole(piece))
             {
                 IsStayCD = false;
                 IsStopMove = false;
@@ -308,6 +308,13 @@ public sealed partial class Block : Behaviour, ITriggerHandler
             Strike(piece.ConnectBlockList, this);
         }
         CheckNearBlock();
+    }
+
+    private bool HeldOrOverHole(BlockEntity piece)
+    {
+        bool pieceHeld = !IsBroken && piece.IsCheckOneBlockSave && piece.IsHeld;
+        bool brokenOverHole = IsBroken && belowGrid is not null && belowGrid.SaveBlock is null;
+        return pieceHeld || brokenOverHole;
     }
 
     private void FallingFrame(BlockEntity? piece)

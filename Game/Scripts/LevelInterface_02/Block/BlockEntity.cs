@@ -141,12 +141,11 @@ public sealed partial class BlockEntity : Behaviour
         {
             ConnectBlockList.RemoveAll(HoldGone);
         }
-        if (IsCheckOneBlockSave)
-        {
-            blockInput.CheckAllowDown();
-        }
+        // A landed piece's fit check is read by nothing but its own collapse: it is made only in
+        // the frames the piece may collapse (a held piece, most of the field, needs none).
         if (IsCheckOneBlockSave && !IsChildSnake && !IsHeld)
         {
+            blockInput.CheckAllowDown();
             Collapse();
         }
         if (snakeChildBlockList.Count > 0)
