@@ -111,21 +111,7 @@ public sealed class AnimatorSystem : IFrameSystem
             return;
         }
         animator.Listed = true;
-        int low = 0;
-        int high = animators.Count;
-        long id = animator.Id;
-        while (low < high)
-        {
-            int middle = (low + high) >>> 1;
-            if (animators[middle].Id < id)
-            {
-                low = middle + 1;
-            }
-            else
-            {
-                high = middle;
-            }
-        }
+        int low = OrderedPlace.Of(animators, animator.Id, static a => a.Id);
         animators.Insert(low, animator);
         if (stepping && low <= turn)
         {

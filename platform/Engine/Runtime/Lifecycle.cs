@@ -365,26 +365,7 @@ internal sealed class Lifecycle
             return;
         }
         b.InUpdates = true;
-        int low = 0;
-        int high = updaters.Count;
-        long key = b.UpdateTurn;
-        // Most join at the end (fresh objects) or near it.
-        if (high > 0 && updaters[high - 1].UpdateTurn < key)
-        {
-            low = high;
-        }
-        while (low < high)
-        {
-            int middle = (low + high) >>> 1;
-            if (updaters[middle].UpdateTurn < key)
-            {
-                low = middle + 1;
-            }
-            else
-            {
-                high = middle;
-            }
-        }
+        int low = OrderedPlace.Of(updaters, b.UpdateTurn, static u => u.UpdateTurn);
         updaters.Insert(low, b);
         if (turn >= 0 && low <= turn)
         {
