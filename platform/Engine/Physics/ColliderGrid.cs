@@ -137,11 +137,11 @@ internal sealed class ColliderGrid
     /// <summary>
     /// Appends every overlapping pair with at least one trigger and at least one stirred collider,
     /// on layers that may touch, each pair once, but for the pairs already in contact
-    /// (<paramref name="known"/>, by <see cref="ContactPair.SlotKey"/>). Pairs of two settled
+    /// (as <paramref name="known"/> lists them). Pairs of two settled
     /// colliders are left out: their contact, if any, carries over from the last step, so a field
     /// of resting triggers costs nothing per step.
     /// </summary>
-    public void CollectPairs(List<ContactPair> into, List<QueuedCollider> stirred, List<Collider2D> colliders, int[] layerCollisions, HashSet<long> known)
+    public void CollectPairs(List<ContactPair> into, List<QueuedCollider> stirred, List<Collider2D> colliders, int[] layerCollisions, ColliderSlots known)
     {
         foreach (QueuedCollider queued in stirred)
         {
@@ -196,7 +196,7 @@ internal sealed class ColliderGrid
     }
 
     /// <summary>Pairs stirred <paramref name="a"/> with the entries of one list of the cell at (x, y) on layers it may touch.</summary>
-    private static void PairInList(Collider2D a, ReadOnlySpan<GridEntry> entries, int x, int y, List<ContactPair> into, HashSet<long> known)
+    private static void PairInList(Collider2D a, ReadOnlySpan<GridEntry> entries, int x, int y, List<ContactPair> into, ColliderSlots known)
     {
         foreach (ref readonly GridEntry e in entries)
         {
@@ -322,9 +322,9 @@ internal sealed class ColliderGrid
     }
 
     /// <summary>Adds the pair if it is a contact and not already one (those were tested again where they were kept).</summary>
-    private static void TryPair(Collider2D a, Collider2D b, List<ContactPair> into, HashSet<long> known)
+    private static void TryPair(Collider2D a, Collider2D b, List<ContactPair> into, ColliderSlots known)
     {
-        if (Reports(a, b) && !known.Contains(ContactPair.KeyOf(a, b)) && Overlap(a, b, out bool inPassing))
+        if (Reports(a, b) && !known.InContact(a.Slot, b.Slot) && Overlap(a, b, out bool inPassing))
         {
             into.Add(ContactPair.Of(a, b, inPassing));
         }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Engine;
 
 /// <summary>
@@ -5,7 +7,9 @@ namespace Engine;
 /// its state in a dense row: the step reads whether either side of each contact moved or left
 /// from these few bytes instead of from the two colliders. A collider that left keeps its number,
 /// marked as gone, until the next step has ended its contacts; then the number is free again. So
-/// a number names one collider in one time in play for as long as any contact holds it.
+/// a number names one collider in one time in play for as long as any contact holds it. Each
+/// number also lists the numbers it is in contact with, so the contacts of the few colliders that
+/// moved are found without walking all the others.
 /// </summary>
 internal sealed class ColliderSlots
 {
@@ -20,16 +24,26 @@ internal sealed class ColliderSlots
     private byte[] states = new byte[64];
     private Collider2D?[] colliders = new Collider2D?[64];
     private int[] lives = new int[64];
+    private int[]?[] partners = new int[]?[64];
+    private int[] partnerCounts = new int[64];
     private int used;
 
     /// <summary>The state of each number, by number.</summary>
     public ReadOnlySpan<byte> States => states;
+
+    /// <summary>The numbers that left play since the last step.</summary>
+    public ReadOnlySpan<int> Left => CollectionsMarshal.AsSpan(left);
 
     /// <summary>The collider holding the number.</summary>
     public Collider2D ColliderOf(int slot) => colliders[slot]!;
 
     /// <summary>The collider's life when it took the number.</summary>
     public int LifeOf(int slot) => lives[slot];
+
+    /// <summary>The numbers in contact with this one, in no order.</summary>
+    public ReadOnlySpan<int> PartnersOf(int slot) => partners[slot].AsSpan(0, partnerCounts[slot]);
+
+    public int ContactCountOf(int slot) => partnerCounts[slot];
 
     /// <summary>Gives the collider entering play a number; its state starts settled.</summary>
     public int Take(Collider2D c)
@@ -46,6 +60,8 @@ internal sealed class ColliderSlots
                 Array.Resize(ref states, used * 2);
                 Array.Resize(ref colliders, used * 2);
                 Array.Resize(ref lives, used * 2);
+                Array.Resize(ref partners, used * 2);
+                Array.Resize(ref partnerCounts, used * 2);
             }
             slot = used++;
         }
@@ -66,6 +82,30 @@ internal sealed class ColliderSlots
 
     public void Settle(int slot) => states[slot] = 0;
 
+    /// <summary>Whether the two numbers are in contact, read from the shorter of their lists.</summary>
+    public bool InContact(int a, int b)
+    {
+        if (partnerCounts[b] < partnerCounts[a])
+        {
+            (a, b) = (b, a);
+        }
+        return PartnersOf(a).Contains(b);
+    }
+
+    /// <summary>Notes a contact between the two numbers.</summary>
+    public void Link(int a, int b)
+    {
+        Append(a, b);
+        Append(b, a);
+    }
+
+    /// <summary>Forgets a contact between the two numbers.</summary>
+    public void Unlink(int a, int b)
+    {
+        RemoveFrom(a, b);
+        RemoveFrom(b, a);
+    }
+
     /// <summary>Frees the numbers of the colliders that left, once no contact holds them.</summary>
     public void ReleaseLeft()
     {
@@ -76,5 +116,27 @@ internal sealed class ColliderSlots
             free.Push(slot);
         }
         left.Clear();
+    }
+
+    private void Append(int slot, int partner)
+    {
+        int[] list = partners[slot] ??= new int[4];
+        int count = partnerCounts[slot];
+        if (count == list.Length)
+        {
+            Array.Resize(ref list, count * 2);
+            partners[slot] = list;
+        }
+        list[count] = partner;
+        partnerCounts[slot] = count + 1;
+    }
+
+    private void RemoveFrom(int slot, int partner)
+    {
+        int[] list = partners[slot]!;
+        int last = partnerCounts[slot] - 1;
+        int at = Array.IndexOf(list, partner, 0, last + 1);
+        list[at] = list[last];
+        partnerCounts[slot] = last;
     }
 }

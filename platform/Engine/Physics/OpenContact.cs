@@ -45,7 +45,8 @@ internal readonly struct OpenContact
 
     public bool SecondHears => (flags & SecondHearsBit) != 0;
 
-    public long SlotKey => ContactPair.KeyOf(FirstSlot, SecondSlot);
+    /// <summary>Whether either side hears its stays, as noted.</summary>
+    public bool AnyHears => (flags & (FirstHearsBit | SecondHearsBit)) != 0;
 
     /// <summary>The same contact tested again or looked at again: whether it was met only in passing, and who hears its stays.</summary>
     public OpenContact With(bool inPassing, bool firstHears, bool secondHears) =>

@@ -44,11 +44,17 @@ public sealed class PhysicsWorld : IFrameSystem
     private readonly List<Collider2D> hits = new();
     private readonly List<RaycastHit2D> rayHits = new();
     // This step's contacts in order, kept from step to step: only those that ended are taken out,
-    // and only the fresh ones go in. The set holds their slot keys, so the pair search passes
-    // over the pairs already in contact.
+    // and only the fresh ones go in. The slots list each side's partners, so the pair search
+    // passes over the pairs already in contact.
     private readonly List<OpenContact> contacts = new();
-    private readonly HashSet<long> contactKeys = new();
+    // Where the contacts with a side that moved, changed or left sit in the list this step.
+    private readonly List<int> touched = new();
     private int componentsSeen = -1;
+    // A side changed layer: who hears which contact's stays is noted again before the callbacks.
+    private bool hearingStale;
+    // Contacts met only in passing: these end at the next step unless a side moves on, so while
+    // there are any every contact is looked at.
+    private int passingContacts;
     private float sweepLimit = DefaultSweepLimit;
 
     private PhysicsWorld(EngineRuntime runtime)
@@ -149,7 +155,7 @@ public sealed class PhysicsWorld : IFrameSystem
         Sync();
         KeepSettledPairs();
         fresh.Clear();
-        grid.CollectPairs(fresh, stirred, live, layerCollisions, contactKeys);
+        grid.CollectPairs(fresh, stirred, live, layerCollisions, slots);
         foreach (QueuedCollider queued in stirred)
         {
             Collider2D c = queued.Collider;
@@ -393,6 +399,7 @@ public sealed class PhysicsWorld : IFrameSystem
                 LeaveLayer(c);
                 c.Layer = c.GameObject.Layer;
                 JoinLayer(c);
+                hearingStale = true;
             }
             // Scripts often set a place that is already theirs: then nothing needs filing again.
             if (relayered || c.PlacedVersion != c.ShapeVersion)
@@ -473,39 +480,175 @@ public sealed class PhysicsWorld : IFrameSystem
     /// is, one with a side that moved or changed tested again where it is. Those that end (a side
     /// left play, the two are apart now, or a contact found only in passing and neither side moves
     /// on) are taken out in order as this step's exits, and the runs between them move up whole.
-    /// A side's state is read from the dense slot states, so a contact between settled colliders
-    /// costs two byte reads.
+    /// When few contacts have a side that moved or left, only those are looked at, found through
+    /// the sides' contact lists; otherwise every contact is, a settled one at the cost of two
+    /// byte reads from the dense slot states.
     /// </summary>
     private void KeepSettledPairs()
+    {
+        if (passingContacts == 0 && FindTouched())
+        {
+            KeepTouched();
+        }
+        else
+        {
+            KeepAll();
+        }
+        // No contact holds the slots of the colliders that left any more.
+        slots.ReleaseLeft();
+    }
+
+    private void KeepAll()
     {
         ReadOnlySpan<byte> states = slots.States;
         Span<OpenContact> all = CollectionsMarshal.AsSpan(contacts);
         int write = 0;
         int run = 0;
+        int passing = 0;
         for (int i = 0; i < all.Length; i++)
         {
             ref OpenContact contact = ref all[i];
-            int state = states[contact.FirstSlot] | states[contact.SecondSlot];
-            if ((state == 0 && !contact.InPassing) || (state == ColliderSlots.Stirred && StillMeet(ref contact)))
+            if (Keeps(ref contact, states))
             {
+                passing += contact.InPassing ? 1 : 0;
                 continue;
             }
-            exits.Add(ContactPair.Ending(contact, slots.ColliderOf(contact.FirstSlot), slots.LifeOf(contact.FirstSlot),
-                slots.ColliderOf(contact.SecondSlot), slots.LifeOf(contact.SecondSlot)));
-            contactKeys.Remove(contact.SlotKey);
+            End(contact);
             write = MoveRun(all, run, i, write);
             run = i + 1;
         }
         write = MoveRun(all, run, all.Length, write);
         CollectionsMarshal.SetCount(contacts, write);
-        // No contact holds the slots of the colliders that left any more.
-        slots.ReleaseLeft();
+        passingContacts = passing;
+    }
+
+    /// <summary>As <see cref="KeepAll"/>, over the places found by <see cref="FindTouched"/>: the others are all kept as they are.</summary>
+    private void KeepTouched()
+    {
+        ReadOnlySpan<byte> states = slots.States;
+        Span<OpenContact> all = CollectionsMarshal.AsSpan(contacts);
+        int write = 0;
+        int run = 0;
+        int passing = 0;
+        int previous = -1;
+        foreach (int i in CollectionsMarshal.AsSpan(touched))
+        {
+            // A contact both of whose sides moved is listed twice.
+            if (i == previous)
+            {
+                continue;
+            }
+            previous = i;
+            ref OpenContact contact = ref all[i];
+            if (Keeps(ref contact, states))
+            {
+                passing += contact.InPassing ? 1 : 0;
+                continue;
+            }
+            End(contact);
+            write = MoveRun(all, run, i, write);
+            run = i + 1;
+        }
+        write = MoveRun(all, run, all.Length, write);
+        CollectionsMarshal.SetCount(contacts, write);
+        passingContacts = passing;
+    }
+
+    /// <summary>
+    /// Lists, in order, the places of the contacts a side of which moved, changed or left; false
+    /// (and nothing listed) when they are so many that looking at every contact costs less than
+    /// finding them.
+    /// </summary>
+    private bool FindTouched()
+    {
+        // Finding a contact by halving costs about as much as looking at this many in a row.
+        const int SearchCost = 8;
+        touched.Clear();
+        int count = 0;
+        foreach (QueuedCollider queued in stirred)
+        {
+            Collider2D c = queued.Collider;
+            if (c.LiveIndex >= 0)
+            {
+                count += slots.ContactCountOf(c.Slot);
+            }
+        }
+        foreach (int slot in slots.Left)
+        {
+            count += slots.ContactCountOf(slot);
+        }
+        if (count * SearchCost > contacts.Count)
+        {
+            return false;
+        }
+        ReadOnlySpan<OpenContact> all = CollectionsMarshal.AsSpan(contacts);
+        foreach (QueuedCollider queued in stirred)
+        {
+            Collider2D c = queued.Collider;
+            if (c.LiveIndex >= 0)
+            {
+                AddPlaces(all, c.Slot);
+            }
+        }
+        foreach (int slot in slots.Left)
+        {
+            AddPlaces(all, slot);
+        }
+        CollectionsMarshal.AsSpan(touched).Sort();
+        return true;
+    }
+
+    private void AddPlaces(ReadOnlySpan<OpenContact> all, int slot)
+    {
+        long id = slots.ColliderOf(slot).Id;
+        foreach (int partner in slots.PartnersOf(slot))
+        {
+            long partnerId = slots.ColliderOf(partner).Id;
+            touched.Add(id < partnerId ? PlaceOf(all, id, partnerId) : PlaceOf(all, partnerId, id));
+        }
+    }
+
+    /// <summary>The place of the contact between the two creation orders (older first), which is in the list.</summary>
+    private static int PlaceOf(ReadOnlySpan<OpenContact> sorted, long firstId, long secondId)
+    {
+        int low = 0;
+        int high = sorted.Length - 1;
+        while (low < high)
+        {
+            int middle = (low + high) >>> 1;
+            ref readonly OpenContact c = ref sorted[middle];
+            if (c.FirstId < firstId || (c.FirstId == firstId && c.SecondId < secondId))
+            {
+                low = middle + 1;
+            }
+            else
+            {
+                high = middle;
+            }
+        }
+        return low;
+    }
+
+    /// <summary>Whether the contact lasts into this step: both sides settled and not met only in passing, or a side moved and they still meet.</summary>
+    private bool Keeps(ref OpenContact contact, ReadOnlySpan<byte> states)
+    {
+        int state = states[contact.FirstSlot] | states[contact.SecondSlot];
+        return (state == 0 && !contact.InPassing) || (state == ColliderSlots.Stirred && StillMeet(ref contact));
+    }
+
+    /// <summary>The contact ended: it is one of this step's exits.</summary>
+    private void End(in OpenContact contact)
+    {
+        exits.Add(ContactPair.Ending(contact, slots.ColliderOf(contact.FirstSlot), slots.LifeOf(contact.FirstSlot),
+            slots.ColliderOf(contact.SecondSlot), slots.LifeOf(contact.SecondSlot)));
+        slots.Unlink(contact.FirstSlot, contact.SecondSlot);
     }
 
     /// <summary>
     /// Tests a contact with a stirred side again, from the side the pair search would test it
     /// from (the stirred one, the older when both are), so the answer is the one a fresh search
-    /// gives; a lasting contact notes again which sides hear its stays, as a fresh one would.
+    /// gives. Who hears its stays stays as noted: that changes only with a side's layer or
+    /// handlers, and those are noted again for every contact.
     /// </summary>
     private bool StillMeet(ref OpenContact contact)
     {
@@ -515,9 +658,9 @@ public sealed class PhysicsWorld : IFrameSystem
         bool met = first.Stirred
             ? ColliderGrid.StillMeet(first, second, layerCollisions, out inPassing)
             : ColliderGrid.StillMeet(second, first, layerCollisions, out inPassing);
-        if (met)
+        if (met && inPassing != contact.InPassing)
         {
-            contact = contact.With(inPassing, Hears(first, second), Hears(second, first));
+            contact = contact.With(inPassing, contact.FirstHears, contact.SecondHears);
         }
         return met;
     }
@@ -591,7 +734,8 @@ public sealed class PhysicsWorld : IFrameSystem
                 end = place;
             }
             all[--write] = new OpenContact(pair, pair.InPassing, Hears(pair.First, pair.Second), Hears(pair.Second, pair.First));
-            contactKeys.Add(pair.SlotKey);
+            slots.Link(pair.FirstSlot, pair.SecondSlot);
+            passingContacts += pair.InPassing ? 1 : 0;
         }
     }
 
@@ -619,18 +763,19 @@ public sealed class PhysicsWorld : IFrameSystem
 
     /// <summary>
     /// Which sides of a contact hear its stays is noted when the contact is found and holds while
-    /// both stay where they are: a side whose layer changes is stirred, so its contacts note it
-    /// again, and its handlers change only with its components. Once a component was added
-    /// anywhere or a handler's stay layers changed, all are looked at again.
+    /// both sides keep their layers and handlers, wherever they move: a handler that goes away
+    /// leaves nothing to call. Once a component was added anywhere, a handler's stay layers
+    /// changed or a collider changed layer, all are looked at again.
     /// </summary>
     private void RefreshHearing()
     {
         int added = runtime.ComponentsAdded;
-        if (added == componentsSeen)
+        if (added == componentsSeen && !hearingStale)
         {
             return;
         }
         componentsSeen = added;
+        hearingStale = false;
         Span<OpenContact> all = CollectionsMarshal.AsSpan(contacts);
         for (int i = 0; i < all.Length; i++)
         {
@@ -664,7 +809,25 @@ public sealed class PhysicsWorld : IFrameSystem
         int next = 0;
         for (int i = 0; i < all.Length; i++)
         {
+            if (runtime.ComponentsAdded == componentsSeen)
+            {
+                // What the contacts noted holds until a callback adds a component or changes a
+                // handler's stay layers: pass over the contacts nobody hears in a tight run.
+                while (i < all.Length && !all[i].AnyHears)
+                {
+                    i++;
+                }
+                if (i == all.Length)
+                {
+                    return;
+                }
+            }
             ref readonly OpenContact contact = ref all[i];
+            // The enters passed over above are behind this contact.
+            while (next < entered.Length && contact.CompareTo(entered[next]) > 0)
+            {
+                next++;
+            }
             if (next < entered.Length && contact.CompareTo(entered[next]) == 0)
             {
                 next++;
