@@ -24,6 +24,7 @@ internal sealed class ColliderSlots
     private byte[] states = new byte[64];
     private Collider2D?[] colliders = new Collider2D?[64];
     private int[] lives = new int[64];
+    private long[] ids = new long[64];
     private int[]?[] partners = new int[]?[64];
     private int[] partnerCounts = new int[64];
     private int used;
@@ -36,6 +37,9 @@ internal sealed class ColliderSlots
 
     /// <summary>The collider holding the number.</summary>
     public Collider2D ColliderOf(int slot) => colliders[slot]!;
+
+    /// <summary>The collider's creation order, kept here so finding its contacts reads no collider.</summary>
+    public long IdOf(int slot) => ids[slot];
 
     /// <summary>The collider's life when it took the number.</summary>
     public int LifeOf(int slot) => lives[slot];
@@ -60,6 +64,7 @@ internal sealed class ColliderSlots
                 Array.Resize(ref states, used * 2);
                 Array.Resize(ref colliders, used * 2);
                 Array.Resize(ref lives, used * 2);
+                Array.Resize(ref ids, used * 2);
                 Array.Resize(ref partners, used * 2);
                 Array.Resize(ref partnerCounts, used * 2);
             }
@@ -68,6 +73,7 @@ internal sealed class ColliderSlots
         states[slot] = 0;
         colliders[slot] = c;
         lives[slot] = c.Life;
+        ids[slot] = c.Id;
         return slot;
     }
 

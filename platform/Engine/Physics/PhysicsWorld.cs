@@ -32,6 +32,9 @@ public sealed class PhysicsWorld : IFrameSystem
     private readonly List<Collider2D>[] byLayer = MakeLayerLists();
     private readonly List<QueuedCollider> toSync = new();
     private readonly List<QueuedCollider> stirred = new();
+    // The slots the stirred colliders had when they were stirred (one that left and came back
+    // since has a new slot, in no contact yet).
+    private readonly List<int> stirredSlots = new();
     private readonly ColliderGrid grid = new(DefaultCellSize);
     private readonly int[] layerCollisions = new int[32];
     private readonly ColliderSlots slots = new();
@@ -170,6 +173,7 @@ public sealed class PhysicsWorld : IFrameSystem
             }
         }
         stirred.Clear();
+        stirredSlots.Clear();
         SortFresh();
         MergeFresh();
         RefreshHearing();
@@ -365,6 +369,7 @@ public sealed class PhysicsWorld : IFrameSystem
         {
             c.Stirred = true;
             stirred.Add(new QueuedCollider(c));
+            stirredSlots.Add(c.Slot);
         }
     }
 
@@ -508,7 +513,12 @@ public sealed class PhysicsWorld : IFrameSystem
         for (int i = 0; i < all.Length; i++)
         {
             ref OpenContact contact = ref all[i];
-            if (Keeps(ref contact, states))
+            int state = states[contact.FirstSlot] | states[contact.SecondSlot];
+            if (state == 0 && !contact.InPassing)
+            {
+                continue;
+            }
+            if (state == ColliderSlots.Stirred && StillMeet(ref contact))
             {
                 passing += contact.InPassing ? 1 : 0;
                 continue;
@@ -522,7 +532,10 @@ public sealed class PhysicsWorld : IFrameSystem
         passingContacts = passing;
     }
 
-    /// <summary>As <see cref="KeepAll"/>, over the places found by <see cref="FindTouched"/>: the others are all kept as they are.</summary>
+    /// <summary>
+    /// As <see cref="KeepAll"/>, over the places found by <see cref="FindTouched"/>: the others
+    /// are all kept as they are (both sides settled, none met only in passing).
+    /// </summary>
     private void KeepTouched()
     {
         ReadOnlySpan<byte> states = slots.States;
@@ -540,7 +553,12 @@ public sealed class PhysicsWorld : IFrameSystem
             }
             previous = i;
             ref OpenContact contact = ref all[i];
-            if (Keeps(ref contact, states))
+            int state = states[contact.FirstSlot] | states[contact.SecondSlot];
+            if (state == 0 && !contact.InPassing)
+            {
+                continue;
+            }
+            if (state == ColliderSlots.Stirred && StillMeet(ref contact))
             {
                 passing += contact.InPassing ? 1 : 0;
                 continue;
@@ -564,13 +582,15 @@ public sealed class PhysicsWorld : IFrameSystem
         // Finding a contact by halving costs about as much as looking at this many in a row.
         const int SearchCost = 8;
         touched.Clear();
+        ReadOnlySpan<byte> states = slots.States;
+        ReadOnlySpan<int> moved = CollectionsMarshal.AsSpan(stirredSlots);
         int count = 0;
-        foreach (QueuedCollider queued in stirred)
+        foreach (int slot in moved)
         {
-            Collider2D c = queued.Collider;
-            if (c.LiveIndex >= 0)
+            // A slot that left since is counted with the others that left.
+            if (states[slot] == ColliderSlots.Stirred)
             {
-                count += slots.ContactCountOf(c.Slot);
+                count += slots.ContactCountOf(slot);
             }
         }
         foreach (int slot in slots.Left)
@@ -582,12 +602,11 @@ public sealed class PhysicsWorld : IFrameSystem
             return false;
         }
         ReadOnlySpan<OpenContact> all = CollectionsMarshal.AsSpan(contacts);
-        foreach (QueuedCollider queued in stirred)
+        foreach (int slot in moved)
         {
-            Collider2D c = queued.Collider;
-            if (c.LiveIndex >= 0)
+            if (states[slot] == ColliderSlots.Stirred)
             {
-                AddPlaces(all, c.Slot);
+                AddPlaces(all, slot);
             }
         }
         foreach (int slot in slots.Left)
@@ -600,10 +619,10 @@ public sealed class PhysicsWorld : IFrameSystem
 
     private void AddPlaces(ReadOnlySpan<OpenContact> all, int slot)
     {
-        long id = slots.ColliderOf(slot).Id;
+        long id = slots.IdOf(slot);
         foreach (int partner in slots.PartnersOf(slot))
         {
-            long partnerId = slots.ColliderOf(partner).Id;
+            long partnerId = slots.IdOf(partner);
             touched.Add(id < partnerId ? PlaceOf(all, id, partnerId) : PlaceOf(all, partnerId, id));
         }
     }
@@ -627,13 +646,6 @@ public sealed class PhysicsWorld : IFrameSystem
             }
         }
         return low;
-    }
-
-    /// <summary>Whether the contact lasts into this step: both sides settled and not met only in passing, or a side moved and they still meet.</summary>
-    private bool Keeps(ref OpenContact contact, ReadOnlySpan<byte> states)
-    {
-        int state = states[contact.FirstSlot] | states[contact.SecondSlot];
-        return (state == 0 && !contact.InPassing) || (state == ColliderSlots.Stirred && StillMeet(ref contact));
     }
 
     /// <summary>The contact ended: it is one of this step's exits.</summary>
