@@ -82,8 +82,8 @@ public sealed class PhysicsContactBalanceTests
         Assert.True(ledger.Enters > 1000, $"only {ledger.Enters} enters: the fuzz did not exercise contacts");
     }
 
-    // A loose field where many balls change each step, and a packed crowd where one does and
-    // most contacts rest (so the step looks only at the contacts of the ball that changed).
+    // A loose field where many balls change each step, and a packed crowd where one or two do
+    // and most contacts rest.
     [Theory]
     [InlineData(4, 40, 10f, 6)]
     [InlineData(5, 40, 10f, 6)]

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Engine;
 
 /// <summary>
@@ -8,8 +6,8 @@ namespace Engine;
 /// from these few bytes instead of from the two colliders. A collider that left keeps its number,
 /// marked as gone, until the next step has ended its contacts; then the number is free again. So
 /// a number names one collider in one time in play for as long as any contact holds it. Each
-/// number also lists the numbers it is in contact with, so the contacts of the few colliders that
-/// moved are found without walking all the others.
+/// number also lists the numbers it is in contact with, so the pair search tells a lasting
+/// contact from these rows too.
 /// </summary>
 internal sealed class ColliderSlots
 {
@@ -32,22 +30,14 @@ internal sealed class ColliderSlots
     /// <summary>The state of each number, by number.</summary>
     public ReadOnlySpan<byte> States => states;
 
-    /// <summary>The numbers that left play since the last step.</summary>
-    public ReadOnlySpan<int> Left => CollectionsMarshal.AsSpan(left);
-
     /// <summary>The collider holding the number.</summary>
     public Collider2D ColliderOf(int slot) => colliders[slot]!;
 
-    /// <summary>The collider's creation order, kept here so finding its contacts reads no collider.</summary>
+    /// <summary>The collider's creation order, kept here so the pair search reads no collider to order a pair.</summary>
     public long IdOf(int slot) => ids[slot];
 
     /// <summary>The collider's life when it took the number.</summary>
     public int LifeOf(int slot) => lives[slot];
-
-    /// <summary>The numbers in contact with this one, in no order.</summary>
-    public ReadOnlySpan<int> PartnersOf(int slot) => partners[slot].AsSpan(0, partnerCounts[slot]);
-
-    public int ContactCountOf(int slot) => partnerCounts[slot];
 
     /// <summary>Gives the collider entering play a number; its state starts settled.</summary>
     public int Take(Collider2D c)
@@ -95,7 +85,7 @@ internal sealed class ColliderSlots
         {
             (a, b) = (b, a);
         }
-        return PartnersOf(a).Contains(b);
+        return partners[a].AsSpan(0, partnerCounts[a]).Contains(b);
     }
 
     /// <summary>Notes a contact between the two numbers.</summary>

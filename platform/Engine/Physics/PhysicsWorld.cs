@@ -32,9 +32,6 @@ public sealed class PhysicsWorld : IFrameSystem
     private readonly List<Collider2D>[] byLayer = MakeLayerLists();
     private readonly List<QueuedCollider> toSync = new();
     private readonly List<QueuedCollider> stirred = new();
-    // The slots the stirred colliders had when they were stirred (one that left and came back
-    // since has a new slot, in no contact yet).
-    private readonly List<int> stirredSlots = new();
     private readonly ColliderGrid grid = new(DefaultCellSize);
     private readonly int[] layerCollisions = new int[32];
     private readonly ColliderSlots slots = new();
@@ -50,14 +47,9 @@ public sealed class PhysicsWorld : IFrameSystem
     // and only the fresh ones go in. The slots list each side's partners, so the pair search
     // passes over the pairs already in contact.
     private readonly List<OpenContact> contacts = new();
-    // Where the contacts with a side that moved, changed or left sit in the list this step.
-    private readonly List<int> touched = new();
     private int componentsSeen = -1;
     // A side changed layer: who hears which contact's stays is noted again before the callbacks.
     private bool hearingStale;
-    // Contacts met only in passing: these end at the next step unless a side moves on, so while
-    // there are any every contact is looked at.
-    private int passingContacts;
     private float sweepLimit = DefaultSweepLimit;
 
     private PhysicsWorld(EngineRuntime runtime)
@@ -173,7 +165,6 @@ public sealed class PhysicsWorld : IFrameSystem
             }
         }
         stirred.Clear();
-        stirredSlots.Clear();
         SortFresh();
         MergeFresh();
         RefreshHearing();
@@ -369,7 +360,6 @@ public sealed class PhysicsWorld : IFrameSystem
         {
             c.Stirred = true;
             stirred.Add(new QueuedCollider(c));
-            stirredSlots.Add(c.Slot);
         }
     }
 
@@ -485,42 +475,21 @@ public sealed class PhysicsWorld : IFrameSystem
     /// is, one with a side that moved or changed tested again where it is. Those that end (a side
     /// left play, the two are apart now, or a contact found only in passing and neither side moves
     /// on) are taken out in order as this step's exits, and the runs between them move up whole.
-    /// When few contacts have a side that moved or left, only those are looked at, found through
-    /// the sides' contact lists; otherwise every contact is, a settled one at the cost of two
-    /// byte reads from the dense slot states.
+    /// A side's state is read from the dense slot states, so a contact between settled colliders
+    /// costs two byte reads (a walk over all of them costs less than finding the few that moved).
     /// </summary>
     private void KeepSettledPairs()
-    {
-        if (passingContacts == 0 && FindTouched())
-        {
-            KeepTouched();
-        }
-        else
-        {
-            KeepAll();
-        }
-        // No contact holds the slots of the colliders that left any more.
-        slots.ReleaseLeft();
-    }
-
-    private void KeepAll()
     {
         ReadOnlySpan<byte> states = slots.States;
         Span<OpenContact> all = CollectionsMarshal.AsSpan(contacts);
         int write = 0;
         int run = 0;
-        int passing = 0;
         for (int i = 0; i < all.Length; i++)
         {
             ref OpenContact contact = ref all[i];
             int state = states[contact.FirstSlot] | states[contact.SecondSlot];
-            if (state == 0 && !contact.InPassing)
+            if ((state == 0 && !contact.InPassing) || (state == ColliderSlots.Stirred && StillMeet(ref contact)))
             {
-                continue;
-            }
-            if (state == ColliderSlots.Stirred && StillMeet(ref contact))
-            {
-                passing += contact.InPassing ? 1 : 0;
                 continue;
             }
             End(contact);
@@ -529,123 +498,8 @@ public sealed class PhysicsWorld : IFrameSystem
         }
         write = MoveRun(all, run, all.Length, write);
         CollectionsMarshal.SetCount(contacts, write);
-        passingContacts = passing;
-    }
-
-    /// <summary>
-    /// As <see cref="KeepAll"/>, over the places found by <see cref="FindTouched"/>: the others
-    /// are all kept as they are (both sides settled, none met only in passing).
-    /// </summary>
-    private void KeepTouched()
-    {
-        ReadOnlySpan<byte> states = slots.States;
-        Span<OpenContact> all = CollectionsMarshal.AsSpan(contacts);
-        int write = 0;
-        int run = 0;
-        int passing = 0;
-        int previous = -1;
-        foreach (int i in CollectionsMarshal.AsSpan(touched))
-        {
-            // A contact both of whose sides moved is listed twice.
-            if (i == previous)
-            {
-                continue;
-            }
-            previous = i;
-            ref OpenContact contact = ref all[i];
-            int state = states[contact.FirstSlot] | states[contact.SecondSlot];
-            if (state == 0 && !contact.InPassing)
-            {
-                continue;
-            }
-            if (state == ColliderSlots.Stirred && StillMeet(ref contact))
-            {
-                passing += contact.InPassing ? 1 : 0;
-                continue;
-            }
-            End(contact);
-            write = MoveRun(all, run, i, write);
-            run = i + 1;
-        }
-        write = MoveRun(all, run, all.Length, write);
-        CollectionsMarshal.SetCount(contacts, write);
-        passingContacts = passing;
-    }
-
-    /// <summary>
-    /// Lists, in order, the places of the contacts a side of which moved, changed or left; false
-    /// (and nothing listed) when they are so many that looking at every contact costs less than
-    /// finding them.
-    /// </summary>
-    private bool FindTouched()
-    {
-        // Finding a contact by halving costs about as much as looking at this many in a row.
-        const int SearchCost = 8;
-        touched.Clear();
-        ReadOnlySpan<byte> states = slots.States;
-        ReadOnlySpan<int> moved = CollectionsMarshal.AsSpan(stirredSlots);
-        int count = 0;
-        foreach (int slot in moved)
-        {
-            // A slot that left since is counted with the others that left.
-            if (states[slot] == ColliderSlots.Stirred)
-            {
-                count += slots.ContactCountOf(slot);
-            }
-        }
-        foreach (int slot in slots.Left)
-        {
-            count += slots.ContactCountOf(slot);
-        }
-        if (count * SearchCost > contacts.Count)
-        {
-            return false;
-        }
-        ReadOnlySpan<OpenContact> all = CollectionsMarshal.AsSpan(contacts);
-        foreach (int slot in moved)
-        {
-            if (states[slot] == ColliderSlots.Stirred)
-            {
-                AddPlaces(all, slot);
-            }
-        }
-        foreach (int slot in slots.Left)
-        {
-            AddPlaces(all, slot);
-        }
-        CollectionsMarshal.AsSpan(touched).Sort();
-        return true;
-    }
-
-    private void AddPlaces(ReadOnlySpan<OpenContact> all, int slot)
-    {
-        long id = slots.IdOf(slot);
-        foreach (int partner in slots.PartnersOf(slot))
-        {
-            long partnerId = slots.IdOf(partner);
-            touched.Add(id < partnerId ? PlaceOf(all, id, partnerId) : PlaceOf(all, partnerId, id));
-        }
-    }
-
-    /// <summary>The place of the contact between the two creation orders (older first), which is in the list.</summary>
-    private static int PlaceOf(ReadOnlySpan<OpenContact> sorted, long firstId, long secondId)
-    {
-        int low = 0;
-        int high = sorted.Length - 1;
-        while (low < high)
-        {
-            int middle = (low + high) >>> 1;
-            ref readonly OpenContact c = ref sorted[middle];
-            if (c.FirstId < firstId || (c.FirstId == firstId && c.SecondId < secondId))
-            {
-                low = middle + 1;
-            }
-            else
-            {
-                high = middle;
-            }
-        }
-        return low;
+        // No contact holds the slots of the colliders that left any more.
+        slots.ReleaseLeft();
     }
 
     /// <summary>The contact ended: it is one of this step's exits.</summary>
@@ -747,7 +601,6 @@ public sealed class PhysicsWorld : IFrameSystem
             }
             all[--write] = new OpenContact(pair, pair.InPassing, Hears(pair.First, pair.Second), Hears(pair.Second, pair.First));
             slots.Link(pair.FirstSlot, pair.SecondSlot);
-            passingContacts += pair.InPassing ? 1 : 0;
         }
     }
 
