@@ -33,7 +33,7 @@ internal sealed class ColliderSlots
     /// <summary>The collider holding the number.</summary>
     public Collider2D ColliderOf(int slot) => colliders[slot]!;
 
-    /// <summary>The collider's creation order, kept here so the pair search reads no collider to order a pair.</summary>
+    /// <summary>The collider's creation order, kept here so the contacts and the pair search are ordered without reading a collider.</summary>
     public long IdOf(int slot) => ids[slot];
 
     /// <summary>The collider's life when it took the number.</summary>

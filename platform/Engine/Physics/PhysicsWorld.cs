@@ -591,7 +591,7 @@ public sealed class PhysicsWorld : IFrameSystem
         for (int j = added - 1; j >= 0; j--)
         {
             ContactPair pair = add[j];
-            int place = PlaceOf(all[..end], pair);
+            int place = PlaceOf(all[..end], pair, slots);
             int length = end - place;
             if (length > 0)
             {
@@ -605,14 +605,14 @@ public sealed class PhysicsWorld : IFrameSystem
     }
 
     /// <summary>Where a contact goes among sorted ones (none of them equal to it).</summary>
-    private static int PlaceOf(ReadOnlySpan<OpenContact> sorted, in ContactPair pair)
+    private static int PlaceOf(ReadOnlySpan<OpenContact> sorted, in ContactPair pair, ColliderSlots slots)
     {
         int low = 0;
         int high = sorted.Length;
         while (low < high)
         {
             int middle = (low + high) >>> 1;
-            if (sorted[middle].CompareTo(pair) < 0)
+            if (sorted[middle].CompareTo(slots, pair) < 0)
             {
                 low = middle + 1;
             }
@@ -689,11 +689,11 @@ public sealed class PhysicsWorld : IFrameSystem
             }
             ref readonly OpenContact contact = ref all[i];
             // The enters passed over above are behind this contact.
-            while (next < entered.Length && contact.CompareTo(entered[next]) > 0)
+            while (next < entered.Length && contact.CompareTo(slots, entered[next]) > 0)
             {
                 next++;
             }
-            if (next < entered.Length && contact.CompareTo(entered[next]) == 0)
+            if (next < entered.Length && contact.CompareTo(slots, entered[next]) == 0)
             {
                 next++;
                 continue;
