@@ -359,9 +359,18 @@ internal sealed class ColliderGrid
         Vector2 travel = a.Motion - b.Motion;
         float across = MathF.Min(a.Across, b.Across);
         inPassing = false;
-        return travel.LengthSquared() > across * across
-            ? ShapeTests.SweptOverlap(a.View, a.Motion, b.View, b.Motion, out inPassing)
-            : ShapeTests.Overlap(a.View, b.View);
+        if (travel.LengthSquared() > across * across)
+        {
+            return ShapeTests.SweptOverlap(a.View, a.Motion, b.View, b.Motion, out inPassing);
+        }
+        // Two boxes lined up with the axes are their bounds, corner for corner: the test of two
+        // such boxes, read straight from the bounds (the common case of cells, bodies and reaches).
+        if (a.IsAxisBox && b.IsAxisBox)
+        {
+            return a.BoundsMin.X < b.BoundsMax.X && b.BoundsMin.X < a.BoundsMax.X
+                && a.BoundsMin.Y < b.BoundsMax.Y && b.BoundsMin.Y < a.BoundsMax.Y;
+        }
+        return ShapeTests.Overlap(a.View, b.View);
     }
 
     private bool TryCellRange(Vector2 min, Vector2 max, out int minX, out int minY, out int maxX, out int maxY)
