@@ -9,6 +9,7 @@ namespace Engine;
 public abstract class Behaviour : Component
 {
     private bool enabled = true;
+    private bool awoken;
 
     public bool Enabled
     {
@@ -20,6 +21,10 @@ public abstract class Behaviour : Component
                 return;
             }
             enabled = value;
+            if (value)
+            {
+                MayHaveComeOn();
+            }
             GameObject.Runtime.Lifecycle.RefreshEnabled(this);
         }
     }
@@ -27,7 +32,23 @@ public abstract class Behaviour : Component
     /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => enabled && !Dead && GameObject.ActiveInHierarchy && Awoken;
 
-    internal bool Awoken { get; set; }
+    internal bool Awoken
+    {
+        get => awoken;
+        set
+        {
+            awoken = value;
+            if (value)
+            {
+                MayHaveComeOn();
+            }
+        }
+    }
+
+    /// <summary>Told when one of the flags of <see cref="IsActiveAndEnabled"/> comes on (it may still be off for another).</summary>
+    internal virtual void MayHaveComeOn()
+    {
+    }
 
     internal bool Started { get; set; }
 

@@ -2,7 +2,8 @@ namespace Engine;
 
 /// <summary>
 /// A behaviour that draws. Each frame the live drawables are drawn in order of sorting layer, then
-/// sorting order, then creation.
+/// sorting order, then creation. One switched off leaves the list the frame walks and takes its
+/// place in it again when it comes back on, so idle pooled drawables cost a frame nothing.
 /// </summary>
 public abstract class Drawable : Behaviour
 {
@@ -32,6 +33,17 @@ public abstract class Drawable : Behaviour
                 sortingOrder = value;
                 OrderChanged();
             }
+        }
+    }
+
+    internal DrawListPlace ListPlace { get; set; }
+
+    /// <summary>One of the flags that switch it on (enabled, awake, object active) has just come on.</summary>
+    internal override void MayHaveComeOn()
+    {
+        if (ListPlace != DrawListPlace.In && IsAttached)
+        {
+            GameObject.Runtime.DrawableCameOn(this);
         }
     }
 
