@@ -393,34 +393,17 @@ public sealed class EngineRuntime
             last = j;
             try
             {
-                ref QuadMemo memo = ref sprite.Memo;
-                TextureHandle part;
-                TexturedQuad quad;
-                if (memo.Holds(sprite, context))
+                switch (sprite.DrawAsPart(context, out TextureHandle part, out TexturedQuad quad))
                 {
-                    if (!memo.Shown)
-                    {
+                    case PartDraw.Nothing:
                         continue;
-                    }
-                    part = memo.Texture;
-                    quad = memo.Quad;
-                }
-                else if (!sprite.Look(context, out SpriteLook look))
-                {
-                    memo.Remember(sprite, context, false, default, default);
-                    continue;
-                }
-                else if (look.Art is IQuadArt art and not IScrollableArt
-                    && art.TryQuad(renderer, look.Destination, look.Rotation, look.Tint, look.FlipX, look.FlipY, out part, out quad))
-                {
-                    memo.Remember(sprite, context, true, part, quad);
-                }
-                else
-                {
-                    memo.Forget();
-                    FlushQuads(renderer, texture);
-                    SpriteRenderer.Paint(renderer, look);
-                    continue;
+                    case PartDraw.Paint:
+                        FlushQuads(renderer, texture);
+                        if (sprite.Look(context, out SpriteLook look))
+                        {
+                            SpriteRenderer.Paint(renderer, look);
+                        }
+                        continue;
                 }
                 if (quads.Count > 0 && part != texture)
                 {

@@ -125,8 +125,55 @@ public sealed class SpriteRenderer : Drawable, IColorTarget, ISpriteTarget<Sprit
         }
         var destination = RectF.FromCenter(context.WorldToRaster(p.Center), p.Size * context.PixelsPerUnit);
         // World angles turn counter-clockwise with y up; on the raster that is clockwise negative.
-        look = new SpriteLook(Sprite!.Art, destination, -p.Rotation, Color, p.FlipX, p.FlipY, TextureOffset);
+        look = new SpriteLook(sprite!.Art, destination, -p.Rotation, color, p.FlipX, p.FlipY, textureOffset);
         return true;
+    }
+
+    /// <summary>
+    /// How the sprite draws this frame outside still groups; for a texture part, the texture and
+    /// the part as it goes to the renderer. The same part as last frame while nothing changed; a
+    /// sprite that only moved moves the part its art gave it.
+    /// </summary>
+    internal PartDraw DrawAsPart(DrawContext context, out TextureHandle texture, out TexturedQuad quad)
+    {
+        Transform t = transform ??= Transform;
+        ref QuadMemo memo = ref Memo;
+        int look = LookVersion;
+        if (memo.Holds(context, look, t.WorldVersion))
+        {
+            texture = memo.Texture;
+            quad = memo.Quad;
+            return memo.Shown ? PartDraw.Part : PartDraw.Nothing;
+        }
+        texture = default;
+        quad = default;
+        ref readonly Placement p = ref Current();
+        if (!p.Shown || !context.InView(p.Bounds))
+        {
+            memo.Remember(context, look, t.WorldVersion, false, default);
+            return PartDraw.Nothing;
+        }
+        var destination = RectF.FromCenter(context.WorldToRaster(p.Center), p.Size * context.PixelsPerUnit);
+        if (destination.Width <= 0f || destination.Height <= 0f)
+        {
+            memo.Forget();
+            return PartDraw.Paint;
+        }
+        if (!memo.HoldsPart(context, look, p.FlipX, p.FlipY))
+        {
+            if (sprite!.Art is not IQuadArt art || art is IScrollableArt
+                || !art.TryPart(context.Renderer, p.FlipX, p.FlipY, out TextureHandle part, out RectF source))
+            {
+                memo.Forget();
+                return PartDraw.Paint;
+            }
+            memo.KeepPart(context, look, p.FlipX, p.FlipY, part, source);
+        }
+        texture = memo.Texture;
+        // World angles turn counter-clockwise with y up; on the raster that is clockwise negative.
+        quad = new TexturedQuad(memo.Source, destination, new Vector2(destination.Width, destination.Height) / 2f, -p.Rotation, color);
+        memo.Remember(context, look, t.WorldVersion, true, quad);
+        return PartDraw.Part;
     }
 
     internal static void Paint(IRenderer renderer, in SpriteLook look)
@@ -145,69 +192,63 @@ public sealed class SpriteRenderer : Drawable, IColorTarget, ISpriteTarget<Sprit
     private ref readonly Placement Current()
     {
         Transform t = transform ??= Transform;
-        Sprite? sprite = Sprite;
-        if (placed.Version != t.WorldVersion || !ReferenceEquals(placed.Sprite, sprite) || placed.AskedFlipX != FlipX
-            || placed.AskedFlipY != FlipY || !placed.Valid)
+        if (placed.Version != t.WorldVersion || !ReferenceEquals(placed.Sprite, sprite) || placed.AskedFlipX != flipX
+            || placed.AskedFlipY != flipY || !placed.Valid)
         {
-            bool shown = Place(out Vector2 center, out Vector2 size, out bool flipX, out bool flipY, out float rotation, out float sin, out float cos);
-            placed = new Placement
-            {
-                Valid = true,
-                Version = t.WorldVersion,
-                Sprite = sprite,
-                AskedFlipX = FlipX,
-                AskedFlipY = FlipY,
-                Shown = shown,
-                Center = center,
-                Size = size,
-                FlipX = flipX,
-                FlipY = flipY,
-                Rotation = rotation,
-                Bounds = shown ? WorldBounds(center, size, sin, cos) : default,
-            };
+            Place(t);
         }
         return ref placed;
     }
 
-    /// <summary>Where the sprite shows, with its world turn and the turn's sine and cosine (0 and 1 when it does not show).</summary>
-    private bool Place(out Vector2 center, out Vector2 size, out bool flipX, out bool flipY, out float rotation, out float sin, out float cos)
+    /// <summary>Works the placement out again, in place.</summary>
+    private void Place(Transform t)
     {
-        center = default;
-        size = default;
-        flipX = false;
-        flipY = false;
-        sin = 0f;
-        cos = 1f;
         // Read the world place first even when nothing shows: it settles the transform, so its
         // next change counts as a new version and the placement is worked out again.
-        Vector2 position = Transform.Position;
-        rotation = Transform.Rotation;
-        if (Sprite is not Sprite sprite)
+        Vector2 position = t.ReadWorld(out float rotation, out Vector3 scale);
+        ref Placement p = ref placed;
+        p.Valid = true;
+        p.Version = t.WorldVersion;
+        p.Sprite = sprite;
+        p.AskedFlipX = flipX;
+        p.AskedFlipY = flipY;
+        p.Rotation = rotation;
+        p.Shown = false;
+        p.Center = default;
+        p.Size = default;
+        p.FlipX = false;
+        p.FlipY = false;
+        p.Bounds = default;
+        if (sprite is null)
         {
-            return false;
+            return;
         }
-        Vector3 scale = Transform.LossyScale;
-        size = sprite.WorldSize * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        Vector2 size = sprite.WorldSize * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
         if (size.X <= 0f || size.Y <= 0f)
         {
-            return false;
+            return;
         }
-        flipX = FlipX ^ (scale.X < 0f);
-        flipY = FlipY ^ (scale.Y < 0f);
+        bool mirrorX = flipX ^ (scale.X < 0f);
+        bool mirrorY = flipY ^ (scale.Y < 0f);
         // A mirrored sprite turns over about its pivot, so the pivot mirrors too.
         Vector2 pivot = sprite.Pivot;
-        if (flipX)
+        if (mirrorX)
         {
             pivot.X = 1f - pivot.X;
         }
-        if (flipY)
+        if (mirrorY)
         {
             pivot.Y = 1f - pivot.Y;
         }
         Vector2 fromPivot = (new Vector2(0.5f) - pivot) * size;
-        (sin, cos) = MathF.SinCos(rotation * (MathF.PI / 180f));
-        center = position + new Vector2(fromPivot.X * cos - fromPivot.Y * sin, fromPivot.X * sin + fromPivot.Y * cos);
-        return true;
+        (float sin, float cos) = MathF.SinCos(rotation * (MathF.PI / 180f));
+        Vector2 center = position + new Vector2(fromPivot.X * cos - fromPivot.Y * sin, fromPivot.X * sin + fromPivot.Y * cos);
+        p.Shown = true;
+        p.Center = center;
+        p.Size = size;
+        p.FlipX = mirrorX;
+        p.FlipY = mirrorY;
+        p.Bounds = WorldBounds(center, size, sin, cos);
     }
 
     private static RectF WorldBounds(Vector2 center, Vector2 size, float sin, float cos)
