@@ -145,6 +145,30 @@ public sealed class DrawOrderTests
         Assert.Equal(sorts, rt.DrawSorts);
     }
 
+    [Fact]
+    public void A_drawable_made_on_an_inactive_object_shows_in_its_place_once_the_object_wakes()
+    {
+        var rt = new EngineRuntime(1);
+        var drawn = new List<string>();
+        var renderer = new NullRenderer();
+        Make("a", 0, 1, drawn);
+        var sleeper = new GameObject("asleep");
+        sleeper.SetActive(false);
+        Marker asleep = sleeper.AddComponent<Marker>();
+        asleep.SortingOrder = 2;
+        asleep.Drawn = drawn;
+        Make("c", 0, 3, drawn);
+        rt.Step();
+        rt.Draw(renderer);
+        rt.Draw(renderer);
+        Assert.Equal(2, rt.DrawableCount);
+
+        drawn.Clear();
+        sleeper.SetActive(true);
+        rt.Draw(renderer);
+        Assert.Equal(new[] { "a", "asleep", "c" }, drawn);
+    }
+
     private sealed class Switcher : Drawable
     {
         public Marker? Target { get; set; }

@@ -21,10 +21,7 @@ public abstract class Behaviour : Component
                 return;
             }
             enabled = value;
-            if (value)
-            {
-                MayHaveComeOn();
-            }
+            SwitchChanged();
             GameObject.Runtime.Lifecycle.RefreshEnabled(this);
         }
     }
@@ -38,15 +35,12 @@ public abstract class Behaviour : Component
         set
         {
             awoken = value;
-            if (value)
-            {
-                MayHaveComeOn();
-            }
+            SwitchChanged();
         }
     }
 
-    /// <summary>Told when one of the flags of <see cref="IsActiveAndEnabled"/> comes on (it may still be off for another).</summary>
-    internal virtual void MayHaveComeOn()
+    /// <summary>Told when one of the flags of <see cref="IsActiveAndEnabled"/> but the death has changed.</summary>
+    internal virtual void SwitchChanged()
     {
     }
 

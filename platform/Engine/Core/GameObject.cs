@@ -90,20 +90,20 @@ public sealed class GameObject : EngineObject
                 return;
             }
             activeInHierarchy = value;
-            if (value && HoldsDrawables)
+            if (HoldsDrawables)
             {
                 foreach (Component c in components)
                 {
                     if (c is Drawable d)
                     {
-                        d.MayHaveComeOn();
+                        d.SwitchChanged();
                     }
                 }
             }
         }
     }
 
-    /// <summary>A drawable was added to this object: its coming active may bring drawables back into the draw list.</summary>
+    /// <summary>A drawable was added to this object, which is told when the object comes active or goes inactive.</summary>
     internal bool HoldsDrawables { get; set; }
 
     /// <summary>The scene this object's root belongs to.</summary>

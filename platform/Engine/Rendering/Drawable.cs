@@ -38,10 +38,25 @@ public abstract class Drawable : Behaviour
 
     internal DrawListPlace ListPlace { get; set; }
 
-    /// <summary>One of the flags that switch it on (enabled, awake, object active) has just come on.</summary>
-    internal override void MayHaveComeOn()
+    /// <summary>
+    /// <see cref="Behaviour.IsActiveAndEnabled"/> but for the death, kept as its flags change, so
+    /// the draw walk reads it without going to the object.
+    /// </summary>
+    internal bool On { get; private set; }
+
+    internal override void SwitchChanged()
     {
-        if (ListPlace != DrawListPlace.In && IsAttached)
+        if (!IsAttached)
+        {
+            return;
+        }
+        bool on = IsActiveAndEnabled;
+        if (on == On)
+        {
+            return;
+        }
+        On = on;
+        if (on && ListPlace != DrawListPlace.In)
         {
             GameObject.Runtime.DrawableCameOn(this);
         }

@@ -306,7 +306,7 @@ public sealed class EngineRuntime
     /// </summary>
     private bool PassedOver(Drawable d)
     {
-        if (d.IsActiveAndEnabled)
+        if (d.On && !d.Dead)
         {
             return false;
         }
@@ -492,6 +492,7 @@ public sealed class EngineRuntime
         {
             d.ListPlace = DrawListPlace.In;
             d.GameObject.HoldsDrawables = true;
+            d.SwitchChanged();
             drawables.Add(d);
             drawOrderDirty = true;
         }
