@@ -393,7 +393,7 @@ public sealed class EngineRuntime
             last = j;
             try
             {
-                switch (sprite.DrawAsPart(context, out TextureHandle part, out TexturedQuad quad))
+                switch (sprite.DrawAsPart(context))
                 {
                     case PartDraw.Nothing:
                         continue;
@@ -405,12 +405,13 @@ public sealed class EngineRuntime
                         }
                         continue;
                 }
-                if (quads.Count > 0 && part != texture)
+                ref QuadMemo drawn = ref sprite.Memo;
+                if (quads.Count > 0 && drawn.Texture != texture)
                 {
                     FlushQuads(renderer, texture);
                 }
-                texture = part;
-                quads.Add(quad);
+                texture = drawn.Texture;
+                quads.Add(drawn.Quad);
             }
             catch (Exception e)
             {

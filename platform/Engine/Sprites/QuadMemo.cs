@@ -27,14 +27,17 @@ internal struct QuadMemo
         ReferenceEquals(Context, context) && LookVersion == lookVersion && WorldVersion == worldVersion
         && ViewVersion == context.ViewVersion;
 
-    public void Remember(DrawContext context, int lookVersion, int worldVersion, bool shown, in TexturedQuad quad)
+    /// <summary>Keeps what was worked out this frame: drawn or not, and when drawn, the <see cref="Quad"/> set just before.</summary>
+    public void Remember(DrawContext context, int lookVersion, int worldVersion, bool shown)
     {
-        Context = context;
+        if (!ReferenceEquals(Context, context))
+        {
+            Context = context;
+        }
         LookVersion = lookVersion;
         WorldVersion = worldVersion;
         ViewVersion = context.ViewVersion;
         Shown = shown;
-        Quad = quad;
     }
 
     public readonly bool HoldsPart(DrawContext context, int lookVersion, bool flipX, bool flipY) =>

@@ -89,7 +89,7 @@ public sealed class SpriteRenderer : Drawable, IColorTarget, ISpriteTarget<Sprit
     internal int WorldVersion => (transform ??= Transform).WorldVersion;
 
     /// <summary>The world rectangle the sprite covers (around its rotated outline); empty without a sprite.</summary>
-    public RectF Bounds => Current().Bounds;
+    public RectF Bounds => Current().WorldBounds;
 
     /// <summary>
     /// Sprites with the same number (above 0) that stand next to each other in the draw order are
@@ -118,7 +118,7 @@ public sealed class SpriteRenderer : Drawable, IColorTarget, ISpriteTarget<Sprit
     internal bool Look(DrawContext context, out SpriteLook look)
     {
         ref readonly Placement p = ref Current();
-        if (!p.Shown || !context.InView(p.Bounds))
+        if (!p.Shown || !context.InView(p.BoundsX, p.BoundsY, p.BoundsWidth, p.BoundsHeight))
         {
             look = default;
             return false;
@@ -130,27 +130,23 @@ public sealed class SpriteRenderer : Drawable, IColorTarget, ISpriteTarget<Sprit
     }
 
     /// <summary>
-    /// How the sprite draws this frame outside still groups; for a texture part, the texture and
-    /// the part as it goes to the renderer. The same part as last frame while nothing changed; a
-    /// sprite that only moved moves the part its art gave it.
+    /// How the sprite draws this frame outside still groups; for a texture part, the memo holds
+    /// the texture and the part as it goes to the renderer. The same part as last frame while
+    /// nothing changed; a sprite that only moved moves the part its art gave it.
     /// </summary>
-    internal PartDraw DrawAsPart(DrawContext context, out TextureHandle texture, out TexturedQuad quad)
+    internal PartDraw DrawAsPart(DrawContext context)
     {
         Transform t = transform ??= Transform;
         ref QuadMemo memo = ref Memo;
         int look = LookVersion;
         if (memo.Holds(context, look, t.WorldVersion))
         {
-            texture = memo.Texture;
-            quad = memo.Quad;
             return memo.Shown ? PartDraw.Part : PartDraw.Nothing;
         }
-        texture = default;
-        quad = default;
         ref readonly Placement p = ref Current();
-        if (!p.Shown || !context.InView(p.Bounds))
+        if (!p.Shown || !context.InView(p.BoundsX, p.BoundsY, p.BoundsWidth, p.BoundsHeight))
         {
-            memo.Remember(context, look, t.WorldVersion, false, default);
+            memo.Remember(context, look, t.WorldVersion, false);
             return PartDraw.Nothing;
         }
         var destination = RectF.FromCenter(context.WorldToRaster(p.Center), p.Size * context.PixelsPerUnit);
@@ -169,10 +165,9 @@ public sealed class SpriteRenderer : Drawable, IColorTarget, ISpriteTarget<Sprit
             }
             memo.KeepPart(context, look, p.FlipX, p.FlipY, part, source);
         }
-        texture = memo.Texture;
         // World angles turn counter-clockwise with y up; on the raster that is clockwise negative.
-        quad = new TexturedQuad(memo.Source, destination, new Vector2(destination.Width, destination.Height) / 2f, -p.Rotation, color);
-        memo.Remember(context, look, t.WorldVersion, true, quad);
+        memo.Quad = new TexturedQuad(memo.Source, destination, new Vector2(destination.Width, destination.Height) / 2f, -p.Rotation, color);
+        memo.Remember(context, look, t.WorldVersion, true);
         return PartDraw.Part;
     }
 
@@ -209,29 +204,28 @@ public sealed class SpriteRenderer : Drawable, IColorTarget, ISpriteTarget<Sprit
         ref Placement p = ref placed;
         p.Valid = true;
         p.Version = t.WorldVersion;
-        p.Sprite = sprite;
+        if (!ReferenceEquals(p.Sprite, sprite))
+        {
+            p.Sprite = sprite;
+        }
         p.AskedFlipX = flipX;
         p.AskedFlipY = flipY;
         p.Rotation = rotation;
-        p.Shown = false;
-        p.Center = default;
-        p.Size = default;
-        p.FlipX = false;
-        p.FlipY = false;
-        p.Bounds = default;
-        if (sprite is null)
-        {
-            return;
-        }
-        Vector2 size = sprite.WorldSize * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        Vector2 size = sprite is null ? default : sprite.WorldSize * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
         if (size.X <= 0f || size.Y <= 0f)
         {
+            p.Shown = false;
+            p.Center = default;
+            p.Size = default;
+            p.FlipX = false;
+            p.FlipY = false;
+            p.BoundsX = p.BoundsY = p.BoundsWidth = p.BoundsHeight = 0f;
             return;
         }
         bool mirrorX = flipX ^ (scale.X < 0f);
         bool mirrorY = flipY ^ (scale.Y < 0f);
         // A mirrored sprite turns over about its pivot, so the pivot mirrors too.
-        Vector2 pivot = sprite.Pivot;
+        Vector2 pivot = sprite!.Pivot;
         if (mirrorX)
         {
             pivot.X = 1f - pivot.X;
@@ -241,21 +235,31 @@ public sealed class SpriteRenderer : Drawable, IColorTarget, ISpriteTarget<Sprit
             pivot.Y = 1f - pivot.Y;
         }
         Vector2 fromPivot = (new Vector2(0.5f) - pivot) * size;
-        (float sin, float cos) = MathF.SinCos(rotation * (MathF.PI / 180f));
+        // Many sprites move without turning: the turn's sine and cosine are kept for the next time.
+        if (!p.TurnKnown || p.TurnFor != rotation)
+        {
+            (p.Sin, p.Cos) = MathF.SinCos(rotation * (MathF.PI / 180f));
+            p.TurnFor = rotation;
+            p.TurnKnown = true;
+        }
+        float sin = p.Sin;
+        float cos = p.Cos;
         Vector2 center = position + new Vector2(fromPivot.X * cos - fromPivot.Y * sin, fromPivot.X * sin + fromPivot.Y * cos);
         p.Shown = true;
         p.Center = center;
         p.Size = size;
         p.FlipX = mirrorX;
         p.FlipY = mirrorY;
-        p.Bounds = WorldBounds(center, size, sin, cos);
-    }
-
-    private static RectF WorldBounds(Vector2 center, Vector2 size, float sin, float cos)
-    {
+        // The world rectangle around the turned outline, as RectF.FromCenter makes it, kept in
+        // plain numbers: the view check reads them without building a rectangle.
         sin = MathF.Abs(sin);
         cos = MathF.Abs(cos);
-        return RectF.FromCenter(center, new Vector2(cos * size.X + sin * size.Y, sin * size.X + cos * size.Y));
+        float width = cos * size.X + sin * size.Y;
+        float height = sin * size.X + cos * size.Y;
+        p.BoundsX = center.X - width / 2f;
+        p.BoundsY = center.Y - height / 2f;
+        p.BoundsWidth = width;
+        p.BoundsHeight = height;
     }
 
     private struct Placement
@@ -271,6 +275,15 @@ public sealed class SpriteRenderer : Drawable, IColorTarget, ISpriteTarget<Sprit
         public bool FlipX;
         public bool FlipY;
         public float Rotation;
-        public RectF Bounds;
+        public float BoundsX;
+        public float BoundsY;
+        public float BoundsWidth;
+        public float BoundsHeight;
+        public bool TurnKnown;
+        public float TurnFor;
+        public float Sin;
+        public float Cos;
+
+        public readonly RectF WorldBounds => new(BoundsX, BoundsY, BoundsWidth, BoundsHeight);
     }
 }
