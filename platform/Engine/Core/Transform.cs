@@ -168,6 +168,27 @@ public class Transform : Component
         }
     }
 
+    /// <summary>
+    /// The world position, z rotation and scale together, as <see cref="Position"/>,
+    /// <see cref="Rotation"/> and <see cref="LossyScale"/> give them, the chain settled once.
+    /// </summary>
+    internal Vector2 ReadWorld(out float rotation, out Vector3 scale)
+    {
+        Vector2 position = WorldMatrix.Translation;
+        if (Parent is null)
+        {
+            rotation = localRotation;
+            scale = localScale;
+        }
+        else
+        {
+            SettleChain();
+            rotation = chainRotation;
+            scale = chainScale;
+        }
+        return position;
+    }
+
     /// <summary>Local-to-world matrix (row vectors: world = local * matrix).</summary>
     public Matrix3x2 WorldMatrix
     {
