@@ -33,4 +33,22 @@ public class FloatTextTests
         // A counter that comes back to a small figure is given the same text, not a new one.
         Assert.Equal(value is >= 0 and < 10000, ReferenceEquals(FloatText.Whole(value), FloatText.Whole(value)));
     }
+
+    [Theory]
+    [InlineData(100f, "-100", true)]
+    [InlineData(0f, "-0", true)]
+    [InlineData(9999f, "-9999", true)]
+    [InlineData(10000f, "-10000", false)]
+    [InlineData(12.5f, "-12.5", false)]
+    [InlineData(30.000002f, "-30", false)]
+    [InlineData(-0f, "--0", false)]
+    [InlineData(-5f, "--5", false)]
+    [InlineData(float.NaN, "-NaN", false)]
+    public void MinusReadsAsAMinusBeforeTheFormattedAmountAndKeepsWholeOnes(float amount, string text, bool kept)
+    {
+        Assert.Equal(text, FloatText.Minus(amount));
+        Assert.Equal("-" + FloatText.Format(amount), FloatText.Minus(amount));
+        // A price paid again shows the text made the first time.
+        Assert.Equal(kept, ReferenceEquals(FloatText.Minus(amount), FloatText.Minus(amount)));
+    }
 }

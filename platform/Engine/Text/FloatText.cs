@@ -11,6 +11,7 @@ public static class FloatText
     // The texts of the small whole numbers made so far. Threads that make the same one at once
     // each store an equal text, so no lock is needed.
     private static readonly string?[] KeptWhole = new string?[KeptWholeNumbers];
+    private static readonly string?[] KeptMinus = new string?[KeptWholeNumbers];
 
     /// <summary>"G7" in the invariant culture, so 30.000002 shows as "30".</summary>
     public static string Format(float value) => value.ToString("G7", CultureInfo.InvariantCulture);
@@ -29,5 +30,19 @@ public static class FloatText
             return value.ToString(CultureInfo.InvariantCulture);
         }
         return KeptWhole[value] ??= value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
+    /// A minus and the amount as <see cref="Format"/> shows it ("-100" for a price paid). Prices
+    /// come back again and again, so the text of a whole amount from 0 to 9,999 is made once and kept.
+    /// </summary>
+    public static string Minus(float amount)
+    {
+        if (float.IsNegative(amount) || !(amount < KeptWholeNumbers) || amount != MathF.Floor(amount))
+        {
+            return "-" + Format(amount);
+        }
+        int whole = (int)amount;
+        return KeptMinus[whole] ??= "-" + Whole(whole);
     }
 }
