@@ -463,6 +463,36 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
+    public void Parts_handed_over_again_reach_the_file_as_they_were_and_the_live_state_changing_after_never_does()
+    {
+        Boot();
+        player.saveHarvestChestsList.Add(new SaveHarvestChest { chestDetails = new ChestDetails { chestName = "木箱", chestOpenSecond = 300f } });
+        player.saveShopItemClaimCountsList.Add(new SaveShopItemClaimCount { shopItemName = "一把金币", shopItemClaimCD = 60f });
+        player.saveDailyAttendanceDay.saveDailysList.Add(new SaveDailys { days = "第1天" });
+        player.saveTaskDataList.Add(new TaskDetails { taskName = "每日登录", chestDetails = new ChestDetails { chestOpenSecond = 5f } });
+        SaveNow();
+
+        // A hand-over of changed parts, then the live records go on changing before the writer is done.
+        player.saveHarvestChestsList[0].chestDetails.chestOpenSecond = 299f;
+        player.saveShopItemClaimCountsList[0].shopItemClaimCD = 59f;
+        player.saveDailyAttendanceDay.saveDailysList[0].dayNum = 1;
+        player.saveTaskDataList[0].chestDetails.chestOpenSecond = 4f;
+        save.WritePlayerData();
+        player.saveHarvestChestsList[0].chestDetails.chestOpenSecond = 1f;
+        player.saveShopItemClaimCountsList[0].shopItemClaimCD = 1f;
+        player.saveDailyAttendanceDay.saveDailysList[0].dayNum = 7;
+        player.saveTaskDataList[0].chestDetails.chestOpenSecond = 1f;
+        player.saveDailyAttendanceDay.saveDailysList.Add(new SaveDailys { days = "第2天" });
+        save.FlushWrites();
+
+        SavePlayerData onDisk = JsonRecord.FromJson<SavePlayerData>(File.ReadAllText(SavePath));
+        Assert.Equal(299f, Assert.Single(onDisk.saveHarvestChestsList).chestDetails.chestOpenSecond);
+        Assert.Equal(59f, Assert.Single(onDisk.saveShopItemClaimCountsList).shopItemClaimCD);
+        Assert.Equal(1, Assert.Single(onDisk.saveDailyAttendanceDay.saveDailysList).dayNum);
+        Assert.Equal(4f, Assert.Single(onDisk.saveTaskDataList).chestDetails.chestOpenSecond);
+    }
+
+    [Fact]
     public void An_unchanged_per_frame_save_allocates_nothing_on_the_frame()
     {
         Boot();
