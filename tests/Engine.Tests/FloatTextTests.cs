@@ -51,4 +51,21 @@ public class FloatTextTests
         // A price paid again shows the text made the first time.
         Assert.Equal(kept, ReferenceEquals(FloatText.Minus(amount), FloatText.Minus(amount)));
     }
+
+    [Fact]
+    public async Task Once_the_kept_whole_numbers_are_made_ahead_no_figure_up_to_9999_makes_a_text()
+    {
+        await FloatText.KeepWholeNumbersAhead();
+        Assert.Same(FloatText.KeepWholeNumbersAhead(), FloatText.KeepWholeNumbersAhead());
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int value = 0; value < 10000; value++)
+        {
+            _ = FloatText.Whole(value);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal("8765", FloatText.Whole(8765));
+    }
 }
