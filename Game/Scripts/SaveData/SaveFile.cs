@@ -336,11 +336,12 @@ public sealed class SaveFile : SingLeton<SaveFile>
 
     /// <summary>
     /// A new record of the live state's plain values, with the parts of <paramref name="partsOf"/>
-    /// or, without it, new copies of the live parts.
+    /// or, without it, new copies of the live parts (those marked <paramref name="changed"/> are
+    /// copied afresh, but a chest that still matches its copy in <paramref name="partsOf"/> keeps it).
     /// </summary>
     private static SavePlayerData Record(PlayerData player, SavePlayerData? partsOf, bool[]? changed = null) =>
         WithPlainValues(player, new SavePlayerData(
-            Kept(partsOf, changed, 0)?.saveHarvestChestsList ?? SaveRecordCopy.All(player.saveHarvestChestsList, SaveRecordCopy.Chest),
+            Kept(partsOf, changed, 0)?.saveHarvestChestsList ?? SaveRecordCopy.Chests(player.saveHarvestChestsList, partsOf?.saveHarvestChestsList),
             Kept(partsOf, changed, 1)?.saveTaskDataList ?? SaveRecordCopy.All(player.saveTaskDataList, SaveRecordCopy.Task),
             Kept(partsOf, changed, 2)?.saveAchievementDetailsList ?? SaveRecordCopy.All(player.saveAchievementDetailsList, SaveRecordCopy.Achievement),
             Kept(partsOf, changed, 3)?.saveOwnHeroDatasList ?? SaveRecordCopy.All(player.saveOwnHeroDatasList, SaveRecordCopy.Hero),
