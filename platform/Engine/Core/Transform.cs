@@ -57,6 +57,12 @@ public class Transform : Component
 
     public int ChildCount => children.Count;
 
+    /// <summary>
+    /// Makes room for this many children at once, for an object that takes a known most of them in
+    /// play (a pooled group filled piece by piece), so that a child joining never grows the list.
+    /// </summary>
+    public void ReserveChildren(int count) => children.EnsureCapacity(count);
+
     public Transform GetChild(int index) => children[index];
 
     public Transform Root
