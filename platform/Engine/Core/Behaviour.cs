@@ -20,6 +20,10 @@ public abstract class Behaviour : Component
                 return;
             }
             enabled = value;
+            if (this is Graphic or Canvas or CanvasGroup or RectMask)
+            {
+                GameObject.Runtime.UiHitVersion++;
+            }
             GameObject.Runtime.Lifecycle.RefreshEnabled(this);
         }
     }
