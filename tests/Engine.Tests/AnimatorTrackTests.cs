@@ -208,6 +208,44 @@ public sealed class AnimatorTrackTests
         Assert.Equal(5f, rig.Body.LocalPosition.X, 3);
     }
 
+    /// <summary>
+    /// The clips of one animator share the parts they animate, found once by path: each clip moves
+    /// the part its path names (a path and its own prefix are different parts), and a missing part
+    /// is told for every clip that animates it.
+    /// </summary>
+    [Fact]
+    public void ClipsOfOneAnimatorEachReachThePartsTheirPathsName()
+    {
+        var rt = new EngineRuntime(1);
+        var log = new MemoryLogSink();
+        rt.AddLogSink(log);
+        var walk = new AnimationClip("Walk", 0.1f);
+        walk.AnimatePosition("Body").Key(0f, Vector2.Zero).Key(0.1f, new Vector2(10f, 0f));
+        walk.AnimatePosition("Body/Tail").Key(0f, Vector2.Zero).Key(0.1f, Vector2.One);
+        var jump = new AnimationClip("Jump", 0.1f);
+        jump.AnimateScale("Body/" + "Head").Key(0f, Vector3.One).Key(0.1f, new Vector3(3f, 3f, 1f));
+        jump.AnimatePosition("Body").Key(0f, Vector2.Zero).Key(0.1f, new Vector2(0f, 20f));
+        jump.AnimatePosition("Body/Tail").Key(0f, Vector2.Zero).Key(0.1f, Vector2.One);
+        jump.AnimateScaleXY("Shadow").Key(0f, Vector2.One).Key(0.1f, new Vector2(2f, 2f));
+        Rig rig = Rig.Make(walk);
+        Animator animator = rig.Root.GetComponent<Animator>()!;
+        var controller = new AnimatorController();
+        controller.AddState("Walk", walk);
+        controller.AddState("Jump", jump);
+        animator.Controller = controller;
+
+        Step(rt, 20);
+        Assert.Equal(new Vector2(10f, 0f), rig.Body.LocalPosition);
+        animator.Play("Jump");
+        Step(rt, 20);
+
+        Assert.Equal(new Vector2(0f, 20f), rig.Body.LocalPosition);
+        Assert.Equal(new Vector3(3f, 3f, 1f), rig.Head.Transform.LocalScale);
+        Assert.Equal(new Vector3(2f, 2f, 0f), rig.Shadow.Transform.LocalScale);
+        Assert.Equal(Vector3.One, rig.Body.LocalScale);
+        Assert.Equal(2, log.Lines.Count(l => l.Contains("no child 'Body/Tail'", StringComparison.Ordinal)));
+    }
+
     /// <summary>Hero with Body/Head (a tinted, pictured part) and a tinted Shadow whose z scale is 0.</summary>
     private sealed record Rig(GameObject Root, Transform Body, Part Head, Part Shadow)
     {

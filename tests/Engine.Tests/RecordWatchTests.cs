@@ -92,6 +92,32 @@ public class RecordWatchTests
     }
 
     [Fact]
+    public void WatchesOfOneTypeKeepTheirOwnLastLookAndTheirOwnSkippedFields()
+    {
+        var record = new Watched();
+        var first = new RecordWatch<Watched>(nameof(Watched.notWatched));
+        var sameFields = new RecordWatch<Watched>(nameof(Watched.notWatched));
+        var otherFields = new RecordWatch<Watched>(nameof(Watched.money), nameof(Watched.title));
+        Assert.True(first.Changed(record));
+        Assert.True(otherFields.Changed(record));
+
+        record.money = 11;
+        Assert.True(first.Changed(record));
+        Assert.True(sameFields.Changed(record));
+        Assert.False(sameFields.Changed(record));
+        Assert.False(otherFields.Changed(record));
+
+        record.notWatched = 3;
+        Assert.True(otherFields.Changed(record));
+        Assert.False(first.Changed(record));
+
+        record.title = "老手";
+        Assert.False(otherFields.Changed(record));
+        Assert.True(sameFields.Changed(record));
+        Assert.True(first.Changed(record));
+    }
+
+    [Fact]
     public void ALookAtAnUnchangedRecordAllocatesNothing()
     {
         var record = new Watched();

@@ -211,6 +211,79 @@ public class UiPointerTests
         Assert.Equal(Vector2.Zero, scroll.Velocity);
     }
 
+    /// <summary>
+    /// The pointer rests on Front (inside Panel, over Back, over a canvas drawn below) while one
+    /// thing changes under it: the next frames hover what a fresh hit finds, though the pointer
+    /// never moved.
+    /// </summary>
+    [Theory]
+    [InlineData("front switched off", "Back")]
+    [InlineData("panel switched off", "Back")]
+    [InlineData("front picture disabled", "Back")]
+    [InlineData("front no target", "Back")]
+    [InlineData("front moved", "Back")]
+    [InlineData("panel moved", "Back")]
+    [InlineData("front resized", "Back")]
+    [InlineData("front pivot", "Back")]
+    [InlineData("front scaled", "Back")]
+    [InlineData("back raised", "Back")]
+    [InlineData("front reparented aside", "Back")]
+    [InlineData("front destroyed", "Back")]
+    [InlineData("front picture destroyed", "Back")]
+    [InlineData("front group lets through", "Back")]
+    [InlineData("new element on top", "Top")]
+    [InlineData("canvas raised", "Over")]
+    [InlineData("nothing", "Front")]
+    public void A_resting_pointer_meets_what_changes_under_it(string change, string hovered)
+    {
+        var runtime = new EngineRuntime(1);
+        Canvas canvas = UiObject.CreateCanvas("Canvas");
+        Target(canvas, "Back", Vector2.Zero);
+        GameObject aside = UiObject.Create("Aside", canvas.Transform);
+        UiObject.RectOf(aside).AnchoredPosition = new Vector2(600f, 0f);
+        GameObject panel = UiObject.Create("Panel", canvas.Transform);
+        Events front = Target(canvas, "Front", Vector2.Zero);
+        front.Transform.SetParent(panel.Transform, false);
+        Image picture = front.GetComponent<Image>()!;
+        CanvasGroup group = front.GameObject.AddComponent<CanvasGroup>();
+        RectTransform rect = picture.RectTransform;
+        Canvas under = UiObject.CreateCanvas("UnderCanvas");
+        under.SortingOrder = -1;
+        UiObject.Create<Image>("Over", under.Transform);
+        var rest = new Vector2(990f, 540f);
+        for (int i = 0; i < 3; i++)
+        {
+            Point(runtime, rest, false);
+        }
+        Assert.Equal("Front", UiEventSystem.Current!.HoveredObject?.Name);
+
+        switch (change)
+        {
+            case "front switched off": front.GameObject.SetActive(false); break;
+            case "panel switched off": panel.SetActive(false); break;
+            case "front picture disabled": picture.Enabled = false; break;
+            case "front no target": picture.RaycastTarget = false; break;
+            case "front moved": rect.AnchoredPosition = new Vector2(0f, 300f); break;
+            case "panel moved": UiObject.RectOf(panel).AnchoredPosition = new Vector2(0f, -300f); break;
+            case "front resized": rect.SizeDelta = new Vector2(20f, 20f); break;
+            case "front pivot": rect.Pivot = new Vector2(1f, 0.5f); break;
+            case "front scaled": rect.LocalScale = new Vector3(0.2f, 0.2f, 1f); break;
+            case "back raised": canvas.Transform.GetChild(0).SetAsLastSibling(); break;
+            case "front reparented aside": front.Transform.SetParent(aside.Transform, false); break;
+            case "front destroyed": EngineObject.Destroy(front.GameObject); break;
+            case "front picture destroyed": EngineObject.Destroy(picture); break;
+            case "front group lets through": group.BlocksRaycasts = false; break;
+            case "new element on top": Target(canvas, "Top", Vector2.Zero); break;
+            case "canvas raised": under.SortingOrder = 1; break;
+        }
+        for (int i = 0; i < 2; i++)
+        {
+            Point(runtime, rest, false);
+        }
+
+        Assert.Equal(hovered, UiEventSystem.Current!.HoveredObject?.Name);
+    }
+
     [Fact]
     public void Steady_frames_of_pointer_handling_and_drawing_allocate_nothing()
     {

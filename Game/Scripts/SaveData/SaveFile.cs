@@ -223,12 +223,18 @@ public sealed class SaveFile : SingLeton<SaveFile>
     {
         if (watch is null)
         {
-            watch = new RecordWatch<PlayerData>(nameof(PlayerData.saveWarOwnHeroList));
-            string[] fields = typeof(PlayerData).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance)
-                .Select(f => f.Name).ToArray();
-            partWatches = Parts.Select(part => new RecordWatch<PlayerData>(fields.Where(f => f != part).ToArray())).ToArray();
+            (watch, partWatches) = MakeWatches();
         }
         return watch;
+    }
+
+    /// <summary>The watch of the live state (the line-up left out), and one of each part alone.</summary>
+    private static (RecordWatch<PlayerData> Whole, RecordWatch<PlayerData>[] Parts) MakeWatches()
+    {
+        string[] fields = typeof(PlayerData).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance)
+            .Select(f => f.Name).ToArray();
+        return (new RecordWatch<PlayerData>(nameof(PlayerData.saveWarOwnHeroList)),
+            Parts.Select(part => new RecordWatch<PlayerData>(fields.Where(f => f != part).ToArray())).ToArray());
     }
 
     /// <summary>The live record's lists and nested parts, each copied whole into a save (in the order of <see cref="Record"/>).</summary>
@@ -305,6 +311,8 @@ public sealed class SaveFile : SingLeton<SaveFile>
         sample.saveGeneAttribute.unlockGeneIndexList.Add(0);
         new RecordWatch<SavePlayerData>().Changed(sample);
         JsonRecord.ToJson(RecordCopy.Deep(sample));
+        // The first save's watches then find their walks made (several milliseconds on the frame).
+        MakeWatches();
     }
 
     /// <summary>Nothing seen by the per-frame save or handed to the writer is lost when the start scene goes.</summary>

@@ -12,7 +12,7 @@ internal static class AnimationEventBinder
     private const BindingFlags Declared =
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    private static readonly ConcurrentDictionary<(Type Component, string Name, Type? Argument), MethodInfo?> HandlerCache = new();
+    private static readonly ConcurrentDictionary<(Type Component, string Name, Type? Argument), Handler?> HandlerCache = new();
 
     private static readonly Type?[] SupportedArguments = [typeof(string), typeof(int), typeof(float)];
 
@@ -26,7 +26,7 @@ internal static class AnimationEventBinder
             {
                 continue;
             }
-            MethodInfo? handler = HandlerCache.GetOrAdd((component.GetType(), ev.Handler, ev.ArgumentType),
+            Handler? handler = HandlerCache.GetOrAdd((component.GetType(), ev.Handler, ev.ArgumentType),
                 static key => FindHandler(key.Component, key.Name, key.Argument));
             if (handler is not null)
             {
@@ -47,7 +47,7 @@ internal static class AnimationEventBinder
     /// The handler on the most derived class that declares one: the overload taking the event's own
     /// argument type first, then one taking nothing, then string, int, float.
     /// </summary>
-    private static MethodInfo? FindHandler(Type type, string name, Type? argument)
+    private static Handler? FindHandler(Type type, string name, Type? argument)
     {
         for (Type? t = type; t is not null && t != typeof(object); t = t.BaseType)
         {
@@ -68,7 +68,8 @@ internal static class AnimationEventBinder
             }
             if (best is not null)
             {
-                return best;
+                ParameterInfo[] parameters = best.GetParameters();
+                return new Handler(best, parameters.Length == 0 ? null : parameters[0].ParameterType);
             }
         }
         return null;
@@ -93,28 +94,31 @@ internal static class AnimationEventBinder
         return supported < 0 ? int.MaxValue : 2 + supported;
     }
 
-    private static Action MakeCall(MethodInfo handler, Component target, AnimationEvent ev)
+    private static Action MakeCall(Handler handler, Component target, AnimationEvent ev)
     {
-        ParameterInfo[] parameters = handler.GetParameters();
-        if (parameters.Length == 0)
+        Type? p = handler.Parameter;
+        MethodInfo method = handler.Method;
+        if (p is null)
         {
-            return handler.CreateDelegate<Action>(target);
+            return method.CreateDelegate<Action>(target);
         }
-        Type p = parameters[0].ParameterType;
         if (p == typeof(string))
         {
-            Action<string> call = handler.CreateDelegate<Action<string>>(target);
+            Action<string> call = method.CreateDelegate<Action<string>>(target);
             string text = ev.StringArgument;
             return () => call(text);
         }
         if (p == typeof(int))
         {
-            Action<int> call = handler.CreateDelegate<Action<int>>(target);
+            Action<int> call = method.CreateDelegate<Action<int>>(target);
             int whole = ev.IntArgument;
             return () => call(whole);
         }
-        Action<float> number = handler.CreateDelegate<Action<float>>(target);
+        Action<float> number = method.CreateDelegate<Action<float>>(target);
         float value = ev.FloatArgument;
         return () => number(value);
     }
+
+    /// <summary>A handler found, with the type of its one parameter (none for a handler taking nothing), so binding reads no parameter list again.</summary>
+    private sealed record Handler(MethodInfo Method, Type? Parameter);
 }

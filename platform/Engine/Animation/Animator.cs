@@ -522,6 +522,7 @@ public sealed class Animator : Behaviour
     {
         var clips = new BoundClip?[c.StateList.Count];
         var byClip = new Dictionary<AnimationClip, BoundClip>();
+        var found = new Dictionary<string, GameObject?>(StringComparer.Ordinal);
         for (int i = 0; i < clips.Length; i++)
         {
             AnimationClip? clip = c.StateList[i].Clip;
@@ -531,7 +532,7 @@ public sealed class Animator : Behaviour
             }
             if (!byClip.TryGetValue(clip, out BoundClip? done))
             {
-                done = BoundClip.Bind(clip, GameObject, tints);
+                done = BoundClip.Bind(clip, GameObject, tints, found);
                 byClip.Add(clip, done);
             }
             clips[i] = done;

@@ -22,6 +22,10 @@ public abstract class Behaviour : Component
             }
             enabled = value;
             SwitchChanged();
+            if (this is Graphic or Canvas or CanvasGroup or RectMask)
+            {
+                GameObject.Runtime.UiHitVersion++;
+            }
             GameObject.Runtime.Lifecycle.RefreshEnabled(this);
         }
     }

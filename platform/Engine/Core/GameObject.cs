@@ -125,9 +125,19 @@ public sealed class GameObject : EngineObject
     {
         components.Remove(component);
         ComponentsVersion++;
+        ComponentsChanged(component);
     }
 
     public bool CompareTag(string tag) => Tag == tag;
+
+    /// <summary>What an interface element is made of decides what the pointer hits.</summary>
+    private void ComponentsChanged(Component component)
+    {
+        if (Transform is RectTransform || component is Graphic or Canvas or CanvasGroup or RectMask)
+        {
+            Runtime.UiHitVersion++;
+        }
+    }
 
     public T AddComponent<T>() where T : Component, new()
     {
@@ -135,6 +145,7 @@ public sealed class GameObject : EngineObject
         component.Attach(this);
         components.Add(component);
         ComponentsVersion++;
+        ComponentsChanged(component);
         Runtime.ComponentsAdded++;
         Runtime.RegisterComponent(component);
         return component;

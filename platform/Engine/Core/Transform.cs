@@ -304,6 +304,7 @@ public class Transform : Component
         }
         siblings.Remove(this);
         siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+        InterfaceTreeChanged(Parent);
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -360,6 +361,7 @@ public class Transform : Component
         Parent = parent;
         parent.children.Add(this);
         parent.childCount = parent.children.Count;
+        InterfaceTreeChanged(parent);
         MarkDirty();
     }
 
@@ -370,6 +372,7 @@ public class Transform : Component
             parent.children.Remove(this);
             parent.childCount = parent.children.Count;
         }
+        InterfaceTreeChanged(Parent);
         Parent = null;
     }
 
@@ -431,6 +434,15 @@ public class Transform : Component
         chainRotation = parent.Rotation + localRotation;
         chainScale = parent.LossyScale * localScale;
         chainVersion = WorldVersion;
+    }
+
+    /// <summary>An element joined, left or moved among its siblings: the pointer's hit is worked out again.</summary>
+    private void InterfaceTreeChanged(Transform? parent)
+    {
+        if (this is RectTransform || parent is RectTransform)
+        {
+            GameObject.Runtime.UiHitVersion++;
+        }
     }
 
     private static float Ratio(float value, float by) => by == 0f ? value : value / by;

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Engine;
 
 /// <summary>
@@ -9,6 +11,10 @@ namespace Engine;
 /// </summary>
 public sealed class RecordWatch<T> where T : class
 {
+    // Compiling a walk takes about a millisecond: the walks of a type, one for each set of fields
+    // left out, are made once a run and shared by every watch, each of which keeps its own trail.
+    private static readonly ConcurrentDictionary<string, Action<T, ValueTrail>> Walks = new(StringComparer.Ordinal);
+
     private readonly Action<T, ValueTrail> walk;
     private readonly ValueTrail trail = new();
     private bool seen;
@@ -16,7 +22,8 @@ public sealed class RecordWatch<T> where T : class
     /// <param name="skipped">Fields of <typeparamref name="T"/> itself that are not watched.</param>
     public RecordWatch(params string[] skipped)
     {
-        walk = RecordWalk.Compile<T>(skipped);
+        string key = string.Join('/', skipped.Distinct().Order(StringComparer.Ordinal));
+        walk = Walks.GetOrAdd(key, static (_, fields) => RecordWalk.Compile<T>(fields), skipped);
     }
 
     /// <summary>True on the first look, after <see cref="Reset"/>, and whenever a watched value differs from the last look.</summary>

@@ -453,6 +453,14 @@ public sealed class EngineRuntime
     /// <summary>Counts the components added to any object, so what is worked out from all objects' components is redone only after one.</summary>
     internal int ComponentsAdded { get; set; }
 
+    /// <summary>
+    /// Counts the changes that can change what the pointer hits: an interface element moved,
+    /// resized, switched on or off, added, removed or reordered, or a graphic, canvas, canvas group
+    /// or mask changed a setting the hit test reads. The pointer's hit is worked out again only
+    /// after one, or when the pointer moved.
+    /// </summary>
+    internal int UiHitVersion { get; set; }
+
     /// <summary>How many times the draw order has been sorted.</summary>
     internal int DrawSorts { get; private set; }
 

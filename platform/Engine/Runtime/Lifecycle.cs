@@ -225,6 +225,15 @@ internal sealed class Lifecycle
         // All flags change first, so callbacks see the whole subtree in its new state.
         List<GameObject> changed = RentList();
         SetFlags(go, active, changed);
+        foreach (GameObject obj in changed)
+        {
+            if (obj.Transform is RectTransform)
+            {
+                // An interface element came or went: the pointer's hit is worked out again.
+                runtime.UiHitVersion++;
+                break;
+            }
+        }
         if (!active)
         {
             // Contacts end before the disable callbacks, so those see the object out of touch.

@@ -11,9 +11,21 @@ namespace Engine;
 public sealed class Canvas : Drawable
 {
     private UiEventSystem? system;
+    private bool overrideSorting;
 
     /// <summary>Draw this nested canvas's subtree at its own sorting order instead of in its parent's pass.</summary>
-    public bool OverrideSorting { get; set; }
+    public bool OverrideSorting
+    {
+        get => overrideSorting;
+        set
+        {
+            if (overrideSorting != value)
+            {
+                overrideSorting = value;
+                UiEventSystem.HitsChanged(this);
+            }
+        }
+    }
 
     /// <summary>True when no canvas sits above this one.</summary>
     public bool IsRootCanvas

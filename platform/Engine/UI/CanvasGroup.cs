@@ -8,6 +8,7 @@ namespace Engine;
 public sealed class CanvasGroup : Behaviour
 {
     private float alpha = 1f;
+    private bool blocksRaycasts = true;
 
     public float Alpha
     {
@@ -17,7 +18,18 @@ public sealed class CanvasGroup : Behaviour
 
     public bool Interactable { get; set; } = true;
 
-    public bool BlocksRaycasts { get; set; } = true;
+    public bool BlocksRaycasts
+    {
+        get => blocksRaycasts;
+        set
+        {
+            if (blocksRaycasts != value)
+            {
+                blocksRaycasts = value;
+                UiEventSystem.HitsChanged(this);
+            }
+        }
+    }
 
     /// <summary>Whether every enabled group on the object and its ancestors allows interaction.</summary>
     internal static bool AllowsInteraction(GameObject go)

@@ -8,18 +8,31 @@ namespace Engine;
 /// </summary>
 public abstract class Graphic : Behaviour, IColorTarget
 {
+    private bool raycastTarget = true;
+
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Whether the pointer can hit this graphic (a transparent one still catches it).</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget
+    {
+        get => raycastTarget;
+        set
+        {
+            if (raycastTarget != value)
+            {
+                raycastTarget = value;
+                UiEventSystem.HitsChanged(this);
+            }
+        }
+    }
 
     public RectTransform RectTransform => UiObject.RectOf(GameObject);
 
     /// <summary>The colour multiplier of the selectable driving this graphic (its tint transition).</summary>
     internal Color StateTint { get; set; } = Color.White;
 
-    /// <summary>Whether a canvas point hits this graphic.</summary>
-    public virtual bool ContainsCanvasPoint(Vector2 canvasPoint) => RectTransform.ContainsPoint(canvasPoint);
+    /// <summary>Whether a canvas point hits this graphic; the rect alone decides, so the hit can be kept while no element moves.</summary>
+    public bool ContainsCanvasPoint(Vector2 canvasPoint) => RectTransform.ContainsPoint(canvasPoint);
 
     /// <summary>The raster bounds of the rect, for clipping.</summary>
     public RectF RasterBounds()

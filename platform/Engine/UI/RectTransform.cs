@@ -212,6 +212,7 @@ public sealed class RectTransform : Transform
         {
             return;
         }
+        GameObject.Runtime.UiHitVersion++;
         Vector2 local = LocalPosition;
         if (local != appliedLocal)
         {
@@ -249,6 +250,7 @@ public sealed class RectTransform : Transform
     /// <summary>Re-derives size and local position; children follow when the rectangle changed shape.</summary>
     private void Reflow(bool shapeChanged)
     {
+        GameObject.Runtime.UiHitVersion++;
         appliedParent = Parent;
         RectF parent = ParentRect();
         Vector2 parentSize = parent.Size();

@@ -27,6 +27,15 @@ public sealed class UiEventSystem : IFrameSystem
     private bool clickEligible;
     private Vector2 lastPosition;
     private long drawLayoutFrame = -1;
+    // The last frame's hit and what it was worked out from: the pointer's place, the passes, the
+    // open list and the count of interface changes. While none of them changed, the hit cannot
+    // differ, and the tree is not walked again.
+    private readonly List<Canvas> hitPasses = new();
+    private Graphic? lastHit;
+    private Vector2 hitPosition;
+    private Transform? hitWithin;
+    private int hitVersion;
+    private bool hitKnown;
 
     private UiEventSystem(EngineRuntime runtime)
     {
@@ -78,7 +87,7 @@ public sealed class UiEventSystem : IFrameSystem
             OpenDropdown = null;
         }
         SortPasses();
-        Graphic? hit = UiRaycaster.Raycast(passes, position, OpenDropdown?.ListTransform);
+        Graphic? hit = PointerHit(position, OpenDropdown?.ListTransform);
         GameObject? hitObject = hit?.GameObject;
         data.HitObject = hitObject;
         UpdateHover(hitObject);
@@ -107,6 +116,15 @@ public sealed class UiEventSystem : IFrameSystem
         return system;
     }
 
+    /// <summary>A setting the hit test reads changed on an interface component.</summary>
+    internal static void HitsChanged(Component component)
+    {
+        if (component.IsAttached)
+        {
+            component.GameObject.Runtime.UiHitVersion++;
+        }
+    }
+
     internal void AddCanvas(Canvas canvas) => canvases.Add(canvas);
 
     internal void RemoveCanvas(Canvas canvas) => canvases.Remove(canvas);
@@ -133,6 +151,40 @@ public sealed class UiEventSystem : IFrameSystem
             }
         }
         passes.Sort(PassOrder);
+    }
+
+    /// <summary>The graphic under the pointer: the last frame's while nothing it depends on changed.</summary>
+    private Graphic? PointerHit(Vector2 position, Transform? within)
+    {
+        int version = runtime.UiHitVersion;
+        if (hitKnown && version == hitVersion && position == hitPosition && ReferenceEquals(within, hitWithin) && SamePasses())
+        {
+            return lastHit;
+        }
+        lastHit = UiRaycaster.Raycast(passes, position, within);
+        hitPosition = position;
+        hitWithin = within;
+        hitVersion = version;
+        hitPasses.Clear();
+        hitPasses.AddRange(passes);
+        hitKnown = true;
+        return lastHit;
+    }
+
+    private bool SamePasses()
+    {
+        if (hitPasses.Count != passes.Count)
+        {
+            return false;
+        }
+        for (int i = 0; i < passes.Count; i++)
+        {
+            if (!ReferenceEquals(hitPasses[i], passes[i]))
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     private void UpdateHover(GameObject? hitObject)
