@@ -221,7 +221,9 @@ public sealed partial class Block : Behaviour, ITriggerHandler
             attackOwnMonsterList.RemoveAll(static m => IsGoneAttacker(m));
         }
         BlockEntity? piece = blockEntityParent;
-        if (piece != null && piece.ConnectBlockList.Count > 0 && connectBlock is not null)
+        // Only a cell that holds its piece up (a bottom cell) has a hold to keep: the others
+        // never look the piece's holds over here.
+        if (connectBlock is not null && piece != null && piece.ConnectBlockList.Count > 0)
         {
             KeepHold(piece);
         }
@@ -373,17 +375,17 @@ public sealed partial class Block : Behaviour, ITriggerHandler
     /// <summary>Clean-up of holds that no longer stand under the piece.</summary>
     private void DropStaleOwnHold(BlockEntity piece)
     {
-        if (!piece.IsOpenFall || piece.ConnectBlockList.Count == 0 || piece.BelowBlockList.Count == 0)
+        // Both clean-ups are of a raised cell; the cell's own marks are read before the piece's
+        // lists and the cell below.
+        if (Y == 0f || !piece.IsOpenFall || piece.ConnectBlockList.Count == 0 || piece.BelowBlockList.Count == 0)
         {
             return;
         }
-        bool raised = Y != 0f;
-        if (raised && Lists(piece.ConnectBlockList, this) && Lists(piece.BelowBlockList, this))
+        if (Lists(piece.ConnectBlockList, this) && Lists(piece.BelowBlockList, this))
         {
             Strike(piece.ConnectBlockList, this);
         }
-        Block? below = belowGrid?.SaveBlock;
-        if (raised && below is not null && below.blockEntityParent == piece && below.IsMySelfConnect && IsMySelfConnect)
+        if (IsMySelfConnect && belowGrid?.SaveBlock is Block below && below.blockEntityParent == piece && below.IsMySelfConnect)
         {
             IsMySelfConnect = false;
             piece.ConnectBlockList.Remove(this);
