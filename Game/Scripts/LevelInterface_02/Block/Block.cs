@@ -81,6 +81,8 @@ public sealed partial class Block : Behaviour, ITriggerHandler
     private bool hurtEffectQuiet;
     private GeneType quietGene;
     private BlockManager? registry;
+    private GameObject? ownObject;
+    private Transform? ownTransform;
 
     /// <summary>The node the cell sits on, or none while it falls or waits to.</summary>
     public GridNode? saveGrid
@@ -119,6 +121,16 @@ public sealed partial class Block : Behaviour, ITriggerHandler
 
     /// <summary>The cell's own collider: the first box collider of its object (the trigger area comes after it).</summary>
     private BoxCollider2D? OwnCollider => GetComponent<BoxCollider2D>();
+
+    /// <summary>
+    /// The cell's object and its transform, kept from the first read: a component never changes
+    /// object, nor an object its transform. Cells read their own and their neighbours' places many
+    /// times a frame, and the component's own way goes through the object each time.
+    /// </summary>
+    public new GameObject GameObject => ownObject ??= base.GameObject;
+
+    /// <inheritdoc cref="GameObject"/>
+    public new Transform Transform => ownTransform ??= base.Transform;
 
     private float X => Transform.Position.X;
 
