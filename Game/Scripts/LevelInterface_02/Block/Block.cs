@@ -17,28 +17,42 @@ public sealed partial class Block : Behaviour, ITriggerHandler
 
     private const float SamePlace = 1e-10f;
 
+    // What a landed cell's frame reads of itself and of its neighbours, declared together so the
+    // runtime lays it out in few cache lines: a full wall's cells are read every frame.
+    public BlockDetails blockDetail = new();
+    private Transform? ownTransform;
+    private GameObject? ownObject;
+    public BlockEntity? blockEntityParent;
+    public Block? leftBlock;
+    public Block? rightBlock;
+    public Block? upBlock;
+    public Block? downBlock;
+    public Block? connectBlock;
+    public Block? BeforeDropDownBlock;
+    private GridNode? seatedOn;
+    private BlockManager? registry;
+    public List<Monster> attackOwnMonsterList = new();
+    public AudioSource? audioSource;
+    private AudioSource? switchedSource;
+    private PlayerData? player;
+    public Block? supportBlock;
+
     public Block? BelowBlock;
     public GridNode? planSaveGrid;
     public bool IsStopMove;
     public int doenMaxPosY;
-    public BlockDetails blockDetail = new();
     public float everyAttackGenerateHarm;
     public bool IsDeath;
-    public Block? BeforeDropDownBlock;
     public List<MultiParticleEffectsPosDetail> multiParticleEffectsPosDetailList = new();
     public List<OneParticleEffectsPosDetail> oneParticleEffectsPosDetail = new();
-    public AudioSource? audioSource;
     public BoxCollider2D? triggerRange;
     public string heroname = "";
     public Hero? heroChild;
     public SpriteRenderer? blockDamagedImage;
     public BlockDamagedState blockDamagedState;
-    public List<Monster> attackOwnMonsterList = new();
     public float saveShieldAddBlood;
-    public BlockEntity? blockEntityParent;
     public float BlockFallCD;
     public GridNode? belowGrid;
-    public Block? connectBlock;
     public Block? byConnectBlock;
     public bool IsMySelfConnect;
     public Animator? blockAnim;
@@ -50,13 +64,8 @@ public sealed partial class Block : Behaviour, ITriggerHandler
     public bool Ismove1;
     public bool Ismove2;
     public bool Ismove3;
-    public Block? leftBlock;
-    public Block? rightBlock;
-    public Block? upBlock;
-    public Block? downBlock;
     public bool IsResetNearlyBlock;
     public int SaveBlockCount;
-    public Block? supportBlock;
     public bool IsYetConnectSupportBlock;
     public bool IsOpenMySelfFall;
     public bool IsBroken;
@@ -74,15 +83,9 @@ public sealed partial class Block : Behaviour, ITriggerHandler
     /// <summary>The cell's health left; the rules keep it through <see cref="AttributesTotalValue"/>.</summary>
     public float TotalBlood => blockDetail.blockAttributes.TotalBlood;
 
-    private GridNode? seatedOn;
-    private PlayerData? player;
-    private AudioSource? switchedSource;
     private bool switchedOn;
     private bool hurtEffectQuiet;
     private GeneType quietGene;
-    private BlockManager? registry;
-    private GameObject? ownObject;
-    private Transform? ownTransform;
 
     /// <summary>The node the cell sits on, or none while it falls or waits to.</summary>
     public GridNode? saveGrid
