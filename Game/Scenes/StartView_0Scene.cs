@@ -41,6 +41,7 @@ internal static class StartView_0Scene
             TableFaultPanel.Show([e.Message]);
             return;
         }
+        _ = FloatText.KeepWholeNumbersAhead();
         // Not tagged as the main camera: a scene loaded on top with a camera of its own takes over.
         var camera = new GameObject("StartCamera");
         camera.AddComponent<Camera>();

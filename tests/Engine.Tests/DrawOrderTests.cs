@@ -84,6 +84,155 @@ public sealed class DrawOrderTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    public static TheoryData<string> SwitchesOff => new() { "disabled", "object inactive", "parent inactive" };
+
+    private static void Switch(Marker m, string how, bool on)
+    {
+        switch (how)
+        {
+            case "disabled": m.Enabled = on; break;
+            case "object inactive": m.GameObject.SetActive(on); break;
+            default: m.Transform.Parent!.GameObject.SetActive(on); break;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(SwitchesOff))]
+    public void A_drawable_switched_off_leaves_the_walked_list_and_comes_back_in_its_place(string how)
+    {
+        var rt = new EngineRuntime(1);
+        var drawn = new List<string>();
+        var renderer = new NullRenderer();
+        var holder = new GameObject("holder");
+        Make("a", 0, 1, drawn);
+        Marker b = Make("b", 0, 2, drawn);
+        b.Transform.SetParent(holder.Transform);
+        Make("c", 0, 3, drawn);
+        Make("d", 1, -5, drawn);
+        rt.Step();
+        rt.Draw(renderer);
+        int sorts = rt.DrawSorts;
+
+        Switch(b, how, false);
+        rt.Draw(renderer);
+        rt.Draw(renderer);
+        Assert.Equal(3, rt.DrawableCount);
+
+        // Keys changed while it was out count when it comes back.
+        drawn.Clear();
+        b.SortingOrder = 4;
+        Switch(b, how, true);
+        rt.Draw(renderer);
+        Assert.Equal(new[] { "a", "c", "b", "d" }, drawn);
+
+        drawn.Clear();
+        Switch(b, how, false);
+        Switch(b, how, true);
+        rt.Draw(renderer);
+        Assert.Equal(new[] { "a", "c", "b", "d" }, drawn);
+        Assert.Equal(4, rt.DrawableCount);
+
+        // Back without a key change: it takes its place without sorting the whole list.
+        Switch(b, how, false);
+        rt.Draw(renderer);
+        rt.Draw(renderer);
+        Assert.Equal(3, rt.DrawableCount);
+        sorts = rt.DrawSorts;
+        drawn.Clear();
+        Switch(b, how, true);
+        rt.Draw(renderer);
+        Assert.Equal(new[] { "a", "c", "b", "d" }, drawn);
+        Assert.Equal(sorts, rt.DrawSorts);
+    }
+
+    [Fact]
+    public void A_drawable_made_on_an_inactive_object_shows_in_its_place_once_the_object_wakes()
+    {
+        var rt = new EngineRuntime(1);
+        var drawn = new List<string>();
+        var renderer = new NullRenderer();
+        Make("a", 0, 1, drawn);
+        var sleeper = new GameObject("asleep");
+        sleeper.SetActive(false);
+        Marker asleep = sleeper.AddComponent<Marker>();
+        asleep.SortingOrder = 2;
+        asleep.Drawn = drawn;
+        Make("c", 0, 3, drawn);
+        rt.Step();
+        rt.Draw(renderer);
+        rt.Draw(renderer);
+        Assert.Equal(2, rt.DrawableCount);
+
+        drawn.Clear();
+        sleeper.SetActive(true);
+        rt.Draw(renderer);
+        Assert.Equal(new[] { "a", "asleep", "c" }, drawn);
+    }
+
+    private sealed class Switcher : Drawable
+    {
+        public Marker? Target { get; set; }
+
+        public List<string>? Drawn { get; set; }
+
+        public override void Draw(DrawContext context)
+        {
+            Drawn?.Add(Name);
+            Target?.GameObject.SetActive(true);
+        }
+    }
+
+    [Fact]
+    public void A_drawable_switched_on_while_a_frame_is_drawn_shows_this_frame_only_if_its_place_is_still_to_come()
+    {
+        var rt = new EngineRuntime(1);
+        var drawn = new List<string>();
+        var renderer = new NullRenderer();
+        Marker early = Make("early", 0, -9, drawn);
+        Switcher switcher = new GameObject("switcher").AddComponent<Switcher>();
+        switcher.Drawn = drawn;
+        Marker late = Make("late", 0, 9, drawn);
+        Make("last", 0, 20, drawn);
+        rt.Step();
+        early.GameObject.SetActive(false);
+        late.GameObject.SetActive(false);
+        rt.Draw(renderer);
+
+        foreach ((Marker target, string[] first) in new[] { (late, new[] { "switcher", "late", "last" }), (early, new[] { "switcher", "late", "last" }) })
+        {
+            drawn.Clear();
+            switcher.Target = target;
+            rt.Draw(renderer);
+            Assert.Equal(first, drawn);
+        }
+
+        drawn.Clear();
+        switcher.Target = null;
+        rt.Draw(renderer);
+        Assert.Equal(new[] { "early", "switcher", "late", "last" }, drawn);
+    }
+
+    [Fact]
+    public void A_switched_off_drawable_destroyed_while_out_of_the_list_stays_out()
+    {
+        var rt = new EngineRuntime(1);
+        var drawn = new List<string>();
+        var renderer = new NullRenderer();
+        Make("kept", 0, 0, drawn);
+        Marker gone = Make("gone", 0, 1, drawn);
+        rt.Step();
+        gone.GameObject.SetActive(false);
+        rt.Draw(renderer);
+        rt.Draw(renderer);
+        EngineObject.Destroy(gone.GameObject);
+        rt.Step();
+        gone.GameObject.SetActive(true);
+        drawn.Clear();
+        rt.Draw(renderer);
+        Assert.Equal(new[] { "kept" }, drawn);
+        Assert.Equal(1, rt.DrawableCount);
+    }
+
     [Fact]
     public void A_world_stepped_without_drawing_lets_its_destroyed_drawables_go()
     {

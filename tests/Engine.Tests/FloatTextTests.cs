@@ -33,4 +33,39 @@ public class FloatTextTests
         // A counter that comes back to a small figure is given the same text, not a new one.
         Assert.Equal(value is >= 0 and < 10000, ReferenceEquals(FloatText.Whole(value), FloatText.Whole(value)));
     }
+
+    [Theory]
+    [InlineData(100f, "-100", true)]
+    [InlineData(0f, "-0", true)]
+    [InlineData(9999f, "-9999", true)]
+    [InlineData(10000f, "-10000", false)]
+    [InlineData(12.5f, "-12.5", false)]
+    [InlineData(30.000002f, "-30", false)]
+    [InlineData(-0f, "--0", false)]
+    [InlineData(-5f, "--5", false)]
+    [InlineData(float.NaN, "-NaN", false)]
+    public void MinusReadsAsAMinusBeforeTheFormattedAmountAndKeepsWholeOnes(float amount, string text, bool kept)
+    {
+        Assert.Equal(text, FloatText.Minus(amount));
+        Assert.Equal("-" + FloatText.Format(amount), FloatText.Minus(amount));
+        // A price paid again shows the text made the first time.
+        Assert.Equal(kept, ReferenceEquals(FloatText.Minus(amount), FloatText.Minus(amount)));
+    }
+
+    [Fact]
+    public async Task Once_the_kept_whole_numbers_are_made_ahead_no_figure_up_to_9999_makes_a_text()
+    {
+        await FloatText.KeepWholeNumbersAhead();
+        Assert.Same(FloatText.KeepWholeNumbersAhead(), FloatText.KeepWholeNumbersAhead());
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int value = 0; value < 10000; value++)
+        {
+            _ = FloatText.Whole(value);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal("8765", FloatText.Whole(8765));
+    }
 }

@@ -82,28 +82,34 @@ public sealed class PhysicsContactBalanceTests
         Assert.True(ledger.Enters > 1000, $"only {ledger.Enters} enters: the fuzz did not exercise contacts");
     }
 
+    // A loose field where many balls change each step, and a packed crowd where one or two do
+    // and most contacts rest.
     [Theory]
-    [InlineData(4)]
-    [InlineData(5)]
-    public void AfterEachStepTheOpenContactsAreThePairsThatOverlapAndTheCallbacksAreASimpleModelsInOrder(int seed)
+    [InlineData(4, 40, 10f, 6)]
+    [InlineData(5, 40, 10f, 6)]
+    [InlineData(6, 90, 7f, 1)]
+    [InlineData(7, 90, 7f, 2)]
+    public void AfterEachStepTheOpenContactsAreThePairsThatOverlapAndTheCallbacksAreASimpleModelsInOrder(int seed, int count, float field, int changesPerStep)
     {
         var runtime = new EngineRuntime(seed);
         var random = new Random(seed);
         var ledger = new Ledger();
         var balls = new List<GameObject>();
-        for (int i = 0; i < 40; i++)
+        for (int i = 0; i < count; i++)
         {
-            GameObject ball = Make(ledger, "ball" + i, new Vector2(random.NextSingle() * 10f, random.NextSingle() * 10f), trigger: i % 3 != 0, circle: true);
+            GameObject ball = Make(ledger, "ball" + i, new Vector2(random.NextSingle() * field, random.NextSingle() * field), trigger: i % 3 != 0, circle: true);
             ball.GetComponent<CircleCollider2D>()!.Radius = 0.2f + random.NextSingle() * 0.6f;
+            // Some hear only enters and exits, so the stays of contacts nobody hears are passed over.
+            ball.GetComponent<Counter>()!.StayLayers = i % 4 == 1 ? LayerMask.Nothing : LayerMask.Everything;
             balls.Add(ball);
         }
         // Every move a jump: what is open must be what overlaps where things end.
         PhysicsWorld.For(runtime).SweepLimit = 0f;
-        var model = new ContactModel(balls.Count);
+        var model = new ContactModel(balls.Count, ball => ball % 4 != 1);
 
         for (int step = 0; step < 600; step++)
         {
-            for (int k = 0; k < 6; k++)
+            for (int k = 0; k < changesPerStep; k++)
             {
                 int pick = random.Next(balls.Count);
                 GameObject ball = balls[pick];
@@ -111,7 +117,7 @@ public sealed class PhysicsContactBalanceTests
                 switch (random.Next(6))
                 {
                     case 0:
-                        ball.Transform.Position = new Vector2(random.NextSingle() * 10f, random.NextSingle() * 10f);
+                        ball.Transform.Position = new Vector2(random.NextSingle() * field, random.NextSingle() * field);
                         break;
                     case 1:
                         ball.GetComponent<Collider2D>()!.Enabled = !ball.GetComponent<Collider2D>()!.Enabled;
@@ -187,17 +193,20 @@ public sealed class PhysicsContactBalanceTests
     /// What one step must call, worked out plainly: the contacts that ended, then those that
     /// began, then those that go on, each in the order the balls were made (a contact with a ball
     /// that left play and came back is a new one), first the older side, then the other. A side
-    /// switched off heard its exits then, so the step tells only the other side.
+    /// switched off heard its exits then, so the step tells only the other side. A side that reads
+    /// no stays is told only of enters and exits.
     /// </summary>
     private sealed class ContactModel
     {
         private readonly int[] lives;
+        private readonly Func<int, bool> hearsStays;
         private readonly Dictionary<(int, int), (int, int)> open = new();
         private readonly HashSet<(int Side, int Other, int SideLife, int OtherLife)> heard = new();
 
-        public ContactModel(int balls)
+        public ContactModel(int balls, Func<int, bool> hearsStays)
         {
             lives = new int[balls];
+            this.hearsStays = hearsStays;
         }
 
         public void CameIntoPlay(int ball) => lives[ball]++;
@@ -224,7 +233,7 @@ public sealed class PhysicsContactBalanceTests
             {
                 if (open.TryGetValue(pair, out var was) && was == pairLives)
                 {
-                    Tell(calls, "stay", pair, pairLives, _ => true);
+                    Tell(calls, "stay", pair, pairLives, h => hearsStays(h.Item1));
                 }
             }
             open.Clear();
@@ -291,6 +300,8 @@ public sealed class PhysicsContactBalanceTests
     private sealed class Counter : Behaviour, ITriggerHandler
     {
         public Ledger Ledger { get; set; } = null!;
+
+        public int StayLayers { get; set; } = LayerMask.Everything;
 
         public void OnTriggerEnter2D(Collider2D other) => Ledger.Enter(this, other);
 

@@ -36,7 +36,7 @@ public class SpriteBatchTests
     public static TheoryData<string> Changes => new()
     {
         "moved", "parent moved", "turned", "scaled", "tinted", "flipped", "other sprite", "order swapped",
-        "switched off", "camera moved", "camera zoomed", "left the view", "nothing",
+        "switched off", "camera moved", "camera zoomed", "left the view", "mirrored by its parent", "nothing",
     };
 
     /// <summary>
@@ -106,6 +106,7 @@ public class SpriteBatchTests
             case "camera moved": camera.Transform.Position = new Vector2(1f, 0f); break;
             case "camera zoomed": camera.OrthographicSize = 3f; break;
             case "left the view": part.Transform.Position = new Vector2(40f, 0f); break;
+            case "mirrored by its parent": part.Transform.Parent!.LocalScale = new Vector3(-1f, 1f, 1f); break;
             case "nothing": break;
         }
     }
@@ -119,11 +120,10 @@ public class SpriteBatchTests
         public void Paint(IRenderer renderer, RectF destination, float rotation, Color tint, bool flipX, bool flipY) =>
             renderer.DrawTexture(page, Source(flipX, flipY), destination, new Vector2(destination.Width, destination.Height) / 2f, rotation, tint);
 
-        public bool TryQuad(IRenderer renderer, RectF destination, float rotation, Color tint, bool flipX, bool flipY,
-            out TextureHandle texture, out TexturedQuad quad)
+        public bool TryPart(IRenderer renderer, bool flipX, bool flipY, out TextureHandle texture, out RectF source)
         {
             texture = page;
-            quad = new TexturedQuad(Source(flipX, flipY), destination, new Vector2(destination.Width, destination.Height) / 2f, rotation, tint);
+            source = Source(flipX, flipY);
             return true;
         }
 
@@ -134,13 +134,12 @@ public class SpriteBatchTests
     private sealed class PageArt(TextureHandle page) : IQuadArt
     {
         public void Paint(IRenderer renderer, RectF destination, float rotation, Color tint, bool flipX, bool flipY) =>
-            renderer.DrawTexture(page, new RectF(0f, 0f, 64f, 64f), destination, Vector2.Zero, rotation, tint);
+            renderer.DrawTexture(page, new RectF(0f, 0f, 64f, 64f), destination, new Vector2(destination.Width, destination.Height) / 2f, rotation, tint);
 
-        public bool TryQuad(IRenderer renderer, RectF destination, float rotation, Color tint, bool flipX, bool flipY,
-            out TextureHandle texture, out TexturedQuad quad)
+        public bool TryPart(IRenderer renderer, bool flipX, bool flipY, out TextureHandle texture, out RectF source)
         {
             texture = page;
-            quad = new TexturedQuad(new RectF(0f, 0f, 64f, 64f), destination, Vector2.Zero, rotation, tint);
+            source = new RectF(0f, 0f, 64f, 64f);
             return true;
         }
     }

@@ -65,6 +65,36 @@ public class UiTextTests
     }
 
     [Theory]
+    [InlineData(false, "12", "345")]
+    [InlineData(true, "12", "345")]
+    public void A_counter_label_changing_its_figure_lays_out_again_without_allocating(bool rich, string first, string second)
+    {
+        var runtime = new EngineRuntime(1);
+        Text label = Label(first, 500f);
+        label.SupportRichText = rich;
+        var renderer = new NullRenderer();
+        void Show(string text)
+        {
+            label.Value = text;
+            runtime.Draw(renderer);
+        }
+        for (int i = 0; i < 4; i++)
+        {
+            Show(i % 2 == 0 ? second : first);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+        {
+            Show(i % 2 == 0 ? second : first);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(first, Assert.Single(renderer.Texts));
+        Assert.Equal(0, allocated);
+    }
+
+    [Theory]
     [InlineData(Alignment.UpperLeft, 0f, 0f)]
     [InlineData(Alignment.MiddleCenter, 90f, 80f)]
     [InlineData(Alignment.LowerRight, 180f, 160f)]

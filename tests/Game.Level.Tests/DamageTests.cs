@@ -207,6 +207,32 @@ public class DamageTests
         Assert.True(battle.StepUntil(() => !group.GameObject.ActiveSelf, 120));
     }
 
+    [Fact]
+    public void A_fresh_number_merged_up_to_ten_digits_takes_its_digits_from_the_pool_without_allocating()
+    {
+        using var battle = new BattleHost();
+        Vector2 a = new(2f, 5f), b = new(8f, 5f), c = new(14f, 5f);
+        // Two long numbers leave twenty digits idle in the pool; the one-digit number's group has
+        // never held more than one.
+        battle.View.CreateBloodUTypeUI(a, int.MinValue, LoseBloodType.正常伤害);
+        battle.View.CreateBloodUTypeUI(c, int.MinValue, LoseBloodType.正常伤害);
+        battle.View.CreateBloodUTypeUI(b, 1, LoseBloodType.正常伤害);
+        BloodUIShow fresh = battle.AllGroups().Single(g => g.valueDigitList.Count == 1);
+        Assert.True(battle.StepUntil(() => !battle.AllGroups().Any(), 600));
+        battle.View.CreateBloodUTypeUI(a, 1, LoseBloodType.正常伤害);
+        battle.View.CreateBloodUTypeUI(b, 1, LoseBloodType.正常伤害);
+        battle.View.CreateBloodUTypeUI(c, 1, LoseBloodType.正常伤害);
+        Vector2 spot = fresh.spawnPoint;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        battle.View.CreateBloodUTypeUI(spot, 999_999_999, LoseBloodType.正常伤害);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(new[] { 1, 0, 0, 0, 0, 0, 0, 0, 0, 0 }, fresh.valueDigitList);
+        Assert.Equal(10, fresh.bloodNumberUIList.Count);
+        Assert.Equal(0, allocated);
+    }
+
     /// <summary>Puts a shield of a support hero with the given defence on a cell, as the hero's check does.</summary>
     private static void Shielded(BattleHost battle, Block cell, float defence)
     {

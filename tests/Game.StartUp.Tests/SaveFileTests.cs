@@ -463,6 +463,66 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
+    public void Parts_handed_over_again_reach_the_file_as_they_were_and_the_live_state_changing_after_never_does()
+    {
+        Boot();
+        player.saveHarvestChestsList.Add(new SaveHarvestChest { chestDetails = new ChestDetails { chestName = "木箱", chestOpenSecond = 300f } });
+        player.saveShopItemClaimCountsList.Add(new SaveShopItemClaimCount { shopItemName = "一把金币", shopItemClaimCD = 60f });
+        player.saveDailyAttendanceDay.saveDailysList.Add(new SaveDailys { days = "第1天" });
+        player.saveTaskDataList.Add(new TaskDetails { taskName = "每日登录", chestDetails = new ChestDetails { chestOpenSecond = 5f } });
+        SaveNow();
+
+        // A hand-over of changed parts, then the live records go on changing before the writer is done.
+        player.saveHarvestChestsList[0].chestDetails.chestOpenSecond = 299f;
+        player.saveShopItemClaimCountsList[0].shopItemClaimCD = 59f;
+        player.saveDailyAttendanceDay.saveDailysList[0].dayNum = 1;
+        player.saveTaskDataList[0].chestDetails.chestOpenSecond = 4f;
+        save.WritePlayerData();
+        player.saveHarvestChestsList[0].chestDetails.chestOpenSecond = 1f;
+        player.saveShopItemClaimCountsList[0].shopItemClaimCD = 1f;
+        player.saveDailyAttendanceDay.saveDailysList[0].dayNum = 7;
+        player.saveTaskDataList[0].chestDetails.chestOpenSecond = 1f;
+        player.saveDailyAttendanceDay.saveDailysList.Add(new SaveDailys { days = "第2天" });
+        save.FlushWrites();
+
+        SavePlayerData onDisk = JsonRecord.FromJson<SavePlayerData>(File.ReadAllText(SavePath));
+        Assert.Equal(299f, Assert.Single(onDisk.saveHarvestChestsList).chestDetails.chestOpenSecond);
+        Assert.Equal(59f, Assert.Single(onDisk.saveShopItemClaimCountsList).shopItemClaimCD);
+        Assert.Equal(1, Assert.Single(onDisk.saveDailyAttendanceDay.saveDailysList).dayNum);
+        Assert.Equal(4f, Assert.Single(onDisk.saveTaskDataList).chestDetails.chestOpenSecond);
+    }
+
+    [Fact]
+    public void A_countdown_ticking_in_one_chest_copies_that_chest_alone_and_the_file_holds_every_chest()
+    {
+        Boot();
+        player.saveHarvestChestsList.Add(new SaveHarvestChest { chestDetails = new ChestDetails { chestName = "木箱", chestOpenSecond = 300f }, IsDepositSlot = true });
+        player.saveHarvestChestsList.Add(new SaveHarvestChest { chestDetails = new ChestDetails { chestName = "银箱", chestOpenSecond = 600f }, depositSlotIndex = 1 });
+        SaveNow();
+        SaveNow();
+        List<SaveHarvestChest> before = save.savePlayerData.saveHarvestChestsList;
+
+        player.saveHarvestChestsList[1].chestDetails.chestOpenSecond = 599.5f;
+        SaveNow();
+        List<SaveHarvestChest> after = save.savePlayerData.saveHarvestChestsList;
+        // A -0 is a change too: the file would read it back as written.
+        player.saveHarvestChestsList[0].chestDetails.chestOpenSecond = -0f;
+        player.saveHarvestChestsList[1].chestDetails.chestOpenSecond = 0f;
+        SaveNow();
+
+        Assert.Same(before[0], after[0]);
+        Assert.NotSame(before[1], after[1]);
+        Assert.Equal(599.5f, after[1].chestDetails.chestOpenSecond);
+        List<SaveHarvestChest> last = save.savePlayerData.saveHarvestChestsList;
+        Assert.True(float.IsNegative(last[0].chestDetails.chestOpenSecond));
+        Assert.NotSame(after[1], last[1]);
+        SavePlayerData onDisk = JsonRecord.FromJson<SavePlayerData>(File.ReadAllText(SavePath));
+        Assert.Equal(new[] { ("木箱", 0f, true, 0), ("银箱", 0f, false, 1) },
+            onDisk.saveHarvestChestsList.Select(c => (c.chestDetails.chestName, c.chestDetails.chestOpenSecond, c.IsDepositSlot, c.depositSlotIndex)));
+        Assert.True(float.IsNegative(onDisk.saveHarvestChestsList[0].chestDetails.chestOpenSecond));
+    }
+
+    [Fact]
     public void An_unchanged_per_frame_save_allocates_nothing_on_the_frame()
     {
         Boot();

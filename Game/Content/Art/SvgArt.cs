@@ -54,12 +54,11 @@ public sealed class SvgArt : IQuadArt
     }
 
     /// <summary>A picture drawn whole is one part of its atlas page; a nine-piece one is not.</summary>
-    public bool TryQuad(IRenderer renderer, RectF destination, float rotation, Color tint, bool flipX, bool flipY,
-        out TextureHandle texture, out TexturedQuad quad)
+    public bool TryPart(IRenderer renderer, bool flipX, bool flipY, out TextureHandle texture, out RectF source)
     {
         texture = default;
-        quad = default;
-        if (Border > 0f || destination.Width <= 0f || destination.Height <= 0f)
+        source = default;
+        if (Border > 0f)
         {
             return false;
         }
@@ -69,8 +68,7 @@ public sealed class SvgArt : IQuadArt
             return false;
         }
         texture = region.Texture;
-        var source = new RectF(region.X, region.Y, flipX ? -Width : Width, flipY ? -Height : Height);
-        quad = new TexturedQuad(source, destination, new Vector2(destination.Width, destination.Height) / 2f, rotation, tint);
+        source = new RectF(region.X, region.Y, flipX ? -Width : Width, flipY ? -Height : Height);
         return true;
     }
 

@@ -30,6 +30,8 @@ public static class NumberPrefabs
         BloodUIShow group = root.AddComponent<BloodUIShow>();
         group.criticalStrike = Badge(root.Transform, "CriticalStrike", IconArtFiles.CriticalBadge);
         group.seckill = Badge(root.Transform, "Seckill", IconArtFiles.SeckillBadge);
+        // The badges and the digits of the longest number a merge can make.
+        root.Transform.ReserveChildren(root.Transform.ChildCount + BloodUIShow.MostDigits);
     });
 
     /// <summary>The heal digits of the icon table, then a green "+" and ".".</summary>

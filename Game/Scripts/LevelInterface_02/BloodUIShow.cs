@@ -15,7 +15,7 @@ public sealed class BloodUIShow : Behaviour
     public const float RiseSpeed = 2f;
 
     /// <summary>The most digits a number shows: merged values stop at the largest whole number, ten digits long.</summary>
-    private const int MostDigits = 10;
+    public const int MostDigits = 10;
 
     // Room for the longest number from the start, so that a merge that lengthens it grows no list.
     public List<BloodNumberUI> bloodNumberUIList = new(MostDigits);

@@ -46,7 +46,7 @@ public sealed class SuppliesesNumTip : Behaviour
         suppliesesNum = num;
         if (suppliesesNumText is not null)
         {
-            suppliesesNumText.Value = "-" + FloatText.Format(num);
+            suppliesesNumText.Value = FloatText.Minus(num);
         }
         ResourcesManager? resources = ResourcesManager.Instance;
         if (resources?.StockLabelOf(geneType) is Text label && geneType != GeneType.英雄概率)

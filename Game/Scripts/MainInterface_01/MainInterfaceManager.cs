@@ -336,7 +336,7 @@ public sealed partial class MainInterfaceManager : SingLeton<MainInterfaceManage
         if (money != shownMoney)
         {
             shownMoney = money;
-            string text = money.ToString(CultureInfo.InvariantCulture);
+            string text = FloatText.Whole(money);
             SetText(moneyNumText, text);
             SetText(shopPanelMoneyNumText, text);
             SetText(heroPanelMoneyNumText, text);

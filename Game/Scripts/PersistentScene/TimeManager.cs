@@ -39,6 +39,7 @@ public sealed class TimeManager : SingLeton<TimeManager>
         float r = time - 3600f * h;
         int m = (int)r / 60;
         int s = (int)(r - 60f * m);
-        return string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", h, m, s);
+        // Made straight into the text: a countdown shows a new one every second.
+        return string.Create(CultureInfo.InvariantCulture, $"{h:D2}:{m:D2}:{s:D2}");
     }
 }

@@ -80,6 +80,10 @@ public sealed class SaveFile : SingLeton<SaveFile>
     private float lastLookedAtDisk = float.NegativeInfinity;
     // The per-frame save has run since the last read: the live state is the main interface's, all of it saved.
     private bool savingEveryFrame;
+    // The full path of fileName in the data folder, worked out again only when either changes.
+    private string? pathFolder;
+    private string? pathName;
+    private string resolvedPath = "";
 
     /// <summary>This run met a save file it could not read (set aside; see <see cref="RecoveryNotice"/>).</summary>
     public bool IsRecoveredFromUnreadable { get; private set; }
@@ -249,10 +253,13 @@ public sealed class SaveFile : SingLeton<SaveFile>
             // Every watch looks each time, so that each has seen what this hand-over holds.
             partChanged[i] = partWatches![i].Changed(player) || last is null;
         }
-        filePath = DataFolder.Combine(fileName);
+        filePath = SavePath();
         savePlayerData = Record(player, last is null ? null : savePlayerData, partChanged);
         // The record shares parts with the live state (see SetPlayerData); the writer gets copies
         // of its own of the parts that changed, and keeps those of its last record, which it only reads.
+        // The chests, the shop counts and the attendance days of the record are copies already that
+        // share nothing with the live state, and nothing changes a record once made: the writer
+        // reads those parts of the record itself.
         SavePlayerData fresh = savePlayerData;
         if (last is null)
         {
@@ -260,15 +267,14 @@ public sealed class SaveFile : SingLeton<SaveFile>
         }
         else
         {
-            SavePlayerData copy = Record(player, last);
-            copy.saveHarvestChestsList = Pick(0, fresh.saveHarvestChestsList, last.saveHarvestChestsList);
-            copy.saveTaskDataList = Pick(1, fresh.saveTaskDataList, last.saveTaskDataList);
-            copy.saveAchievementDetailsList = Pick(2, fresh.saveAchievementDetailsList, last.saveAchievementDetailsList);
-            copy.saveOwnHeroDatasList = Pick(3, fresh.saveOwnHeroDatasList, last.saveOwnHeroDatasList);
-            copy.saveShopItemClaimCountsList = Pick(4, fresh.saveShopItemClaimCountsList, last.saveShopItemClaimCountsList);
-            copy.saveDailyAttendanceDay = Pick(5, fresh.saveDailyAttendanceDay, last.saveDailyAttendanceDay);
-            copy.saveGeneAttribute = Pick(6, fresh.saveGeneAttribute, last.saveGeneAttribute);
-            savedRecord = copy;
+            savedRecord = WithPlainValues(player, new SavePlayerData(
+                Take(0, fresh.saveHarvestChestsList, last.saveHarvestChestsList),
+                Pick(1, fresh.saveTaskDataList, last.saveTaskDataList),
+                Pick(2, fresh.saveAchievementDetailsList, last.saveAchievementDetailsList),
+                Pick(3, fresh.saveOwnHeroDatasList, last.saveOwnHeroDatasList),
+                Take(4, fresh.saveShopItemClaimCountsList, last.saveShopItemClaimCountsList),
+                Take(5, fresh.saveDailyAttendanceDay, last.saveDailyAttendanceDay),
+                Pick(6, fresh.saveGeneAttribute, last.saveGeneAttribute)));
         }
         partsHeld = true;
         savedPath = filePath;
@@ -308,6 +314,19 @@ public sealed class SaveFile : SingLeton<SaveFile>
         base.OnDestroy();
     }
 
+    /// <summary>The full path of the file in the data folder.</summary>
+    private string SavePath()
+    {
+        string folder = DataFolder.Path;
+        if (!ReferenceEquals(folder, pathFolder) || !ReferenceEquals(fileName, pathName))
+        {
+            resolvedPath = DataFolder.Combine(fileName);
+            pathFolder = folder;
+            pathName = fileName;
+        }
+        return resolvedPath;
+    }
+
     /// <summary>Builds a new record from the live state and keeps it in savePlayerData.</summary>
     public void GetPlayerData()
     {
@@ -317,47 +336,52 @@ public sealed class SaveFile : SingLeton<SaveFile>
 
     /// <summary>
     /// A new record of the live state's plain values, with the parts of <paramref name="partsOf"/>
-    /// or, without it, new copies of the live parts.
+    /// or, without it, new copies of the live parts (those marked <paramref name="changed"/> are
+    /// copied afresh, but a chest that still matches its copy in <paramref name="partsOf"/> keeps it).
     /// </summary>
     private static SavePlayerData Record(PlayerData player, SavePlayerData? partsOf, bool[]? changed = null) =>
-        new()
-        {
-            IsNoFristGame = player.IsNoFristGame,
-            playerName = player.playerName,
-            second = player.second,
-            minute = player.minute,
-            hour = player.hour,
-            date = player.day,
-            month = player.month,
-            year = player.year,
-            grade = player.playerGrade,
-            XP = player.XP,
-            XPMax = player.XPMax,
-            money = player.money,
-            freeMoneyCDtime = player.freeMoneyCDtime,
-            energy = player.energy,
-            energyCD = player.energyCD,
-            saveHarvestChestsList = Kept(partsOf, changed, 0)?.saveHarvestChestsList ?? SaveRecordCopy.All(player.saveHarvestChestsList, SaveRecordCopy.Chest),
-            spacecialChestClaimCount = player.spacecialChestClaimCount,
-            saveTaskDataList = Kept(partsOf, changed, 1)?.saveTaskDataList ?? SaveRecordCopy.All(player.saveTaskDataList, SaveRecordCopy.Task),
-            IsSaveTaskData = player.IsSaveTaskData,
-            saveOpenTaskChestCount = player.saveOpenTaskChestCount,
-            saveAchievementDetailsList = Kept(partsOf, changed, 2)?.saveAchievementDetailsList ?? SaveRecordCopy.All(player.saveAchievementDetailsList, SaveRecordCopy.Achievement),
-            IsSaveAchievementData = player.IsSaveAchievementData,
-            saveOwnHeroDatasList = Kept(partsOf, changed, 3)?.saveOwnHeroDatasList ?? SaveRecordCopy.All(player.saveOwnHeroDatasList, SaveRecordCopy.Hero),
-            saveShopItemClaimCountsList = Kept(partsOf, changed, 4)?.saveShopItemClaimCountsList ?? SaveRecordCopy.All(player.saveShopItemClaimCountsList, SaveRecordCopy.ShopCount),
-            saveDailyAttendanceDay = Kept(partsOf, changed, 5)?.saveDailyAttendanceDay ?? SaveRecordCopy.Attendance(player.saveDailyAttendanceDay),
-            saveGeneAttribute = Kept(partsOf, changed, 6)?.saveGeneAttribute ?? SaveRecordCopy.Genes(player.saveGeneAttribute),
-            IsClaim1NoviceGrowthGiftBag = player.IsClaim1NoviceGrowthGiftBag,
-            IsClaim5NoviceGrowthGiftBag = player.IsClaim5NoviceGrowthGiftBag,
-            IsClaim10NoviceGrowthGiftBag = player.IsClaim10NoviceGrowthGiftBag,
-            IsClaimNoviceHelpGiftBag = player.IsClaimNoviceHelpGiftBag,
-            IsClaimLegendGiftBag = player.IsClaimLegendGiftBag,
-            IsFristOpenNoviceGrowthGiftBag = player.IsFristOpenNoviceGrowthGiftBag,
-            levelNum = player.levelNum,
-            IsOpenMusic = player.IsOpenMusic,
-            IsOpenEffect = player.IsOpenEffect,
-        };
+        WithPlainValues(player, new SavePlayerData(
+            Kept(partsOf, changed, 0)?.saveHarvestChestsList ?? SaveRecordCopy.Chests(player.saveHarvestChestsList, partsOf?.saveHarvestChestsList),
+            Kept(partsOf, changed, 1)?.saveTaskDataList ?? SaveRecordCopy.All(player.saveTaskDataList, SaveRecordCopy.Task),
+            Kept(partsOf, changed, 2)?.saveAchievementDetailsList ?? SaveRecordCopy.All(player.saveAchievementDetailsList, SaveRecordCopy.Achievement),
+            Kept(partsOf, changed, 3)?.saveOwnHeroDatasList ?? SaveRecordCopy.All(player.saveOwnHeroDatasList, SaveRecordCopy.Hero),
+            Kept(partsOf, changed, 4)?.saveShopItemClaimCountsList ?? SaveRecordCopy.All(player.saveShopItemClaimCountsList, SaveRecordCopy.ShopCount),
+            Kept(partsOf, changed, 5)?.saveDailyAttendanceDay ?? SaveRecordCopy.Attendance(player.saveDailyAttendanceDay),
+            Kept(partsOf, changed, 6)?.saveGeneAttribute ?? SaveRecordCopy.Genes(player.saveGeneAttribute)));
+
+    /// <summary>Sets the record's plain values (all but its lists and nested parts) from the live state.</summary>
+    private static SavePlayerData WithPlainValues(PlayerData player, SavePlayerData record)
+    {
+        record.IsNoFristGame = player.IsNoFristGame;
+        record.playerName = player.playerName;
+        record.second = player.second;
+        record.minute = player.minute;
+        record.hour = player.hour;
+        record.date = player.day;
+        record.month = player.month;
+        record.year = player.year;
+        record.grade = player.playerGrade;
+        record.XP = player.XP;
+        record.XPMax = player.XPMax;
+        record.money = player.money;
+        record.freeMoneyCDtime = player.freeMoneyCDtime;
+        record.energy = player.energy;
+        record.energyCD = player.energyCD;
+        record.spacecialChestClaimCount = player.spacecialChestClaimCount;
+        record.IsSaveTaskData = player.IsSaveTaskData;
+        record.saveOpenTaskChestCount = player.saveOpenTaskChestCount;
+        record.IsSaveAchievementData = player.IsSaveAchievementData;
+        record.IsClaim1NoviceGrowthGiftBag = player.IsClaim1NoviceGrowthGiftBag;
+        record.IsClaim5NoviceGrowthGiftBag = player.IsClaim5NoviceGrowthGiftBag;
+        record.IsClaim10NoviceGrowthGiftBag = player.IsClaim10NoviceGrowthGiftBag;
+        record.IsClaimNoviceHelpGiftBag = player.IsClaimNoviceHelpGiftBag;
+        record.IsClaimLegendGiftBag = player.IsClaimLegendGiftBag;
+        record.IsFristOpenNoviceGrowthGiftBag = player.IsFristOpenNoviceGrowthGiftBag;
+        record.levelNum = player.levelNum;
+        record.IsOpenMusic = player.IsOpenMusic;
+        record.IsOpenEffect = player.IsOpenEffect;
+        return record;
+    }
 
     /// <summary>The record whose part <paramref name="index"/> is taken again, or null when that part is copied afresh.</summary>
     private static SavePlayerData? Kept(SavePlayerData? partsOf, bool[]? changed, int index) =>
@@ -365,6 +389,9 @@ public sealed class SaveFile : SingLeton<SaveFile>
 
     /// <summary>For the writer's record: a copy of the fresh part when it changed, else the part of its last record.</summary>
     private T Pick<T>(int index, T fresh, T last) where T : class => partChanged[index] ? Copy(fresh) : last;
+
+    /// <summary>For the writer's record, of a part whose fresh copy shares nothing with the live state: that copy when it changed, else the part of its last record.</summary>
+    private T Take<T>(int index, T fresh, T last) where T : class => partChanged[index] ? fresh : last;
 
     /// <summary>A copy of a part that shares nothing with it.</summary>
     private static T Copy<T>(T part) where T : class => RecordCopy.Deep(new PartCopy<T> { part = part }).part!;
@@ -473,7 +500,7 @@ public sealed class SaveFile : SingLeton<SaveFile>
         }
         partsHeld = false;
         savingEveryFrame = false;
-        filePath = DataFolder.Combine(fileName);
+        filePath = SavePath();
         string backup = filePath + BackupSuffix;
         present = true;
         bool unreadable = false;

@@ -8,8 +8,8 @@ namespace Game;
 /// into its text there, with its check value last (<see cref="SaveCheck"/>), and written unless the
 /// file already holds that text; of the records
 /// waiting, only the latest is written, since it would replace the others at once. A record
-/// handed over must be the writer's own (a deep copy), as the frame goes on changing the live
-/// state meanwhile. Each write
+/// handed over must share nothing the frame goes on changing (copies of the live state, or records
+/// nothing changes once made), as the frame goes on changing the live state meanwhile. Each write
 /// first keeps the file it replaces as the backup, but only a file that was read back as a good
 /// save, so a damaged or stray file never takes the place of the player's good copy; a backup that
 /// cannot be written never stops the save itself. The save goes to a temporary file, flushed and
@@ -21,6 +21,8 @@ internal sealed class SaveFileWriter
     private readonly Lock gate = new();
     private readonly ConcurrentQueue<(LogLevel Level, string Line)> reports = new();
     private readonly Func<string, string?> readGoodSave;
+    // Made once: a hand-over a second starts the worker with it.
+    private readonly Action drain;
     private string? pendingPath;
     private object? pendingRecord;
     private System.Threading.Tasks.Task worker = System.Threading.Tasks.Task.CompletedTask;
@@ -41,6 +43,7 @@ internal sealed class SaveFileWriter
     public SaveFileWriter(Func<string, string?> readGoodSave)
     {
         this.readGoodSave = readGoodSave;
+        drain = Drain;
     }
 
     /// <summary>Hands a record over to be written; returns at once.</summary>
@@ -53,7 +56,7 @@ internal sealed class SaveFileWriter
             if (!working)
             {
                 working = true;
-                worker = System.Threading.Tasks.Task.Run(Drain);
+                worker = System.Threading.Tasks.Task.Run(drain);
             }
         }
     }

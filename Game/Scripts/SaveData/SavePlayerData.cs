@@ -22,18 +22,18 @@ public sealed class SavePlayerData
     public float freeMoneyCDtime;
     public int energy;
     public float energyCD;
-    public List<SaveHarvestChest> saveHarvestChestsList = new();
+    public List<SaveHarvestChest> saveHarvestChestsList;
     public int spacecialChestClaimCount;
-    public List<TaskDetails> saveTaskDataList = new();
+    public List<TaskDetails> saveTaskDataList;
     public bool IsSaveTaskData;
     public int saveOpenTaskChestCount;
-    public List<AchievementDetails> saveAchievementDetailsList = new();
+    public List<AchievementDetails> saveAchievementDetailsList;
     public bool IsSaveAchievementData;
-    public List<SaveHeroDetail> saveOwnHeroDatasList = new();
+    public List<SaveHeroDetail> saveOwnHeroDatasList;
     public List<SaveHeroDetail> saveWarOwnHeroList = new();
-    public List<SaveShopItemClaimCount> saveShopItemClaimCountsList = new();
-    public SaveDailyAttendanceDay saveDailyAttendanceDay = new();
-    public SaveGeneAttribute saveGeneAttribute = new();
+    public List<SaveShopItemClaimCount> saveShopItemClaimCountsList;
+    public SaveDailyAttendanceDay saveDailyAttendanceDay;
+    public SaveGeneAttribute saveGeneAttribute;
     public bool IsClaim1NoviceGrowthGiftBag;
     public bool IsClaim5NoviceGrowthGiftBag;
     public bool IsClaim10NoviceGrowthGiftBag;
@@ -43,4 +43,29 @@ public sealed class SavePlayerData
     public int levelNum;
     public bool IsOpenMusic;
     public bool IsOpenEffect;
+
+    /// <summary>An empty record, as a new player's and a file's missing keys have it.</summary>
+    public SavePlayerData()
+        : this(new(), new(), new(), new(), new(), new(), new())
+    {
+    }
+
+    /// <summary>A record holding the given lists and parts (the save's copies), none made only to be replaced.</summary>
+    internal SavePlayerData(
+        List<SaveHarvestChest> chests,
+        List<TaskDetails> tasks,
+        List<AchievementDetails> achievements,
+        List<SaveHeroDetail> heroes,
+        List<SaveShopItemClaimCount> shopCounts,
+        SaveDailyAttendanceDay attendance,
+        SaveGeneAttribute genes)
+    {
+        saveHarvestChestsList = chests;
+        saveTaskDataList = tasks;
+        saveAchievementDetailsList = achievements;
+        saveOwnHeroDatasList = heroes;
+        saveShopItemClaimCountsList = shopCounts;
+        saveDailyAttendanceDay = attendance;
+        saveGeneAttribute = genes;
+    }
 }

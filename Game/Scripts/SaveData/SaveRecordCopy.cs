@@ -27,6 +27,36 @@ internal static class SaveRecordCopy
         IsOld = from.IsOld,
     };
 
+    /// <summary>
+    /// Copies of the chests in order, except that a chest still matching its copy at its place in
+    /// <paramref name="earlier"/> (copies of an earlier look, which nothing changes once made) is
+    /// that copy: a countdown ticking in one chest copies that chest alone.
+    /// </summary>
+    public static List<SaveHarvestChest> Chests(List<SaveHarvestChest> from, List<SaveHarvestChest>? earlier)
+    {
+        var list = new List<SaveHarvestChest>(from.Count);
+        for (int i = 0; i < from.Count; i++)
+        {
+            SaveHarvestChest live = from[i];
+            list.Add(earlier is not null && i < earlier.Count && Matches(earlier[i], live) ? earlier[i] : Chest(live));
+        }
+        return list;
+    }
+
+    /// <summary>Whether a copy holds every value <see cref="Chest"/> takes from the chest, numbers bit for bit.</summary>
+    private static bool Matches(SaveHarvestChest copy, SaveHarvestChest live)
+    {
+        ChestDetails c = copy.chestDetails;
+        ChestDetails l = live.chestDetails;
+        return string.Equals(c.chestName, l.chestName, StringComparison.Ordinal) && c.iconId == l.iconId
+            && c.chestType == l.chestType && c.chestOpenType == l.chestOpenType && c.chestUnlockStateType == l.chestUnlockStateType
+            && SameBits(c.chestMaxSecond, l.chestMaxSecond) && SameBits(c.chestOpenSecond, l.chestOpenSecond)
+            && c.chestAwardNum == l.chestAwardNum
+            && copy.IsDepositSlot == live.IsDepositSlot && copy.depositSlotIndex == live.depositSlotIndex && copy.IsOld == live.IsOld;
+    }
+
+    private static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+
     public static TaskDetails Task(TaskDetails from) => new()
     {
         taskName = from.taskName,

@@ -9,6 +9,7 @@ namespace Engine;
 public abstract class Behaviour : Component
 {
     private bool enabled = true;
+    private bool awoken;
 
     public bool Enabled
     {
@@ -20,6 +21,7 @@ public abstract class Behaviour : Component
                 return;
             }
             enabled = value;
+            SwitchChanged();
             GameObject.Runtime.Lifecycle.RefreshEnabled(this);
         }
     }
@@ -27,7 +29,20 @@ public abstract class Behaviour : Component
     /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => enabled && !Dead && GameObject.ActiveInHierarchy && Awoken;
 
-    internal bool Awoken { get; set; }
+    internal bool Awoken
+    {
+        get => awoken;
+        set
+        {
+            awoken = value;
+            SwitchChanged();
+        }
+    }
+
+    /// <summary>Told when one of the flags of <see cref="IsActiveAndEnabled"/> but the death has changed.</summary>
+    internal virtual void SwitchChanged()
+    {
+    }
 
     internal bool Started { get; set; }
 

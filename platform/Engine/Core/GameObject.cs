@@ -7,6 +7,7 @@ public sealed class GameObject : EngineObject
     private bool activeSelf = true;
     private string name;
     private int layer;
+    private bool activeInHierarchy;
 
     /// <summary>Makes an object at the root of the active scene (or of the scene being built).</summary>
     public GameObject(string name) : this(name, null)
@@ -79,7 +80,31 @@ public sealed class GameObject : EngineObject
     public bool ActiveSelf => activeSelf;
 
     /// <summary>Active itself and all its ancestors active.</summary>
-    public bool ActiveInHierarchy { get; internal set; }
+    public bool ActiveInHierarchy
+    {
+        get => activeInHierarchy;
+        internal set
+        {
+            if (activeInHierarchy == value)
+            {
+                return;
+            }
+            activeInHierarchy = value;
+            if (HoldsDrawables)
+            {
+                foreach (Component c in components)
+                {
+                    if (c is Drawable d)
+                    {
+                        d.SwitchChanged();
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>A drawable was added to this object, which is told when the object comes active or goes inactive.</summary>
+    internal bool HoldsDrawables { get; set; }
 
     /// <summary>The scene this object's root belongs to.</summary>
     public Scene? Scene => Transform.Root.GameObject.OwnerScene;

@@ -57,6 +57,12 @@ public class Transform : Component
 
     public int ChildCount => children.Count;
 
+    /// <summary>
+    /// Makes room for this many children at once, for an object that takes a known most of them in
+    /// play (a pooled group filled piece by piece), so that a child joining never grows the list.
+    /// </summary>
+    public void ReserveChildren(int count) => children.EnsureCapacity(count);
+
     public Transform GetChild(int index) => children[index];
 
     public Transform Root
@@ -166,6 +172,27 @@ public class Transform : Component
             SettleChain();
             return chainScale;
         }
+    }
+
+    /// <summary>
+    /// The world position, z rotation and scale together, as <see cref="Position"/>,
+    /// <see cref="Rotation"/> and <see cref="LossyScale"/> give them, the chain settled once.
+    /// </summary>
+    internal Vector2 ReadWorld(out float rotation, out Vector3 scale)
+    {
+        Vector2 position = WorldMatrix.Translation;
+        if (Parent is null)
+        {
+            rotation = localRotation;
+            scale = localScale;
+        }
+        else
+        {
+            SettleChain();
+            rotation = chainRotation;
+            scale = chainScale;
+        }
+        return position;
     }
 
     /// <summary>Local-to-world matrix (row vectors: world = local * matrix).</summary>

@@ -160,6 +160,9 @@ public abstract class Collider2D : Behaviour
 
     internal ShapeView View => new(worldPoints, worldRadius, isAxisBox);
 
+    /// <summary>The world shape is a rectangle lined up with the axes: its bounds are the shape itself.</summary>
+    internal bool IsAxisBox => isAxisBox;
+
     /// <summary>True when the world point lies inside the shape or on its outline.</summary>
     public bool OverlapPoint(Vector2 point)
     {

@@ -82,7 +82,7 @@ internal sealed class ColliderGrid
         }
         c.FiledCount = count;
         c.FiledLayer = c.Layer;
-        var entry = new GridEntry { Collider = c, Min = c.BroadMin, Max = c.BroadMax, CellMinX = minX, CellMinY = minY, Layer = c.Layer };
+        var entry = new GridEntry { Collider = c, Min = c.BroadMin, Max = c.BroadMax, CellMinX = minX, CellMinY = minY, Layer = c.Layer, Slot = c.Slot };
         int k = 0;
         for (int x = minX; x <= maxX; x++)
         {
@@ -137,11 +137,11 @@ internal sealed class ColliderGrid
     /// <summary>
     /// Appends every overlapping pair with at least one trigger and at least one stirred collider,
     /// on layers that may touch, each pair once, but for the pairs already in contact
-    /// (<paramref name="known"/>, by <see cref="ContactPair.SlotKey"/>). Pairs of two settled
+    /// (as the <paramref name="slots"/> list them). Pairs of two settled
     /// colliders are left out: their contact, if any, carries over from the last step, so a field
     /// of resting triggers costs nothing per step.
     /// </summary>
-    public void CollectPairs(List<ContactPair> into, List<QueuedCollider> stirred, List<Collider2D> colliders, int[] layerCollisions, HashSet<long> known)
+    public void CollectPairs(List<ContactPair> into, List<QueuedCollider> stirred, List<Collider2D> colliders, int[] layerCollisions, ColliderSlots slots)
     {
         foreach (QueuedCollider queued in stirred)
         {
@@ -159,7 +159,7 @@ internal sealed class ColliderGrid
                     if (b.Placement != GridPlacement.None && Owns(a, b) && LayersMeet(layerCollisions, aLayer, b.Layer)
                         && BoundsMeet(a, b.BroadMin, b.BroadMax))
                     {
-                        TryPair(a, b, into, known);
+                        TryPair(a, b, into, slots);
                     }
                 }
                 continue;
@@ -177,11 +177,11 @@ internal sealed class ColliderGrid
                     // Only the lists of the layers this one may touch are read.
                     for (int layers = cell.Layers & aTouches; layers != 0; layers &= layers - 1)
                     {
-                        PairInList(a, cell.Entries(BitOperations.TrailingZeroCount(layers)), x, y, into, known);
+                        PairInList(a, cell.Entries(BitOperations.TrailingZeroCount(layers)), x, y, into, slots);
                     }
                     if (cell.HasOutside)
                     {
-                        PairInList(a, cell.Entries(GridCell.OutsideList), x, y, into, known);
+                        PairInList(a, cell.Entries(GridCell.OutsideList), x, y, into, slots);
                     }
                 }
             }
@@ -189,21 +189,40 @@ internal sealed class ColliderGrid
             {
                 if (Owns(a, b) && LayersMeet(layerCollisions, aLayer, b.Layer) && BoundsMeet(a, b.BroadMin, b.BroadMax))
                 {
-                    TryPair(a, b, into, known);
+                    TryPair(a, b, into, slots);
                 }
             }
         }
     }
 
-    /// <summary>Pairs stirred <paramref name="a"/> with the entries of one list of the cell at (x, y) on layers it may touch.</summary>
-    private static void PairInList(Collider2D a, ReadOnlySpan<GridEntry> entries, int x, int y, List<ContactPair> into, HashSet<long> known)
+    /// <summary>
+    /// Pairs stirred <paramref name="a"/> with the entries of one list of the cell at (x, y) on
+    /// layers it may touch. Whether the other moved too and whether the two are in contact
+    /// already are read from the slots, so an entry whose pair needs no test (in a crowd most
+    /// of those whose boxes meet are lasting contacts) never reaches into its collider.
+    /// </summary>
+    private static void PairInList(Collider2D a, ReadOnlySpan<GridEntry> entries, int x, int y, List<ContactPair> into, ColliderSlots slots)
     {
+        ReadOnlySpan<byte> states = slots.States;
+        int aSlot = a.Slot;
+        long aId = a.Id;
+        int aCellX = a.CellMinX;
+        int aCellY = a.CellMinY;
+        Vector2 aMin = a.BroadMin;
+        Vector2 aMax = a.BroadMax;
         foreach (ref readonly GridEntry e in entries)
         {
-            if (Math.Max(a.CellMinX, e.CellMinX) == x && Math.Max(a.CellMinY, e.CellMinY) == y
-                && BoundsMeet(a, e.Min, e.Max) && Owns(a, e.Collider))
+            if (Math.Max(aCellX, e.CellMinX) == x && Math.Max(aCellY, e.CellMinY) == y
+                && aMin.X < e.Max.X && e.Min.X < aMax.X && aMin.Y < e.Max.Y && e.Min.Y < aMax.Y
+                // Of two stirred ones the older tests the pair.
+                && (states[e.Slot] != ColliderSlots.Stirred || aId < slots.IdOf(e.Slot))
+                && !slots.InContact(aSlot, e.Slot))
             {
-                TryPair(a, e.Collider, into, known);
+                Collider2D b = e.Collider;
+                if (Reports(a, b) && Overlap(a, b, out bool inPassing))
+                {
+                    into.Add(ContactPair.Of(a, b, inPassing));
+                }
             }
         }
     }
@@ -322,9 +341,9 @@ internal sealed class ColliderGrid
     }
 
     /// <summary>Adds the pair if it is a contact and not already one (those were tested again where they were kept).</summary>
-    private static void TryPair(Collider2D a, Collider2D b, List<ContactPair> into, HashSet<long> known)
+    private static void TryPair(Collider2D a, Collider2D b, List<ContactPair> into, ColliderSlots slots)
     {
-        if (Reports(a, b) && !known.Contains(ContactPair.KeyOf(a, b)) && Overlap(a, b, out bool inPassing))
+        if (Reports(a, b) && !slots.InContact(a.Slot, b.Slot) && Overlap(a, b, out bool inPassing))
         {
             into.Add(ContactPair.Of(a, b, inPassing));
         }
@@ -340,9 +359,18 @@ internal sealed class ColliderGrid
         Vector2 travel = a.Motion - b.Motion;
         float across = MathF.Min(a.Across, b.Across);
         inPassing = false;
-        return travel.LengthSquared() > across * across
-            ? ShapeTests.SweptOverlap(a.View, a.Motion, b.View, b.Motion, out inPassing)
-            : ShapeTests.Overlap(a.View, b.View);
+        if (travel.LengthSquared() > across * across)
+        {
+            return ShapeTests.SweptOverlap(a.View, a.Motion, b.View, b.Motion, out inPassing);
+        }
+        // Two boxes lined up with the axes are their bounds, corner for corner: the test of two
+        // such boxes, read straight from the bounds (the common case of cells, bodies and reaches).
+        if (a.IsAxisBox && b.IsAxisBox)
+        {
+            return a.BoundsMin.X < b.BoundsMax.X && b.BoundsMin.X < a.BoundsMax.X
+                && a.BoundsMin.Y < b.BoundsMax.Y && b.BoundsMin.Y < a.BoundsMax.Y;
+        }
+        return ShapeTests.Overlap(a.View, b.View);
     }
 
     private bool TryCellRange(Vector2 min, Vector2 max, out int minX, out int minY, out int maxX, out int maxY)

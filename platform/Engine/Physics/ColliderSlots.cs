@@ -5,7 +5,9 @@ namespace Engine;
 /// its state in a dense row: the step reads whether either side of each contact moved or left
 /// from these few bytes instead of from the two colliders. A collider that left keeps its number,
 /// marked as gone, until the next step has ended its contacts; then the number is free again. So
-/// a number names one collider in one time in play for as long as any contact holds it.
+/// a number names one collider in one time in play for as long as any contact holds it. Each
+/// number also lists the numbers it is in contact with, so the pair search tells a lasting
+/// contact from these rows too.
 /// </summary>
 internal sealed class ColliderSlots
 {
@@ -20,6 +22,9 @@ internal sealed class ColliderSlots
     private byte[] states = new byte[64];
     private Collider2D?[] colliders = new Collider2D?[64];
     private int[] lives = new int[64];
+    private long[] ids = new long[64];
+    private int[]?[] partners = new int[]?[64];
+    private int[] partnerCounts = new int[64];
     private int used;
 
     /// <summary>The state of each number, by number.</summary>
@@ -27,6 +32,9 @@ internal sealed class ColliderSlots
 
     /// <summary>The collider holding the number.</summary>
     public Collider2D ColliderOf(int slot) => colliders[slot]!;
+
+    /// <summary>The collider's creation order, kept here so the contacts and the pair search are ordered without reading a collider.</summary>
+    public long IdOf(int slot) => ids[slot];
 
     /// <summary>The collider's life when it took the number.</summary>
     public int LifeOf(int slot) => lives[slot];
@@ -46,12 +54,16 @@ internal sealed class ColliderSlots
                 Array.Resize(ref states, used * 2);
                 Array.Resize(ref colliders, used * 2);
                 Array.Resize(ref lives, used * 2);
+                Array.Resize(ref ids, used * 2);
+                Array.Resize(ref partners, used * 2);
+                Array.Resize(ref partnerCounts, used * 2);
             }
             slot = used++;
         }
         states[slot] = 0;
         colliders[slot] = c;
         lives[slot] = c.Life;
+        ids[slot] = c.Id;
         return slot;
     }
 
@@ -66,6 +78,30 @@ internal sealed class ColliderSlots
 
     public void Settle(int slot) => states[slot] = 0;
 
+    /// <summary>Whether the two numbers are in contact, read from the shorter of their lists.</summary>
+    public bool InContact(int a, int b)
+    {
+        if (partnerCounts[b] < partnerCounts[a])
+        {
+            (a, b) = (b, a);
+        }
+        return partners[a].AsSpan(0, partnerCounts[a]).Contains(b);
+    }
+
+    /// <summary>Notes a contact between the two numbers.</summary>
+    public void Link(int a, int b)
+    {
+        Append(a, b);
+        Append(b, a);
+    }
+
+    /// <summary>Forgets a contact between the two numbers.</summary>
+    public void Unlink(int a, int b)
+    {
+        RemoveFrom(a, b);
+        RemoveFrom(b, a);
+    }
+
     /// <summary>Frees the numbers of the colliders that left, once no contact holds them.</summary>
     public void ReleaseLeft()
     {
@@ -76,5 +112,27 @@ internal sealed class ColliderSlots
             free.Push(slot);
         }
         left.Clear();
+    }
+
+    private void Append(int slot, int partner)
+    {
+        int[] list = partners[slot] ??= new int[4];
+        int count = partnerCounts[slot];
+        if (count == list.Length)
+        {
+            Array.Resize(ref list, count * 2);
+            partners[slot] = list;
+        }
+        list[count] = partner;
+        partnerCounts[slot] = count + 1;
+    }
+
+    private void RemoveFrom(int slot, int partner)
+    {
+        int[] list = partners[slot]!;
+        int last = partnerCounts[slot] - 1;
+        int at = Array.IndexOf(list, partner, 0, last + 1);
+        list[at] = list[last];
+        partnerCounts[slot] = last;
     }
 }

@@ -42,21 +42,12 @@ internal readonly struct ContactPair : IComparable<ContactPair>
     /// <summary>Met while moving in the step but apart where they ended it.</summary>
     public bool InPassing { get; }
 
-    /// <summary>The pair's numbers in play as one value, to tell whether it is already in contact.</summary>
-    public long SlotKey => KeyOf(FirstSlot, SecondSlot);
-
     public static ContactPair Of(Collider2D a, Collider2D b, bool inPassing) =>
         a.Id < b.Id ? new(a, a.Life, b, b.Life, inPassing) : new(b, b.Life, a, a.Life, inPassing);
 
     /// <summary>A lasting contact with its colliders and the lives it began in, as it ends.</summary>
     public static ContactPair Ending(in OpenContact contact, Collider2D first, int firstLife, Collider2D second, int secondLife) =>
         new(first, firstLife, second, secondLife, contact.InPassing);
-
-    /// <summary>The <see cref="SlotKey"/> of the two colliders in play, in either order.</summary>
-    public static long KeyOf(Collider2D a, Collider2D b) => a.Id < b.Id ? KeyOf(a.Slot, b.Slot) : KeyOf(b.Slot, a.Slot);
-
-    /// <summary>The key of the slots of a pair's older and newer side.</summary>
-    public static long KeyOf(int firstSlot, int secondSlot) => ((long)firstSlot << 32) | (uint)secondSlot;
 
     public int CompareTo(ContactPair other)
     {

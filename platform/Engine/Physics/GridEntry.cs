@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// A collider's entry in one grid cell, with copies of its bounds and first cell, so the pair
-/// search reads the cell's entries in a row and touches a collider only when the boxes meet.
+/// A collider's entry in one grid cell, with copies of its bounds, first cell and slot, so the
+/// pair search reads the cell's entries in a row and touches a collider only when the boxes meet
+/// and the two are not in contact already.
 /// </summary>
 internal struct GridEntry
 {
@@ -14,4 +15,7 @@ internal struct GridEntry
     public int CellMinX;
     public int CellMinY;
     public int Layer;
+
+    /// <summary>The collider's slot in play; a collider that leaves play is taken out of the grid, so it is filed again with its next slot.</summary>
+    public int Slot;
 }

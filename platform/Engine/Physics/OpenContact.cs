@@ -1,10 +1,11 @@
 namespace Engine;
 
 /// <summary>
-/// A contact in the world's lasting list: the two colliders' creation orders and slots, and
-/// what the world noted about it, with no references, so moving a run of the list is a plain
-/// copy and a walk over it reads half the memory. The colliders and their lives come from the
-/// slots, each of which belongs to one collider for one time in play.
+/// A contact in the world's lasting list: the two colliders' slots and what the world noted
+/// about it, twelve bytes with no references, so moving a run of the list is a plain copy and a
+/// walk over it reads little memory. The colliders, their lives and their creation orders (by
+/// which the list is sorted) come from the slots, each of which belongs to one collider for one
+/// time in play and stays its own while a contact holds it.
 /// </summary>
 internal readonly struct OpenContact
 {
@@ -16,8 +17,6 @@ internal readonly struct OpenContact
 
     public OpenContact(in ContactPair pair, bool inPassing, bool firstHears, bool secondHears)
     {
-        FirstId = pair.FirstId;
-        SecondId = pair.SecondId;
         FirstSlot = pair.FirstSlot;
         SecondSlot = pair.SecondSlot;
         flags = (byte)((inPassing ? PassingBit : 0) | (firstHears ? FirstHearsBit : 0) | (secondHears ? SecondHearsBit : 0));
@@ -28,10 +27,6 @@ internal readonly struct OpenContact
         this = contact;
         this.flags = flags;
     }
-
-    public long FirstId { get; }
-
-    public long SecondId { get; }
 
     public int FirstSlot { get; }
 
@@ -45,16 +40,17 @@ internal readonly struct OpenContact
 
     public bool SecondHears => (flags & SecondHearsBit) != 0;
 
-    public long SlotKey => ContactPair.KeyOf(FirstSlot, SecondSlot);
+    /// <summary>Whether either side hears its stays, as noted.</summary>
+    public bool AnyHears => (flags & (FirstHearsBit | SecondHearsBit)) != 0;
 
     /// <summary>The same contact tested again or looked at again: whether it was met only in passing, and who hears its stays.</summary>
     public OpenContact With(bool inPassing, bool firstHears, bool secondHears) =>
         new(this, (byte)((inPassing ? PassingBit : 0) | (firstHears ? FirstHearsBit : 0) | (secondHears ? SecondHearsBit : 0)));
 
     /// <summary>Orders like <see cref="ContactPair.CompareTo"/>: by the older side's creation order, then the other's.</summary>
-    public int CompareTo(in ContactPair pair)
+    public int CompareTo(ColliderSlots slots, in ContactPair pair)
     {
-        int c = FirstId.CompareTo(pair.FirstId);
-        return c != 0 ? c : SecondId.CompareTo(pair.SecondId);
+        int c = slots.IdOf(FirstSlot).CompareTo(pair.FirstId);
+        return c != 0 ? c : slots.IdOf(SecondSlot).CompareTo(pair.SecondId);
     }
 }

@@ -44,11 +44,12 @@ public sealed class PhysicsWorld : IFrameSystem
     private readonly List<Collider2D> hits = new();
     private readonly List<RaycastHit2D> rayHits = new();
     // This step's contacts in order, kept from step to step: only those that ended are taken out,
-    // and only the fresh ones go in. The set holds their slot keys, so the pair search passes
-    // over the pairs already in contact.
+    // and only the fresh ones go in. The slots list each side's partners, so the pair search
+    // passes over the pairs already in contact.
     private readonly List<OpenContact> contacts = new();
-    private readonly HashSet<long> contactKeys = new();
     private int componentsSeen = -1;
+    // A side changed layer: who hears which contact's stays is noted again before the callbacks.
+    private bool hearingStale;
     private float sweepLimit = DefaultSweepLimit;
 
     private PhysicsWorld(EngineRuntime runtime)
@@ -149,7 +150,7 @@ public sealed class PhysicsWorld : IFrameSystem
         Sync();
         KeepSettledPairs();
         fresh.Clear();
-        grid.CollectPairs(fresh, stirred, live, layerCollisions, contactKeys);
+        grid.CollectPairs(fresh, stirred, live, layerCollisions, slots);
         foreach (QueuedCollider queued in stirred)
         {
             Collider2D c = queued.Collider;
@@ -393,6 +394,7 @@ public sealed class PhysicsWorld : IFrameSystem
                 LeaveLayer(c);
                 c.Layer = c.GameObject.Layer;
                 JoinLayer(c);
+                hearingStale = true;
             }
             // Scripts often set a place that is already theirs: then nothing needs filing again.
             if (relayered || c.PlacedVersion != c.ShapeVersion)
@@ -474,7 +476,7 @@ public sealed class PhysicsWorld : IFrameSystem
     /// left play, the two are apart now, or a contact found only in passing and neither side moves
     /// on) are taken out in order as this step's exits, and the runs between them move up whole.
     /// A side's state is read from the dense slot states, so a contact between settled colliders
-    /// costs two byte reads.
+    /// costs two byte reads (a walk over all of them costs less than finding the few that moved).
     /// </summary>
     private void KeepSettledPairs()
     {
@@ -490,9 +492,7 @@ public sealed class PhysicsWorld : IFrameSystem
             {
                 continue;
             }
-            exits.Add(ContactPair.Ending(contact, slots.ColliderOf(contact.FirstSlot), slots.LifeOf(contact.FirstSlot),
-                slots.ColliderOf(contact.SecondSlot), slots.LifeOf(contact.SecondSlot)));
-            contactKeys.Remove(contact.SlotKey);
+            End(contact);
             write = MoveRun(all, run, i, write);
             run = i + 1;
         }
@@ -502,10 +502,19 @@ public sealed class PhysicsWorld : IFrameSystem
         slots.ReleaseLeft();
     }
 
+    /// <summary>The contact ended: it is one of this step's exits.</summary>
+    private void End(in OpenContact contact)
+    {
+        exits.Add(ContactPair.Ending(contact, slots.ColliderOf(contact.FirstSlot), slots.LifeOf(contact.FirstSlot),
+            slots.ColliderOf(contact.SecondSlot), slots.LifeOf(contact.SecondSlot)));
+        slots.Unlink(contact.FirstSlot, contact.SecondSlot);
+    }
+
     /// <summary>
     /// Tests a contact with a stirred side again, from the side the pair search would test it
     /// from (the stirred one, the older when both are), so the answer is the one a fresh search
-    /// gives; a lasting contact notes again which sides hear its stays, as a fresh one would.
+    /// gives. Who hears its stays stays as noted: that changes only with a side's layer or
+    /// handlers, and those are noted again for every contact.
     /// </summary>
     private bool StillMeet(ref OpenContact contact)
     {
@@ -515,9 +524,9 @@ public sealed class PhysicsWorld : IFrameSystem
         bool met = first.Stirred
             ? ColliderGrid.StillMeet(first, second, layerCollisions, out inPassing)
             : ColliderGrid.StillMeet(second, first, layerCollisions, out inPassing);
-        if (met)
+        if (met && inPassing != contact.InPassing)
         {
-            contact = contact.With(inPassing, Hears(first, second), Hears(second, first));
+            contact = contact.With(inPassing, contact.FirstHears, contact.SecondHears);
         }
         return met;
     }
@@ -582,7 +591,7 @@ public sealed class PhysicsWorld : IFrameSystem
         for (int j = added - 1; j >= 0; j--)
         {
             ContactPair pair = add[j];
-            int place = PlaceOf(all[..end], pair);
+            int place = PlaceOf(all[..end], pair, slots);
             int length = end - place;
             if (length > 0)
             {
@@ -591,19 +600,19 @@ public sealed class PhysicsWorld : IFrameSystem
                 end = place;
             }
             all[--write] = new OpenContact(pair, pair.InPassing, Hears(pair.First, pair.Second), Hears(pair.Second, pair.First));
-            contactKeys.Add(pair.SlotKey);
+            slots.Link(pair.FirstSlot, pair.SecondSlot);
         }
     }
 
     /// <summary>Where a contact goes among sorted ones (none of them equal to it).</summary>
-    private static int PlaceOf(ReadOnlySpan<OpenContact> sorted, in ContactPair pair)
+    private static int PlaceOf(ReadOnlySpan<OpenContact> sorted, in ContactPair pair, ColliderSlots slots)
     {
         int low = 0;
         int high = sorted.Length;
         while (low < high)
         {
             int middle = (low + high) >>> 1;
-            if (sorted[middle].CompareTo(pair) < 0)
+            if (sorted[middle].CompareTo(slots, pair) < 0)
             {
                 low = middle + 1;
             }
@@ -619,18 +628,19 @@ public sealed class PhysicsWorld : IFrameSystem
 
     /// <summary>
     /// Which sides of a contact hear its stays is noted when the contact is found and holds while
-    /// both stay where they are: a side whose layer changes is stirred, so its contacts note it
-    /// again, and its handlers change only with its components. Once a component was added
-    /// anywhere or a handler's stay layers changed, all are looked at again.
+    /// both sides keep their layers and handlers, wherever they move: a handler that goes away
+    /// leaves nothing to call. Once a component was added anywhere, a handler's stay layers
+    /// changed or a collider changed layer, all are looked at again.
     /// </summary>
     private void RefreshHearing()
     {
         int added = runtime.ComponentsAdded;
-        if (added == componentsSeen)
+        if (added == componentsSeen && !hearingStale)
         {
             return;
         }
         componentsSeen = added;
+        hearingStale = false;
         Span<OpenContact> all = CollectionsMarshal.AsSpan(contacts);
         for (int i = 0; i < all.Length; i++)
         {
@@ -664,8 +674,26 @@ public sealed class PhysicsWorld : IFrameSystem
         int next = 0;
         for (int i = 0; i < all.Length; i++)
         {
+            if (runtime.ComponentsAdded == componentsSeen)
+            {
+                // What the contacts noted holds until a callback adds a component or changes a
+                // handler's stay layers: pass over the contacts nobody hears in a tight run.
+                while (i < all.Length && !all[i].AnyHears)
+                {
+                    i++;
+                }
+                if (i == all.Length)
+                {
+                    return;
+                }
+            }
             ref readonly OpenContact contact = ref all[i];
-            if (next < entered.Length && contact.CompareTo(entered[next]) == 0)
+            // The enters passed over above are behind this contact.
+            while (next < entered.Length && contact.CompareTo(slots, entered[next]) > 0)
+            {
+                next++;
+            }
+            if (next < entered.Length && contact.CompareTo(slots, entered[next]) == 0)
             {
                 next++;
                 continue;

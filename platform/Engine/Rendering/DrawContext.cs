@@ -61,6 +61,11 @@ public sealed class DrawContext
     /// <summary>Whether a world rectangle shows through the frame's camera (always, without one).</summary>
     internal bool InView(RectF worldBounds) => camera is null || viewRect.Overlaps(worldBounds);
 
+    /// <summary>As <see cref="InView(RectF)"/> for the rectangle of these numbers, with the same sums.</summary>
+    internal bool InView(float x, float y, float width, float height) =>
+        camera is null
+        || (viewRect.X <= x + width && x <= viewRect.XMax && viewRect.Y <= y + height && y <= viewRect.YMax);
+
     /// <summary>Counts changes of the view (main camera, its place and size) between frames, so looks worked out through it can be kept.</summary>
     internal int ViewVersion { get; set; }
 

@@ -2,7 +2,8 @@ namespace Engine;
 
 /// <summary>
 /// A behaviour that draws. Each frame the live drawables are drawn in order of sorting layer, then
-/// sorting order, then creation.
+/// sorting order, then creation. One switched off leaves the list the frame walks and takes its
+/// place in it again when it comes back on, so idle pooled drawables cost a frame nothing.
 /// </summary>
 public abstract class Drawable : Behaviour
 {
@@ -32,6 +33,32 @@ public abstract class Drawable : Behaviour
                 sortingOrder = value;
                 OrderChanged();
             }
+        }
+    }
+
+    internal DrawListPlace ListPlace { get; set; }
+
+    /// <summary>
+    /// <see cref="Behaviour.IsActiveAndEnabled"/> but for the death, kept as its flags change, so
+    /// the draw walk reads it without going to the object.
+    /// </summary>
+    internal bool On { get; private set; }
+
+    internal override void SwitchChanged()
+    {
+        if (!IsAttached)
+        {
+            return;
+        }
+        bool on = IsActiveAndEnabled;
+        if (on == On)
+        {
+            return;
+        }
+        On = on;
+        if (on && ListPlace != DrawListPlace.In)
+        {
+            GameObject.Runtime.DrawableCameOn(this);
         }
     }
 

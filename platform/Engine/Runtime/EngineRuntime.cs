@@ -17,9 +17,13 @@ public sealed class EngineRuntime
 
     private readonly List<(FramePhase Phase, IFrameSystem System)> systems = new();
     private readonly List<EngineObject> destroyQueue = new();
+    // The drawables walked each frame: those switched off when last met are left out until they
+    // come back on (see DrawListPlace), so the many idle pooled ones cost a frame nothing.
     private readonly List<Drawable> drawables = new();
     private bool drawOrderDirty;
     private bool drawablesHaveHoles;
+    private bool drawing;
+    private int walkAt;
     private int stepsSinceDraw;
 
     // A cached comparison: sorting with an IComparer makes a new delegate on every call.
@@ -174,8 +178,7 @@ public sealed class EngineRuntime
         stepsSinceDraw = 0;
         if (drawablesHaveHoles)
         {
-            drawables.RemoveAll(static d => d.Dead);
-            drawablesHaveHoles = false;
+            LetLeaversGo();
         }
         // Kept sorted between frames: sorted again only when a drawable came or a key changed.
         if (drawOrderDirty)
@@ -185,17 +188,32 @@ public sealed class EngineRuntime
             DrawSorts++;
         }
         drawFrame++;
-        // By index: a drawable made while drawing joins at the end.
-        for (int i = 0; i < drawables.Count; i++)
+        drawing = true;
+        try
         {
-            Drawable d = drawables[i];
+            DrawAll();
+        }
+        finally
+        {
+            drawing = false;
+        }
+    }
+
+    private void DrawAll()
+    {
+        DrawContext drawContext = this.drawContext!;
+        // By index: a drawable made while drawing joins at the end; one switched on while drawing
+        // takes its place, and shows this frame if that is still to come.
+        for (walkAt = 0; walkAt < drawables.Count; walkAt++)
+        {
+            Drawable d = drawables[walkAt];
             if (PassedOver(d))
             {
                 continue;
             }
             if (d is SpriteRenderer sprite)
             {
-                i = sprite.StillGroup > 0 ? DrawStillRun(sprite, i) : DrawSpriteRun(i);
+                walkAt = sprite.StillGroup > 0 ? DrawStillRun(sprite, walkAt) : DrawSpriteRun(walkAt);
                 continue;
             }
             try
@@ -219,19 +237,85 @@ public sealed class EngineRuntime
         if (++stepsSinceDraw >= UndrawnStepsBeforeDrop)
         {
             stepsSinceDraw = 0;
-            drawables.RemoveAll(static d => d.Dead);
+            LetLeaversGo();
         }
     }
 
-    /// <summary>Whether a drawable is passed over this frame; a dead one marks the list for compaction.</summary>
+    /// <summary>Takes the dead drawables and those met switched off out of the list, keeping the order of the rest.</summary>
+    private void LetLeaversGo()
+    {
+        int kept = 0;
+        for (int i = 0; i < drawables.Count; i++)
+        {
+            Drawable d = drawables[i];
+            if (d.Dead || d.ListPlace == DrawListPlace.Leaving)
+            {
+                d.ListPlace = DrawListPlace.Out;
+                continue;
+            }
+            drawables[kept++] = d;
+        }
+        drawables.RemoveRange(kept, drawables.Count - kept);
+        drawablesHaveHoles = false;
+    }
+
+    /// <summary>A drawable out of the list (or on its way out) may be switched on again: it takes its place by the draw order.</summary>
+    internal void DrawableCameOn(Drawable d)
+    {
+        switch (d.ListPlace)
+        {
+            case DrawListPlace.Leaving:
+                d.ListPlace = DrawListPlace.In;
+                return;
+            case DrawListPlace.Out when !d.Dead:
+                break;
+            default:
+                return;
+        }
+        d.ListPlace = DrawListPlace.In;
+        if (drawOrderDirty)
+        {
+            // Sorted as a whole before the next frame anyway.
+            drawables.Add(d);
+            return;
+        }
+        int low = 0;
+        int high = drawables.Count;
+        while (low < high)
+        {
+            int middle = (low + high) >>> 1;
+            if (CompareDrawOrder(drawables[middle], d) < 0)
+            {
+                low = middle + 1;
+            }
+            else
+            {
+                high = middle;
+            }
+        }
+        drawables.Insert(low, d);
+        if (drawing && low <= walkAt)
+        {
+            walkAt++;
+        }
+    }
+
+    /// <summary>
+    /// Whether a drawable is passed over this frame; a dead one, or one switched off, leaves the
+    /// list at the next tidy-up.
+    /// </summary>
     private bool PassedOver(Drawable d)
     {
-        if (d.Dead)
+        if (d.On && !d.Dead)
         {
-            drawablesHaveHoles = true;
-            return true;
+            return false;
         }
-        return !d.IsActiveAndEnabled;
+        if (!d.Dead)
+        {
+            d.ListPlace = DrawListPlace.Leaving;
+        }
+        drawablesHaveHoles = true;
+        return true;
     }
 
     /// <summary>
@@ -309,41 +393,25 @@ public sealed class EngineRuntime
             last = j;
             try
             {
-                ref QuadMemo memo = ref sprite.Memo;
-                TextureHandle part;
-                TexturedQuad quad;
-                if (memo.Holds(sprite, context))
+                switch (sprite.DrawAsPart(context))
                 {
-                    if (!memo.Shown)
-                    {
+                    case PartDraw.Nothing:
                         continue;
-                    }
-                    part = memo.Texture;
-                    quad = memo.Quad;
+                    case PartDraw.Paint:
+                        FlushQuads(renderer, texture);
+                        if (sprite.Look(context, out SpriteLook look))
+                        {
+                            SpriteRenderer.Paint(renderer, look);
+                        }
+                        continue;
                 }
-                else if (!sprite.Look(context, out SpriteLook look))
-                {
-                    memo.Remember(sprite, context, false, default, default);
-                    continue;
-                }
-                else if (look.Art is IQuadArt art and not IScrollableArt
-                    && art.TryQuad(renderer, look.Destination, look.Rotation, look.Tint, look.FlipX, look.FlipY, out part, out quad))
-                {
-                    memo.Remember(sprite, context, true, part, quad);
-                }
-                else
-                {
-                    memo.Forget();
-                    FlushQuads(renderer, texture);
-                    SpriteRenderer.Paint(renderer, look);
-                    continue;
-                }
-                if (quads.Count > 0 && part != texture)
+                ref QuadMemo drawn = ref sprite.Memo;
+                if (quads.Count > 0 && drawn.Texture != texture)
                 {
                     FlushQuads(renderer, texture);
                 }
-                texture = part;
-                quads.Add(quad);
+                texture = drawn.Texture;
+                quads.Add(drawn.Quad);
             }
             catch (Exception e)
             {
@@ -388,7 +456,7 @@ public sealed class EngineRuntime
     /// <summary>How many times the draw order has been sorted.</summary>
     internal int DrawSorts { get; private set; }
 
-    /// <summary>Drawables in the draw list, dead ones not yet dropped included.</summary>
+    /// <summary>Drawables in the draw list, dead ones and those switched off not yet dropped included.</summary>
     internal int DrawableCount => drawables.Count;
 
     internal Camera? FindMainCamera()
@@ -423,6 +491,9 @@ public sealed class EngineRuntime
     {
         if (component is Drawable d)
         {
+            d.ListPlace = DrawListPlace.In;
+            d.GameObject.HoldsDrawables = true;
+            d.SwitchChanged();
             drawables.Add(d);
             drawOrderDirty = true;
         }

@@ -89,7 +89,7 @@ public sealed class SpriteRenderer : Drawable, IColorTarget, ISpriteTarget<Sprit
     internal int WorldVersion => (transform ??= Transform).WorldVersion;
 
     /// <summary>The world rectangle the sprite covers (around its rotated outline); empty without a sprite.</summary>
-    public RectF Bounds => Current().Bounds;
+    public RectF Bounds => Current().WorldBounds;
 
     /// <summary>
     /// Sprites with the same number (above 0) that stand next to each other in the draw order are
@@ -118,15 +118,57 @@ public sealed class SpriteRenderer : Drawable, IColorTarget, ISpriteTarget<Sprit
     internal bool Look(DrawContext context, out SpriteLook look)
     {
         ref readonly Placement p = ref Current();
-        if (!p.Shown || !context.InView(p.Bounds))
+        if (!p.Shown || !context.InView(p.BoundsX, p.BoundsY, p.BoundsWidth, p.BoundsHeight))
         {
             look = default;
             return false;
         }
         var destination = RectF.FromCenter(context.WorldToRaster(p.Center), p.Size * context.PixelsPerUnit);
         // World angles turn counter-clockwise with y up; on the raster that is clockwise negative.
-        look = new SpriteLook(Sprite!.Art, destination, -p.Rotation, Color, p.FlipX, p.FlipY, TextureOffset);
+        look = new SpriteLook(sprite!.Art, destination, -p.Rotation, color, p.FlipX, p.FlipY, textureOffset);
         return true;
+    }
+
+    /// <summary>
+    /// How the sprite draws this frame outside still groups; for a texture part, the memo holds
+    /// the texture and the part as it goes to the renderer. The same part as last frame while
+    /// nothing changed; a sprite that only moved moves the part its art gave it.
+    /// </summary>
+    internal PartDraw DrawAsPart(DrawContext context)
+    {
+        Transform t = transform ??= Transform;
+        ref QuadMemo memo = ref Memo;
+        int look = LookVersion;
+        if (memo.Holds(context, look, t.WorldVersion))
+        {
+            return memo.Shown ? PartDraw.Part : PartDraw.Nothing;
+        }
+        ref readonly Placement p = ref Current();
+        if (!p.Shown || !context.InView(p.BoundsX, p.BoundsY, p.BoundsWidth, p.BoundsHeight))
+        {
+            memo.Remember(context, look, t.WorldVersion, false);
+            return PartDraw.Nothing;
+        }
+        var destination = RectF.FromCenter(context.WorldToRaster(p.Center), p.Size * context.PixelsPerUnit);
+        if (destination.Width <= 0f || destination.Height <= 0f)
+        {
+            memo.Forget();
+            return PartDraw.Paint;
+        }
+        if (!memo.HoldsPart(context, look, p.FlipX, p.FlipY))
+        {
+            if (sprite!.Art is not IQuadArt art || art is IScrollableArt
+                || !art.TryPart(context.Renderer, p.FlipX, p.FlipY, out TextureHandle part, out RectF source))
+            {
+                memo.Forget();
+                return PartDraw.Paint;
+            }
+            memo.KeepPart(context, look, p.FlipX, p.FlipY, part, source);
+        }
+        // World angles turn counter-clockwise with y up; on the raster that is clockwise negative.
+        memo.Quad = new TexturedQuad(memo.Source, destination, new Vector2(destination.Width, destination.Height) / 2f, -p.Rotation, color);
+        memo.Remember(context, look, t.WorldVersion, true);
+        return PartDraw.Part;
     }
 
     internal static void Paint(IRenderer renderer, in SpriteLook look)
@@ -145,76 +187,79 @@ public sealed class SpriteRenderer : Drawable, IColorTarget, ISpriteTarget<Sprit
     private ref readonly Placement Current()
     {
         Transform t = transform ??= Transform;
-        Sprite? sprite = Sprite;
-        if (placed.Version != t.WorldVersion || !ReferenceEquals(placed.Sprite, sprite) || placed.AskedFlipX != FlipX
-            || placed.AskedFlipY != FlipY || !placed.Valid)
+        if (placed.Version != t.WorldVersion || !ReferenceEquals(placed.Sprite, sprite) || placed.AskedFlipX != flipX
+            || placed.AskedFlipY != flipY || !placed.Valid)
         {
-            bool shown = Place(out Vector2 center, out Vector2 size, out bool flipX, out bool flipY, out float rotation, out float sin, out float cos);
-            placed = new Placement
-            {
-                Valid = true,
-                Version = t.WorldVersion,
-                Sprite = sprite,
-                AskedFlipX = FlipX,
-                AskedFlipY = FlipY,
-                Shown = shown,
-                Center = center,
-                Size = size,
-                FlipX = flipX,
-                FlipY = flipY,
-                Rotation = rotation,
-                Bounds = shown ? WorldBounds(center, size, sin, cos) : default,
-            };
+            Place(t);
         }
         return ref placed;
     }
 
-    /// <summary>Where the sprite shows, with its world turn and the turn's sine and cosine (0 and 1 when it does not show).</summary>
-    private bool Place(out Vector2 center, out Vector2 size, out bool flipX, out bool flipY, out float rotation, out float sin, out float cos)
+    /// <summary>Works the placement out again, in place.</summary>
+    private void Place(Transform t)
     {
-        center = default;
-        size = default;
-        flipX = false;
-        flipY = false;
-        sin = 0f;
-        cos = 1f;
         // Read the world place first even when nothing shows: it settles the transform, so its
         // next change counts as a new version and the placement is worked out again.
-        Vector2 position = Transform.Position;
-        rotation = Transform.Rotation;
-        if (Sprite is not Sprite sprite)
+        Vector2 position = t.ReadWorld(out float rotation, out Vector3 scale);
+        ref Placement p = ref placed;
+        p.Valid = true;
+        p.Version = t.WorldVersion;
+        if (!ReferenceEquals(p.Sprite, sprite))
         {
-            return false;
+            p.Sprite = sprite;
         }
-        Vector3 scale = Transform.LossyScale;
-        size = sprite.WorldSize * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        p.AskedFlipX = flipX;
+        p.AskedFlipY = flipY;
+        p.Rotation = rotation;
+        Vector2 size = sprite is null ? default : sprite.WorldSize * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
         if (size.X <= 0f || size.Y <= 0f)
         {
-            return false;
+            p.Shown = false;
+            p.Center = default;
+            p.Size = default;
+            p.FlipX = false;
+            p.FlipY = false;
+            p.BoundsX = p.BoundsY = p.BoundsWidth = p.BoundsHeight = 0f;
+            return;
         }
-        flipX = FlipX ^ (scale.X < 0f);
-        flipY = FlipY ^ (scale.Y < 0f);
+        bool mirrorX = flipX ^ (scale.X < 0f);
+        bool mirrorY = flipY ^ (scale.Y < 0f);
         // A mirrored sprite turns over about its pivot, so the pivot mirrors too.
-        Vector2 pivot = sprite.Pivot;
-        if (flipX)
+        Vector2 pivot = sprite!.Pivot;
+        if (mirrorX)
         {
             pivot.X = 1f - pivot.X;
         }
-        if (flipY)
+        if (mirrorY)
         {
             pivot.Y = 1f - pivot.Y;
         }
         Vector2 fromPivot = (new Vector2(0.5f) - pivot) * size;
-        (sin, cos) = MathF.SinCos(rotation * (MathF.PI / 180f));
-        center = position + new Vector2(fromPivot.X * cos - fromPivot.Y * sin, fromPivot.X * sin + fromPivot.Y * cos);
-        return true;
-    }
-
-    private static RectF WorldBounds(Vector2 center, Vector2 size, float sin, float cos)
-    {
+        // Many sprites move without turning: the turn's sine and cosine are kept for the next time.
+        if (!p.TurnKnown || p.TurnFor != rotation)
+        {
+            (p.Sin, p.Cos) = MathF.SinCos(rotation * (MathF.PI / 180f));
+            p.TurnFor = rotation;
+            p.TurnKnown = true;
+        }
+        float sin = p.Sin;
+        float cos = p.Cos;
+        Vector2 center = position + new Vector2(fromPivot.X * cos - fromPivot.Y * sin, fromPivot.X * sin + fromPivot.Y * cos);
+        p.Shown = true;
+        p.Center = center;
+        p.Size = size;
+        p.FlipX = mirrorX;
+        p.FlipY = mirrorY;
+        // The world rectangle around the turned outline, as RectF.FromCenter makes it, kept in
+        // plain numbers: the view check reads them without building a rectangle.
         sin = MathF.Abs(sin);
         cos = MathF.Abs(cos);
-        return RectF.FromCenter(center, new Vector2(cos * size.X + sin * size.Y, sin * size.X + cos * size.Y));
+        float width = cos * size.X + sin * size.Y;
+        float height = sin * size.X + cos * size.Y;
+        p.BoundsX = center.X - width / 2f;
+        p.BoundsY = center.Y - height / 2f;
+        p.BoundsWidth = width;
+        p.BoundsHeight = height;
     }
 
     private struct Placement
@@ -230,6 +275,15 @@ public sealed class SpriteRenderer : Drawable, IColorTarget, ISpriteTarget<Sprit
         public bool FlipX;
         public bool FlipY;
         public float Rotation;
-        public RectF Bounds;
+        public float BoundsX;
+        public float BoundsY;
+        public float BoundsWidth;
+        public float BoundsHeight;
+        public bool TurnKnown;
+        public float TurnFor;
+        public float Sin;
+        public float Cos;
+
+        public readonly RectF WorldBounds => new(BoundsX, BoundsY, BoundsWidth, BoundsHeight);
     }
 }

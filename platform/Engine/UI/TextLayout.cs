@@ -10,6 +10,8 @@ namespace Engine;
 internal sealed class TextLayout
 {
     private readonly List<Token> tokens = new();
+    private readonly List<TextRun> plainRuns = new();
+    private readonly List<(int Start, int End, float Width, float Height)> lines = new();
     private string? text;
     private float fontSize;
     private float lineSpacing;
@@ -51,7 +53,19 @@ internal sealed class TextLayout
     {
         Segments.Clear();
         tokens.Clear();
-        List<TextRun> runs = rich ? RichText.Parse(text!) : new List<TextRun> { new(text!) };
+        // Text without a tag is one run of itself, as the tag reader would make it: a counter
+        // that changes lays out again without a new list or string.
+        List<TextRun> runs;
+        if (rich && text!.Contains('<', StringComparison.Ordinal))
+        {
+            runs = RichText.Parse(text);
+        }
+        else
+        {
+            plainRuns.Clear();
+            plainRuns.Add(new TextRun(text!));
+            runs = plainRuns;
+        }
         float maxWidth = wrap && rectSize.X > 0f ? rectSize.X : float.PositiveInfinity;
         for (int r = 0; r < runs.Count; r++)
         {
@@ -59,7 +73,7 @@ internal sealed class TextLayout
         }
         Vector2 fractions = UiGeometry.Fractions(alignment);
         // First pass: line breaks and sizes; second: pieces at their places.
-        var lines = new List<(int Start, int End, float Width, float Height)>();
+        lines.Clear();
         laidRuns = runs;
         BreakLines(maxWidth, lines);
         float total = 0f;
