@@ -121,6 +121,48 @@ public class BlockCellTests
         Assert.InRange(frames, 3, 6);
     }
 
+    [Theory]
+    [InlineData("object off", false)]
+    [InlineData("object off", true)]
+    [InlineData("parent off", true)]
+    [InlineData("cell destroyed", false)]
+    [InlineData("object destroyed", true)]
+    public void A_listed_cell_whose_object_stops_or_goes_is_struck_off_the_registry(string how, bool cellSwitchedOff)
+    {
+        using var level = new LevelHost();
+        Block cell = level.Seat(3, 0);
+        Block other = level.Seat(4, 0);
+        level.Step(2);
+        Assert.Contains(cell, level.Blocks.blockList);
+        level.Host.Runtime.MakeCurrent();
+        var parent = new GameObject("parent");
+        cell.Transform.SetParent(parent.Transform, true);
+        // A paused battle switches the cells off: the registry still hears of the object.
+        cell.Enabled = !cellSwitchedOff;
+        level.Step();
+        Assert.Contains(cell, level.Blocks.blockList);
+
+        switch (how)
+        {
+            case "object off":
+                cell.GameObject.SetActive(false);
+                break;
+            case "parent off":
+                parent.SetActive(false);
+                break;
+            case "cell destroyed":
+                EngineObject.Destroy(cell);
+                break;
+            default:
+                EngineObject.Destroy(cell.GameObject);
+                break;
+        }
+        level.Step(2);
+
+        Assert.DoesNotContain(cell, level.Blocks.blockList);
+        Assert.Contains(other, level.Blocks.blockList);
+    }
+
     [Fact]
     public void A_dying_cell_plays_its_clip_then_frees_its_node_and_goes_back_to_its_pool()
     {

@@ -239,6 +239,36 @@ public class BlockLandingTests
         Assert.Equal([new(10f, 1f), new(11f, 1f)], piece.ConnectBlockList.Select(c => c.Transform.Position).OrderBy(p => p.X));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_piece_the_demo_player_turned_in_hand_is_held_by_its_new_bottom_row_and_stays_landed(int turns)
+    {
+        using var level = new LevelHost();
+        level.Stack(10, 2);
+        level.Stack(11, 2);
+        BlockEntity piece = level.GivePiece(GeneType.木头方块, 0);
+        // In hand the cells work out which of them stand on another; the turns put others at the bottom.
+        level.Step(3);
+        for (int i = 0; i < turns; i++)
+        {
+            piece.blockInput.TurnOnce();
+        }
+        Assert.True(level.DropLanded(piece, Hold));
+
+        int letGo = 0;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            level.Step();
+            letGo += piece.IsCheckOneBlockSave ? 0 : 1;
+        }
+
+        Assert.Equal(0, letGo);
+        Assert.All(piece.childBlockList, c => Assert.NotNull(c.saveGrid));
+        Assert.Equal([new(10f, 1f), new(11f, 1f)], piece.ConnectBlockList.Select(c => c.Transform.Position).OrderBy(p => p.X));
+    }
+
     [Fact]
     public void A_cell_that_breaks_off_while_its_piece_falls_goes_on_falling_without_a_wait_in_the_air()
     {

@@ -68,6 +68,11 @@ internal sealed class FieldWatch
         {
             return $"frame {frame}: the registry keeps {blocks.UnseatedCells.Count} listed cells without a node apart, there are {unseated}";
         }
+        // The registry looks its list over only once it has heard that a listed cell may have gone.
+        if (!blocks.ListedMayBeGone && blocks.blockList.Find(static c => !c.IsAlive || !c.GameObject.ActiveInHierarchy) is Block gone)
+        {
+            return $"frame {frame}: the registry lists a cell that has gone at {gone.Transform.Position} without having heard of it";
+        }
         // And the dropped pieces on the field that have not landed.
         foreach (BlockEntity piece in blocks.SaveblockEntitiesList)
         {

@@ -5,6 +5,7 @@ public sealed partial class Block
     /// <summary>The nodes holding the cell that rest until it moves, stops being active or goes; none most of the time.</summary>
     private List<GridNode>? restingNodes;
     private BlockPresence? presence;
+    private bool hearsMoves;
 
     /// <summary>Whether the node rests on the cell and will be woken by its next move, its object's stop or its end.</summary>
     internal bool Wakes(GridNode node) => restingNodes is not null && restingNodes.Contains(node) && presence is { IsActiveAndEnabled: true };
@@ -16,14 +17,14 @@ public sealed partial class Block
     /// </summary>
     internal bool WakeOnChange(GridNode node)
     {
-        if (presence is null)
+        if (!hearsMoves)
         {
             Transform.Moved += WakeRestingNodes;
-            presence = GameObject.AddComponent<BlockPresence>();
-            presence.Cell = this;
+            hearsMoves = true;
         }
+        BlockPresence hears = HearObjectStop();
         restingNodes ??= new List<GridNode>(1);
-        if (!presence.IsActiveAndEnabled)
+        if (!hears.IsActiveAndEnabled)
         {
             return false;
         }
@@ -37,7 +38,25 @@ public sealed partial class Block
     /// <summary>The node no longer rests on the cell (it took another cell or let go of this one).</summary>
     internal void StopWaking(GridNode node) => restingNodes?.Remove(node);
 
-    protected override void OnDestroy() => WakeRestingNodes();
+    /// <summary>The presence on the cell's object, made the first time it is asked for.</summary>
+    internal BlockPresence HearObjectStop()
+    {
+        if (presence is null)
+        {
+            presence = GameObject.AddComponent<BlockPresence>();
+            presence.Cell = this;
+        }
+        return presence;
+    }
+
+    protected override void OnDestroy() => ObjectStopped();
+
+    /// <summary>The cell's object stopped being active or goes, or the cell itself goes.</summary>
+    internal void ObjectStopped()
+    {
+        WakeRestingNodes();
+        registry?.ListedCellMayBeGone();
+    }
 
     internal void WakeRestingNodes()
     {

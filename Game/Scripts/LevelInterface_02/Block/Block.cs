@@ -17,28 +17,42 @@ public sealed partial class Block : Behaviour, ITriggerHandler
 
     private const float SamePlace = 1e-10f;
 
+    // What a landed cell's frame reads of itself and of its neighbours, declared together so the
+    // runtime lays it out in few cache lines: a full wall's cells are read every frame.
+    public BlockDetails blockDetail = new();
+    private Transform? ownTransform;
+    private GameObject? ownObject;
+    public BlockEntity? blockEntityParent;
+    public Block? leftBlock;
+    public Block? rightBlock;
+    public Block? upBlock;
+    public Block? downBlock;
+    public Block? connectBlock;
+    public Block? BeforeDropDownBlock;
+    private GridNode? seatedOn;
+    private BlockManager? registry;
+    public List<Monster> attackOwnMonsterList = new();
+    public AudioSource? audioSource;
+    private AudioSource? switchedSource;
+    private PlayerData? player;
+    public Block? supportBlock;
+
     public Block? BelowBlock;
     public GridNode? planSaveGrid;
     public bool IsStopMove;
     public int doenMaxPosY;
-    public BlockDetails blockDetail = new();
     public float everyAttackGenerateHarm;
     public bool IsDeath;
-    public Block? BeforeDropDownBlock;
     public List<MultiParticleEffectsPosDetail> multiParticleEffectsPosDetailList = new();
     public List<OneParticleEffectsPosDetail> oneParticleEffectsPosDetail = new();
-    public AudioSource? audioSource;
     public BoxCollider2D? triggerRange;
     public string heroname = "";
     public Hero? heroChild;
     public SpriteRenderer? blockDamagedImage;
     public BlockDamagedState blockDamagedState;
-    public List<Monster> attackOwnMonsterList = new();
     public float saveShieldAddBlood;
-    public BlockEntity? blockEntityParent;
     public float BlockFallCD;
     public GridNode? belowGrid;
-    public Block? connectBlock;
     public Block? byConnectBlock;
     public bool IsMySelfConnect;
     public Animator? blockAnim;
@@ -50,13 +64,8 @@ public sealed partial class Block : Behaviour, ITriggerHandler
     public bool Ismove1;
     public bool Ismove2;
     public bool Ismove3;
-    public Block? leftBlock;
-    public Block? rightBlock;
-    public Block? upBlock;
-    public Block? downBlock;
     public bool IsResetNearlyBlock;
     public int SaveBlockCount;
-    public Block? supportBlock;
     public bool IsYetConnectSupportBlock;
     public bool IsOpenMySelfFall;
     public bool IsBroken;
@@ -74,13 +83,9 @@ public sealed partial class Block : Behaviour, ITriggerHandler
     /// <summary>The cell's health left; the rules keep it through <see cref="AttributesTotalValue"/>.</summary>
     public float TotalBlood => blockDetail.blockAttributes.TotalBlood;
 
-    private GridNode? seatedOn;
-    private PlayerData? player;
-    private AudioSource? switchedSource;
     private bool switchedOn;
     private bool hurtEffectQuiet;
     private GeneType quietGene;
-    private BlockManager? registry;
 
     /// <summary>The node the cell sits on, or none while it falls or waits to.</summary>
     public GridNode? saveGrid
@@ -119,6 +124,16 @@ public sealed partial class Block : Behaviour, ITriggerHandler
 
     /// <summary>The cell's own collider: the first box collider of its object (the trigger area comes after it).</summary>
     private BoxCollider2D? OwnCollider => GetComponent<BoxCollider2D>();
+
+    /// <summary>
+    /// The cell's object and its transform, kept from the first read: a component never changes
+    /// object, nor an object its transform. Cells read their own and their neighbours' places many
+    /// times a frame, and the component's own way goes through the object each time.
+    /// </summary>
+    public new GameObject GameObject => ownObject ??= base.GameObject;
+
+    /// <inheritdoc cref="GameObject"/>
+    public new Transform Transform => ownTransform ??= base.Transform;
 
     private float X => Transform.Position.X;
 
@@ -221,7 +236,9 @@ public sealed partial class Block : Behaviour, ITriggerHandler
             attackOwnMonsterList.RemoveAll(static m => IsGoneAttacker(m));
         }
         BlockEntity? piece = blockEntityParent;
-        if (piece != null && piece.ConnectBlockList.Count > 0 && connectBlock is not null)
+        // Only a cell that holds its piece up (a bottom cell) has a hold to keep: the others
+        // never look the piece's holds over here.
+        if (connectBlock is not null && piece != null && piece.ConnectBlockList.Count > 0)
         {
             KeepHold(piece);
         }
@@ -373,17 +390,17 @@ public sealed partial class Block : Behaviour, ITriggerHandler
     /// <summary>Clean-up of holds that no longer stand under the piece.</summary>
     private void DropStaleOwnHold(BlockEntity piece)
     {
-        if (!piece.IsOpenFall || piece.ConnectBlockList.Count == 0 || piece.BelowBlockList.Count == 0)
+        // Both clean-ups are of a raised cell; the cell's own marks are read before the piece's
+        // lists and the cell below.
+        if (Y == 0f || !piece.IsOpenFall || piece.ConnectBlockList.Count == 0 || piece.BelowBlockList.Count == 0)
         {
             return;
         }
-        bool raised = Y != 0f;
-        if (raised && Lists(piece.ConnectBlockList, this) && Lists(piece.BelowBlockList, this))
+        if (Lists(piece.ConnectBlockList, this) && Lists(piece.BelowBlockList, this))
         {
             Strike(piece.ConnectBlockList, this);
         }
-        Block? below = belowGrid?.SaveBlock;
-        if (raised && below is not null && below.blockEntityParent == piece && below.IsMySelfConnect && IsMySelfConnect)
+        if (IsMySelfConnect && belowGrid?.SaveBlock is Block below && below.blockEntityParent == piece && below.IsMySelfConnect)
         {
             IsMySelfConnect = false;
             piece.ConnectBlockList.Remove(this);

@@ -37,9 +37,9 @@ public sealed partial class BlockEntity
             FallStep();
             return;
         }
-        GridManager grid = GridManager.Instance!;
-        // The scratch list is taken only in the frame a cell finds no node: a landed piece's
-        // frames need none.
+        // The grid and the scratch list are taken only in the frame a cell has no node: a landed
+        // piece's frames need neither.
+        GridManager? grid = null;
         List<Block>? scratch = null;
         foreach (Block cell in childBlockList)
         {
@@ -52,6 +52,7 @@ public sealed partial class BlockEntity
             // node is missing or already taken is released rather than overwrite it or wait for
             // ever; the rest of the piece lands without it.
             Vector2 at = cell.Transform.Position;
+            grid ??= GridManager.Instance!;
             GridNode? node = grid.GetGridNode(FloatText.RoundToInt(at.X), FloatText.RoundToInt(at.Y + landingShift));
             // A node that still names the cell from before its piece let go is its own.
             if (node is not null && (node.SaveBlock is null || node.SaveBlock == cell))

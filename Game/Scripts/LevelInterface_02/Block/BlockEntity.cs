@@ -30,6 +30,7 @@ public sealed partial class BlockEntity : Behaviour
     private bool isOpenFall;
     private bool isCheckOneBlockSave;
     private BlockManager? fallingIn;
+    private PlayerData? player;
     public int saveBlockNum;
     public List<Block> BelowBlockList = new();
     public List<Block> ConnectBlockList = new();
@@ -118,7 +119,9 @@ public sealed partial class BlockEntity : Behaviour
             {
                 PutOnWholeColumns();
             }
-            if (PlayerData.Instance!.IsNoFristGame)
+            // The player's record is read every frame of a dropped piece: it is kept while it lives.
+            PlayerData record = player is { IsAlive: true } known ? known : (player = PlayerData.Instance)!;
+            if (record.IsNoFristGame)
             {
                 BlockFall();
             }
@@ -163,7 +166,8 @@ public sealed partial class BlockEntity : Behaviour
         for (int i = childBrokenBlockList.Count - 1; i >= 0; i--)
         {
             Block broken = childBrokenBlockList[i];
-            if (!broken.GameObject.ActiveInHierarchy && broken.blockEntityParent != this)
+            // A broken-off cell still of this piece stays listed whatever its object does.
+            if (broken.blockEntityParent != this && !broken.GameObject.ActiveInHierarchy)
             {
                 childBrokenBlockList.RemoveAt(i);
             }

@@ -224,18 +224,29 @@ public sealed partial class BlockInput
     {
         List<float> occupied = GridRows(index);
         GridManager grid = GridManager.Instance!;
-        // Filled from empty, the rows go in from the bottom up once each: already distinct and in order.
-        bool fresh = occupied.Count == 0;
-        for (int row = 0; row < GridManager.Rows; row++)
+        // Filled from empty, the rows go in from the bottom up once each: already distinct and in
+        // order, as the grid keeps them for the column between changes.
+        if (occupied.Count == 0)
         {
-            GridNode? node = grid.GetGridNode(column, row);
-            if (node is not null && node.SaveBlock is not null && (fresh || !occupied.Contains(row)))
+            int rows = grid.OccupiedRows(column);
+            for (int row = 0; rows != 0; row++, rows >>= 1)
             {
-                occupied.Add(row);
+                if ((rows & 1) != 0)
+                {
+                    occupied.Add(row);
+                }
             }
         }
-        if (!fresh)
+        else
         {
+            for (int row = 0; row < GridManager.Rows; row++)
+            {
+                GridNode? node = grid.GetGridNode(column, row);
+                if (node is not null && node.SaveBlock is not null && !occupied.Contains(row))
+                {
+                    occupied.Add(row);
+                }
+            }
             occupied.Sort();
         }
         // The free rows are those above the highest occupied one.

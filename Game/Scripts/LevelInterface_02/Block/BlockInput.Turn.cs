@@ -46,6 +46,9 @@ public sealed partial class BlockInput
         {
             BlockShperTypeRutation(own);
         }
+        // As after a tap. Kept from before the turn, the piece's bottom cells would be those now
+        // at its top: landed, it would take no hold and land and let go every frame for ever.
+        ForgetCellsBelow();
     }
 
     /// <summary>The guide lines leave the piece before it turns, so they stay upright; the next frame puts them back.</summary>

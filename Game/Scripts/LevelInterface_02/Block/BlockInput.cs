@@ -90,11 +90,7 @@ public sealed partial class BlockInput : Behaviour
             if (mouseAgePos.Y == mouseCurrentPos.Y && !IsOpenMove)
             {
                 OnClick(mousePos);
-                foreach (Block cell in blockEntity.childBlockList)
-                {
-                    cell.BeforeDropDownBlock = null;
-                }
-                blockEntity.BelowBlockList.Clear();
+                ForgetCellsBelow();
             }
             IsPress = false;
             IsOpenMove = false;
@@ -114,6 +110,19 @@ public sealed partial class BlockInput : Behaviour
         }
     }
 
+
+    /// <summary>
+    /// After a tap the piece's cells find again which of them stand on another of the piece and
+    /// which are its bottom cells: a turn puts other cells at the bottom.
+    /// </summary>
+    private void ForgetCellsBelow()
+    {
+        foreach (Block cell in blockEntity.childBlockList)
+        {
+            cell.BeforeDropDownBlock = null;
+        }
+        blockEntity.BelowBlockList.Clear();
+    }
 
     /// <summary>Back to the state of a fresh piece in hand (called by the piece's reset).</summary>
     internal void ResetForNewPiece()

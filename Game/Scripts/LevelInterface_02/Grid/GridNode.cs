@@ -50,6 +50,10 @@ public sealed class GridNode : Behaviour
                 restingOn.StopWaking(this);
                 restingOn = null;
             }
+            if (!ReferenceEquals(saveBlock, value))
+            {
+                GridManager.NoteCellChange();
+            }
             saveBlock = value;
             if (value is not null && !Enabled)
             {

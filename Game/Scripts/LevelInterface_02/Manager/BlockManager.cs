@@ -28,6 +28,16 @@ public sealed class BlockManager : SingLeton<BlockManager>
     /// <summary>The listed cells without a node, in no particular order.</summary>
     internal List<Block> UnseatedCells => unseatedCells;
 
+    /// <summary>
+    /// Whether a listed cell may have gone (its object stopped being active or went, or the cell
+    /// went) since the list was last looked over; only then is it looked over again. The cells
+    /// tell it: each listed one has a presence on its object that hears its object stop.
+    /// </summary>
+    private bool listedMayBeGone;
+
+    /// <summary>Whether the registry will look its list over in its next update.</summary>
+    internal bool ListedMayBeGone => listedMayBeGone;
+
     /// <summary>The dropped pieces that have not landed, in no particular order (kept by the pieces).</summary>
     internal List<BlockEntity> FallingPieces { get; } = new();
 
@@ -48,6 +58,11 @@ public sealed class BlockManager : SingLeton<BlockManager>
         {
             sildeCD -= Time.DeltaTime;
         }
+        if (!listedMayBeGone)
+        {
+            return;
+        }
+        listedMayBeGone = false;
         for (int i = 0; i < blockList.Count;)
         {
             Block cell = blockList[i];
@@ -91,8 +106,16 @@ public sealed class BlockManager : SingLeton<BlockManager>
         {
             cell.Registry = this;
             blockList.Add(cell);
+            cell.HearObjectStop();
+            if (!cell.IsAlive || !cell.GameObject.ActiveInHierarchy)
+            {
+                listedMayBeGone = true;
+            }
         }
     }
+
+    /// <summary>A listed cell's object stopped or went, or the cell went: the list is looked over in the next update.</summary>
+    internal void ListedCellMayBeGone() => listedMayBeGone = true;
 
     internal void UnregisterBlock(Block cell)
     {

@@ -21,6 +21,19 @@ public sealed class GridManager : SingLeton<GridManager>
     private GridNode?[,]? onPlace;
     private Action? forgetPlaces;
 
+    /// <summary>
+    /// Every change of any node's cell, in every world (worlds step on threads of their own, so
+    /// it is counted atomically): a column's rows read at one count hold until it moves on.
+    /// </summary>
+    private static long cellChanges;
+
+    /// <summary>Per column, the rows whose node holds a cell (one bit a row), and the count they were read at, plus one.</summary>
+    private readonly int[] occupiedRows = new int[Columns];
+    private readonly long[] occupiedAt = new long[Columns];
+
+    /// <summary>The kept places the occupied rows were read through.</summary>
+    private GridNode?[,]? occupiedPlaces;
+
     /// <summary>The node standing at a position (within rounding of a whole-number place), or none.</summary>
     public GridNode? FindGridNode(Vector2 position)
     {
@@ -59,6 +72,43 @@ public sealed class GridManager : SingLeton<GridManager>
         }
         onPlace ??= KeepPlaces();
         return onPlace[x, y];
+    }
+
+    /// <summary>A node took a cell or let go of one.</summary>
+    internal static void NoteCellChange() => Interlocked.Increment(ref cellChanges);
+
+    /// <summary>
+    /// The rows of a column whose node (the one <see cref="GetGridNode"/> finds there) holds a
+    /// cell, one bit a row; none outside the grid. Read again only when a node's cell changed or
+    /// a node moved since the column was last read.
+    /// </summary>
+    internal int OccupiedRows(int column)
+    {
+        if (column < 0 || column >= Columns)
+        {
+            return 0;
+        }
+        long count = Interlocked.Read(ref cellChanges);
+        GridNode?[,] places = onPlace ??= KeepPlaces();
+        if (!ReferenceEquals(places, occupiedPlaces))
+        {
+            Array.Clear(occupiedAt);
+            occupiedPlaces = places;
+        }
+        if (occupiedAt[column] != count + 1)
+        {
+            int rows = 0;
+            for (int row = 0; row < Rows; row++)
+            {
+                if (places[column, row]?.SaveBlock is not null)
+                {
+                    rows |= 1 << row;
+                }
+            }
+            occupiedRows[column] = rows;
+            occupiedAt[column] = count + 1;
+        }
+        return occupiedRows[column];
     }
 
     /// <summary>Whether the nodes on their places are kept (none has moved since they were read).</summary>
