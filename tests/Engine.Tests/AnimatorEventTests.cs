@@ -28,6 +28,41 @@ public sealed class AnimatorEventTests
         Assert.False(animator.IsTriggerSet("attack"));
     }
 
+    /// <summary>The game's figures share one controller per prefab: each copy still has its own state, parameters and events.</summary>
+    [Fact]
+    public void CopiesSharingTheirPrefabsControllerPlayAndHearOnTheirOwn()
+    {
+        var rt = new EngineRuntime(1);
+        var c = new AnimatorController();
+        c.AddTrigger("attack");
+        AnimatorState idle = c.AddState("Idle", null);
+        AnimatorState attack = c.AddState("Attack", new AnimationClip("Attack", 0.5f).AddEvent(0.25f, "OnHit"));
+        c.AddTransition(idle, attack).WhenTriggered("attack");
+        var prefab = new Prefab("Hero", root =>
+        {
+            root.AddComponent<Recorder>();
+            root.AddComponent<Animator>().Controller = c;
+        });
+        GameObject first = EngineObject.Instantiate(prefab);
+        GameObject second = EngineObject.Instantiate(prefab);
+        Animator firstAnimator = first.GetComponent<Animator>()!;
+        Animator secondAnimator = second.GetComponent<Animator>()!;
+
+        Step(rt, 2);
+        firstAnimator.SetTrigger("attack");
+        long triggeredAt = Time.FrameCount;
+        Step(rt, 20);
+        secondAnimator.SetTrigger("attack");
+        Step(rt, 60);
+
+        Assert.Same(firstAnimator.Controller, secondAnimator.Controller);
+        // 0.25 s is the 30th step of the state, which is entered on the step after the trigger.
+        Assert.Equal(["OnHit@" + (triggeredAt + 30)], first.GetComponent<Recorder>()!.Calls);
+        Assert.Equal(["OnHit@" + (triggeredAt + 50)], second.GetComponent<Recorder>()!.Calls);
+        Assert.False(firstAnimator.IsTriggerSet("attack"));
+        Assert.False(secondAnimator.IsTriggerSet("attack"));
+    }
+
     [Theory]
     [InlineData(0.1f, 0f, new long[] { 1 })]
     [InlineData(0.1f, 0.0125f, new long[] { 2 })]

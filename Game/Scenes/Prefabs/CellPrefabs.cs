@@ -30,7 +30,14 @@ public static class CellPrefabs
         return templates;
     }
 
-    public static Prefab Cell(GeneType material) => new(Prefix(material) + "Block", root =>
+    public static Prefab Cell(GeneType material)
+    {
+        // One controller for every copy of the template: a landed piece makes its cells in one frame.
+        AnimatorController? clips = null;
+        return new(Prefix(material) + "Block", root => Build(root, material, clips ??= Controller()));
+    }
+
+    private static void Build(GameObject root, GeneType material, AnimatorController clips)
     {
         root.Tag = "Block";
         root.Layer = BattleLayers.Cells;
@@ -48,7 +55,7 @@ public static class CellPrefabs
         root.AddComponent<BlockTrigger>();
         var audio = root.AddComponent<AudioSource>();
         var anim = root.AddComponent<Animator>();
-        anim.Controller = Controller();
+        anim.Controller = clips;
 
         var effects = new GameObject("EffectPos", root.Transform);
 
@@ -72,7 +79,7 @@ public static class CellPrefabs
             particleEffectType = ParticleEffectType.罐小子护盾,
             particleEffectsPos = effects.Transform,
         });
-    });
+    }
 
     /// <summary>Idle restores the cell's look when it comes out of its pool; "Death" shrinks and fades it.</summary>
     private static AnimatorController Controller()

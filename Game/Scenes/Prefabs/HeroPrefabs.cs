@@ -43,7 +43,14 @@ public static class HeroPrefabs
         face.RaycastTarget = false;
     });
 
-    public static Prefab Figure(HeroNameType heroName) => new("Hero" + (int)heroName, root =>
+    public static Prefab Figure(HeroNameType heroName)
+    {
+        // Every copy plays the same clips on the same part paths: the first copy makes them, the rest share them.
+        AnimatorController? clips = null;
+        return new("Hero" + (int)heroName, root => Build(root, heroName, ref clips));
+    }
+
+    private static void Build(GameObject root, HeroNameType heroName, ref AnimatorController? clips)
     {
         root.Tag = Hero.AttackRangeTag;
         root.Layer = BattleLayers.Heroes;
@@ -72,9 +79,9 @@ public static class HeroPrefabs
             hero.heroIcon = OutputIcon(root.Transform, hero, war);
         }
         var anim = root.AddComponent<Animator>();
-        anim.Controller = HeroClips.Controller(heroName, war, rig);
+        anim.Controller = clips ??= HeroClips.Controller(heroName, war, rig);
         hero.heroAnim = anim;
-    });
+    }
 
     private static HeroProfessionWarType WarOf(HeroNameType hero) => hero switch
     {

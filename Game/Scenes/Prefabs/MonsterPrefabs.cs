@@ -27,7 +27,12 @@ public static class MonsterPrefabs
         return templates;
     }
 
-    public static Prefab Of(MonsteName kind) => new("Monster" + (int)kind, root => Build(root, kind, KindOf(kind)));
+    public static Prefab Of(MonsteName kind)
+    {
+        // Every copy plays the same clips on the same part paths: the first copy makes them, the rest share them.
+        AnimatorController? clips = null;
+        return new("Monster" + (int)kind, root => Build(root, kind, KindOf(kind), ref clips));
+    }
 
     private static Kind KindOf(MonsteName kind) => kind switch
     {
@@ -41,7 +46,7 @@ public static class MonsterPrefabs
         _ => new Kind(1.4f, 2.2f, 0.6f, false, true, 0.9f, 0.55f),
     };
 
-    private static void Build(GameObject root, MonsteName kind, Kind k)
+    private static void Build(GameObject root, MonsteName kind, Kind k, ref AnimatorController? clips)
     {
         root.Tag = BodyTag;
         root.Layer = BattleLayers.Bodies;
@@ -90,7 +95,7 @@ public static class MonsterPrefabs
         LaunchPoints(monster, rig, kind, centreY);
 
         var anim = root.AddComponent<Animator>();
-        anim.Controller = MonsterClips.Controller(kind, rig, k.Flyer, k.Boss, k.AttackLength, k.HitTime);
+        anim.Controller = clips ??= MonsterClips.Controller(kind, rig, k.Flyer, k.Boss, k.AttackLength, k.HitTime);
         monster.anim = anim;
     }
 
