@@ -30,4 +30,11 @@ public sealed class AnimationEvent
     public int IntArgument { get; }
 
     public float FloatArgument { get; }
+
+    /// <summary>
+    /// The handler found on each component type this event was bound on (null: none), so binding
+    /// the next copy of a figure reflects on nothing and asks no shared table. The table is only
+    /// ever replaced whole, so a runtime on another thread reads either the old or the new one.
+    /// </summary>
+    internal (Type Component, AnimationEventBinder.Handler? Handler)[] KnownHandlers { get; set; } = [];
 }

@@ -26,8 +26,7 @@ internal static class AnimationEventBinder
             {
                 continue;
             }
-            Handler? handler = HandlerCache.GetOrAdd((component.GetType(), ev.Handler, ev.ArgumentType),
-                static key => FindHandler(key.Component, key.Name, key.Argument));
+            Handler? handler = HandlerOf(ev, component.GetType());
             if (handler is not null)
             {
                 calls.Add(MakeCall(handler, component, ev));
@@ -41,6 +40,23 @@ internal static class AnimationEventBinder
         }
         return new BoundEvent(ev.Time, calls.ToArray(), receivers.ToArray(),
             $"animation event '{ev.Handler}' of clip '{clip.Name}' on '{owner.Name}'");
+    }
+
+    /// <summary>The event's handler on a component type: from the event's own table, else found and added to it.</summary>
+    private static Handler? HandlerOf(AnimationEvent ev, Type type)
+    {
+        (Type Component, Handler? Handler)[] known = ev.KnownHandlers;
+        foreach ((Type component, Handler? handler) in known)
+        {
+            if (ReferenceEquals(component, type))
+            {
+                return handler;
+            }
+        }
+        Handler? found = HandlerCache.GetOrAdd((type, ev.Handler, ev.ArgumentType),
+            static key => FindHandler(key.Component, key.Name, key.Argument));
+        ev.KnownHandlers = [.. known, (type, found)];
+        return found;
     }
 
     /// <summary>
@@ -120,5 +136,5 @@ internal static class AnimationEventBinder
     }
 
     /// <summary>A handler found, with the type of its one parameter (none for a handler taking nothing), so binding reads no parameter list again.</summary>
-    private sealed record Handler(MethodInfo Method, Type? Parameter);
+    internal sealed record Handler(MethodInfo Method, Type? Parameter);
 }
