@@ -24,7 +24,7 @@ public abstract class Behaviour : Component
             SwitchChanged();
             if (this is Graphic or Canvas or CanvasGroup or RectMask)
             {
-                GameObject.Runtime.UiHitVersion++;
+                GameObject.Runtime.UiTreeChanged();
             }
             GameObject.Runtime.Lifecycle.RefreshEnabled(this);
         }

@@ -135,7 +135,7 @@ public sealed class GameObject : EngineObject
     {
         if (Transform is RectTransform || component is Graphic or Canvas or CanvasGroup or RectMask)
         {
-            Runtime.UiHitVersion++;
+            Runtime.UiTreeChanged();
         }
     }
 

@@ -441,7 +441,7 @@ public class Transform : Component
     {
         if (this is RectTransform || parent is RectTransform)
         {
-            GameObject.Runtime.UiHitVersion++;
+            GameObject.Runtime.UiTreeChanged();
         }
     }
 

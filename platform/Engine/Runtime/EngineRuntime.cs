@@ -461,6 +461,19 @@ public sealed class EngineRuntime
     /// </summary>
     internal int UiHitVersion { get; set; }
 
+    /// <summary>
+    /// Counts the changes to the make-up of the interface tree, the part of <see cref="UiHitVersion"/>
+    /// that is not an element moving or resizing: the canvases' hit lists are rebuilt after one.
+    /// </summary>
+    internal int UiTreeVersion { get; private set; }
+
+    /// <summary>An interface element joined, left, was reordered or switched, or changed a setting the hit test reads.</summary>
+    internal void UiTreeChanged()
+    {
+        UiTreeVersion++;
+        UiHitVersion++;
+    }
+
     /// <summary>How many times the draw order has been sorted.</summary>
     internal int DrawSorts { get; private set; }
 

@@ -230,7 +230,7 @@ internal sealed class Lifecycle
             if (obj.Transform is RectTransform)
             {
                 // An interface element came or went: the pointer's hit is worked out again.
-                runtime.UiHitVersion++;
+                runtime.UiTreeChanged();
                 break;
             }
         }

@@ -27,6 +27,9 @@ public sealed class Canvas : Drawable
         }
     }
 
+    /// <summary>The raycast targets of this canvas's pass, in the order the pointer meets them.</summary>
+    internal UiHitList HitList { get; } = new();
+
     /// <summary>True when no canvas sits above this one.</summary>
     public bool IsRootCanvas
     {

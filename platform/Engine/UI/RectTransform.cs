@@ -28,11 +28,6 @@ public sealed class RectTransform : Transform
     private Matrix3x2 inverse;
     private bool inverseValid;
     private int inverseVersion = -1;
-    // What the pointer's hit test needs of the object's components, worked out again only when
-    // they change: the last graphic's place, and whether a canvas, canvas group or mask is there.
-    private int componentsSeen = -1;
-    private int lastGraphic = -1;
-    private bool gated;
 
     internal RectTransform(GameObject owner) : base(owner)
     {
@@ -142,37 +137,6 @@ public sealed class RectTransform : Transform
             inverseVersion = WorldVersion;
         }
         return inverseValid && Rect.Contains(Vector2.Transform(canvasPoint, inverse));
-    }
-
-    /// <summary>
-    /// Whether the object holds a canvas, a canvas group or a mask, which the hit test must ask
-    /// about; <paramref name="lastGraphicIndex"/> is the place of its last graphic among its
-    /// components, or -1.
-    /// </summary>
-    internal bool HasRaycastGates(out int lastGraphicIndex)
-    {
-        GameObject go = GameObject;
-        if (componentsSeen != go.ComponentsVersion)
-        {
-            componentsSeen = go.ComponentsVersion;
-            lastGraphic = -1;
-            gated = false;
-            List<Component> components = go.Components;
-            for (int i = 0; i < components.Count; i++)
-            {
-                switch (components[i])
-                {
-                    case Graphic:
-                        lastGraphic = i;
-                        break;
-                    case Canvas or CanvasGroup or RectMask:
-                        gated = true;
-                        break;
-                }
-            }
-        }
-        lastGraphicIndex = lastGraphic;
-        return gated;
     }
 
     /// <summary>Sets the size along one axis, keeping the anchors (the size delta takes up the change).</summary>

@@ -63,7 +63,7 @@ public sealed class UiEventSystem : IFrameSystem
     public Graphic? Raycast(Vector2 canvasPoint)
     {
         SortPasses();
-        return UiRaycaster.Raycast(passes, canvasPoint, null);
+        return UiRaycaster.Raycast(passes, canvasPoint, null, runtime.UiTreeVersion);
     }
 
     /// <summary>Runs the layout groups and size fitters now.</summary>
@@ -121,7 +121,7 @@ public sealed class UiEventSystem : IFrameSystem
     {
         if (component.IsAttached)
         {
-            component.GameObject.Runtime.UiHitVersion++;
+            component.GameObject.Runtime.UiTreeChanged();
         }
     }
 
@@ -161,7 +161,7 @@ public sealed class UiEventSystem : IFrameSystem
         {
             return lastHit;
         }
-        lastHit = UiRaycaster.Raycast(passes, position, within);
+        lastHit = UiRaycaster.Raycast(passes, position, within, runtime.UiTreeVersion);
         hitPosition = position;
         hitWithin = within;
         hitVersion = version;
