@@ -136,6 +136,33 @@ public sealed class AnimatorEventTests
         Assert.Equal(["Say(你好)", "Hurt(int 7)", "Hurt(float 2.5)", "Hurt()"], recorder.Calls);
     }
 
+    /// <summary>
+    /// A handler is made into a call once per component type: copies of two figures sharing one
+    /// controller each reach their own component, the one declared on a base class or its override.
+    /// </summary>
+    [Fact]
+    public void CopiesReachTheirOwnComponentsHandlerDeclaredOnABaseClassOrOverridden()
+    {
+        var rt = new EngineRuntime(1);
+        var c = Single(new AnimationClip("Hit", 0.1f).AddEvent(0.01f, "Hit", 3).AddEvent(0.02f, "Shout", "嘿"));
+        var loud = new Prefab("Loud", root =>
+        {
+            root.AddComponent<LoudHearer>();
+            root.AddComponent<Animator>().Controller = c;
+        });
+        var quiet = new Prefab("Quiet", root =>
+        {
+            root.AddComponent<QuietHearer>();
+            root.AddComponent<Animator>().Controller = c;
+        });
+        GameObject[] copies = [EngineObject.Instantiate(loud), EngineObject.Instantiate(quiet), EngineObject.Instantiate(loud), EngineObject.Instantiate(quiet)];
+
+        Step(rt, 20);
+
+        Assert.Equal([["loud 3", "shout 嘿"], ["base 3", "shout 嘿"], ["loud 3", "shout 嘿"], ["base 3", "shout 嘿"]],
+            copies.Select(copy => copy.GetComponent<Hearer>()!.Calls));
+    }
+
     [Fact]
     public void UnknownHandlerIsOneClearErrorAtBindAndTheOtherEventsStillFire()
     {
@@ -231,5 +258,23 @@ public sealed class AnimatorEventTests
             Calls.Add("PlayOther@" + Time.FrameCount);
             GetComponent<Animator>()!.Play("Other");
         }
+    }
+
+    private abstract class Hearer : Behaviour
+    {
+        public List<string> Calls { get; } = new();
+
+        internal virtual void Hit(int amount) => Calls.Add($"base {amount}");
+
+        internal void Shout(string text) => Calls.Add($"shout {text}");
+    }
+
+    private sealed class LoudHearer : Hearer
+    {
+        internal override void Hit(int amount) => Calls.Add($"loud {amount}");
+    }
+
+    private sealed class QuietHearer : Hearer
+    {
     }
 }

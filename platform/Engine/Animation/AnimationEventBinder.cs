@@ -29,7 +29,7 @@ internal static class AnimationEventBinder
             Handler? handler = HandlerOf(ev, component.GetType());
             if (handler is not null)
             {
-                calls.Add(MakeCall(handler, component, ev));
+                calls.Add(handler.Call(component, ev));
                 receivers.Add(component);
             }
         }
@@ -85,7 +85,8 @@ internal static class AnimationEventBinder
             if (best is not null)
             {
                 ParameterInfo[] parameters = best.GetParameters();
-                return new Handler(best, parameters.Length == 0 ? null : parameters[0].ParameterType);
+                Type? parameter = parameters.Length == 0 ? null : parameters[0].ParameterType;
+                return new Handler(best, parameter, CallMaker(best, parameter));
             }
         }
         return null;
@@ -110,31 +111,61 @@ internal static class AnimationEventBinder
         return supported < 0 ? int.MaxValue : 2 + supported;
     }
 
-    private static Action MakeCall(Handler handler, Component target, AnimationEvent ev)
+    /// <summary>
+    /// Makes a handler's call maker once: an open delegate of the method, so each copy's call only
+    /// closes over its component and the event's argument, instead of creating a delegate by reflection.
+    /// </summary>
+    private static Func<Component, AnimationEvent, Action> CallMaker(MethodInfo method, Type? parameter)
     {
-        Type? p = handler.Parameter;
-        MethodInfo method = handler.Method;
-        if (p is null)
-        {
-            return method.CreateDelegate<Action>(target);
-        }
-        if (p == typeof(string))
-        {
-            Action<string> call = method.CreateDelegate<Action<string>>(target);
-            string text = ev.StringArgument;
-            return () => call(text);
-        }
-        if (p == typeof(int))
-        {
-            Action<int> call = method.CreateDelegate<Action<int>>(target);
-            int whole = ev.IntArgument;
-            return () => call(whole);
-        }
-        Action<float> number = method.CreateDelegate<Action<float>>(target);
-        float value = ev.FloatArgument;
-        return () => number(value);
+        MethodInfo maker = typeof(AnimationEventBinder).GetMethod(nameof(CallMakerOf), BindingFlags.Static | BindingFlags.NonPublic)!
+            .MakeGenericMethod(method.DeclaringType!);
+        return (Func<Component, AnimationEvent, Action>)maker.Invoke(null, [method, parameter])!;
     }
 
-    /// <summary>A handler found, with the type of its one parameter (none for a handler taking nothing), so binding reads no parameter list again.</summary>
-    internal sealed record Handler(MethodInfo Method, Type? Parameter);
+    private static Func<Component, AnimationEvent, Action> CallMakerOf<TDeclaring>(MethodInfo method, Type? parameter)
+        where TDeclaring : class
+    {
+        if (parameter is null)
+        {
+            Action<TDeclaring> call = method.CreateDelegate<Action<TDeclaring>>();
+            return (target, ev) =>
+            {
+                var on = (TDeclaring)(object)target;
+                return () => call(on);
+            };
+        }
+        if (parameter == typeof(string))
+        {
+            Action<TDeclaring, string> call = method.CreateDelegate<Action<TDeclaring, string>>();
+            return (target, ev) =>
+            {
+                var on = (TDeclaring)(object)target;
+                string text = ev.StringArgument;
+                return () => call(on, text);
+            };
+        }
+        if (parameter == typeof(int))
+        {
+            Action<TDeclaring, int> call = method.CreateDelegate<Action<TDeclaring, int>>();
+            return (target, ev) =>
+            {
+                var on = (TDeclaring)(object)target;
+                int whole = ev.IntArgument;
+                return () => call(on, whole);
+            };
+        }
+        Action<TDeclaring, float> number = method.CreateDelegate<Action<TDeclaring, float>>();
+        return (target, ev) =>
+        {
+            var on = (TDeclaring)(object)target;
+            float value = ev.FloatArgument;
+            return () => number(on, value);
+        };
+    }
+
+    /// <summary>
+    /// A handler found, with the type of its one parameter (none for a handler taking nothing) and
+    /// the maker of its call on a component, so binding another copy reflects on nothing.
+    /// </summary>
+    internal sealed record Handler(MethodInfo Method, Type? Parameter, Func<Component, AnimationEvent, Action> Call);
 }
