@@ -5,10 +5,15 @@ public abstract class Component : EngineObject
 {
     private GameObject? gameObject;
 
+    // Kept from the attach: a component never changes object, nor an object its transform, and
+    // the transform is read many times a frame (a full wall's cells read their neighbours' places).
+    private Transform? transform;
+
     public GameObject GameObject =>
         gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
 
-    public Transform Transform => GameObject.Transform;
+    public Transform Transform =>
+        transform ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
 
     public override string Name
     {
@@ -33,5 +38,10 @@ public abstract class Component : EngineObject
 
     internal bool IsAttached => gameObject is not null;
 
-    internal void Attach(GameObject owner) => gameObject = owner;
+    internal void Attach(GameObject owner)
+    {
+        gameObject = owner;
+        // A transform attaches itself while its object is being made, before the object holds it.
+        transform = this as Transform ?? owner.Transform;
+    }
 }

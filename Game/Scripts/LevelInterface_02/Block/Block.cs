@@ -20,8 +20,6 @@ public sealed partial class Block : Behaviour, ITriggerHandler
     // What a landed cell's frame reads of itself and of its neighbours, declared together so the
     // runtime lays it out in few cache lines: a full wall's cells are read every frame.
     public BlockDetails blockDetail = new();
-    private Transform? ownTransform;
-    private GameObject? ownObject;
     public BlockEntity? blockEntityParent;
     public Block? leftBlock;
     public Block? rightBlock;
@@ -124,16 +122,6 @@ public sealed partial class Block : Behaviour, ITriggerHandler
 
     /// <summary>The cell's own collider: the first box collider of its object (the trigger area comes after it).</summary>
     private BoxCollider2D? OwnCollider => GetComponent<BoxCollider2D>();
-
-    /// <summary>
-    /// The cell's object and its transform, kept from the first read: a component never changes
-    /// object, nor an object its transform. Cells read their own and their neighbours' places many
-    /// times a frame, and the component's own way goes through the object each time.
-    /// </summary>
-    public new GameObject GameObject => ownObject ??= base.GameObject;
-
-    /// <inheritdoc cref="GameObject"/>
-    public new Transform Transform => ownTransform ??= base.Transform;
 
     private float X => Transform.Position.X;
 
