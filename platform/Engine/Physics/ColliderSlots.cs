@@ -102,6 +102,9 @@ internal sealed class ColliderSlots
         RemoveFrom(b, a);
     }
 
+    /// <summary>Whether a collider left play since the numbers were last freed.</summary>
+    public bool AnyLeft => left.Count > 0;
+
     /// <summary>Frees the numbers of the colliders that left, once no contact holds them.</summary>
     public void ReleaseLeft()
     {

@@ -50,6 +50,8 @@ public sealed class PhysicsWorld : IFrameSystem
     private int componentsSeen = -1;
     // A side changed layer: who hears which contact's stays is noted again before the callbacks.
     private bool hearingStale;
+    // A contact was met only in passing: the next step ends it unless a side moves on, so it walks the contacts.
+    private bool passingKept;
     private float sweepLimit = DefaultSweepLimit;
 
     private PhysicsWorld(EngineRuntime runtime)
@@ -477,9 +479,16 @@ public sealed class PhysicsWorld : IFrameSystem
     /// on) are taken out in order as this step's exits, and the runs between them move up whole.
     /// A side's state is read from the dense slot states, so a contact between settled colliders
     /// costs two byte reads (a walk over all of them costs less than finding the few that moved).
+    /// When nothing moved, changed or left and no contact was met only in passing, none can end
+    /// and the walk is skipped (a quiet screen's contacts cost nothing).
     /// </summary>
     private void KeepSettledPairs()
     {
+        if (stirred.Count == 0 && !slots.AnyLeft && !passingKept)
+        {
+            return;
+        }
+        bool passing = false;
         ReadOnlySpan<byte> states = slots.States;
         Span<OpenContact> all = CollectionsMarshal.AsSpan(contacts);
         int write = 0;
@@ -488,8 +497,13 @@ public sealed class PhysicsWorld : IFrameSystem
         {
             ref OpenContact contact = ref all[i];
             int state = states[contact.FirstSlot] | states[contact.SecondSlot];
-            if ((state == 0 && !contact.InPassing) || (state == ColliderSlots.Stirred && StillMeet(ref contact)))
+            if (state == 0 && !contact.InPassing)
             {
+                continue;
+            }
+            if (state == ColliderSlots.Stirred && StillMeet(ref contact))
+            {
+                passing |= contact.InPassing;
                 continue;
             }
             End(contact);
@@ -498,6 +512,7 @@ public sealed class PhysicsWorld : IFrameSystem
         }
         write = MoveRun(all, run, all.Length, write);
         CollectionsMarshal.SetCount(contacts, write);
+        passingKept = passing;
         // No contact holds the slots of the colliders that left any more.
         slots.ReleaseLeft();
     }
@@ -600,6 +615,7 @@ public sealed class PhysicsWorld : IFrameSystem
                 end = place;
             }
             all[--write] = new OpenContact(pair, pair.InPassing, Hears(pair.First, pair.Second), Hears(pair.Second, pair.First));
+            passingKept |= pair.InPassing;
             slots.Link(pair.FirstSlot, pair.SecondSlot);
         }
     }
