@@ -52,6 +52,8 @@ public sealed class PhysicsWorld : IFrameSystem
     private bool hearingStale;
     // A contact was met only in passing: the next step ends it unless a side moves on, so it walks the contacts.
     private bool passingKept;
+    // How many contacts noted a side that hears their stays: with none, the stays need no walk.
+    private int heardContacts;
     private float sweepLimit = DefaultSweepLimit;
 
     private PhysicsWorld(EngineRuntime runtime)
@@ -520,6 +522,10 @@ public sealed class PhysicsWorld : IFrameSystem
     /// <summary>The contact ended: it is one of this step's exits.</summary>
     private void End(in OpenContact contact)
     {
+        if (contact.AnyHears)
+        {
+            heardContacts--;
+        }
         exits.Add(ContactPair.Ending(contact, slots.ColliderOf(contact.FirstSlot), slots.LifeOf(contact.FirstSlot),
             slots.ColliderOf(contact.SecondSlot), slots.LifeOf(contact.SecondSlot)));
         slots.Unlink(contact.FirstSlot, contact.SecondSlot);
@@ -614,8 +620,13 @@ public sealed class PhysicsWorld : IFrameSystem
                 all.Slice(place, length).CopyTo(all[write..]);
                 end = place;
             }
-            all[--write] = new OpenContact(pair, pair.InPassing, Hears(pair.First, pair.Second), Hears(pair.Second, pair.First));
+            OpenContact contact = new(pair, pair.InPassing, Hears(pair.First, pair.Second), Hears(pair.Second, pair.First));
+            all[--write] = contact;
             passingKept |= pair.InPassing;
+            if (contact.AnyHears)
+            {
+                heardContacts++;
+            }
             slots.Link(pair.FirstSlot, pair.SecondSlot);
         }
     }
@@ -657,6 +668,7 @@ public sealed class PhysicsWorld : IFrameSystem
         }
         componentsSeen = added;
         hearingStale = false;
+        heardContacts = 0;
         Span<OpenContact> all = CollectionsMarshal.AsSpan(contacts);
         for (int i = 0; i < all.Length; i++)
         {
@@ -664,6 +676,10 @@ public sealed class PhysicsWorld : IFrameSystem
             Collider2D first = slots.ColliderOf(contact.FirstSlot);
             Collider2D second = slots.ColliderOf(contact.SecondSlot);
             all[i] = contact.With(contact.InPassing, Hears(first, second), Hears(second, first));
+            if (all[i].AnyHears)
+            {
+                heardContacts++;
+            }
         }
     }
 
@@ -681,10 +697,15 @@ public sealed class PhysicsWorld : IFrameSystem
     /// enters are passed over in one walk. A stay does nothing but call handlers: a side none of
     /// whose handlers reads the other side's layer is passed over (most contacts of a crowd are
     /// read only on enter and exit), from what the contact noted unless a stay callback added a
-    /// component somewhere or changed a handler's stay layers.
+    /// component somewhere or changed a handler's stay layers. When no contact noted a side that
+    /// hears it and nothing was added since, there is nothing to walk.
     /// </summary>
     private void DeliverStays()
     {
+        if (heardContacts == 0 && runtime.ComponentsAdded == componentsSeen)
+        {
+            return;
+        }
         ReadOnlySpan<OpenContact> all = CollectionsMarshal.AsSpan(contacts);
         ReadOnlySpan<ContactPair> entered = CollectionsMarshal.AsSpan(fresh);
         int next = 0;
