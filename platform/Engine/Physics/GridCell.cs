@@ -27,9 +27,6 @@ internal sealed class GridCell
     /// <summary>The entries in one list (a layer, or <see cref="OutsideList"/>).</summary>
     public Span<GridEntry> Entries(int list) => CollectionsMarshal.AsSpan(lists[list]);
 
-    /// <summary>The list holding entries on the layer once one was added; it stays the same list for the cell's life.</summary>
-    public List<GridEntry> ListFor(int layer) => lists[ListOf(layer)]!;
-
     /// <summary>Adds the entry to its layer's list; returns its place there.</summary>
     public int Add(in GridEntry entry)
     {

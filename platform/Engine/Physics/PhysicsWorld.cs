@@ -32,9 +32,9 @@ public sealed class PhysicsWorld : IFrameSystem
     private readonly List<Collider2D>[] byLayer = MakeLayerLists();
     private readonly List<QueuedCollider> toSync = new();
     private readonly List<QueuedCollider> stirred = new();
-    private readonly ColliderGrid grid = new(DefaultCellSize);
-    private readonly int[] layerCollisions = new int[32];
     private readonly ColliderSlots slots = new();
+    private readonly ColliderGrid grid;
+    private readonly int[] layerCollisions = new int[32];
     private readonly List<ContactPair> exits = new();
     // The pairs found afresh this step: all of them are its enters.
     private readonly List<ContactPair> fresh = new();
@@ -59,6 +59,7 @@ public sealed class PhysicsWorld : IFrameSystem
     private PhysicsWorld(EngineRuntime runtime)
     {
         this.runtime = runtime;
+        grid = new ColliderGrid(DefaultCellSize, slots);
         Array.Fill(layerCollisions, LayerMask.Everything);
     }
 
