@@ -13,12 +13,13 @@ internal sealed class GridCell
     public const int OutsideList = 32;
 
     private readonly List<GridEntry>?[] lists = new List<GridEntry>?[OutsideList + 1];
+    private int outside;
 
     /// <summary>The layers 0 to 31 with entries here, exactly.</summary>
     public int Layers { get; private set; }
 
-    /// <summary>Whether entries on layers outside 0 to 31 are here.</summary>
-    public bool HasOutside => lists[OutsideList] is { Count: > 0 };
+    /// <summary>Whether entries on layers outside 0 to 31 are here (counted, so asking reads no list).</summary>
+    public bool HasOutside => outside > 0;
 
     public int Count { get; private set; }
 
@@ -36,6 +37,10 @@ internal sealed class GridCell
         if (list != OutsideList)
         {
             Layers |= 1 << list;
+        }
+        else
+        {
+            outside++;
         }
         Count++;
         return entries.Count - 1;
@@ -58,7 +63,11 @@ internal sealed class GridCell
             }
         }
         entries.RemoveAt(entries.Count - 1);
-        if (entries.Count == 0 && list != OutsideList)
+        if (list == OutsideList)
+        {
+            outside--;
+        }
+        else if (entries.Count == 0)
         {
             Layers &= ~(1 << list);
         }
