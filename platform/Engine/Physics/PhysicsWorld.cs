@@ -657,12 +657,12 @@ public sealed class PhysicsWorld : IFrameSystem
     /// <summary>
     /// Which sides of a contact hear its stays is noted when the contact is found and holds while
     /// both sides keep their layers and handlers, wherever they move: a handler that goes away
-    /// leaves nothing to call. Once a component was added anywhere, a handler's stay layers
-    /// changed or a collider changed layer, all are looked at again.
+    /// leaves nothing to call. Once a component was added to an object with colliders in play, a
+    /// handler's stay layers changed or a collider changed layer, all are looked at again.
     /// </summary>
     private void RefreshHearing()
     {
-        int added = runtime.ComponentsAdded;
+        int added = runtime.ComponentsAddedInPlay;
         if (added == componentsSeen && !hearingStale)
         {
             return;
@@ -698,12 +698,12 @@ public sealed class PhysicsWorld : IFrameSystem
     /// enters are passed over in one walk. A stay does nothing but call handlers: a side none of
     /// whose handlers reads the other side's layer is passed over (most contacts of a crowd are
     /// read only on enter and exit), from what the contact noted unless a stay callback added a
-    /// component somewhere or changed a handler's stay layers. When no contact noted a side that
+    /// component to an object with colliders in play or changed a handler's stay layers. When no contact noted a side that
     /// hears it and nothing was added since, there is nothing to walk.
     /// </summary>
     private void DeliverStays()
     {
-        if (heardContacts == 0 && runtime.ComponentsAdded == componentsSeen)
+        if (heardContacts == 0 && runtime.ComponentsAddedInPlay == componentsSeen)
         {
             return;
         }
@@ -712,10 +712,11 @@ public sealed class PhysicsWorld : IFrameSystem
         int next = 0;
         for (int i = 0; i < all.Length; i++)
         {
-            if (runtime.ComponentsAdded == componentsSeen)
+            if (runtime.ComponentsAddedInPlay == componentsSeen)
             {
-                // What the contacts noted holds until a callback adds a component or changes a
-                // handler's stay layers: pass over the contacts nobody hears in a tight run.
+                // What the contacts noted holds until a callback adds a component to an object in
+                // play or changes a handler's stay layers: pass over the contacts nobody hears in a
+                // tight run.
                 while (i < all.Length && !all[i].AnyHears)
                 {
                     i++;
@@ -736,7 +737,7 @@ public sealed class PhysicsWorld : IFrameSystem
                 next++;
                 continue;
             }
-            bool noted = runtime.ComponentsAdded == componentsSeen;
+            bool noted = runtime.ComponentsAddedInPlay == componentsSeen;
             if (noted && !contact.FirstHears && !contact.SecondHears)
             {
                 continue;

@@ -57,7 +57,6 @@ internal sealed class SpareCopies
         }
         members.Clear();
         runtime.DrawOrderChanged();
-        runtime.ComponentsAdded++;
         spare.Transform.SetAsLastSibling();
     }
 
