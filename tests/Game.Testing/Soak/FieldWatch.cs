@@ -84,6 +84,15 @@ internal sealed class FieldWatch
                     + $"falling {falling}, kept apart as falling {blocks.FallingPieces.Contains(piece)}";
             }
         }
+        // A landed piece whose cells are marked settled passes over them: each has its node and its neighbours.
+        foreach (BlockEntity piece in blocks.SaveblockEntitiesList)
+        {
+            if (piece.CellsSettled && piece.childBlockList.Find(static c => c.saveGrid is null || !c.IsResetNearlyBlock) is Block loose)
+            {
+                return $"frame {frame}: piece {piece.Name} passes over its cells as settled, but {Describe(loose)} has "
+                    + (loose.saveGrid is null ? "no node" : "no neighbours taken");
+            }
+        }
         if (blocks.FallingPieces.Exists(p => p.FieldEntries > 0 && !(p.IsOpenFall && !p.IsCheckOneBlockSave)))
         {
             return $"frame {frame}: a piece kept apart as falling has landed or was never dropped";

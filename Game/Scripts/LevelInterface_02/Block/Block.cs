@@ -95,6 +95,10 @@ public sealed partial class Block : Behaviour, ITriggerHandler
             {
                 registry.Unseated(this, value is null);
             }
+            if (value is null && seatedOn is not null)
+            {
+                blockEntityParent?.CellUnseated();
+            }
             seatedOn = value;
         }
     }

@@ -29,6 +29,7 @@ public sealed partial class BlockEntity : Behaviour
     public List<int> childPosY = new();
     private bool isOpenFall;
     private bool isCheckOneBlockSave;
+    private bool cellsSettled;
     private BlockManager? fallingIn;
     private PlayerData? player;
     public int saveBlockNum;
@@ -59,9 +60,20 @@ public sealed partial class BlockEntity : Behaviour
         set
         {
             isCheckOneBlockSave = value;
+            cellsSettled = false;
             KeepFallingListed();
         }
     }
+
+    /// <summary>
+    /// Every cell listed has its node and its neighbours since the landing last looked them over,
+    /// so the landing's passes over them would find nothing to do. A listed cell that lets go of
+    /// its node and the piece's landing flag clear it; a landed piece's cells only ever leave it.
+    /// </summary>
+    internal bool CellsSettled => cellsSettled;
+
+    /// <summary>A cell of the piece let go of its node: the landing looks its cells over again.</summary>
+    internal void CellUnseated() => cellsSettled = false;
 
     /// <summary>How many times the piece stands in its manager's list of the pieces on the field.</summary>
     internal int FieldEntries { get; set; }
