@@ -167,6 +167,11 @@ internal sealed class FieldWatch
                     }
                 }
             }
+            // A cell reads its health from the attributes its details hold.
+            if (!cell.KeepsOwnAttributes)
+            {
+                return $"frame {frame}: {Describe(cell)} reads its health from other attributes than its details hold";
+            }
             // A cell marked as holding no hurt effect of its material is not looked over for one.
             if (cell.HurtEffectQuiet && cell.QuietGene == cell.blockDetail.geneBlockType
                 && BlockMaterial.Of(cell.blockDetail.geneBlockType) is BlockMaterial material

@@ -19,7 +19,8 @@ public sealed partial class Block : Behaviour, ITriggerHandler
 
     // What a landed cell's frame reads of itself and of its neighbours, declared together so the
     // runtime lays it out in few cache lines: a full wall's cells are read every frame.
-    public BlockDetails blockDetail = new();
+    public readonly BlockDetails blockDetail = new();
+    private BlockAttributes attributes;
     public BlockEntity? blockEntityParent;
     public Block? leftBlock;
     public Block? rightBlock;
@@ -79,11 +80,20 @@ public sealed partial class Block : Behaviour, ITriggerHandler
     public bool IsBrokenNoAllowDown;
 
     /// <summary>The cell's health left; the rules keep it through <see cref="AttributesTotalValue"/>.</summary>
-    public float TotalBlood => blockDetail.blockAttributes.TotalBlood;
+    public float TotalBlood => attributes.TotalBlood;
+
+    /// <summary>
+    /// Whether the cell reads its health from its own attributes: it keeps them beside its details,
+    /// so a cell and its neighbours read their health in one step less. Only the cell's reset
+    /// gives it new ones.
+    /// </summary>
+    internal bool KeepsOwnAttributes => ReferenceEquals(attributes, blockDetail.blockAttributes);
 
     private bool switchedOn;
     private bool hurtEffectQuiet;
     private GeneType quietGene;
+
+    public Block() => attributes = blockDetail.blockAttributes;
 
     /// <summary>The node the cell sits on, or none while it falls or waits to.</summary>
     public GridNode? saveGrid
