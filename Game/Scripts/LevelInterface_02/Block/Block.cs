@@ -93,6 +93,12 @@ public sealed partial class Block : Behaviour, ITriggerHandler
     private bool hurtEffectQuiet;
     private GeneType quietGene;
 
+    /// <summary>
+    /// Whether the cell was switched off or its object stopped since its frame began. Its frame
+    /// runs only while both are on, so until then its object is known to be active.
+    /// </summary>
+    private bool mayHaveStopped;
+
     public Block() => attributes = blockDetail.blockAttributes;
 
     /// <summary>The node the cell sits on, or none while it falls or waits to.</summary>
@@ -151,6 +157,7 @@ public sealed partial class Block : Behaviour, ITriggerHandler
 
     protected override void Update()
     {
+        mayHaveStopped = false;
         if (audioSource is not null)
         {
             FollowEffectsSwitch(audioSource);
@@ -174,13 +181,18 @@ public sealed partial class Block : Behaviour, ITriggerHandler
         {
             LiveFrame();
             // A cell released in its own frame is back in its pool.
-            if (GameObject.ActiveSelf)
+            if (StillActive)
             {
                 CheckBroken();
             }
         }
         GeneBlockTypeReleaseParticleEffect();
     }
+
+    protected override void OnDisable() => mayHaveStopped = true;
+
+    /// <summary>Whether the cell's object is still active in the cell's own frame.</summary>
+    private bool StillActive => !mayHaveStopped || GameObject.ActiveSelf;
 
     /// <summary>The source the cell last switched, and how, or none (kept only by the cell's frame).</summary>
     internal (AudioSource? Source, bool On) SwitchedSound => (switchedSource, switchedOn);
@@ -222,7 +234,7 @@ public sealed partial class Block : Behaviour, ITriggerHandler
             if (!IsBrokenNoAllowDown)
             {
                 OpenMySelfFall();
-                if (!GameObject.ActiveSelf)
+                if (!StillActive)
                 {
                     return;
                 }
