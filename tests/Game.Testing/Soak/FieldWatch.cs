@@ -167,6 +167,11 @@ internal sealed class FieldWatch
                     }
                 }
             }
+            // A cell keeps its place between its transform's moves.
+            if (cell.KeptPlace is Vector2 kept && kept != at)
+            {
+                return $"frame {frame}: {Describe(cell)} keeps its place as {kept}";
+            }
             // A cell reads its health from the attributes its details hold.
             if (!cell.KeepsOwnAttributes)
             {

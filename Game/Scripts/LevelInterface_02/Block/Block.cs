@@ -99,6 +99,9 @@ public sealed partial class Block : Behaviour, ITriggerHandler
     /// </summary>
     private bool mayHaveStopped;
 
+    private Vector2 place;
+    private bool placeKnown;
+
     public Block() => attributes = blockDetail.blockAttributes;
 
     /// <summary>The node the cell sits on, or none while it falls or waits to.</summary>
@@ -140,12 +143,31 @@ public sealed partial class Block : Behaviour, ITriggerHandler
         }
     }
 
+    private Vector2 ReadPlace()
+    {
+        HearMoves();
+        // The read settles the transform's world, so its next change is heard.
+        place = Transform.Position;
+        placeKnown = true;
+        return place;
+    }
+
     /// <summary>The cell's own collider: the first box collider of its object (the trigger area comes after it).</summary>
     private BoxCollider2D? OwnCollider => GetComponent<BoxCollider2D>();
 
-    private float X => Transform.Position.X;
+    /// <summary>
+    /// The cell's place in the world. It is kept from the last read until the transform moves
+    /// (the cell hears it), so a full wall's cells and their neighbours read their places many
+    /// times a frame without going through their transforms.
+    /// </summary>
+    internal Vector2 Place => placeKnown ? place : ReadPlace();
 
-    private float Y => Transform.Position.Y;
+    /// <summary>The place kept, or none while it is to be read again (for the field watch).</summary>
+    internal Vector2? KeptPlace => placeKnown ? place : null;
+
+    private float X => Place.X;
+
+    private float Y => Place.Y;
 
     protected override void Start()
     {
