@@ -11,7 +11,10 @@ internal sealed class Rig
 {
     public const string PivotName = "Rig";
 
-    private readonly List<string> paths = new();
+    private readonly List<Transform> parts = new();
+
+    // Worked out when first asked for: only the copy that makes the template's clips reads them.
+    private List<string>? paths;
 
     public Rig(GameObject root, int sortingBase)
     {
@@ -27,7 +30,7 @@ internal sealed class Rig
     public int SortingBase { get; }
 
     /// <summary>Paths of every picture part, for clips that tint or fade the whole figure.</summary>
-    public IReadOnlyList<string> Paths => paths;
+    public IReadOnlyList<string> Paths => paths ??= parts.ConvertAll(PathOf);
 
     /// <summary>A picture part at a local position, drawn at the base order plus its layer, under the pivot unless given.</summary>
     public Transform Part(string name, Sprite sprite, Vector2 position, int layer, Transform? parent = null, float rotation = 0f)
@@ -39,7 +42,8 @@ internal sealed class Rig
         SpriteRenderer picture = part.AddComponent<SpriteRenderer>();
         picture.Sprite = sprite;
         picture.SortingOrder = SortingBase + layer;
-        paths.Add(PathOf(part.Transform));
+        parts.Add(part.Transform);
+        paths = null;
         return part.Transform;
     }
 
@@ -64,7 +68,7 @@ internal sealed class Rig
     /// <summary>Every part fades from opaque to clear over the clip's span.</summary>
     public void FadeAll(AnimationClip clip, float from, float to)
     {
-        foreach (string path in paths)
+        foreach (string path in Paths)
         {
             clip.AnimateAlpha(path).Key(from, 1f).Key(to, 0f);
         }
@@ -73,7 +77,7 @@ internal sealed class Rig
     /// <summary>Every part keeps full opacity and white tint (so a pooled figure comes back whole).</summary>
     public void Whole(AnimationClip clip)
     {
-        foreach (string path in paths)
+        foreach (string path in Paths)
         {
             clip.AnimateColor(path).Key(0f, Color.White);
         }
@@ -83,7 +87,7 @@ internal sealed class Rig
     public void Flash(AnimationClip clip, float length)
     {
         var red = new Color(1f, 0.45f, 0.45f);
-        foreach (string path in paths)
+        foreach (string path in Paths)
         {
             clip.AnimateColor(path).Key(0f, red).Key(length, Color.White);
         }

@@ -18,28 +18,33 @@ internal static class AnimationEventBinder
 
     public static BoundEvent Bind(AnimationEvent ev, AnimationClip clip, GameObject owner)
     {
-        var calls = new List<Action>();
-        var receivers = new List<Component>();
-        foreach (Component component in owner.Components)
+        // Counted first, so the calls go straight into arrays of their size (mostly one receiver).
+        List<Component> components = owner.Components;
+        int count = 0;
+        foreach (Component component in components)
         {
-            if (component.Dead)
+            if (!component.Dead && HandlerOf(ev, component.GetType()) is not null)
             {
-                continue;
-            }
-            Handler? handler = HandlerOf(ev, component.GetType());
-            if (handler is not null)
-            {
-                calls.Add(handler.Call(component, ev));
-                receivers.Add(component);
+                count++;
             }
         }
-        if (calls.Count == 0)
+        if (count == 0)
         {
             Log.Error($"Animation clip '{clip.Name}' on '{owner.Name}': no component has a handler '{ev.Handler}' "
                 + $"(a method taking nothing or one string, int or float) for the event at {ev.Time} s; the event is ignored.");
         }
-        return new BoundEvent(ev.Time, calls.ToArray(), receivers.ToArray(),
-            $"animation event '{ev.Handler}' of clip '{clip.Name}' on '{owner.Name}'");
+        var calls = new Action[count];
+        var receivers = new Component[count];
+        int at = 0;
+        foreach (Component component in components)
+        {
+            if (!component.Dead && HandlerOf(ev, component.GetType()) is Handler handler)
+            {
+                calls[at] = handler.Call(component, ev);
+                receivers[at++] = component;
+            }
+        }
+        return new BoundEvent(ev.Time, calls, receivers, ev.Handler, clip.Name, owner.Name);
     }
 
     /// <summary>The event's handler on a component type: from the event's own table, else found and added to it.</summary>

@@ -21,20 +21,21 @@ public abstract class AnimationTrack
     /// Resolves the target under the animator's object once and returns the binding that samples the
     /// track at a clip time; null with a reason when the target is missing, null without one when
     /// there is nothing to animate. <paramref name="found"/> holds the targets already looked for by
-    /// path while the animator binds its clips.
+    /// path while the animator binds its clips (made with the first path looked for).
     /// </summary>
-    internal abstract BoundTrack? Bind(GameObject root, Dictionary<string, GameObject?> found, out string? problem);
+    internal abstract BoundTrack? Bind(GameObject root, ref Dictionary<string, GameObject?>? found, out string? problem);
 
     /// <summary>
     /// The object at the track's path. The clips of a figure animate the same parts again and again
     /// (every clip tints every part): each path is looked for once per animator.
     /// </summary>
-    private protected GameObject? FindTarget(GameObject root, Dictionary<string, GameObject?> found)
+    private protected GameObject? FindTarget(GameObject root, ref Dictionary<string, GameObject?>? found)
     {
         if (Path.Length == 0)
         {
             return root;
         }
+        found ??= new Dictionary<string, GameObject?>(StringComparer.Ordinal);
         if (!found.TryGetValue(Path, out GameObject? target))
         {
             target = root.Transform.Find(Path)?.GameObject;

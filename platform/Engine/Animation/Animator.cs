@@ -521,23 +521,30 @@ public sealed class Animator : Behaviour
     private BoundClip?[] Bind(AnimatorController c)
     {
         var clips = new BoundClip?[c.StateList.Count];
-        var byClip = new Dictionary<AnimationClip, BoundClip>();
-        var found = new Dictionary<string, GameObject?>(StringComparer.Ordinal);
+        // Made only for a clip that animates a part: a cell's clips animate the cell itself.
+        Dictionary<string, GameObject?>? found = null;
         for (int i = 0; i < clips.Length; i++)
         {
             AnimationClip? clip = c.StateList[i].Clip;
-            if (clip is null)
+            if (clip is not null)
             {
-                continue;
+                clips[i] = BoundBefore(clips, i, clip) ?? BoundClip.Bind(clip, GameObject, tints, ref found);
             }
-            if (!byClip.TryGetValue(clip, out BoundClip? done))
-            {
-                done = BoundClip.Bind(clip, GameObject, tints, found);
-                byClip.Add(clip, done);
-            }
-            clips[i] = done;
         }
         return clips;
+    }
+
+    /// <summary>A clip played by several states is bound once, for the first of them (a controller has a handful of states).</summary>
+    private static BoundClip? BoundBefore(BoundClip?[] clips, int state, AnimationClip clip)
+    {
+        for (int i = 0; i < state; i++)
+        {
+            if (clips[i] is BoundClip done && ReferenceEquals(done.Clip, clip))
+            {
+                return done;
+            }
+        }
+        return null;
     }
 
     private int ParameterIndex(string name, AnimatorParameterType type)

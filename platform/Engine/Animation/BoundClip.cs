@@ -25,12 +25,12 @@ internal sealed class BoundClip
     public BoundEvent[] Events { get; }
 
     /// <summary>Resolves targets and handlers; what cannot be resolved is logged once and left out.</summary>
-    public static BoundClip Bind(AnimationClip clip, GameObject owner, TintWatch tints, Dictionary<string, GameObject?> found)
+    public static BoundClip Bind(AnimationClip clip, GameObject owner, TintWatch tints, ref Dictionary<string, GameObject?>? found)
     {
-        var setters = new List<BoundTrack>();
+        var setters = new List<BoundTrack>(clip.Tracks.Count);
         foreach (AnimationTrack track in clip.Tracks)
         {
-            BoundTrack? setter = track.Bind(owner, found, out string? problem);
+            BoundTrack? setter = track.Bind(owner, ref found, out string? problem);
             if (setter is not null)
             {
                 setters.Add(setter);

@@ -5,14 +5,21 @@ internal sealed class BoundEvent
 {
     private readonly Action[] calls;
     private readonly Component[] receivers;
-    private readonly string where;
 
-    public BoundEvent(float time, Action[] calls, Component[] receivers, string where)
+    // What a failing handler's report names, put together only for a report: every copy of a
+    // figure binds its events when it first plays.
+    private readonly string handler;
+    private readonly string clip;
+    private readonly string owner;
+
+    public BoundEvent(float time, Action[] calls, Component[] receivers, string handler, string clip, string owner)
     {
         Time = time;
         this.calls = calls;
         this.receivers = receivers;
-        this.where = where;
+        this.handler = handler;
+        this.clip = clip;
+        this.owner = owner;
     }
 
     public float Time { get; }
@@ -33,7 +40,7 @@ internal sealed class BoundEvent
             }
             catch (Exception e)
             {
-                runtime.ReportException(receiver as Behaviour, where, e);
+                runtime.ReportException(receiver as Behaviour, $"animation event '{handler}' of clip '{clip}' on '{owner}'", e);
             }
         }
     }

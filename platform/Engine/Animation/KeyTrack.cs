@@ -95,14 +95,14 @@ public sealed class KeyTrack<T> : AnimationTrack
         return interpolate(a.Value, b.Value, (time - a.Time) / (b.Time - a.Time));
     }
 
-    internal override BoundTrack? Bind(GameObject root, Dictionary<string, GameObject?> found, out string? problem)
+    internal override BoundTrack? Bind(GameObject root, ref Dictionary<string, GameObject?>? found, out string? problem)
     {
         problem = null;
         if (keys.Count == 0)
         {
             return null;
         }
-        GameObject? target = FindTarget(root, found);
+        GameObject? target = FindTarget(root, ref found);
         if (target is null)
         {
             problem = $"there is no child '{Path}'";

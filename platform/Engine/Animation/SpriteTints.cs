@@ -8,21 +8,32 @@ namespace Engine;
 /// </summary>
 internal sealed class SpriteTints : BoundTrack
 {
-    private readonly SpriteRenderer[] sprites;
-    private readonly Color[] tints;
+    // One tint keeps its sprite and colour here: most are joined into runs right after they are
+    // made, so a figure's copy makes no arrays for them. A run keeps its own arrays.
+    private readonly SpriteRenderer sprite;
+    private readonly Color tint;
+    private readonly SpriteRenderer[]? run;
+    private readonly Color[]? runTints;
     private TintWatch? watch;
     private int seen;
 
     public SpriteTints(SpriteRenderer sprite, Color tint)
-        : this([sprite], [tint])
     {
+        this.sprite = sprite;
+        this.tint = tint;
     }
 
     private SpriteTints(SpriteRenderer[] sprites, Color[] tints)
     {
-        this.sprites = sprites;
-        this.tints = tints;
+        sprite = sprites[0];
+        tint = tints[0];
+        run = sprites;
+        runTints = tints;
     }
+
+    private ReadOnlySpan<SpriteRenderer> Sprites => run ?? new ReadOnlySpan<SpriteRenderer>(in sprite);
+
+    private ReadOnlySpan<Color> Tints => runTints ?? new ReadOnlySpan<Color>(in tint);
 
     public override void Apply(float time)
     {
@@ -30,6 +41,8 @@ internal sealed class SpriteTints : BoundTrack
         {
             return;
         }
+        ReadOnlySpan<SpriteRenderer> sprites = Sprites;
+        ReadOnlySpan<Color> tints = Tints;
         for (int i = 0; i < sprites.Length; i++)
         {
             sprites[i].Color = tints[i];
@@ -58,7 +71,7 @@ internal sealed class SpriteTints : BoundTrack
                 continue;
             }
             int end = read + 1;
-            while (end < tracks.Count && tracks[end] is SpriteTints next && !Tints(tracks, read, end, next.sprites[0]))
+            while (end < tracks.Count && tracks[end] is SpriteTints next && !OnRun(tracks, read, end, next.sprite))
             {
                 end++;
             }
@@ -71,11 +84,11 @@ internal sealed class SpriteTints : BoundTrack
     }
 
     /// <summary>Whether one of the single tints from <paramref name="from"/> up to <paramref name="to"/> is on the sprite.</summary>
-    private static bool Tints(List<BoundTrack> tracks, int from, int to, SpriteRenderer sprite)
+    private static bool OnRun(List<BoundTrack> tracks, int from, int to, SpriteRenderer sprite)
     {
         for (int i = from; i < to; i++)
         {
-            if (ReferenceEquals(((SpriteTints)tracks[i]).sprites[0], sprite))
+            if (ReferenceEquals(((SpriteTints)tracks[i]).sprite, sprite))
             {
                 return true;
             }
@@ -90,18 +103,18 @@ internal sealed class SpriteTints : BoundTrack
         for (int i = from; i < to; i++)
         {
             var single = (SpriteTints)tracks[i];
-            sprites[i - from] = single.sprites[0];
-            tints[i - from] = single.tints[0];
+            sprites[i - from] = single.sprite;
+            tints[i - from] = single.tint;
         }
         return new SpriteTints(sprites, tints);
     }
 
     private void Watch(TintWatch by)
     {
-        foreach (SpriteRenderer sprite in sprites)
+        foreach (SpriteRenderer tinted in Sprites)
         {
-            sprite.TintWatch ??= by;
-            if (!ReferenceEquals(sprite.TintWatch, by))
+            tinted.TintWatch ??= by;
+            if (!ReferenceEquals(tinted.TintWatch, by))
             {
                 return;
             }

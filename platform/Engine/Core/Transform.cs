@@ -302,7 +302,8 @@ public class Transform : Component
             GameObject.Runtime.Scenes.SetRootIndex(GameObject, index);
             return;
         }
-        siblings.Remove(this);
+        // Looked for from the end when it goes last: a pool's copy coming into play is mostly near there.
+        siblings.RemoveAt(index >= siblings.Count - 1 ? siblings.LastIndexOf(this) : siblings.IndexOf(this));
         siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
         InterfaceTreeChanged(Parent);
     }

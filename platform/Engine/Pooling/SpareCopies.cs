@@ -10,42 +10,46 @@ namespace Engine;
 internal sealed class SpareCopies
 {
     private readonly Func<bool, GameObject> build;
-    private readonly Stack<GameObject> spares;
-    private readonly List<EngineObject> members = new();
+    private readonly Stack<(GameObject Root, EngineObject[] Members)> spares;
 
     /// <param name="build">Builds a copy; asleep when told so.</param>
     public SpareCopies(Func<bool, GameObject> build, int count)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(count);
         this.build = build;
-        spares = new Stack<GameObject>(count);
+        spares = new Stack<(GameObject, EngineObject[])>(count);
+        var members = new List<EngineObject>();
         for (int i = 0; i < count; i++)
         {
-            spares.Push(build(true));
+            GameObject spare = build(true);
+            // Listed in the order they were made now, while nothing is waiting on it: nothing
+            // reaches a sleeping spare's tree, and taking one then only numbers them again.
+            Collect(spare, members);
+            members.Sort(static (a, b) => a.Id.CompareTo(b.Id));
+            spares.Push((spare, members.ToArray()));
+            members.Clear();
         }
     }
 
     public GameObject Take()
     {
-        while (spares.TryPop(out GameObject? spare))
+        while (spares.TryPop(out (GameObject Root, EngineObject[] Members) spare))
         {
             // Destroyed while waiting (with its parent, say).
-            if (spare.IsGoing)
+            if (spare.Root.IsGoing)
             {
                 continue;
             }
-            Renew(spare);
-            spare.SetActive(true);
-            return spare;
+            Renew(spare.Root, spare.Members);
+            spare.Root.SetActive(true);
+            return spare.Root;
         }
         return build(false);
     }
 
-    private void Renew(GameObject spare)
+    /// <summary>Numbered again in the order they were made, so among themselves nothing changes.</summary>
+    private static void Renew(GameObject spare, EngineObject[] members)
     {
-        Collect(spare);
-        // Numbered again in the order they were made, so among themselves nothing changes.
-        members.Sort(static (a, b) => a.Id.CompareTo(b.Id));
         EngineRuntime runtime = spare.Runtime;
         foreach (EngineObject member in members)
         {
@@ -55,21 +59,20 @@ internal sealed class SpareCopies
                 runtime.Lifecycle.TakeFreshTurn(b);
             }
         }
-        members.Clear();
         runtime.DrawOrderChanged();
         spare.Transform.SetAsLastSibling();
     }
 
-    private void Collect(GameObject go)
+    private static void Collect(GameObject go, List<EngineObject> into)
     {
-        members.Add(go);
+        into.Add(go);
         foreach (Component c in go.Components)
         {
-            members.Add(c);
+            into.Add(c);
         }
         foreach (Transform child in go.Transform.ChildList)
         {
-            Collect(child.GameObject);
+            Collect(child.GameObject, into);
         }
     }
 }

@@ -84,6 +84,19 @@ internal sealed class FieldWatch
                     + $"falling {falling}, kept apart as falling {blocks.FallingPieces.Contains(piece)}";
             }
         }
+        // A landed piece whose cells are marked settled passes over them: each has its node and its neighbours.
+        foreach (BlockEntity piece in blocks.SaveblockEntitiesList)
+        {
+            if (piece.RowsTaken != piece.childPosY.Count > 0)
+            {
+                return $"frame {frame}: piece {piece.Name} marks its rows as {(piece.RowsTaken ? "taken" : "not taken")} but holds {piece.childPosY.Count}";
+            }
+            if (piece.CellsSettled && piece.childBlockList.Find(static c => c.saveGrid is null || !c.IsResetNearlyBlock) is Block loose)
+            {
+                return $"frame {frame}: piece {piece.Name} passes over its cells as settled, but {Describe(loose)} has "
+                    + (loose.saveGrid is null ? "no node" : "no neighbours taken");
+            }
+        }
         if (blocks.FallingPieces.Exists(p => p.FieldEntries > 0 && !(p.IsOpenFall && !p.IsCheckOneBlockSave)))
         {
             return $"frame {frame}: a piece kept apart as falling has landed or was never dropped";
@@ -157,6 +170,16 @@ internal sealed class FieldWatch
                         return $"frame {frame}: {Describe(cell)} has had no node for {activeFrames - since} unpaused frames; {State(cell)}";
                     }
                 }
+            }
+            // A cell keeps its place between its transform's moves.
+            if (cell.KeptPlace is Vector2 kept && kept != at)
+            {
+                return $"frame {frame}: {Describe(cell)} keeps its place as {kept}";
+            }
+            // A cell reads its health from the attributes its details hold.
+            if (!cell.KeepsOwnAttributes)
+            {
+                return $"frame {frame}: {Describe(cell)} reads its health from other attributes than its details hold";
             }
             // A cell marked as holding no hurt effect of its material is not looked over for one.
             if (cell.HurtEffectQuiet && cell.QuietGene == cell.blockDetail.geneBlockType

@@ -147,7 +147,7 @@ public sealed partial class Block
         {
             triggerRange.Enabled = false;
         }
-        blockDetail.blockAttributes = new BlockAttributes();
+        blockDetail.blockAttributes = attributes = new BlockAttributes();
         blockDetail.IsRefreshUseBlockBuff = false;
         blockDetail.IsRefreshUseBlockBuff = true;
         blockDetail.IsHealthy = true;

@@ -25,7 +25,7 @@ public sealed partial class Block
     public void CheckNearBlock()
     {
         // Nothing moves while the links are checked: the cell's place is read once.
-        Vector2 at = Transform.Position;
+        Vector2 at = Place;
         if (leftBlock is not null && MathF.Abs(leftBlock.Y - at.Y) >= 1f)
         {
             leftBlock = null;
@@ -131,7 +131,7 @@ public sealed partial class Block
         {
             MoveToward(snakePos3, step);
         }
-        Vector2 at = Transform.Position;
+        Vector2 at = Place;
         if (Vector2.DistanceSquared(at, snakePos1) < SamePlace && !Ismove3)
         {
             Ismove1 = false;
@@ -153,7 +153,7 @@ public sealed partial class Block
 
     private void TakeShakePoints()
     {
-        Vector2 at = Transform.Position;
+        Vector2 at = Place;
         snakePos1 = at;
         snakePos2 = new Vector2(at.X - ShakeDistance, at.Y);
         snakePos3 = at;
@@ -257,7 +257,7 @@ public sealed partial class Block
 
     private void MoveToward(Vector2 target, float maxStep)
     {
-        Vector2 at = Transform.Position;
+        Vector2 at = Place;
         Vector2 delta = target - at;
         float distance = delta.Length();
         Transform.Position = distance <= maxStep || distance == 0f ? target : at + delta / distance * maxStep;

@@ -17,11 +17,7 @@ public sealed partial class Block
     /// </summary>
     internal bool WakeOnChange(GridNode node)
     {
-        if (!hearsMoves)
-        {
-            Transform.Moved += WakeRestingNodes;
-            hearsMoves = true;
-        }
+        HearMoves();
         BlockPresence hears = HearObjectStop();
         restingNodes ??= new List<GridNode>(1);
         if (!hears.IsActiveAndEnabled)
@@ -33,6 +29,22 @@ public sealed partial class Block
             restingNodes.Add(node);
         }
         return true;
+    }
+
+    /// <summary>From now on the cell hears its transform move: its kept place goes stale and its resting nodes wake.</summary>
+    private void HearMoves()
+    {
+        if (!hearsMoves)
+        {
+            Transform.Moved += Moved;
+            hearsMoves = true;
+        }
+    }
+
+    private void Moved()
+    {
+        placeKnown = false;
+        WakeRestingNodes();
     }
 
     /// <summary>The node no longer rests on the cell (it took another cell or let go of this one).</summary>

@@ -19,7 +19,8 @@ public sealed partial class Block : Behaviour, ITriggerHandler
 
     // What a landed cell's frame reads of itself and of its neighbours, declared together so the
     // runtime lays it out in few cache lines: a full wall's cells are read every frame.
-    public BlockDetails blockDetail = new();
+    public readonly BlockDetails blockDetail = new();
+    private BlockAttributes attributes;
     public BlockEntity? blockEntityParent;
     public Block? leftBlock;
     public Block? rightBlock;
@@ -79,11 +80,29 @@ public sealed partial class Block : Behaviour, ITriggerHandler
     public bool IsBrokenNoAllowDown;
 
     /// <summary>The cell's health left; the rules keep it through <see cref="AttributesTotalValue"/>.</summary>
-    public float TotalBlood => blockDetail.blockAttributes.TotalBlood;
+    public float TotalBlood => attributes.TotalBlood;
+
+    /// <summary>
+    /// Whether the cell reads its health from its own attributes: it keeps them beside its details,
+    /// so a cell and its neighbours read their health in one step less. Only the cell's reset
+    /// gives it new ones.
+    /// </summary>
+    internal bool KeepsOwnAttributes => ReferenceEquals(attributes, blockDetail.blockAttributes);
 
     private bool switchedOn;
     private bool hurtEffectQuiet;
     private GeneType quietGene;
+
+    /// <summary>
+    /// Whether the cell was switched off or its object stopped since its frame began. Its frame
+    /// runs only while both are on, so until then its object is known to be active.
+    /// </summary>
+    private bool mayHaveStopped;
+
+    private Vector2 place;
+    private bool placeKnown;
+
+    public Block() => attributes = blockDetail.blockAttributes;
 
     /// <summary>The node the cell sits on, or none while it falls or waits to.</summary>
     public GridNode? saveGrid
@@ -94,6 +113,10 @@ public sealed partial class Block : Behaviour, ITriggerHandler
             if (registry is not null && (seatedOn is null) != (value is null))
             {
                 registry.Unseated(this, value is null);
+            }
+            if (value is null && seatedOn is not null)
+            {
+                blockEntityParent?.CellUnseated();
             }
             seatedOn = value;
         }
@@ -120,12 +143,31 @@ public sealed partial class Block : Behaviour, ITriggerHandler
         }
     }
 
+    private Vector2 ReadPlace()
+    {
+        HearMoves();
+        // The read settles the transform's world, so its next change is heard.
+        place = Transform.Position;
+        placeKnown = true;
+        return place;
+    }
+
     /// <summary>The cell's own collider: the first box collider of its object (the trigger area comes after it).</summary>
     private BoxCollider2D? OwnCollider => GetComponent<BoxCollider2D>();
 
-    private float X => Transform.Position.X;
+    /// <summary>
+    /// The cell's place in the world. It is kept from the last read until the transform moves
+    /// (the cell hears it), so a full wall's cells and their neighbours read their places many
+    /// times a frame without going through their transforms.
+    /// </summary>
+    internal Vector2 Place => placeKnown ? place : ReadPlace();
 
-    private float Y => Transform.Position.Y;
+    /// <summary>The place kept, or none while it is to be read again (for the field watch).</summary>
+    internal Vector2? KeptPlace => placeKnown ? place : null;
+
+    private float X => Place.X;
+
+    private float Y => Place.Y;
 
     protected override void Start()
     {
@@ -137,6 +179,7 @@ public sealed partial class Block : Behaviour, ITriggerHandler
 
     protected override void Update()
     {
+        mayHaveStopped = false;
         if (audioSource is not null)
         {
             FollowEffectsSwitch(audioSource);
@@ -160,13 +203,18 @@ public sealed partial class Block : Behaviour, ITriggerHandler
         {
             LiveFrame();
             // A cell released in its own frame is back in its pool.
-            if (GameObject.ActiveSelf)
+            if (StillActive)
             {
                 CheckBroken();
             }
         }
         GeneBlockTypeReleaseParticleEffect();
     }
+
+    protected override void OnDisable() => mayHaveStopped = true;
+
+    /// <summary>Whether the cell's object is still active in the cell's own frame.</summary>
+    private bool StillActive => !mayHaveStopped || GameObject.ActiveSelf;
 
     /// <summary>The source the cell last switched, and how, or none (kept only by the cell's frame).</summary>
     internal (AudioSource? Source, bool On) SwitchedSound => (switchedSource, switchedOn);
@@ -208,7 +256,7 @@ public sealed partial class Block : Behaviour, ITriggerHandler
             if (!IsBrokenNoAllowDown)
             {
                 OpenMySelfFall();
-                if (!GameObject.ActiveSelf)
+                if (!StillActive)
                 {
                     return;
                 }

@@ -37,6 +37,17 @@ public sealed partial class BlockEntity
             FallStep();
             return;
         }
+        if (cellsSettled)
+        {
+            // No cell to seat and none to link: all that is left is the judge, opened once the
+            // whole piece is seated.
+            if (!IsOpenBrokenJudge && saveBlockNum == childBlockList.Count && childBlockList.Count > 0)
+            {
+                IsOpenBrokenJudge = true;
+            }
+            return;
+        }
+        bool allSeated = true;
         // The grid and the scratch list are taken only in the frame a cell has no node: a landed
         // piece's frames need neither.
         GridManager? grid = null;
@@ -47,6 +58,7 @@ public sealed partial class BlockEntity
             {
                 continue;
             }
+            allSeated = false;
             // The row of each cell is read after the same snap as the first cell's, so cells that
             // hang exactly between two rows never disagree about where the piece is. A cell whose
             // node is missing or already taken is released rather than overwrite it or wait for
@@ -79,6 +91,7 @@ public sealed partial class BlockEntity
         }
         if (saveBlockNum != childBlockList.Count || childBlockList.Count == 0)
         {
+            cellsSettled = allSeated && childBlockList.TrueForAll(static c => c.IsResetNearlyBlock);
             return;
         }
         foreach (Block cell in childBlockList)
@@ -93,6 +106,8 @@ public sealed partial class BlockEntity
         {
             IsOpenBrokenJudge = childBlockList.TrueForAll(static c => c.saveGrid is not null);
         }
+        // Cells seated in this frame are looked over once more in the next.
+        cellsSettled = allSeated;
     }
 
     /// <summary>The first game's landing: the normal one; the guided piece's last settling cell moves the tutorial from step 5 on.</summary>

@@ -29,6 +29,8 @@ public sealed partial class BlockEntity : Behaviour
     public List<int> childPosY = new();
     private bool isOpenFall;
     private bool isCheckOneBlockSave;
+    private bool cellsSettled;
+    private bool rowsTaken;
     private BlockManager? fallingIn;
     private PlayerData? player;
     public int saveBlockNum;
@@ -59,9 +61,34 @@ public sealed partial class BlockEntity : Behaviour
         set
         {
             isCheckOneBlockSave = value;
+            cellsSettled = false;
             KeepFallingListed();
         }
     }
+
+    /// <summary>
+    /// Every cell listed has its node and its neighbours since the landing last looked them over,
+    /// so the landing's passes over them would find nothing to do. A listed cell that lets go of
+    /// its node and the piece's landing flag clear it; a landed piece's cells only ever leave it.
+    /// </summary>
+    internal bool CellsSettled => cellsSettled;
+
+    /// <summary>
+    /// Whether <see cref="childPosY"/> holds the cells' rows: the piece, which fills it, and the
+    /// fit check and the reset, which empty it, keep the mark, so a landed piece's frame need not
+    /// look at the list.
+    /// </summary>
+    internal bool RowsTaken => rowsTaken;
+
+    /// <summary>Empties the cells' rows, to be taken again in the piece's next frame.</summary>
+    internal void ForgetRows()
+    {
+        childPosY.Clear();
+        rowsTaken = false;
+    }
+
+    /// <summary>A cell of the piece let go of its node: the landing looks its cells over again.</summary>
+    internal void CellUnseated() => cellsSettled = false;
 
     /// <summary>How many times the piece stands in its manager's list of the pieces on the field.</summary>
     internal int FieldEntries { get; set; }
@@ -251,7 +278,7 @@ public sealed partial class BlockEntity : Behaviour
         childBrokenBlockList.Clear();
         snakeChildBlockList.Clear();
         childConnectBlock.Clear();
-        childPosY.Clear();
+        ForgetRows();
         BelowBlockList.Clear();
         ConnectBlockList.Clear();
         checkFallGridList.Clear();
@@ -268,7 +295,7 @@ public sealed partial class BlockEntity : Behaviour
     /// <summary>The rows of the cells, taken once per placement.</summary>
     public void CheckLasetYBlock()
     {
-        if (childPosY.Count > 0)
+        if (rowsTaken)
         {
             return;
         }
@@ -281,6 +308,7 @@ public sealed partial class BlockEntity : Behaviour
             }
         }
         childPosY.Sort();
+        rowsTaken = childPosY.Count > 0;
     }
 
     /// <summary>The dropped piece stops taking input and touches.</summary>
