@@ -57,6 +57,33 @@ public sealed class PhysicsLayerTests
         Assert.Equal(new[] { "exit cell<-shot", "exit shot<-cell" }, hits);
     }
 
+    [Theory]
+    [InlineData(40, Cells)]
+    [InlineData(Cells, 40)]
+    [InlineData(-1, 40)]
+    public void CollidersOnLayersOutsideTheRulesMeetEverythingWhereTheyRestOrWalk(int restingLayer, int walkerLayer)
+    {
+        var runtime = new EngineRuntime(1);
+        var hits = new List<string>();
+        PhysicsWorld.For(runtime).SetLayerCollision(Cells, Cells, false);
+        Make("post", restingLayer, Vector2.Zero, hits);
+        GameObject passer = Make("passer", restingLayer, new Vector2(0.2f, 0f), hits);
+        GameObject walker = Make("walker", walkerLayer, new Vector2(-3f, 0f), hits);
+        runtime.Step();
+        // The passer leaves the post's cells: the post is still found there.
+        passer.Transform.Position = new Vector2(10f, 0f);
+        runtime.Step();
+        hits.Clear();
+
+        for (int i = 0; i < 12; i++)
+        {
+            walker.Transform.Translate(new Vector2(0.5f, 0f));
+            runtime.Step();
+        }
+
+        Assert.Equal(new[] { "enter post<-walker", "enter walker<-post", "exit post<-walker", "exit walker<-post" }, hits);
+    }
+
     [Fact]
     public void RestingCollidersAreNeitherSyncedNorTestedAgain()
     {

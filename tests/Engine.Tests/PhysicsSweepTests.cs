@@ -81,6 +81,33 @@ public sealed class PhysicsSweepTests
         Assert.Equal(new[] { "enter a<-b", "enter b<-a", "exit a<-b", "exit b<-a" }, hits);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void AShotSweepingBackAndForthThroughATargetMeetsItOnceAndLeavesItTheStepAfterItStops(int passes)
+    {
+        var runtime = new EngineRuntime(1);
+        var hits = new List<string>();
+        GameObject a = Make("a", 0.1f, circle: true, hits);
+        Make("b", 0.1f, circle: true, hits);
+        a.Transform.Position = new Vector2(-0.5f, 0f);
+        runtime.Step();
+
+        // Each step ends clear of the target, so the contact is only ever met in passing.
+        for (int pass = 0; pass < passes; pass++)
+        {
+            a.Transform.Position = new Vector2(pass % 2 == 0 ? 0.5f : -0.5f, 0f);
+            runtime.Step();
+            Assert.Equal(new[] { "enter a<-b", "enter b<-a" }, hits);
+        }
+        runtime.Step();
+
+        Assert.Equal(new[] { "enter a<-b", "enter b<-a", "exit a<-b", "exit b<-a" }, hits);
+        runtime.Step();
+        Assert.Equal(4, hits.Count);
+    }
+
     [Fact]
     public void AnObjectPlacedAfterItComesIntoPlayIsNotSweptFromWhereItWasKept()
     {

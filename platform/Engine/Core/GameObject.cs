@@ -146,7 +146,10 @@ public sealed class GameObject : EngineObject
         components.Add(component);
         ComponentsVersion++;
         ComponentsChanged(component);
-        Runtime.ComponentsAdded++;
+        if (PlayColliders is { Count: > 0 })
+        {
+            Runtime.ComponentsAddedInPlay++;
+        }
         Runtime.RegisterComponent(component);
         return component;
     }

@@ -150,9 +150,6 @@ public abstract class Collider2D : Behaviour
 
     internal int[] FiledSlots { get; set; } = [];
 
-    /// <summary>The entry list of its layer in each of those cells, so moving within them reads no cell.</summary>
-    internal List<GridEntry>?[] FiledLists { get; set; } = [];
-
     internal int FiledCount { get; set; }
 
     /// <summary>The layer its broad-phase entries are filed under.</summary>

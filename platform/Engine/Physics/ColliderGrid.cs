@@ -17,10 +17,12 @@ internal sealed class ColliderGrid
     private readonly Dictionary<long, GridCell> cells = new();
     private readonly Stack<GridCell> spareCells = new();
     private readonly List<Collider2D> oversized = new();
+    private readonly ColliderSlots slots;
     private float inverseCellSize;
 
-    public ColliderGrid(float cellSize)
+    public ColliderGrid(float cellSize, ColliderSlots slots)
     {
+        this.slots = slots;
         CellSize = cellSize;
         inverseCellSize = 1f / cellSize;
     }
@@ -61,10 +63,11 @@ internal sealed class ColliderGrid
             }
             return;
         }
+        // The entries hold no bounds: moving within the same cells writes the slot's box alone.
+        slots.File(c.Slot, c.BroadMin, c.BroadMax);
         if (c.Placement == GridPlacement.Cells && c.FiledLayer == c.Layer
             && c.CellMinX == minX && c.CellMinY == minY && c.CellMaxX == maxX && c.CellMaxY == maxY)
         {
-            RefreshEntries(c);
             return;
         }
         Remove(c);
@@ -78,11 +81,10 @@ internal sealed class ColliderGrid
         {
             c.FiledCells = new GridCell?[count];
             c.FiledSlots = new int[count];
-            c.FiledLists = new List<GridEntry>?[count];
         }
         c.FiledCount = count;
         c.FiledLayer = c.Layer;
-        var entry = new GridEntry { Collider = c, Min = c.BroadMin, Max = c.BroadMax, CellMinX = minX, CellMinY = minY, Layer = c.Layer, Slot = c.Slot };
+        var entry = new GridEntry { Collider = c, CellMinX = minX, CellMinY = minY, Layer = c.Layer, Slot = c.Slot };
         int k = 0;
         for (int x = minX; x <= maxX; x++)
         {
@@ -96,7 +98,6 @@ internal sealed class ColliderGrid
                 }
                 c.FiledCells[k] = cell;
                 c.FiledSlots[k] = cell.Add(entry);
-                c.FiledLists[k] = cell.ListFor(c.Layer);
                 k++;
             }
         }
@@ -116,7 +117,6 @@ internal sealed class ColliderGrid
                         GridCell cell = c.FiledCells[k]!;
                         cell.RemoveAt(list, c.FiledSlots[k]);
                         c.FiledCells[k] = null;
-                        c.FiledLists[k] = null;
                         k++;
                         if (cell.Count == 0)
                         {
@@ -197,13 +197,14 @@ internal sealed class ColliderGrid
 
     /// <summary>
     /// Pairs stirred <paramref name="a"/> with the entries of one list of the cell at (x, y) on
-    /// layers it may touch. Whether the other moved too and whether the two are in contact
-    /// already are read from the slots, so an entry whose pair needs no test (in a crowd most
-    /// of those whose boxes meet are lasting contacts) never reaches into its collider.
+    /// layers it may touch. The other's box, whether it moved too and whether the two are in
+    /// contact already are read from the slots, so an entry whose pair needs no test (in a crowd
+    /// most of those whose boxes meet are lasting contacts) never reaches into its collider.
     /// </summary>
     private static void PairInList(Collider2D a, ReadOnlySpan<GridEntry> entries, int x, int y, List<ContactPair> into, ColliderSlots slots)
     {
         ReadOnlySpan<byte> states = slots.States;
+        ReadOnlySpan<BroadBox> boxes = slots.Boxes;
         int aSlot = a.Slot;
         long aId = a.Id;
         int aCellX = a.CellMinX;
@@ -213,7 +214,7 @@ internal sealed class ColliderGrid
         foreach (ref readonly GridEntry e in entries)
         {
             if (Math.Max(aCellX, e.CellMinX) == x && Math.Max(aCellY, e.CellMinY) == y
-                && aMin.X < e.Max.X && e.Min.X < aMax.X && aMin.Y < e.Max.Y && e.Min.Y < aMax.Y
+                && BoundsMeet(aMin, aMax, boxes[e.Slot])
                 // Of two stirred ones the older tests the pair.
                 && (states[e.Slot] != ColliderSlots.Stirred || aId < slots.IdOf(e.Slot))
                 && !slots.InContact(aSlot, e.Slot))
@@ -279,37 +280,21 @@ internal sealed class ColliderGrid
         }
     }
 
-    private static void GatherCell(
+    private void GatherCell(
         GridCell cell, int x, int y, int minX, int minY, Vector2 min, Vector2 max, int layerMask, List<Collider2D> into)
     {
+        ReadOnlySpan<BroadBox> boxes = slots.Boxes;
         // Layers outside 0 to 31 are in no mask.
         for (int layers = cell.Layers & layerMask; layers != 0; layers &= layers - 1)
         {
             foreach (ref readonly GridEntry e in cell.Entries(BitOperations.TrailingZeroCount(layers)))
             {
-                if (Math.Max(e.CellMinX, minX) == x && Math.Max(e.CellMinY, minY) == y && BoundsTouch(e.Min, e.Max, min, max))
+                if (Math.Max(e.CellMinX, minX) == x && Math.Max(e.CellMinY, minY) == y
+                    && BoundsTouch(boxes[e.Slot].Min, boxes[e.Slot].Max, min, max))
                 {
                     into.Add(e.Collider);
                 }
             }
-        }
-    }
-
-    /// <summary>
-    /// Copies a collider's new bounds into its entries after it moved within its cells: through
-    /// the entry lists it keeps, so the cells themselves are not read (most movers each frame).
-    /// </summary>
-    private static void RefreshEntries(Collider2D c)
-    {
-        List<GridEntry>?[] lists = c.FiledLists;
-        int[] slots = c.FiledSlots;
-        Vector2 min = c.BroadMin;
-        Vector2 max = c.BroadMax;
-        for (int k = 0; k < c.FiledCount; k++)
-        {
-            ref GridEntry e = ref CollectionsMarshal.AsSpan(lists[k])[slots[k]];
-            e.Min = min;
-            e.Max = max;
         }
     }
 
@@ -319,6 +304,9 @@ internal sealed class ColliderGrid
     /// <summary>Open boxes overlap: touching edges do not count, as for the shapes.</summary>
     private static bool BoundsMeet(Collider2D a, Vector2 min, Vector2 max) =>
         a.BroadMin.X < max.X && min.X < a.BroadMax.X && a.BroadMin.Y < max.Y && min.Y < a.BroadMax.Y;
+
+    private static bool BoundsMeet(Vector2 aMin, Vector2 aMax, in BroadBox b) =>
+        aMin.X < b.Max.X && b.Min.X < aMax.X && aMin.Y < b.Max.Y && b.Min.Y < aMax.Y;
 
     /// <summary>Layers outside 0 to 31 are in no rule and touch everything.</summary>
     private static bool LayersMeet(int[] layerCollisions, int a, int b) =>

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine;
 
 /// <summary>
@@ -25,10 +27,14 @@ internal sealed class ColliderSlots
     private long[] ids = new long[64];
     private int[]?[] partners = new int[]?[64];
     private int[] partnerCounts = new int[64];
+    private BroadBox[] boxes = new BroadBox[64];
     private int used;
 
     /// <summary>The state of each number, by number.</summary>
     public ReadOnlySpan<byte> States => states;
+
+    /// <summary>Each number's box as the broad phase filed it (see <see cref="BroadBox"/>), by number.</summary>
+    public ReadOnlySpan<BroadBox> Boxes => boxes;
 
     /// <summary>The collider holding the number.</summary>
     public Collider2D ColliderOf(int slot) => colliders[slot]!;
@@ -57,6 +63,7 @@ internal sealed class ColliderSlots
                 Array.Resize(ref ids, used * 2);
                 Array.Resize(ref partners, used * 2);
                 Array.Resize(ref partnerCounts, used * 2);
+                Array.Resize(ref boxes, used * 2);
             }
             slot = used++;
         }
@@ -75,6 +82,9 @@ internal sealed class ColliderSlots
     }
 
     public void Stir(int slot) => states[slot] = Stirred;
+
+    /// <summary>The broad phase filed the number's collider with this box.</summary>
+    public void File(int slot, Vector2 min, Vector2 max) => boxes[slot] = new BroadBox { Min = min, Max = max };
 
     public void Settle(int slot) => states[slot] = 0;
 
@@ -101,6 +111,9 @@ internal sealed class ColliderSlots
         RemoveFrom(a, b);
         RemoveFrom(b, a);
     }
+
+    /// <summary>Whether a collider left play since the numbers were last freed.</summary>
+    public bool AnyLeft => left.Count > 0;
 
     /// <summary>Frees the numbers of the colliders that left, once no contact holds them.</summary>
     public void ReleaseLeft()

@@ -1,17 +1,13 @@
-using System.Numerics;
-
 namespace Engine;
 
 /// <summary>
-/// A collider's entry in one grid cell, with copies of its bounds, first cell and slot, so the
-/// pair search reads the cell's entries in a row and touches a collider only when the boxes meet
-/// and the two are not in contact already.
+/// A collider's entry in one grid cell, with copies of its first cell and slot, so the pair search
+/// reads the cell's entries in a row, their boxes from the slots' dense row, and touches a collider
+/// only when the boxes meet and the two are not in contact already.
 /// </summary>
 internal struct GridEntry
 {
     public Collider2D Collider;
-    public Vector2 Min;
-    public Vector2 Max;
     public int CellMinX;
     public int CellMinY;
     public int Layer;

@@ -32,9 +32,9 @@ public sealed class PhysicsWorld : IFrameSystem
     private readonly List<Collider2D>[] byLayer = MakeLayerLists();
     private readonly List<QueuedCollider> toSync = new();
     private readonly List<QueuedCollider> stirred = new();
-    private readonly ColliderGrid grid = new(DefaultCellSize);
-    private readonly int[] layerCollisions = new int[32];
     private readonly ColliderSlots slots = new();
+    private readonly ColliderGrid grid;
+    private readonly int[] layerCollisions = new int[32];
     private readonly List<ContactPair> exits = new();
     // The pairs found afresh this step: all of them are its enters.
     private readonly List<ContactPair> fresh = new();
@@ -50,11 +50,16 @@ public sealed class PhysicsWorld : IFrameSystem
     private int componentsSeen = -1;
     // A side changed layer: who hears which contact's stays is noted again before the callbacks.
     private bool hearingStale;
+    // A contact was met only in passing: the next step ends it unless a side moves on, so it walks the contacts.
+    private bool passingKept;
+    // How many contacts noted a side that hears their stays: with none, the stays need no walk.
+    private int heardContacts;
     private float sweepLimit = DefaultSweepLimit;
 
     private PhysicsWorld(EngineRuntime runtime)
     {
         this.runtime = runtime;
+        grid = new ColliderGrid(DefaultCellSize, slots);
         Array.Fill(layerCollisions, LayerMask.Everything);
     }
 
@@ -477,9 +482,16 @@ public sealed class PhysicsWorld : IFrameSystem
     /// on) are taken out in order as this step's exits, and the runs between them move up whole.
     /// A side's state is read from the dense slot states, so a contact between settled colliders
     /// costs two byte reads (a walk over all of them costs less than finding the few that moved).
+    /// When nothing moved, changed or left and no contact was met only in passing, none can end
+    /// and the walk is skipped (a quiet screen's contacts cost nothing).
     /// </summary>
     private void KeepSettledPairs()
     {
+        if (stirred.Count == 0 && !slots.AnyLeft && !passingKept)
+        {
+            return;
+        }
+        bool passing = false;
         ReadOnlySpan<byte> states = slots.States;
         Span<OpenContact> all = CollectionsMarshal.AsSpan(contacts);
         int write = 0;
@@ -488,8 +500,13 @@ public sealed class PhysicsWorld : IFrameSystem
         {
             ref OpenContact contact = ref all[i];
             int state = states[contact.FirstSlot] | states[contact.SecondSlot];
-            if ((state == 0 && !contact.InPassing) || (state == ColliderSlots.Stirred && StillMeet(ref contact)))
+            if (state == 0 && !contact.InPassing)
             {
+                continue;
+            }
+            if (state == ColliderSlots.Stirred && StillMeet(ref contact))
+            {
+                passing |= contact.InPassing;
                 continue;
             }
             End(contact);
@@ -498,6 +515,7 @@ public sealed class PhysicsWorld : IFrameSystem
         }
         write = MoveRun(all, run, all.Length, write);
         CollectionsMarshal.SetCount(contacts, write);
+        passingKept = passing;
         // No contact holds the slots of the colliders that left any more.
         slots.ReleaseLeft();
     }
@@ -505,6 +523,10 @@ public sealed class PhysicsWorld : IFrameSystem
     /// <summary>The contact ended: it is one of this step's exits.</summary>
     private void End(in OpenContact contact)
     {
+        if (contact.AnyHears)
+        {
+            heardContacts--;
+        }
         exits.Add(ContactPair.Ending(contact, slots.ColliderOf(contact.FirstSlot), slots.LifeOf(contact.FirstSlot),
             slots.ColliderOf(contact.SecondSlot), slots.LifeOf(contact.SecondSlot)));
         slots.Unlink(contact.FirstSlot, contact.SecondSlot);
@@ -599,7 +621,13 @@ public sealed class PhysicsWorld : IFrameSystem
                 all.Slice(place, length).CopyTo(all[write..]);
                 end = place;
             }
-            all[--write] = new OpenContact(pair, pair.InPassing, Hears(pair.First, pair.Second), Hears(pair.Second, pair.First));
+            OpenContact contact = new(pair, pair.InPassing, Hears(pair.First, pair.Second), Hears(pair.Second, pair.First));
+            all[--write] = contact;
+            passingKept |= pair.InPassing;
+            if (contact.AnyHears)
+            {
+                heardContacts++;
+            }
             slots.Link(pair.FirstSlot, pair.SecondSlot);
         }
     }
@@ -629,18 +657,19 @@ public sealed class PhysicsWorld : IFrameSystem
     /// <summary>
     /// Which sides of a contact hear its stays is noted when the contact is found and holds while
     /// both sides keep their layers and handlers, wherever they move: a handler that goes away
-    /// leaves nothing to call. Once a component was added anywhere, a handler's stay layers
-    /// changed or a collider changed layer, all are looked at again.
+    /// leaves nothing to call. Once a component was added to an object with colliders in play, a
+    /// handler's stay layers changed or a collider changed layer, all are looked at again.
     /// </summary>
     private void RefreshHearing()
     {
-        int added = runtime.ComponentsAdded;
+        int added = runtime.ComponentsAddedInPlay;
         if (added == componentsSeen && !hearingStale)
         {
             return;
         }
         componentsSeen = added;
         hearingStale = false;
+        heardContacts = 0;
         Span<OpenContact> all = CollectionsMarshal.AsSpan(contacts);
         for (int i = 0; i < all.Length; i++)
         {
@@ -648,6 +677,10 @@ public sealed class PhysicsWorld : IFrameSystem
             Collider2D first = slots.ColliderOf(contact.FirstSlot);
             Collider2D second = slots.ColliderOf(contact.SecondSlot);
             all[i] = contact.With(contact.InPassing, Hears(first, second), Hears(second, first));
+            if (all[i].AnyHears)
+            {
+                heardContacts++;
+            }
         }
     }
 
@@ -665,19 +698,25 @@ public sealed class PhysicsWorld : IFrameSystem
     /// enters are passed over in one walk. A stay does nothing but call handlers: a side none of
     /// whose handlers reads the other side's layer is passed over (most contacts of a crowd are
     /// read only on enter and exit), from what the contact noted unless a stay callback added a
-    /// component somewhere or changed a handler's stay layers.
+    /// component to an object with colliders in play or changed a handler's stay layers. When no contact noted a side that
+    /// hears it and nothing was added since, there is nothing to walk.
     /// </summary>
     private void DeliverStays()
     {
+        if (heardContacts == 0 && runtime.ComponentsAddedInPlay == componentsSeen)
+        {
+            return;
+        }
         ReadOnlySpan<OpenContact> all = CollectionsMarshal.AsSpan(contacts);
         ReadOnlySpan<ContactPair> entered = CollectionsMarshal.AsSpan(fresh);
         int next = 0;
         for (int i = 0; i < all.Length; i++)
         {
-            if (runtime.ComponentsAdded == componentsSeen)
+            if (runtime.ComponentsAddedInPlay == componentsSeen)
             {
-                // What the contacts noted holds until a callback adds a component or changes a
-                // handler's stay layers: pass over the contacts nobody hears in a tight run.
+                // What the contacts noted holds until a callback adds a component to an object in
+                // play or changes a handler's stay layers: pass over the contacts nobody hears in a
+                // tight run.
                 while (i < all.Length && !all[i].AnyHears)
                 {
                     i++;
@@ -698,7 +737,7 @@ public sealed class PhysicsWorld : IFrameSystem
                 next++;
                 continue;
             }
-            bool noted = runtime.ComponentsAdded == componentsSeen;
+            bool noted = runtime.ComponentsAddedInPlay == componentsSeen;
             if (noted && !contact.FirstHears && !contact.SecondHears)
             {
                 continue;

@@ -60,7 +60,6 @@ internal sealed class SpareCopies
             }
         }
         runtime.DrawOrderChanged();
-        runtime.ComponentsAdded++;
         spare.Transform.SetAsLastSibling();
     }
 

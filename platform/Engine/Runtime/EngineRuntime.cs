@@ -450,8 +450,12 @@ public sealed class EngineRuntime
 
     internal void DrawOrderChanged() => drawOrderDirty = true;
 
-    /// <summary>Counts the components added to any object, so what is worked out from all objects' components is redone only after one.</summary>
-    internal int ComponentsAdded { get; set; }
+    /// <summary>
+    /// Counts the components added to objects with colliders in play, so what the physics noted
+    /// from those objects' handlers is looked at again only after one (an object coming into play
+    /// brings its handlers with it, and its contacts are noted as they are found).
+    /// </summary>
+    internal int ComponentsAddedInPlay { get; set; }
 
     /// <summary>
     /// Counts the changes that can change what the pointer hits: an interface element moved,
