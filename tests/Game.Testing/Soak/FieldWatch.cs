@@ -87,10 +87,6 @@ internal sealed class FieldWatch
         // A landed piece whose cells are marked settled passes over them: each has its node and its neighbours.
         foreach (BlockEntity piece in blocks.SaveblockEntitiesList)
         {
-            if (piece.RowsTaken != piece.childPosY.Count > 0)
-            {
-                return $"frame {frame}: piece {piece.Name} marks its rows as {(piece.RowsTaken ? "taken" : "not taken")} but holds {piece.childPosY.Count}";
-            }
             if (piece.CellsSettled && piece.childBlockList.Find(static c => c.saveGrid is null || !c.IsResetNearlyBlock) is Block loose)
             {
                 return $"frame {frame}: piece {piece.Name} passes over its cells as settled, but {Describe(loose)} has "

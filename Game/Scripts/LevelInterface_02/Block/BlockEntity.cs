@@ -30,7 +30,6 @@ public sealed partial class BlockEntity : Behaviour
     private bool isOpenFall;
     private bool isCheckOneBlockSave;
     private bool cellsSettled;
-    private bool rowsTaken;
     private BlockManager? fallingIn;
     private PlayerData? player;
     public int saveBlockNum;
@@ -72,20 +71,6 @@ public sealed partial class BlockEntity : Behaviour
     /// its node and the piece's landing flag clear it; a landed piece's cells only ever leave it.
     /// </summary>
     internal bool CellsSettled => cellsSettled;
-
-    /// <summary>
-    /// Whether <see cref="childPosY"/> holds the cells' rows: the piece, which fills it, and the
-    /// fit check and the reset, which empty it, keep the mark, so a landed piece's frame need not
-    /// look at the list.
-    /// </summary>
-    internal bool RowsTaken => rowsTaken;
-
-    /// <summary>Empties the cells' rows, to be taken again in the piece's next frame.</summary>
-    internal void ForgetRows()
-    {
-        childPosY.Clear();
-        rowsTaken = false;
-    }
 
     /// <summary>A cell of the piece let go of its node: the landing looks its cells over again.</summary>
     internal void CellUnseated() => cellsSettled = false;
@@ -278,7 +263,7 @@ public sealed partial class BlockEntity : Behaviour
         childBrokenBlockList.Clear();
         snakeChildBlockList.Clear();
         childConnectBlock.Clear();
-        ForgetRows();
+        childPosY.Clear();
         BelowBlockList.Clear();
         ConnectBlockList.Clear();
         checkFallGridList.Clear();
@@ -295,7 +280,7 @@ public sealed partial class BlockEntity : Behaviour
     /// <summary>The rows of the cells, taken once per placement.</summary>
     public void CheckLasetYBlock()
     {
-        if (rowsTaken)
+        if (childPosY.Count > 0)
         {
             return;
         }
@@ -308,7 +293,6 @@ public sealed partial class BlockEntity : Behaviour
             }
         }
         childPosY.Sort();
-        rowsTaken = childPosY.Count > 0;
     }
 
     /// <summary>The dropped piece stops taking input and touches.</summary>

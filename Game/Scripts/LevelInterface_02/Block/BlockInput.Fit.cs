@@ -54,7 +54,7 @@ public sealed partial class BlockInput
         fourGridLengthList.Clear();
         BlockManager.Instance!.fourPosXList.Clear();
         blockEntity.fourPosXList.Clear();
-        blockEntity.ForgetRows();
+        blockEntity.childPosY.Clear();
         blockEntity.checkFallGridList.Clear();
         blockEntity.IsSaveGridFinish = false;
         for (int i = 0; i < MaxColumns; i++)
